@@ -1,0 +1,182 @@
+using System.Numerics;
+
+namespace Quellmark.Engine;
+
+/// <summary>
+/// Position, rotation and scale of a <see cref="GameObject"/> and its place in the hierarchy.
+/// The world is 2D: a node's world rotation is the sum of the z angles up its chain, and scale
+/// (negative scale included) never changes a rotation; positions go through the full affine chain,
+/// so a mirrored parent mirrors where its children sit.
+/// </summary>
+public class Transform : Component
+{
+    readonly List<Transform> children = new();
+    Transform parentNode;
+
+    public Vector3 localPosition;
+    public Vector3 localEulerAngles;
+    public Vector3 localScale = Vector3.One;
+
+    public Transform parent
+    {
+        get => parentNode;
+        set => SetParent(value, true);
+    }
+
+    public int childCount => children.Count;
+
+    public Transform GetChild(int index) => children[index];
+
+    public IReadOnlyList<Transform> Children => children;
+
+    public Transform root => parentNode == null ? this : parentNode.root;
+
+    /// <summary>Local-to-world matrix of the xy plane (rotation about z, then scale, then translation).</summary>
+    public Matrix3x2 localToWorld
+    {
+        get
+        {
+            var local = Matrix3x2.CreateScale(localScale.X, localScale.Y)
+                        * Matrix3x2.CreateRotation(localEulerAngles.Z * MathF.PI / 180f)
+                        * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
+            return parentNode == null ? local : local * parentNode.localToWorld;
+        }
+    }
+
+    public Vector3 position
+    {
+        get
+        {
+            if (parentNode == null) return localPosition;
+            var p = Vector2.Transform(new Vector2(localPosition.X, localPosition.Y), parentNode.localToWorld);
+            return new Vector3(p.X, p.Y, parentNode.position.Z + localPosition.Z);
+        }
+        set
+        {
+            if (parentNode == null) { localPosition = value; return; }
+            localPosition = parentNode.InverseTransformPoint(value);
+        }
+    }
+
+    /// <summary>World Euler angles; in 2D only z composes (the sum up the chain).</summary>
+    public Vector3 eulerAngles
+    {
+        get => parentNode == null ? localEulerAngles : localEulerAngles + parentNode.eulerAngles;
+        set => localEulerAngles = parentNode == null ? value : value - parentNode.eulerAngles;
+    }
+
+    public Vector3 lossyScale => parentNode == null ? localScale : localScale * parentNode.lossyScale;
+
+    /// <summary>The local x axis in world space, as rotation alone turns it.</summary>
+    public Vector3 right
+    {
+        get
+        {
+            float a = eulerAngles.Z * MathF.PI / 180f;
+            return new Vector3(MathF.Cos(a), MathF.Sin(a), 0f);
+        }
+    }
+
+    public Vector3 up
+    {
+        get
+        {
+            float a = eulerAngles.Z * MathF.PI / 180f;
+            return new Vector3(-MathF.Sin(a), MathF.Cos(a), 0f);
+        }
+    }
+
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var p = Vector2.Transform(new Vector2(local.X, local.Y), localToWorld);
+        return new Vector3(p.X, p.Y, position.Z + local.Z);
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        Matrix3x2.Invert(localToWorld, out var inverse);
+        var p = Vector2.Transform(new Vector2(world.X, world.Y), inverse);
+        return new Vector3(p.X, p.Y, world.Z - position.Z);
+    }
+
+    public void Translate(Vector3 delta) => position += delta;
+
+    public void SetParent(Transform newParent, bool worldPositionStays = true)
+    {
+        if (newParent == parentNode) return;
+        if (newParent != null && newParent.IsDescendantOf(this)) return;
+
+        Vector3 worldPos = position, worldEuler = eulerAngles, worldScale = lossyScale;
+        bool wasActive = gameObject.activeInHierarchy;
+
+        if (parentNode != null) parentNode.children.Remove(this);
+        else gameObject.scene?.RemoveRoot(gameObject);
+
+        parentNode = newParent;
+        if (newParent != null)
+        {
+            newParent.children.Add(this);
+            if (newParent.gameObject.scene != gameObject.scene) gameObject.MoveToScene(newParent.gameObject.scene);
+        }
+        else gameObject.scene?.AddRoot(gameObject);
+
+        if (worldPositionStays)
+        {
+            position = worldPos;
+            eulerAngles = worldEuler;
+            var parentScale = newParent == null ? Vector3.One : newParent.lossyScale;
+            localScale = new Vector3(Div(worldScale.X, parentScale.X), Div(worldScale.Y, parentScale.Y), Div(worldScale.Z, parentScale.Z));
+        }
+
+        if (wasActive != gameObject.activeInHierarchy) gameObject.PropagateActivity();
+    }
+
+    static float Div(float a, float b) => b == 0f ? a : a / b;
+
+    public bool IsDescendantOf(Transform ancestor)
+    {
+        for (var t = this; t != null; t = t.parentNode)
+            if (t == ancestor) return true;
+        return false;
+    }
+
+    public bool IsChildOf(Transform ancestor) => IsDescendantOf(ancestor);
+
+    /// <summary>Walks child names from this node: "a/b/c".</summary>
+    public Transform Find(string path)
+    {
+        Transform node = this;
+        foreach (var part in path.Split('/'))
+        {
+            if (part.Length == 0) continue;
+            Transform next = null;
+            foreach (var c in node.children)
+                if (c.IsAlive && c.gameObject.name == part) { next = c; break; }
+            if (next == null) return null;
+            node = next;
+        }
+        return node;
+    }
+
+    public int GetSiblingIndex() => parentNode == null ? (gameObject.scene?.RootIndex(gameObject) ?? 0) : parentNode.children.IndexOf(this);
+
+    public void SetSiblingIndex(int index)
+    {
+        if (parentNode == null) return;
+        parentNode.children.Remove(this);
+        parentNode.children.Insert(Math.Clamp(index, 0, parentNode.children.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    internal void DetachFromParentForDestroy()
+    {
+        if (parentNode != null) parentNode.children.Remove(this);
+        else gameObject.scene?.RemoveRoot(gameObject);
+    }
+
+    /// <summary>The path from the root, "Canvas/MainMenuPanel/settingBtn".</summary>
+    public string HierarchyPath => parentNode == null ? gameObject.name : parentNode.HierarchyPath + "/" + gameObject.name;
+}

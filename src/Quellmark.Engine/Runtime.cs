@@ -1,0 +1,113 @@
+namespace Quellmark.Engine;
+
+/// <summary>
+/// The engine: owns the objects, scenes, clock, input, physics, routines and store, and runs one
+/// frame per <see cref="Tick"/> in the order written on <see cref="Script"/>.
+/// </summary>
+public sealed class Runtime
+{
+    long creationCounter;
+
+    public static Runtime Current { get; private set; }
+
+    internal readonly TimeState Clock = new();
+    internal readonly Lifecycle Lifecycle = new();
+    internal readonly Destroyer Destroyer = new();
+    internal readonly Routines Routines = new();
+    internal readonly Invokes Invokes = new();
+    internal readonly Tweens Tweening = new();
+    internal readonly SceneRunner Scenes = new();
+    internal readonly PhysicsWorld Physics = new();
+    internal readonly InputState InputState = new();
+    internal readonly PointerRouter Pointers = new();
+    internal readonly List<Camera> Cameras = new();
+    internal readonly ResourceStore Assets;
+
+    public IKeyValueStore Store { get; }
+    public IAudioBackend Audio { get; set; }
+    public int ScreenWidth { get; private set; } = 1280;
+    public int ScreenHeight { get; private set; } = 720;
+
+    /// <summary>Raised at the end of every frame, after destroys and unloads (the host draws then).</summary>
+    public event Action FrameEnded;
+
+    public Runtime(string contentRoot, IKeyValueStore store, IAudioBackend audio = null)
+    {
+        Current = this;
+        Assets = new ResourceStore(contentRoot);
+        Store = store;
+        Audio = audio ?? new RecordingAudioBackend();
+    }
+
+    internal long NextCreationIndex() => ++creationCounter;
+
+    public float time => Clock.time;
+    public int frameCount => Clock.frameCount;
+
+    public void SetScreenSize(int width, int height)
+    {
+        ScreenWidth = Math.Max(1, width);
+        ScreenHeight = Math.Max(1, height);
+    }
+
+    // Host-side input reports, applied at the start of the next frame.
+    public void ReportKey(Key key, bool down) => InputState.ReportKey(key, down);
+    public void ReportPointer(PointerEvent e) => InputState.ReportPointer(e);
+    public void ReportScroll(float delta) => InputState.ReportScroll(delta);
+    public void ReleaseAllInput() => InputState.ReleaseAll();
+
+    /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> real time.</summary>
+    public void Tick(float realDeltaSeconds)
+    {
+        Current = this;
+        Clock.Advance(realDeltaSeconds);
+        InputState.BeginFrame();
+        Pointers.Process(InputState.FrameEvents);
+        Lifecycle.RunPendingStarts();
+        Physics.Step();
+        Lifecycle.RunUpdates();
+        Lifecycle.RunPendingStarts();
+        Routines.Step(Clock.deltaTime, Clock.unscaledDeltaTime);
+        Scenes.StepLoads();
+        Invokes.Step(Clock.deltaTime);
+        Tweening.Step(Clock.deltaTime, Clock.unscaledDeltaTime);
+        Lifecycle.RunLateUpdates();
+        EndOfFrame();
+    }
+
+    void EndOfFrame()
+    {
+        Destroyer.EndOfFrame(Clock.deltaTime);
+        Scenes.FinishUnloads();
+        Lifecycle.CompactDead();
+        Audio.Update();
+        if (Store.IsDirty) Store.Save();
+        FrameEnded?.Invoke();
+    }
+
+    /// <summary>Makes an empty scene that is live at once: the persistent layer of the host, or a test's stage.</summary>
+    public Scene CreateScene(string name) => Scenes.CreateScene(name);
+
+    public void RegisterScene(string name, SceneBuilder builder) => Scenes.Register(name, builder);
+
+    /// <summary>Builds and wakes a registered scene now, replacing whatever was loaded (the first scene of a run).</summary>
+    public Scene LoadFirstScene(string name) => Scenes.LoadNow(name);
+
+    public IReadOnlyList<Scene> LoadedScenes => Scenes.Loaded;
+
+    public IReadOnlyList<Camera> AllCameras => Cameras;
+
+    internal void UnloadUnusedAssets()
+    {
+        var used = new HashSet<Texture>();
+        foreach (var scene in Scenes.Loaded)
+            foreach (var root in scene.GetRootGameObjects())
+                foreach (var r in root.GetComponentsInChildren<SpriteRenderer>(true))
+                    if (r.sprite != null) used.Add(r.sprite.texture);
+        foreach (var hook in AssetUsers) hook(used);
+        Assets.UnloadUnused(used.Contains);
+    }
+
+    /// <summary>Other parts (the UI) add the textures they still show.</summary>
+    internal readonly List<Action<HashSet<Texture>>> AssetUsers = new();
+}

@@ -1,0 +1,240 @@
+namespace Quellmark.Engine;
+
+/// <summary>Loads scenes from registered builders, a step a frame, and unloads them at the end of a frame.</summary>
+internal sealed class SceneRunner
+{
+    sealed class Loading
+    {
+        public Scene Scene;
+        public IEnumerator<float> Steps;
+        public AsyncOperation Operation;
+        public LoadSceneMode Mode;
+        public bool Immediate;
+        public bool Built;
+    }
+
+    readonly Dictionary<string, SceneBuilder> builders = new();
+    readonly List<Scene> loaded = new();
+    readonly List<Loading> loading = new();
+    readonly List<(Scene Scene, AsyncOperation Op)> unloading = new();
+    Scene buildingScene;
+
+    public Scene ActiveScene { get; private set; }
+
+    /// <summary>New objects join the scene being built, else the active scene.</summary>
+    public Scene SceneForNewObjects => buildingScene ?? ActiveScene;
+
+    public IReadOnlyList<Scene> Loaded => loaded;
+
+    public void Register(string name, SceneBuilder builder) => builders[name] = builder;
+
+    public bool IsRegistered(string name) => builders.ContainsKey(name);
+
+    /// <summary>Creates an empty, activated scene (tests and the host's own layer use it).</summary>
+    public Scene CreateScene(string name)
+    {
+        var scene = new Scene(name) { isLoaded = true, isActivated = true };
+        loaded.Add(scene);
+        ActiveScene ??= scene;
+        return scene;
+    }
+
+    /// <summary>Replaces every loaded scene with <paramref name="name"/>, built and woken at once.</summary>
+    public Scene LoadNow(string name)
+    {
+        if (!builders.TryGetValue(name, out var builder))
+        {
+            Debug.LogError($"场景不存在: {name}");
+            return null;
+        }
+        foreach (var s in loaded.ToArray()) DestroyScene(s);
+        var scene = new Scene(name) { isLoaded = true };
+        loaded.Add(scene);
+        ActiveScene = scene;
+        RunBuilderToEnd(scene, builder);
+        Activate(scene);
+        return scene;
+    }
+
+    public AsyncOperation LoadAsync(string name, LoadSceneMode mode, bool immediate = false)
+    {
+        var op = new AsyncOperation();
+        if (!builders.TryGetValue(name, out var builder))
+        {
+            Debug.LogError($"场景不存在: {name}");
+            op.Finish();
+            return op;
+        }
+        var scene = new Scene(name);
+        op.scene = scene;
+        IEnumerator<float> steps;
+        using (BuildInto(scene)) steps = builder(scene).GetEnumerator();
+        loading.Add(new Loading { Scene = scene, Steps = steps, Operation = op, Mode = mode, Immediate = immediate });
+        return op;
+    }
+
+    public AsyncOperation UnloadAsync(Scene scene)
+    {
+        var op = new AsyncOperation { scene = scene };
+        if (scene == null || !scene.isLoaded || scene.unloading)
+        {
+            op.Finish();
+            return op;
+        }
+        scene.unloading = true;
+        unloading.Add((scene, op));
+        return op;
+    }
+
+    /// <summary>One build step of every pending load; activates those that are built and allowed.</summary>
+    public void StepLoads()
+    {
+        for (int i = 0; i < loading.Count; i++)
+        {
+            var l = loading[i];
+            if (!l.Built)
+            {
+                using (BuildInto(l.Scene))
+                {
+                    bool more;
+                    try
+                    {
+                        more = l.Steps.MoveNext();
+                        while (more && l.Immediate) more = l.Steps.MoveNext();
+                    }
+                    catch (Exception e) { Debug.LogError($"场景构建失败 {l.Scene.name}: {e}"); more = false; }
+                    if (more) l.Operation.progress = Math.Clamp(l.Steps.Current, 0f, 1f) * 0.9f;
+                    else { l.Built = true; l.Operation.progress = 0.9f; }
+                }
+            }
+            if (l.Built && l.Operation.allowSceneActivation)
+            {
+                loading.RemoveAt(i--);
+                if (l.Mode == LoadSceneMode.Single)
+                    foreach (var s in loaded.ToArray()) DestroyScene(s);
+                l.Scene.isLoaded = true;
+                loaded.Add(l.Scene);
+                if (l.Mode == LoadSceneMode.Single || ActiveScene == null) ActiveScene = l.Scene;
+                Activate(l.Scene);
+                l.Operation.Finish();
+            }
+        }
+    }
+
+    /// <summary>Destroys scenes whose unload was asked for this frame.</summary>
+    public void FinishUnloads()
+    {
+        if (unloading.Count == 0) return;
+        var batch = unloading.ToArray();
+        unloading.Clear();
+        foreach (var (scene, op) in batch)
+        {
+            DestroyScene(scene);
+            op.Finish();
+        }
+    }
+
+    void DestroyScene(Scene scene)
+    {
+        foreach (var root in scene.GetRootGameObjects().ToArray())
+            Runtime.Current.Destroyer.DestroyNow(root);
+        scene.isLoaded = false;
+        loaded.Remove(scene);
+        if (ActiveScene == scene) ActiveScene = loaded.Count > 0 ? loaded[0] : null;
+    }
+
+    void RunBuilderToEnd(Scene scene, SceneBuilder builder)
+    {
+        using (BuildInto(scene))
+        {
+            try { foreach (var _ in builder(scene)) { } }
+            catch (Exception e) { Debug.LogError($"场景构建失败 {scene.name}: {e}"); }
+        }
+    }
+
+    void Activate(Scene scene)
+    {
+        scene.isActivated = true;
+        Runtime.Current.Lifecycle.WakeHeld();
+    }
+
+    IDisposable BuildInto(Scene scene) => new BuildScope(this, scene);
+
+    sealed class BuildScope : IDisposable
+    {
+        readonly SceneRunner runner;
+        readonly Scene previous;
+
+        public BuildScope(SceneRunner runner, Scene scene)
+        {
+            this.runner = runner;
+            previous = runner.buildingScene;
+            runner.buildingScene = scene;
+        }
+
+        public void Dispose() => runner.buildingScene = previous;
+    }
+
+    public GameObject Find(string nameOrPath)
+    {
+        int slash = nameOrPath.IndexOf('/');
+        foreach (var scene in loaded)
+        {
+            foreach (var root in scene.GetRootGameObjects())
+            {
+                if (!root.IsAlive) continue;
+                if (slash >= 0)
+                {
+                    if (root.name != nameOrPath[..slash]) continue;
+                    var t = root.transform.Find(nameOrPath[(slash + 1)..]);
+                    if (t != null && t.gameObject.activeInHierarchy) return t.gameObject;
+                }
+                else
+                {
+                    var found = FindByName(root.transform, nameOrPath);
+                    if (found != null) return found;
+                }
+            }
+        }
+        return null;
+    }
+
+    static GameObject FindByName(Transform node, string name)
+    {
+        if (!node.gameObject.activeInHierarchy) return null;
+        if (node.gameObject.name == name) return node.gameObject;
+        foreach (var child in node.Children)
+        {
+            var found = FindByName(child, name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public Scene GetByName(string name) => loaded.LastOrDefault(s => s.name == name);
+}
+
+/// <summary>Scene loading as scripts call it.</summary>
+public static class SceneManager
+{
+    static SceneRunner Runner => Runtime.Current.Scenes;
+
+    public static void RegisterBuilder(string name, SceneBuilder builder) => Runner.Register(name, builder);
+
+    /// <summary>Replaces every loaded scene with this one; the switch happens during the next frame.</summary>
+    public static void LoadScene(string name) => Runner.LoadAsync(name, LoadSceneMode.Single, immediate: true);
+
+    public static AsyncOperation LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single) => Runner.LoadAsync(name, mode);
+
+    public static AsyncOperation UnloadSceneAsync(Scene scene) => Runner.UnloadAsync(scene);
+
+    public static AsyncOperation UnloadSceneAsync(string name) => Runner.UnloadAsync(Runner.GetByName(name));
+
+    public static Scene GetActiveScene() => Runner.ActiveScene;
+
+    public static Scene GetSceneByName(string name) => Runner.GetByName(name);
+
+    public static int sceneCount => Runner.Loaded.Count;
+
+    public static Scene GetSceneAt(int index) => Runner.Loaded[index];
+}

@@ -1,0 +1,80 @@
+using System.Text.Json;
+
+namespace Quellmark.Engine;
+
+/// <summary>The store held in memory; tests use it and the file store builds on it.</summary>
+public class MemoryStore : IKeyValueStore
+{
+    protected readonly Dictionary<string, int> ints = new();
+    protected readonly Dictionary<string, string> strings = new();
+
+    public bool IsDirty { get; protected set; }
+
+    public bool HasKey(string key) => ints.ContainsKey(key) || strings.ContainsKey(key);
+
+    public int GetInt(string key, int defaultValue = 0) => ints.TryGetValue(key, out var v) ? v : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") => strings.TryGetValue(key, out var v) ? v : defaultValue;
+
+    public void SetInt(string key, int value)
+    {
+        strings.Remove(key);
+        if (ints.TryGetValue(key, out var old) && old == value) return;
+        ints[key] = value;
+        IsDirty = true;
+    }
+
+    public void SetString(string key, string value)
+    {
+        value ??= "";
+        ints.Remove(key);
+        if (strings.TryGetValue(key, out var old) && old == value) return;
+        strings[key] = value;
+        IsDirty = true;
+    }
+
+    public void DeleteKey(string key) => IsDirty |= ints.Remove(key) | strings.Remove(key);
+
+    public void DeleteAll()
+    {
+        if (ints.Count + strings.Count == 0) return;
+        ints.Clear();
+        strings.Clear();
+        IsDirty = true;
+    }
+
+    public virtual void Save() => IsDirty = false;
+
+    public IReadOnlyDictionary<string, int> Ints => ints;
+    public IReadOnlyDictionary<string, string> Strings => strings;
+
+    /// <summary>The whole store as JSON: {"ints":{...},"strings":{...}}.</summary>
+    public string ToJson() => JsonSerializer.Serialize(new StoreFile { ints = new(ints), strings = new(strings) }, StoreFile.Options);
+
+    /// <summary>Replaces the content with a JSON document from <see cref="ToJson"/>; false when it is not one.</summary>
+    public bool TryLoadJson(string json)
+    {
+        StoreFile file;
+        try { file = JsonSerializer.Deserialize<StoreFile>(json, StoreFile.Options); }
+        catch (JsonException) { return false; }
+        if (file?.ints == null || file.strings == null) return false;
+        ints.Clear();
+        strings.Clear();
+        foreach (var (k, v) in file.ints) ints[k] = v;
+        foreach (var (k, v) in file.strings) if (v != null) strings[k] = v;
+        IsDirty = false;
+        return true;
+    }
+
+    sealed class StoreFile
+    {
+        public static readonly JsonSerializerOptions Options = new()
+        {
+            WriteIndented = true,
+            Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        };
+
+        public Dictionary<string, int> ints { get; set; }
+        public Dictionary<string, string> strings { get; set; }
+    }
+}

@@ -1,0 +1,142 @@
+using System.Collections;
+
+namespace Quellmark.Engine;
+
+/// <summary>A running routine; yield it from another routine to wait for it.</summary>
+public sealed class Coroutine
+{
+    internal readonly Script Owner;
+    internal readonly Stack<IEnumerator> Frames = new();
+    internal object Waiting;
+    internal float WaitRemaining;
+    internal bool WaitUnscaled;
+
+    internal Coroutine(Script owner, IEnumerator routine)
+    {
+        Owner = owner;
+        Frames.Push(routine);
+    }
+
+    public bool IsRunning { get; internal set; } = true;
+}
+
+/// <summary>Wait this many seconds of game time (never ends while the time scale is 0).</summary>
+public sealed class WaitForSeconds(float seconds)
+{
+    public float Seconds { get; } = seconds;
+}
+
+/// <summary>Wait this many seconds of real time, whatever the time scale.</summary>
+public sealed class WaitForSecondsRealtime(float seconds)
+{
+    public float Seconds { get; } = seconds;
+}
+
+/// <summary>Wait until the condition holds, checked once a frame.</summary>
+public sealed class WaitUntil(Func<bool> condition)
+{
+    public Func<bool> Condition { get; } = condition;
+}
+
+/// <summary>Steps the routines of every script once a frame.</summary>
+internal sealed class Routines
+{
+    readonly List<Coroutine> running = new();
+
+    public int Count => running.Count;
+
+    public Coroutine Start(Script owner, IEnumerator routine)
+    {
+        if (routine == null || !EngineObject.Exists(owner)) return null;
+        var co = new Coroutine(owner, routine);
+        if (!owner.gameObject.activeInHierarchy)
+        {
+            Debug.LogError($"{owner.gameObject.name}: cannot start a routine on an inactive object");
+            co.IsRunning = false;
+            return co;
+        }
+        running.Add(co);
+        Advance(co, 0f, 0f);
+        return co;
+    }
+
+    public void Stop(Coroutine co)
+    {
+        if (co != null) co.IsRunning = false;
+    }
+
+    public void StopAll(Script owner)
+    {
+        foreach (var co in running)
+            if (co.Owner == owner) co.IsRunning = false;
+    }
+
+    public void Step(float deltaTime, float unscaledDeltaTime)
+    {
+        int count = running.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var co = running[i];
+            if (co.IsRunning) Advance(co, deltaTime, unscaledDeltaTime);
+        }
+        running.RemoveAll(c => !c.IsRunning);
+    }
+
+    static void Advance(Coroutine co, float deltaTime, float unscaledDeltaTime)
+    {
+        if (!IsWaitOver(co, deltaTime, unscaledDeltaTime)) return;
+        co.Waiting = null;
+        while (co.IsRunning && co.Frames.Count > 0)
+        {
+            if (!EngineObject.Exists(co.Owner)) { co.IsRunning = false; return; }
+            var frame = co.Frames.Peek();
+            bool moved;
+            try { moved = frame.MoveNext(); }
+            catch (Exception e)
+            {
+                Debug.LogError($"{co.Owner.GetType().Name} routine: {e}");
+                co.IsRunning = false;
+                return;
+            }
+            if (!moved) { co.Frames.Pop(); continue; }
+            switch (frame.Current)
+            {
+                case IEnumerator nested:
+                    co.Frames.Push(nested);
+                    continue;
+                case WaitForSeconds w:
+                    co.Waiting = w; co.WaitRemaining = w.Seconds; co.WaitUnscaled = false;
+                    if (co.WaitRemaining <= 0f) { co.Waiting = null; continue; }
+                    return;
+                case WaitForSecondsRealtime w:
+                    co.Waiting = w; co.WaitRemaining = w.Seconds; co.WaitUnscaled = true;
+                    if (co.WaitRemaining <= 0f) { co.Waiting = null; continue; }
+                    return;
+                default:
+                    co.Waiting = frame.Current;
+                    return;
+            }
+        }
+        if (co.Frames.Count == 0) co.IsRunning = false;
+    }
+
+    static bool IsWaitOver(Coroutine co, float deltaTime, float unscaledDeltaTime)
+    {
+        switch (co.Waiting)
+        {
+            case null:
+                return true;
+            case WaitForSeconds or WaitForSecondsRealtime:
+                co.WaitRemaining -= co.WaitUnscaled ? unscaledDeltaTime : deltaTime;
+                return co.WaitRemaining <= 0f;
+            case WaitUntil until:
+                return until.Condition();
+            case AsyncOperation op:
+                return op.isDone;
+            case Coroutine other:
+                return !other.IsRunning;
+            default:
+                return true;
+        }
+    }
+}
