@@ -23,7 +23,11 @@ public sealed class Runtime
     internal readonly List<Camera> Cameras = new();
     internal readonly ResourceStore Assets;
 
+    readonly List<(string Target, string Method, object Argument)> messages = new();
+
     public IKeyValueStore Store { get; }
+    public IHostActivity Host { get; set; }
+    public bool QuitRequested { get; set; }
     public IAudioBackend Audio { get; set; }
     public int ScreenWidth { get; private set; } = 1280;
     public int ScreenHeight { get; private set; } = 720;
@@ -56,6 +60,22 @@ public sealed class Runtime
     public void ReportScroll(float delta) => InputState.ReportScroll(delta);
     public void ReleaseAllInput() => InputState.ReleaseAll();
 
+    /// <summary>Queues a call of <paramref name="method"/> on the scripts of the object named <paramref name="objectName"/>; delivered at the start of the next frame.</summary>
+    public void SendMessage(string objectName, string method, object argument = null) => messages.Add((objectName, method, argument));
+
+    void DeliverMessages()
+    {
+        if (messages.Count == 0) return;
+        var batch = messages.ToArray();
+        messages.Clear();
+        foreach (var (target, method, argument) in batch)
+        {
+            var go = GameObject.Find(target);
+            if (go == null) Debug.LogError($"消息接收者不存在: {target}");
+            else go.SendMessage(method, argument);
+        }
+    }
+
     /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> real time.</summary>
     public void Tick(float realDeltaSeconds)
     {
@@ -63,6 +83,7 @@ public sealed class Runtime
         Clock.Advance(realDeltaSeconds);
         InputState.BeginFrame();
         Pointers.Process(InputState.FrameEvents);
+        DeliverMessages();
         Lifecycle.RunPendingStarts();
         Physics.Step();
         Lifecycle.RunUpdates();

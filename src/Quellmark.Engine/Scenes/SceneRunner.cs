@@ -18,6 +18,7 @@ internal sealed class SceneRunner
     readonly List<Loading> loading = new();
     readonly List<(Scene Scene, AsyncOperation Op)> unloading = new();
     Scene buildingScene;
+    Scene persistent;
 
     public Scene ActiveScene { get; private set; }
 
@@ -47,7 +48,7 @@ internal sealed class SceneRunner
             Debug.LogError($"场景不存在: {name}");
             return null;
         }
-        foreach (var s in loaded.ToArray()) DestroyScene(s);
+        foreach (var s in loaded.ToArray()) if (s != persistent) DestroyScene(s);
         var scene = new Scene(name) { isLoaded = true };
         loaded.Add(scene);
         ActiveScene = scene;
@@ -111,7 +112,7 @@ internal sealed class SceneRunner
             {
                 loading.RemoveAt(i--);
                 if (l.Mode == LoadSceneMode.Single)
-                    foreach (var s in loaded.ToArray()) DestroyScene(s);
+                    foreach (var s in loaded.ToArray()) if (s != persistent) DestroyScene(s);
                 l.Scene.isLoaded = true;
                 loaded.Add(l.Scene);
                 if (l.Mode == LoadSceneMode.Single || ActiveScene == null) ActiveScene = l.Scene;
@@ -134,13 +135,25 @@ internal sealed class SceneRunner
         }
     }
 
+    /// <summary>Moves a root object into the scene that replacing loads never destroy.</summary>
+    public void KeepAcrossLoads(GameObject go)
+    {
+        if (go.transform.parent != null) { Debug.LogError($"只能保留根物体: {go.name}"); return; }
+        if (persistent == null)
+        {
+            persistent = new Scene("DontDestroyOnLoad") { isLoaded = true, isActivated = true };
+            loaded.Add(persistent);
+        }
+        go.MoveToScene(persistent);
+    }
+
     void DestroyScene(Scene scene)
     {
         foreach (var root in scene.GetRootGameObjects().ToArray())
             Runtime.Current.Destroyer.DestroyNow(root);
         scene.isLoaded = false;
         loaded.Remove(scene);
-        if (ActiveScene == scene) ActiveScene = loaded.Count > 0 ? loaded[0] : null;
+        if (ActiveScene == scene) ActiveScene = loaded.FirstOrDefault(s => s != persistent);
     }
 
     void RunBuilderToEnd(Scene scene, SceneBuilder builder)
