@@ -1,0 +1,230 @@
+using System.Text.Json;
+
+namespace Quellmark.Game.Scenes.Maps;
+
+/// <summary>
+/// Reads the subset of the Tiled JSON format the maps use: an orthogonal, finite map of
+/// 100 px tiles whose object layers are named Walls, Areas, Points, Furniture and Props.
+/// Other layers (decoration, notes) are ignored.
+/// </summary>
+static class TiledMapReader
+{
+    const int TileSize = 100;
+
+    sealed class MapFormatException(string message) : Exception(message);
+
+    public static TiledMapParseResult Read(string json)
+    {
+        if (string.IsNullOrWhiteSpace(json))
+            return new TiledMapParseResult(null, "the map file is empty");
+        try
+        {
+            using var document = JsonDocument.Parse(json);
+            return new TiledMapParseResult(ReadMap(document.RootElement), null);
+        }
+        catch (JsonException e)
+        {
+            return new TiledMapParseResult(null, $"not valid JSON: {e.Message}");
+        }
+        catch (MapFormatException e)
+        {
+            return new TiledMapParseResult(null, e.Message);
+        }
+    }
+
+    static TiledMap ReadMap(JsonElement root)
+    {
+        if (root.ValueKind != JsonValueKind.Object)
+            throw new MapFormatException("the file is not a JSON object");
+        if (OptionalString(root, "type", "map") != "map")
+            throw new MapFormatException("\"type\" is not \"map\"");
+        if (RequiredString(root, "orientation", "the map") != "orthogonal")
+            throw new MapFormatException("only orthogonal maps are supported");
+        if (root.TryGetProperty("infinite", out var infinite) && infinite.ValueKind == JsonValueKind.True)
+            throw new MapFormatException("infinite maps are not supported");
+        var tileWidth = RequiredInt(root, "tilewidth", "the map");
+        var tileHeight = RequiredInt(root, "tileheight", "the map");
+        if (tileWidth != TileSize || tileHeight != TileSize)
+            throw new MapFormatException($"tiles are {tileWidth}×{tileHeight} px, expected {TileSize}×{TileSize}");
+        var width = RequiredInt(root, "width", "the map");
+        var height = RequiredInt(root, "height", "the map");
+        if (width <= 0 || height <= 0)
+            throw new MapFormatException($"the map size {width}×{height} is not positive");
+
+        var properties = ReadProperties(root, "the map");
+        var walls = new List<MapRegion>();
+        var areas = new List<MapRegion>();
+        var points = new List<MapPoint>();
+        var furniture = new List<MapFurniture>();
+        var props = new List<MapProp>();
+        var ids = new HashSet<int>();
+
+        if (!root.TryGetProperty("layers", out var layers) || layers.ValueKind != JsonValueKind.Array)
+            throw new MapFormatException("the map has no \"layers\" array");
+        foreach (var layer in layers.EnumerateArray())
+        {
+            var name = OptionalString(layer, "name", "");
+            if (OptionalString(layer, "type", "") != "objectgroup")
+                continue;
+            foreach (var o in Objects(layer, name))
+            {
+                var obj = new TiledObject(o, name);
+                if (!ids.Add(obj.Id))
+                    throw new MapFormatException($"{obj.Where}: the id is used twice");
+                switch (name)
+                {
+                    case "Walls":
+                        walls.Add(new MapRegion(obj.Id, obj.Name, obj.Type(MapObjectTypes.Wall), obj.Rect()));
+                        break;
+                    case "Areas":
+                        areas.Add(new MapRegion(obj.Id, obj.Name, obj.Type(MapObjectTypes.LeavePoint), obj.Rect()));
+                        break;
+                    case "Points":
+                        points.Add(new MapPoint(obj.Id, obj.Name, obj.Type(MapObjectTypes.Points), obj.Point()));
+                        break;
+                    case "Furniture":
+                        var furnitureProperties = ReadProperties(o, obj.Where);
+                        var maxHp = IntProperty(furnitureProperties, "maxHp", obj.Where);
+                        if (maxHp <= 0)
+                            throw new MapFormatException($"{obj.Where}: \"maxHp\" must be positive");
+                        furniture.Add(new MapFurniture(obj.Id, obj.Name, obj.Type(MapObjectTypes.Furniture), obj.Rect(),
+                            maxHp, IntProperty(furnitureProperties, "rewardNum", obj.Where)));
+                        break;
+                    case "Props":
+                        props.Add(new MapProp(obj.Id, obj.Name, obj.Type(MapObjectTypes.Props), obj.Rect(),
+                            StringProperty(ReadProperties(o, obj.Where), "actionText", obj.Where)));
+                        break;
+                }
+            }
+        }
+
+        var starts = points.Count(p => p.Type == MapObjectTypes.Start);
+        if (starts != 1)
+            throw new MapFormatException($"the map has {starts} \"Start\" points, expected exactly one");
+        AtMostOne(points.Select(p => p.Type), MapObjectTypes.EntryBox);
+        AtMostOne(props.Select(p => p.Type), MapObjectTypes.Shop);
+        AtMostOne(props.Select(p => p.Type), MapObjectTypes.Exit);
+
+        return new TiledMap(width, height,
+            StringProperty(properties, "thisMapName", "the map"),
+            StringProperty(properties, "thisMapType", "the map"),
+            IntProperty(properties, "enemyInsNum", "the map"),
+            IntProperty(properties, "fullScore", "the map"),
+            StringProperty(properties, "theme", "the map"),
+            walls, areas, points, furniture, props);
+    }
+
+    static JsonElement.ArrayEnumerator Objects(JsonElement layer, string name) =>
+        layer.TryGetProperty("objects", out var objects) && objects.ValueKind == JsonValueKind.Array
+            ? objects.EnumerateArray()
+            : throw new MapFormatException($"layer \"{name}\" has no \"objects\" array");
+
+    static void AtMostOne(IEnumerable<string> types, string type)
+    {
+        var count = types.Count(t => t == type);
+        if (count > 1)
+            throw new MapFormatException($"the map has {count} \"{type}\" objects, expected at most one");
+    }
+
+    /// <summary>One object of an object layer, with the checks every kind of object shares.</summary>
+    readonly struct TiledObject
+    {
+        readonly JsonElement element;
+        readonly string typeName;
+        public int Id { get; }
+        public string Name { get; }
+        public string Where { get; }
+
+        public TiledObject(JsonElement element, string layer)
+        {
+            this.element = element;
+            var where = $"layer \"{layer}\"";
+            Id = RequiredInt(element, "id", $"an object of {where}");
+            Where = $"{where}, object {Id}";
+            Name = OptionalString(element, "name", "");
+            // Tiled 1.9 wrote the object type as "class"; later versions write "type" again.
+            typeName = OptionalString(element, "type", null) ?? OptionalString(element, "class", "");
+            if (element.TryGetProperty("rotation", out var rotation) && rotation.ValueKind == JsonValueKind.Number &&
+                rotation.GetDouble() != 0)
+                throw new MapFormatException($"{Where}: rotated objects are not supported");
+        }
+
+        public string Type(string expected) =>
+            typeName == expected ? typeName : throw new MapFormatException($"{Where}: type \"{typeName}\", expected \"{expected}\"");
+
+        public string Type(IReadOnlySet<string> allowed) =>
+            allowed.Contains(typeName)
+                ? typeName
+                : throw new MapFormatException($"{Where}: unknown type \"{typeName}\" (expected one of {string.Join(", ", allowed)})");
+
+        public MapRect Rect()
+        {
+            foreach (var shape in new[] { "point", "ellipse", "polygon", "polyline", "text" })
+            {
+                if (element.TryGetProperty(shape, out var flag) && flag.ValueKind != JsonValueKind.False)
+                    throw new MapFormatException($"{Where}: is a {shape}, expected a rectangle");
+            }
+            var w = RequiredNumber(element, "width", Where);
+            var h = RequiredNumber(element, "height", Where);
+            if (w <= 0 || h <= 0)
+                throw new MapFormatException($"{Where}: the rectangle has no area ({w}×{h})");
+            return MapRect.FromTiled(RequiredNumber(element, "x", Where), RequiredNumber(element, "y", Where), w, h);
+        }
+
+        public System.Numerics.Vector2 Point()
+        {
+            if (!element.TryGetProperty("point", out var flag) || flag.ValueKind != JsonValueKind.True)
+                throw new MapFormatException($"{Where}: expected a point object (\"point\": true)");
+            return TiledMap.ToWorld(RequiredNumber(element, "x", Where), RequiredNumber(element, "y", Where));
+        }
+    }
+
+    static Dictionary<string, JsonElement> ReadProperties(JsonElement owner, string where)
+    {
+        var result = new Dictionary<string, JsonElement>();
+        if (!owner.TryGetProperty("properties", out var list))
+            return result;
+        if (list.ValueKind != JsonValueKind.Array)
+            throw new MapFormatException($"{where}: \"properties\" is not an array");
+        foreach (var p in list.EnumerateArray())
+        {
+            var name = RequiredString(p, "name", $"a property of {where}");
+            if (!p.TryGetProperty("value", out var value))
+                throw new MapFormatException($"{where}: property \"{name}\" has no value");
+            result[name] = value;
+        }
+        return result;
+    }
+
+    static string StringProperty(Dictionary<string, JsonElement> properties, string name, string where) =>
+        !properties.TryGetValue(name, out var value)
+            ? throw new MapFormatException($"{where}: property \"{name}\" is missing")
+            : value.ValueKind == JsonValueKind.String && value.GetString().Length > 0
+                ? value.GetString()
+                : throw new MapFormatException($"{where}: property \"{name}\" is not a non-empty string");
+
+    static int IntProperty(Dictionary<string, JsonElement> properties, string name, string where) =>
+        !properties.TryGetValue(name, out var value)
+            ? throw new MapFormatException($"{where}: property \"{name}\" is missing")
+            : value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var i)
+                ? i
+                : throw new MapFormatException($"{where}: property \"{name}\" is not an integer");
+
+    static string RequiredString(JsonElement owner, string key, string where) =>
+        owner.TryGetProperty(key, out var value) && value.ValueKind == JsonValueKind.String
+            ? value.GetString()
+            : throw new MapFormatException($"{where}: \"{key}\" is missing or not a string");
+
+    static string OptionalString(JsonElement owner, string key, string fallback) =>
+        owner.TryGetProperty(key, out var value) && value.ValueKind == JsonValueKind.String ? value.GetString() : fallback;
+
+    static int RequiredInt(JsonElement owner, string key, string where) =>
+        owner.TryGetProperty(key, out var value) && value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var i)
+            ? i
+            : throw new MapFormatException($"{where}: \"{key}\" is missing or not an integer");
+
+    static double RequiredNumber(JsonElement owner, string key, string where) =>
+        owner.TryGetProperty(key, out var value) && value.ValueKind == JsonValueKind.Number
+            ? value.GetDouble()
+            : throw new MapFormatException($"{where}: \"{key}\" is missing or not a number");
+}

@@ -1,0 +1,3 @@
+namespace Quellmark.MapGen;
+
+sealed class LayoutException(string message) : Exception(message);
