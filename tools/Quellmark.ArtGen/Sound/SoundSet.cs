@@ -1,0 +1,6 @@
+namespace Quellmark.ArtGen.Sound;
+
+static class SoundSet
+{
+    public static void WriteAll(string folder) { }
+}
