@@ -25,7 +25,8 @@ if (pictures)
     var items = ItemRows.Read(Path.Combine(content, "Data", "ItemDataDic.txt"));
     IPainter[] painters =
     {
-        new GunPainter(items),
+        new GunPainter(items), new ArmorPainter(items), new SupplyPainter(items), new ValuablePainter(items),
+        new SlotPainter(), new ContainerPainter(), new FigurePainter(),
     };
     var all = painters.SelectMany(p => p.Pictures()).ToList();
     PictureWriter.WriteAll(all, content);
