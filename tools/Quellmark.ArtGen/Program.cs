@@ -26,7 +26,9 @@ if (pictures)
     IPainter[] painters =
     {
         new GunPainter(items), new ArmorPainter(items), new SupplyPainter(items), new ValuablePainter(items),
-        new SlotPainter(), new ContainerPainter(), new FigurePainter(),
+        new SlotPainter(), new ContainerPainter(), new FigurePainter(), new CombatPainter(), new LevelPainter(),
+        new FurniturePainter(), new TilePainter(), new MapPreviewPainter(content), new CardPainter(), new BadgePainter(),
+        new TitlePainter(), new UiKitPainter(), new IconPainter(),
     };
     var all = painters.SelectMany(p => p.Pictures()).ToList();
     PictureWriter.WriteAll(all, content);

@@ -6,7 +6,10 @@ sealed class Rng
 {
     ulong state;
 
-    public Rng(ulong seed) => state = seed;
+    public Rng(ulong seed) => state = Seed = seed;
+
+    /// <summary>The seed this generator started from, to replay its draws.</summary>
+    public ulong Seed { get; }
 
     public Rng(string seed) : this(Hash(seed)) { }
 
@@ -25,6 +28,9 @@ sealed class Rng
         z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
         return z ^ (z >> 31);
     }
+
+    /// <summary>A fresh seed drawn from this generator.</summary>
+    public ulong NextSeed() => Next();
 
     /// <summary>A float in [0, 1).</summary>
     public float Float() => (Next() >> 40) / (float)(1UL << 24);
