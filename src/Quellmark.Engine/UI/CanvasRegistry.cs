@@ -19,9 +19,10 @@ internal sealed class CanvasRegistry
 
     /// <summary>
     /// The shown top-level canvases of one kind, back to front: by sorting order, ties in creation
-    /// order. The list is reused by the next call.
+    /// order. The list is reused by the next call; it is handed out as a list so that a foreach over
+    /// it does not box an enumerator every frame.
     /// </summary>
-    public IReadOnlyList<Canvas> Ordered(RenderMode mode)
+    public List<Canvas> Ordered(RenderMode mode)
     {
         ordered.Clear();
         for (int i = 0; i < all.Count; i++)
