@@ -49,7 +49,7 @@ public sealed class GridLayoutGroup : Behaviour
         return padding.top + padding.bottom + rows * cellSize.Y + Math.Max(0, rows - 1) * spacing.Y;
     }
 
-    /// <summary>The children that take a cell: those whose own active flag is set.</summary>
+    /// <summary>The children that take a cell: UI nodes whose own active flag is set.</summary>
     public int ActiveChildCount
     {
         get
@@ -70,7 +70,8 @@ public sealed class GridLayoutGroup : Behaviour
         int index = 0;
         for (int i = 0; i < children.Count; i++)
         {
-            if (!IsLaidOut(children[i]) || children[i] is not RectTransform cell) continue;
+            if (!IsLaidOut(children[i])) continue;
+            var cell = (RectTransform)children[i];
             int col = index % columns, row = index / columns;
             index++;
             float left = padding.left + col * (cellSize.X + spacing.X);
@@ -81,5 +82,5 @@ public sealed class GridLayoutGroup : Behaviour
         }
     }
 
-    static bool IsLaidOut(Transform child) => child.IsAlive && child.gameObject.activeSelf;
+    static bool IsLaidOut(Transform child) => child is RectTransform && child.IsAlive && child.gameObject.activeSelf;
 }

@@ -101,6 +101,7 @@ internal sealed class PointerRouter
         if (!press.Scrolling && press.Scroll != null && Vector2.Distance(canvasPoint, press.StartCanvas) > DragThreshold)
         {
             press.Scrolling = true;
+            press.LastCanvas = press.StartCanvas;   // the content follows the finger from where it pressed
             if (press.Button != null) press.Button.IsPressed = false;
         }
         if (press.Scrolling)
