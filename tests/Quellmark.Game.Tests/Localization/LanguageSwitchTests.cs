@@ -1,4 +1,5 @@
 using Quellmark.Engine;
+using Quellmark.Game.Core;
 using Quellmark.Game.Tests.Panels;
 
 namespace Quellmark.Game.Tests.Localization;

@@ -1,3 +1,4 @@
+using Quellmark.Game.Core;
 namespace Quellmark.Game.Tests.Panels;
 
 public class MainMenuTests

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quellmark.Engine;
+using Quellmark.Game.Core;
 using static Quellmark.Game.Scenes.UiKit;
 
 namespace Quellmark.Game.Scenes;
