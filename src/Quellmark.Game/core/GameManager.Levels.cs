@@ -1,7 +1,7 @@
 using System.Collections;
 using Quellmark.Engine;
 
-namespace Quellmark.Game.Core;
+namespace Quellmark.Game;
 
 /// <summary>Entering, leaving and changing level scenes.</summary>
 public partial class GameManager

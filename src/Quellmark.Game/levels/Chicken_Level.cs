@@ -1,4 +1,4 @@
-namespace Quellmark.Game.Levels;
+namespace Quellmark.Game;
 
 /// <summary>The chicken-zone match.</summary>
 public class Chicken_Level : Level

@@ -1,6 +1,6 @@
 using Quellmark.Engine;
 
-namespace Quellmark.Game.Levels;
+namespace Quellmark.Game;
 
 /// <summary>The dark-zone raid: the level base plus an ammunition container at the entry.</summary>
 public class Dark_Level : EvacuationLevel

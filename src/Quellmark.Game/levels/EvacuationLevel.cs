@@ -1,6 +1,6 @@
 using Quellmark.Engine;
 
-namespace Quellmark.Game.Levels;
+namespace Quellmark.Game;
 
 /// <summary>
 /// A level left by holding an evacuation area ("LeavePoint") for <see cref="needOnTargetTime"/>
@@ -32,7 +32,7 @@ public abstract class EvacuationLevel : Level
         }
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         base.Start();
         targetSlider.SetActive(false);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quellmark.Engine;
 
-namespace Quellmark.Game.Levels;
+namespace Quellmark.Game;
 
 /// <summary>
 /// The controller of one level scene, base of the four zone controllers: places the player,
@@ -47,14 +47,14 @@ public class Level : Script
     public List<Enemy> enemysList = new();
     public List<Teammate> teammatesList = new();
 
-    protected internal override void Start()
+    protected override void Start()
     {
         enemyPrefab = Resources.Load<Template>(EnemyTemplatePath);
         GameManager.instance.nowPlayLevel = this;
         PanelManager.instance.leveltHintPanel.OpenHintPanel(thisMapType);
     }
 
-    protected internal override void Update() { }
+    protected override void Update() { }
 
     public virtual void InitLevel()
     {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quellmark.Engine;
 
-namespace Quellmark.Game.Levels;
+namespace Quellmark.Game;
 
 /// <summary>One wave of a rouge run: the level base plus video pickups and the teammates it summons.</summary>
 public class Rouge_Level : EvacuationLevel
@@ -15,7 +15,7 @@ public class Rouge_Level : EvacuationLevel
     public Transform vedioT;
     public Transform teammateInsT;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         base.Start();
         vedioPrefab = Resources.Load<Template>(VedioTemplatePath);

@@ -1,8 +1,7 @@
 using System.Collections;
 using Quellmark.Engine;
-using Quellmark.Game.Levels;
 
-namespace Quellmark.Game.UI;
+namespace Quellmark.Game;
 
 /// <summary>
 /// The loading screen: loads a level scene behind a progress bar that stays up for at least
