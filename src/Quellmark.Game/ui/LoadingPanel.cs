@@ -7,7 +7,7 @@ namespace Quellmark.Game;
 /// The loading screen: loads a level scene behind a progress bar that stays up for at least
 /// 2.2 seconds, and carries the player (and the rouge teammates) from map to map within a run.
 /// </summary>
-public class LoadingPanel : PanelBase
+public sealed class LoadingPanel : PanelBase
 {
     const float HeldProgress = 0.9f;
     const float MinimumShownTime = 2.2f;

@@ -1,0 +1,10 @@
+using Quellmark.Engine;
+
+namespace Quellmark.Game;
+
+/// <summary>The buff-card choice between two waves of a rouge run.</summary>
+public sealed class RougeRewardPanel : PanelBase
+{
+    public Transform leftCardSlot, midCardSlot, rightCardSlot;
+    public Button confrimBtn;
+}
