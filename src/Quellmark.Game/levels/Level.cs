@@ -77,17 +77,10 @@ public class Level : Script
                 break;
         }
 
-        var hud = PanelManager.instance.controllerPanel;
-        if (thisMapType == MapType.SchoolZone)
-        {
-            hud.LevelNumTextSwtich(false);
-            return;
-        }
-        hud.MutekiOff();
+        if (thisMapType == MapType.SchoolZone) return;
         waitEnemyNames = new List<string>(EnemyNames);
         for (int i = 0; i < enemyInsNum; i++) InsEnemy();
         foreach (var type in StartBoxes) InsBox(type);
-        hud.LevelNumTextSwtich(thisMapType == MapType.RougeZone);
     }
 
     public void PlayerInit()
@@ -118,6 +111,8 @@ public class Level : Script
             Debug.LogError("生成点不够");
             return;
         }
+        // Until the enemy template ships, levels load without enemies.
+        if (enemyPrefab == null) return;
         int pointIndex = Rng.Range(0, emptyEnemyPoints.Count);
         int nameIndex = Rng.Range(0, waitEnemyNames.Count);
         var point = emptyEnemyPoints[pointIndex];

@@ -30,6 +30,7 @@ public class Rouge_Level : EvacuationLevel
 
     public override void InsTeammate()
     {
+        if (teammatePrefab == null) return;
         var offset = new Vector3(RandomAxisOffset(), RandomAxisOffset(), 0f);
         var tm = teammatePrefab.Instantiate<Teammate>(teammateInsT);
         tm.InitTeammate(offset);
@@ -41,6 +42,7 @@ public class Rouge_Level : EvacuationLevel
 
     void InsVedio()
     {
+        if (vedioPrefab == null) return;
         foreach (var point in vedioPoints)
             vedioPrefab.Instantiate(vedioT).transform.position = point.position;
     }

@@ -26,7 +26,7 @@ public sealed class LoadingPanel : PanelBase
     IEnumerator LoadLevel(string levelName)
     {
         yield return LoadScene(levelName);
-        yield return StartLevel(resetWeaponMarks: true);
+        yield return StartLevel();
     }
 
     IEnumerator ChangeRougeMap(string nowLevelName)
@@ -53,7 +53,7 @@ public sealed class LoadingPanel : PanelBase
             tm.StartReset();
         }
         newLevel.teammatesList = teammates;
-        yield return StartLevel(resetWeaponMarks: false);
+        yield return StartLevel();
     }
 
     IEnumerator ChangeSchoolMap(string nowLevelName)
@@ -65,7 +65,7 @@ public sealed class LoadingPanel : PanelBase
         yield return LoadScene(OtherMap<SchoolMapName>(nowLevelName));
 
         HandOverPlayer(GameManager.instance.nowPlayLevel, player);
-        yield return StartLevel(resetWeaponMarks: false);
+        yield return StartLevel();
     }
 
     /// <summary>A map of the run's other scenes, drawn uniformly among those not named <paramref name="nowLevelName"/>.</summary>
@@ -111,12 +111,11 @@ public sealed class LoadingPanel : PanelBase
 
     static string Percent(float fraction) => ((int)(fraction * 100f)).ToString();
 
-    IEnumerator StartLevel(bool resetWeaponMarks)
+    IEnumerator StartLevel()
     {
         GameManager.instance.nowPlayLevel.InitLevel();
         GameManager.instance.SaveData();
         yield return new WaitForSeconds(SettleTime);
-        if (resetWeaponMarks) PanelManager.instance.backPackPanel.ResetWeaponChangeMark(true);
         PanelManager.instance.OpenPanel(PanelType.ControllerPanel, false);
     }
 }
