@@ -1,0 +1,6 @@
+namespace Quellmark.Game;
+
+/// <summary>The chicken-zone match.</summary>
+public class Chicken_Level : Level
+{
+}

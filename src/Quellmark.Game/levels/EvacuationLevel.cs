@@ -1,0 +1,52 @@
+using Quellmark.Engine;
+
+namespace Quellmark.Game;
+
+/// <summary>
+/// A level left by holding an evacuation area ("LeavePoint") for <see cref="needOnTargetTime"/>
+/// seconds: the dark raid and every rouge wave share the flag and its countdown display.
+/// </summary>
+public abstract class EvacuationLevel : Level
+{
+    public GameObject targetSlider;
+    public Image targetSliderValue;
+    public Text targetSliderText;
+    protected float onTargetTime;
+    bool OnTarget;
+    protected readonly float needOnTargetTime = 5f;
+
+    public bool onTarget
+    {
+        get => OnTarget;
+        set
+        {
+            OnTarget = value;
+            if (value) targetSlider.SetActive(true);
+            else
+            {
+                onTargetTime = 0f;
+                targetSlider.SetActive(false);
+            }
+            targetSliderValue.fillAmount = 0f;
+            UpdateClearSlider();
+        }
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        targetSlider.SetActive(false);
+    }
+
+    public override void InitLevel()
+    {
+        onTarget = false;
+        base.InitLevel();
+    }
+
+    protected void UpdateClearSlider()
+    {
+        targetSliderValue.fillAmount = onTargetTime / needOnTargetTime;
+        targetSliderText.text = "撤离倒计时:" + (int)MathF.Ceiling(needOnTargetTime - onTargetTime) + "s";
+    }
+}

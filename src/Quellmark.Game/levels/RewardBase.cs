@@ -1,0 +1,10 @@
+using Quellmark.Engine;
+
+namespace Quellmark.Game;
+
+/// <summary>Base of everything the HUD's pick-up button acts on: containers, ground items, the school counters.</summary>
+public class RewardBase : Script
+{
+    public RewardType thisType;
+    public string actionText;
+}

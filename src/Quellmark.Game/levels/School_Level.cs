@@ -1,0 +1,6 @@
+namespace Quellmark.Game;
+
+/// <summary>A classroom of the school zone; the level base already leaves out enemies and containers here.</summary>
+public class School_Level : Level
+{
+}
