@@ -1,4 +1,5 @@
 using Quellmark.Engine;
+using Quellmark.Game.Core;
 
 namespace Quellmark.Game;
 
@@ -36,6 +37,23 @@ public abstract class EvacuationLevel : Level
     {
         base.Start();
         targetSlider.SetActive(false);
+    }
+
+    /// <summary>The countdown runs while the living player holds the area; reaching the full time clears the level.</summary>
+    protected override void Update()
+    {
+        if (OnTarget && EngineObject.Exists(m_player) && m_player.nowState != CharacterState.死亡)
+        {
+            onTargetTime += Time.deltaTime;
+            UpdateClearSlider();
+            if (onTargetTime >= needOnTargetTime)
+            {
+                onTargetTime = 0f;
+                onTarget = false;
+                LevelClear();
+            }
+        }
+        base.Update();
     }
 
     public override void InitLevel()
