@@ -111,7 +111,7 @@ public class Level : Script
             Debug.LogError("生成点不够");
             return;
         }
-        // Until the enemy template ships, levels load without enemies.
+        // A game without the enemy template still has walkable levels, just empty ones.
         if (enemyPrefab == null) return;
         int pointIndex = Rng.Range(0, emptyEnemyPoints.Count);
         int nameIndex = Rng.Range(0, waitEnemyNames.Count);
