@@ -106,7 +106,7 @@ public class Level : Script
 
     void InsEnemy()
     {
-        if (emptyEnemyPoints.Count == 0)
+        if (emptyEnemyPoints.Count == 0 || waitEnemyNames.Count == 0)
         {
             Debug.LogError("生成点不够");
             return;
@@ -129,6 +129,11 @@ public class Level : Script
         if (type == BoxType.EnemyBox)
         {
             Debug.LogError("类型错误");
+            return;
+        }
+        if (emptyBoxPoints.Count == 0)
+        {
+            Debug.LogError("生成点不够");
             return;
         }
         int pointIndex = Rng.Range(0, emptyBoxPoints.Count);
