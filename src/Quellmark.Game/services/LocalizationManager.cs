@@ -1,0 +1,68 @@
+using Quellmark.Engine;
+
+namespace Quellmark.Game;
+
+/// <summary>The Chinese/English string table of the fixed labels, and the language in use.</summary>
+public sealed class LocalizationManager
+{
+    public const string chinese = "zh";
+    public const string english = "en";
+    const string tablePath = "My/lang";
+    const string languageKey = "lang";
+
+    static LocalizationManager _instance;
+    static Runtime owner;
+
+    public string language = chinese;
+    public readonly Dictionary<string, string> dic1 = new();
+    public readonly Dictionary<string, string> dic2 = new();
+    readonly HashSet<string> reportedMissing = new();
+
+    LocalizationManager(string table)
+    {
+        foreach (var row in table.Split('\n'))
+        {
+            var fields = row.Split('=');
+            if (fields.Length < 3)
+            {
+                Debug.LogError("文本表行格式错误: " + row);
+                continue;
+            }
+            if (!dic1.TryAdd(fields[0], fields[1]))
+            {
+                Debug.LogError("重复添加: " + fields[0]);
+                continue;
+            }
+            dic2[fields[0]] = fields[2];
+        }
+    }
+
+    public static LocalizationManager GetInstance
+    {
+        get
+        {
+            // A fresh runtime (a new run, or a test's world) reads its own table and store.
+            if (_instance != null && owner == Runtime.Current) return _instance;
+            owner = Runtime.Current;
+            _instance = new LocalizationManager(Resources.Load<TextAsset>(tablePath)?.text ?? "");
+            if (!PlayerPrefs.HasKey(languageKey))
+                PlayerPrefs.SetString(languageKey, Constant.instance?.getChannel() == "overseas" ? english : chinese);
+            _instance.setLang(PlayerPrefs.GetString(languageKey));
+            return _instance;
+        }
+    }
+
+    public void setLang(string lan)
+    {
+        language = lan;
+        PlayerPrefs.SetString(languageKey, lan);
+    }
+
+    public string GetValue(string key)
+    {
+        var table = language == chinese ? dic1 : dic2;
+        if (table.TryGetValue(key ?? "", out var text)) return text;
+        if (reportedMissing.Add(key ?? "")) Debug.LogError("key值错误: " + key);
+        return "";
+    }
+}

@@ -1,0 +1,25 @@
+using Quellmark.Engine;
+
+namespace Quellmark.Game;
+
+/// <summary>Keeps its label on the string table's text for <see cref="key"/> in the current language.</summary>
+public sealed class LocalizationText : Script
+{
+    public string key = "";
+    Text label;
+
+    protected override void Start()
+    {
+        label = GetComponent<Text>();
+        Apply();
+    }
+
+    protected override void Update() => Apply();
+
+    void Apply()
+    {
+        if (label == null) return;
+        var text = LocalizationManager.GetInstance.GetValue(key);
+        if (label.text != text) label.text = text;
+    }
+}

@@ -1,0 +1,34 @@
+using Quellmark.Engine;
+
+namespace Quellmark.Game;
+
+/// <summary>Puts the game's title on title labels and the title's own background on background pictures.</summary>
+public sealed class ProjectData : Script
+{
+    public enum DataType { Title = 0, Background = 1, Unknow = 2 }
+
+    public DataType dataType = DataType.Unknow;
+
+    public static bool inited;
+    public static string gameTitle = "Quellmark";
+    public static Sprite background;
+
+    protected override void Start()
+    {
+        if (!inited && !string.IsNullOrEmpty(gameTitle))
+        {
+            background = Resources.Load<Sprite>("ProjectData/" + gameTitle + "/01");
+            inited = true;
+        }
+        if (dataType == DataType.Title)
+        {
+            var label = GetComponent<Text>();
+            if (label != null) label.text = gameTitle;
+        }
+        else if (dataType == DataType.Background)
+        {
+            var picture = GetComponent<Image>();
+            if (picture != null && background != null) picture.sprite = background;
+        }
+    }
+}

@@ -1,0 +1,20 @@
+using Quellmark.Engine;
+
+namespace Quellmark.Game;
+
+/// <summary>The message card over any panel; a tap anywhere on it closes it.</summary>
+public sealed class MainHintPanel : Script
+{
+    public Text hintText;
+    public Button touchBtn;
+
+    protected override void Start() => touchBtn?.onClick.AddListener(CloseMainHintPanel);
+
+    public void OpenMainHintPanel(string hint)
+    {
+        hintText.text = hint;
+        gameObject.SetActive(true);
+    }
+
+    public void CloseMainHintPanel() => gameObject.SetActive(false);
+}

@@ -1,0 +1,52 @@
+using Quellmark.Engine;
+using Quellmark.Game.Core;
+
+namespace Quellmark.Game;
+
+/// <summary>The settings card of the main menu: the music and sound switches, each a pair of buttons.</summary>
+public sealed class SettingPanel : Script
+{
+    public Button closeBtn;
+    public Button voiceOnBtn;
+    public Button voiceOffBtn;
+    public Button soundOnBtn;
+    public Button soundOffBtn;
+
+    protected override void Start()
+    {
+        UiSounds.OnClick(closeBtn, CloseSettingPanel);
+        UiSounds.OnClick(voiceOnBtn, () => SwitchVoice(true));
+        UiSounds.OnClick(voiceOffBtn, () => SwitchVoice(false));
+        UiSounds.OnClick(soundOnBtn, () => SwitchSound(true));
+        UiSounds.OnClick(soundOffBtn, () => SwitchSound(false));
+    }
+
+    void SwitchVoice(bool on)
+    {
+        GameManager.instance.ChangeVoiceSwtich(on);
+        ShowPair(voiceOnBtn, voiceOffBtn, on);
+    }
+
+    void SwitchSound(bool on)
+    {
+        GameManager.instance.ChangeSoundSwtich(on);
+        ShowPair(soundOnBtn, soundOffBtn, on);
+    }
+
+    /// <summary>The on-button shows while the switch is off (tap to switch on), the off-button while it is on.</summary>
+    static void ShowPair(Button onBtn, Button offBtn, bool switchedOn)
+    {
+        onBtn.gameObject.SetActive(!switchedOn);
+        offBtn.gameObject.SetActive(switchedOn);
+    }
+
+    public void OpenSettingPanel()
+    {
+        Constant.instance.changeState(5);
+        ShowPair(voiceOnBtn, voiceOffBtn, GameManager.instance.voiceSwtich);
+        ShowPair(soundOnBtn, soundOffBtn, GameManager.instance.soundSwtich);
+        gameObject.SetActive(true);
+    }
+
+    public void CloseSettingPanel() => gameObject.SetActive(false);
+}
