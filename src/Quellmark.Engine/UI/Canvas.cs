@@ -16,6 +16,13 @@ public sealed class Canvas : Behaviour
     public RenderMode renderMode = RenderMode.ScreenSpaceOverlay;
     public int sortingOrder;
     public float worldUnitsPerCanvasUnit = 0.01f;
+
+    /// <summary>Screen pixels per canvas unit: the window's scale for a screen canvas, 1 in the world.</summary>
+    public float scaleFactor => renderMode == RenderMode.ScreenSpaceOverlay ? UiGeometry.ScaleFactor() : 1f;
+
+    internal override void OnAttached() => Runtime.Current.Pointers.Canvases.Add(this);
+
+    internal override void OnDetached() => Runtime.Current.Pointers.Canvases.Remove(this);
 }
 
 /// <summary>Something drawn in a UI rectangle; a raycast target can take pointer presses.</summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using Quellmark.Engine;
+using Quellmark.Game.Core;
 
 namespace Quellmark.Game;
 

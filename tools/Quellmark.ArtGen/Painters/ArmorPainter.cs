@@ -18,7 +18,7 @@ sealed class ArmorPainter(IReadOnlyList<ItemRow> items) : IPainter
         {
             yield return new Picture(ItemRows.PicturePath(row), 128, 128, ink => ink.With(() => DrawHelmet(ink, row.Variant), 64, 70, 0, 1.22f, 1.22f));
             yield return new Picture($"Sprites/Overlay/helmet_{row.Index}", HelmetWidth, HelmetHeight,
-                ink => ink.With(() => DrawHelmet(ink, row.Variant), HelmetWidth / 2f, HelmetHeight / 2f));
+                ink => ink.With(() => DrawHelmet(ink, row.Variant), HelmetWidth / 2f, HelmetHeight / 2f - 6, 0, 0.92f, 0.92f));
         }
         foreach (var row in items.Where(r => r.Kind == 12))
         {
@@ -31,7 +31,8 @@ sealed class ArmorPainter(IReadOnlyList<ItemRow> items) : IPainter
 
     static readonly SKColor[] HelmetColours = { Palette.Orange, Palette.Olive, Palette.Khaki, Palette.Iron, Palette.DarkGreen, Palette.Navy, Palette.Steel, Palette.Gunmetal };
 
-    /// <summary>A helmet around the origin, the head's centre; it spans about ±46 × −38…+34.</summary>
+    /// <summary>A helmet around the origin, the head's centre; it spans about ±46 × −38…+34. The
+    /// overlay raises it a little so the brim sits above the figures' eyes.</summary>
     public static void DrawHelmet(Ink ink, int variant)
     {
         var c = HelmetColours[variant % HelmetColours.Length];

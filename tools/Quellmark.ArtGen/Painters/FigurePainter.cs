@@ -86,7 +86,7 @@ sealed class FigurePainter : IPainter
                     face.AddOval(new SKRect(x - 6, y - 16, x + 34, y + 30));
                     ink.Shape(face, Palette.Skin, 3);
                 }
-                Eyes(ink, x + 6, x + 24, y - 2, Palette.Outline);
+                Eyes(ink, x + 6, x + 24, y + 4, Palette.Outline);
                 ink.Line(x + 10, y + 16, x + 26, y + 14, Palette.Outline, 3);
                 ink.Rect(x - r + 2, y - 26, 2 * r - 4, 9, Palette.Gold, 4, 3);
                 ink.Circle(x + 16, y - 22, 5, Palette.Red, 2.5f);
@@ -108,17 +108,17 @@ sealed class FigurePainter : IPainter
                 }
                 if (zombie)
                 {
-                    ink.Line(x + 10, y - 14, x + 20, y - 4, Palette.Outline, 3.5f);
-                    ink.Line(x + 20, y - 14, x + 10, y - 4, Palette.Outline, 3.5f);
-                    ink.Circle(x + 30, y - 8, 6, Palette.Yellow, 2.5f);
-                    ink.Circle(x + 31, y - 8, 2.5f, Palette.DarkRed, 0);
+                    ink.Line(x + 10, y - 6, x + 20, y + 4, Palette.Outline, 3.5f);
+                    ink.Line(x + 20, y - 6, x + 10, y + 4, Palette.Outline, 3.5f);
+                    ink.Circle(x + 30, y, 6, Palette.Yellow, 2.5f);
+                    ink.Circle(x + 31, y, 2.5f, Palette.DarkRed, 0);
                     for (int i = 0; i < 4; i++)
                         ink.Line(x - 14 + i * 6, y + 18, x - 14 + i * 6, y + 28, Palette.Outline, 2.5f);
                     ink.Line(x - 18, y + 23, x + 6, y + 23, Palette.Outline, 2.5f);
                     ink.Polygon(Palette.White, 2, x + 34, y + 24, x + 38, y + 32, x + 42, y + 23);
                 }
                 else
-                    Eyes(ink, x + 12, x + 30, y - 8, Palette.Outline);
+                    Eyes(ink, x + 12, x + 30, y, Palette.Outline);
                 break;
             case Head.Cat:
                 ink.Polygon(look.Fur, Ink.Pen, x - 30, y - 16, x - 26, y - 50, x - 4, y - 34);
@@ -129,7 +129,7 @@ sealed class FigurePainter : IPainter
                     ink.Line(x + sx, y - r + 4, x + sx + 2, y - r + 14, Palette.Darken(look.Fur, 0.3f), 4);
                 ink.Ellipse(x + 22, y + 14, 16, 11, Palette.Cream, 2.5f);
                 ink.Circle(x + 28, y + 8, 4, Palette.Pink, 2);
-                Eyes(ink, x + 8, x + 28, y - 6, Palette.DarkGreen);
+                Eyes(ink, x + 8, x + 28, y + 2, Palette.DarkGreen);
                 foreach (float dy in new[] { 10f, 18 })
                     ink.Line(x + 36, y + dy, x + 54, y + dy - 4, Palette.Outline, 2);
                 break;
@@ -160,7 +160,7 @@ sealed class FigurePainter : IPainter
         }
         ink.Circle(x, y, r, look.Fur);
         ink.Circle(x - 10, y + 4, 8, Palette.Darken(look.Fur, 0.1f), 2.5f);
-        Eyes(ink, x + 10, x + 28, y + 2, Palette.Outline);
+        Eyes(ink, x + 10, x + 28, y + 6, Palette.Outline);
         using (var smile = new SKPath())
         {
             smile.MoveTo(x + 14, y + 20);

@@ -1,0 +1,234 @@
+using System.Collections;
+using Quellmark.Engine;
+using Quellmark.Game.Services;
+
+namespace Quellmark.Game.Core;
+
+/// <summary>
+/// The game state for the whole run: sound switches, currencies, ammunition reserves, the five
+/// equipment slots, backpack and warehouse. Restored from the store when the game starts (or a new
+/// player is made) and written back by <see cref="SaveData"/>.
+/// </summary>
+public partial class GameManager : Script
+{
+    const string BackpackKey = "BPData";
+    const string WarehouseKey = "WHData";
+    const int StarterWeaponIndex = 101;
+    const int StarterRifleRounds = 100;
+    static readonly DateTime ItemNamesShownAfter = new(2024, 10, 28, 0, 0, 0);
+
+    public static GameManager instance;
+
+    public bool voiceSwtich;
+    public bool soundSwtich;
+    public int coinNum;
+    public int sliverCoinNum;
+    public int HGBulletNum;
+    public int ARBulletNum;
+    public int SMGBulletNum;
+    public int SGBulletNum;
+    public int RFBulletNum;
+
+    /// <summary>The level scene load last started.</summary>
+    public AsyncOperation nowLevelScene;
+
+    public GunItemData nowUseMainWeapon = new();
+    public GunItemData nowUseSupWeapon = new();
+    public ArmorItemData nowUseHeadArmor = new();
+    public GunItemData nowUseHandGun = new();
+    public ArmorItemData nowUseBodyArmor = new();
+    public List<ItemDataBase> backpackItems = new();
+    public List<ItemDataBase> wareHourseItems = new();
+
+    /// <summary>Not saved: every start begins with the skin set on the scene object.</summary>
+    public PlayerSkin nowSkin;
+    public List<PlayerSkin> allSkin = new();
+
+    int SchoolMapLevel;
+    public bool showWeaponText;
+
+    /// <summary>The device's local date and time.</summary>
+    public Func<DateTime> localClock = () => DateTime.Now;
+
+    public int schoolMapLevel
+    {
+        get => SchoolMapLevel;
+        set => SchoolMapLevel = value;
+    }
+
+    protected override void Awake()
+    {
+        if (EngineObject.Exists(instance))
+        {
+            Destroy(gameObject);
+            Debug.LogError("双重单例");
+            return;
+        }
+        instance = this;
+        voiceSwtich = PlayerPrefs.GetInt("voiceSwtich", 1) == 1;
+        soundSwtich = PlayerPrefs.GetInt("soundSwtich", 1) == 1;
+        coinNum = PlayerPrefs.GetInt("coinNum", 0);
+        sliverCoinNum = PlayerPrefs.GetInt("sliverCoinNum", 0);
+        HGBulletNum = PlayerPrefs.GetInt("HGBulletNum", 0);
+        ARBulletNum = PlayerPrefs.GetInt("ARBulletNum", 0);
+        SMGBulletNum = PlayerPrefs.GetInt("SMGBulletNum", 0);
+        SGBulletNum = PlayerPrefs.GetInt("SGBulletNum", 0);
+        RFBulletNum = PlayerPrefs.GetInt("RFBulletNum", 0);
+        allSkin = Enum.GetValues<PlayerSkin>().Order().ToList();
+    }
+
+    protected override void Start()
+    {
+        RestoreEquipment();
+        ChangeCoin(0);
+        ChangeSliverCoin(0);
+        ChangeVoiceSwtich(voiceSwtich);
+        ChangeSoundSwtich(soundSwtich);
+        showWeaponText = localClock() > ItemNamesShownAfter;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public void ChangeCoin(int num) => coinNum += num;
+
+    public void ChangeSliverCoin(int num) => sliverCoinNum += num;
+
+    public void ChangeBulletNum(int num, BulletType bulletType)
+    {
+        switch (bulletType)
+        {
+            case BulletType.手枪子弹: HGBulletNum += num; break;
+            case BulletType.霰弹枪子弹: SGBulletNum += num; break;
+            case BulletType.七点六二子弹: ARBulletNum += num; break;
+            case BulletType.狙击枪子弹: RFBulletNum += num; break;
+            case BulletType.五点五六子弹: SMGBulletNum += num; break;
+            default: Debug.LogError("类型错误"); break;
+        }
+    }
+
+    public void ChangeVoiceSwtich(bool on)
+    {
+        voiceSwtich = on;
+        if (EngineObject.Exists(AudioManager.instance)) AudioManager.instance.CheckVoiceSwtich();
+        PlayerPrefs.SetInt("voiceSwtich", on ? 1 : 0);
+    }
+
+    public void ChangeSoundSwtich(bool on)
+    {
+        soundSwtich = on;
+        if (EngineObject.Exists(AudioManager.instance)) AudioManager.instance.CheckSoundSwtich();
+        PlayerPrefs.SetInt("soundSwtich", on ? 1 : 0);
+    }
+
+    public void NewGameInit()
+    {
+        var catalogue = ItemDicManager.instance;
+        nowUseMainWeapon = catalogue.GetGunByIndex(StarterWeaponIndex);
+        nowUseSupWeapon = catalogue.GetGunByIndex(-1);
+        nowUseHandGun = catalogue.GetGunByIndex(-1);
+        nowUseBodyArmor = catalogue.GetArmorByIndex(-1);
+        nowUseHeadArmor = catalogue.GetArmorByIndex(-1);
+        backpackItems.Clear();
+        wareHourseItems.Clear();
+        ARBulletNum = StarterRifleRounds;
+        SaveData();
+    }
+
+    public void SaveData()
+    {
+        PlayerPrefs.SetInt("HGBulletNum", HGBulletNum);
+        PlayerPrefs.SetInt("ARBulletNum", ARBulletNum);
+        PlayerPrefs.SetInt("RFBulletNum", RFBulletNum);
+        PlayerPrefs.SetInt("SGBulletNum", SGBulletNum);
+        PlayerPrefs.SetInt("SMGBulletNum", SMGBulletNum);
+        PlayerPrefs.SetInt("coinNum", coinNum);
+        PlayerPrefs.SetInt("sliverCoinNum", sliverCoinNum);
+        var equipmentAndBackpack = new List<ItemDataBase>
+        {
+            nowUseMainWeapon, nowUseSupWeapon, nowUseHandGun, nowUseBodyArmor, nowUseHeadArmor,
+        };
+        equipmentAndBackpack.AddRange(backpackItems);
+        StartCoroutine(WriteList(BackpackKey, SavedItemList.Write(equipmentAndBackpack)));
+        StartCoroutine(WriteList(WarehouseKey, SavedItemList.Write(wareHourseItems)));
+    }
+
+    static IEnumerator WriteList(string key, string json)
+    {
+        PlayerPrefs.SetString(key, json);
+        yield return null;
+    }
+
+    /// <summary>
+    /// Revives the saved equipment, backpack and warehouse. A saved list this game cannot read
+    /// whole is kept aside under a backup key before anything else happens, so a later save never
+    /// loses it; what can be revived is, and the rest starts as for a new player.
+    /// </summary>
+    void RestoreEquipment()
+    {
+        if (!PlayerPrefs.HasKey(BackpackKey) || !PlayerPrefs.HasKey(WarehouseKey))
+        {
+            NewGameInit();
+            return;
+        }
+        var catalogue = ItemDicManager.instance;
+        var backpackText = PlayerPrefs.GetString(BackpackKey);
+        var warehouseText = PlayerPrefs.GetString(WarehouseKey);
+        bool backpackWhole = SavedItemList.TryRead(backpackText, out var saved);
+        bool warehouseWhole = SavedItemList.TryRead(warehouseText, out var savedWarehouse);
+
+        wareHourseItems = ReviveAll(savedWarehouse, 0, ref warehouseWhole);
+
+        backpackWhole &= saved.Count >= 5;
+        nowUseMainWeapon = ReviveSlot(saved, 0, true, () => catalogue.GetGunByIndex(StarterWeaponIndex), ref backpackWhole);
+        nowUseSupWeapon = ReviveSlot(saved, 1, true, () => catalogue.GetGunByIndex(-1), ref backpackWhole);
+        nowUseHandGun = ReviveSlot(saved, 2, true, () => catalogue.GetGunByIndex(-1), ref backpackWhole);
+        nowUseBodyArmor = ReviveSlot(saved, 3, false, () => catalogue.GetArmorByIndex(-1), ref backpackWhole);
+        nowUseHeadArmor = ReviveSlot(saved, 4, false, () => catalogue.GetArmorByIndex(-1), ref backpackWhole);
+        backpackItems = ReviveAll(saved, 5, ref backpackWhole);
+
+        if (!backpackWhole) KeepAside(BackpackKey, backpackText);
+        if (!warehouseWhole) KeepAside(WarehouseKey, warehouseText);
+    }
+
+    static T ReviveSlot<T>(List<ItemDataBase> saved, int slot, bool isGun, Func<T> newPlayerItem, ref bool whole)
+        where T : ItemDataBase
+    {
+        if (slot >= saved.Count) return newPlayerItem();
+        var catalogue = ItemDicManager.instance;
+        bool known = catalogue.CanRevive(saved[slot]);
+        var revived = catalogue.ReviveDataFromBase(saved[slot], isGun);
+        if (known && revived is T slotItem) return slotItem;
+        if (known) Debug.LogError("类型错误");
+        whole = false;
+        return newPlayerItem();
+    }
+
+    static List<ItemDataBase> ReviveAll(List<ItemDataBase> saved, int first, ref bool whole)
+    {
+        var catalogue = ItemDicManager.instance;
+        var revived = new List<ItemDataBase>();
+        for (int i = first; i < saved.Count; i++)
+        {
+            if (catalogue.CanRevive(saved[i])) revived.Add(catalogue.ReviveDataFromBase(saved[i], false));
+            else
+            {
+                Debug.LogError("key值错误");
+                whole = false;
+            }
+        }
+        return revived;
+    }
+
+    /// <summary>Stores <paramref name="text"/> under a backup key of its own (an existing identical backup is reused).</summary>
+    static void KeepAside(string key, string text)
+    {
+        string aside = key + ".unreadable";
+        for (int n = 2; PlayerPrefs.HasKey(aside) && PlayerPrefs.GetString(aside) != text; n++)
+            aside = $"{key}.unreadable.{n}";
+        PlayerPrefs.SetString(aside, text);
+        Debug.LogError($"存档无法完整读取: {key}，原文已另存为 {aside}");
+    }
+}

@@ -1,0 +1,19 @@
+namespace Quellmark.Game.Core;
+
+/// <summary>How this run of the game was started; the desktop fills it from its command line.</summary>
+public sealed record GameSettings
+{
+    /// <summary>Where the store and the logs live; empty for the user's data folder.</summary>
+    public string dataDir { get; init; } = "";
+    /// <summary>Seed of the shared random generator; none for a different run each time.</summary>
+    public int? seed { get; init; }
+    /// <summary>"zh" or "en" to override the channel's language; empty to let the channel decide.</summary>
+    public string lang { get; init; } = "";
+    /// <summary>The channel key the host stand-in answers.</summary>
+    public string channel { get; init; } = "xiaomi";
+    /// <summary>The age bracket the host stand-in answers.</summary>
+    public int age { get; init; } = 8;
+    /// <summary>The bridge's test mode: the host is never called and videos reward at once.</summary>
+    public bool testMode { get; init; }
+    public string customerServiceAddress { get; init; } = "kefu@quellmark.example";
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Quellmark.Engine;
+using Quellmark.Game.Core;
+using static Quellmark.Game.Scenes.UiKit;
+
+namespace Quellmark.Game.Scenes;
+
+/// <summary>The cards that lie over every panel: the level's goal card and the message card.</summary>
+internal static class CardsLayout
+{
+    public static LevelHintPanel BuildLevelHint(Transform canvas)
+    {
+        var card = Card("LevelHintPanel", canvas, new Vector2(900f, 420f), out var root);
+        var hint = root.AddComponent<LevelHintPanel>();
+        hint.targetHintSprite = Resources.Load<Sprite>("UI/Icons/map");
+        hint.battleHintSprite = Resources.Load<Sprite>("UI/Icons/fire");
+        hint.schoolHintSprite = Resources.Load<Sprite>("UI/Icons/home");
+        hint.hintImg = Picture(Node("hintImg", card, TopLeft, new Vector2(50f, -60f), new Vector2(180f, 180f)), null, Color.clear);
+        hint.hintText = Label(Node("hintText", card, TopRight, new Vector2(-50f, -50f), new Vector2(580f, 220f)), HeadingSize);
+        hint.closeBtn = TextButton("closeBtn", card, Bottom, new Vector2(0f, 40f), new Vector2(320f, 100f), "btn_start");
+        root.SetActive(false);
+        return hint;
+    }
+
+    public static MainHintPanel BuildMessageCard(Transform canvas)
+    {
+        var card = Card("MainHintPanel", canvas, new Vector2(860f, 400f), out var root);
+        var message = root.AddComponent<MainHintPanel>();
+        message.touchBtn = root.AddComponent<Button>();
+        message.touchBtn.targetGraphic = root.GetComponent<Image>();
+        message.hintText = Label(Node("hintText", card, Top, new Vector2(0f, -50f), new Vector2(760f, 230f)), HeadingSize);
+        Localized(Node("TapToClose", card, Bottom, new Vector2(0f, 36f), new Vector2(760f, 60f)), "hint_tap_close", CaptionSize, color: Gold);
+        return message;
+    }
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Quellmark.Engine;
+using Quellmark.Game.Core;
+using static Quellmark.Game.Scenes.UiKit;
+
+namespace Quellmark.Game.Scenes;
+
+/// <summary>The HUD: home and map top-left, zone extras top-centre, weapons bottom-centre, actions bottom-right.</summary>
+internal static class ControllerPanelLayout
+{
+    public static ControllerPanel Build(Transform canvas, out GameObject teachHint)
+    {
+        var root = Fill("ControllerPanel", canvas);
+        var hud = root.gameObject.AddComponent<ControllerPanel>();
+        hud.thisType = PanelType.ControllerPanel;
+
+        hud.homeBtn = IconButton("homeBtn", root, TopLeft, new Vector2(Margin, -Margin), 100f, "home");
+        hud.mapBtn = IconButton("mapBtn", root, TopLeft, new Vector2(Margin + 120f, -Margin), 100f, "map");
+        hud.backpackBtn = IconButton("backpackBtn", root, TopRight, new Vector2(-Margin, -Margin), 100f, "backpack");
+        hud.levelNameTitle = Label(Node("levelNameTitle", root, Top, new Vector2(0f, -Margin), new Vector2(600f, 70f)), HeadingSize, color: Gold);
+        hud.mapLevelText = Label(Node("mapLevelText", root, Top, new Vector2(0f, -(Margin + 70f)), new Vector2(600f, 56f)), BodySize);
+
+        var chicken = Node("chickenZone", root, Top, new Vector2(0f, -Margin), new Vector2(520f, 90f));
+        hud.chickenPlayerScore = Label(Node("chickenPlayerScore", chicken, Left, Vector2.Zero, new Vector2(220f, 90f)), TitleSize, color: Color.FromHex(0x55BEF2));
+        hud.chickenEnemyScore = Label(Node("chickenEnemyScore", chicken, Right, Vector2.Zero, new Vector2(220f, 90f)), TitleSize, color: Color.FromHex(0xE84A4A));
+        hud.chickenZoneObjs.Add(chicken.gameObject);
+
+        var silver = Node("sliverCoins", root, TopRight, new Vector2(-(Margin + 120f), -Margin), new Vector2(360f, 100f));
+        Picture(Node("Icon", silver, Left, Vector2.Zero, new Vector2(72f, 72f)), "UI/Icons/sliver_coin", Ink);
+        hud.sliverCoinShowText = Label(Node("sliverCoinShowText", silver, Left, new Vector2(80f, 0f), new Vector2(180f, 80f)), BodySize, TextAnchor.MiddleLeft);
+        hud.addSliverCoinBtn = IconButton("addSliverCoinBtn", silver, Right, Vector2.Zero, 90f, "video");
+
+        var muteki = Node("muteki", root, Left, new Vector2(Margin, 120f), new Vector2(320f, 110f));
+        var mutekiButtons = Node("mutekiBtnObjs", muteki, Left, Vector2.Zero, new Vector2(320f, 110f));
+        hud.mutekiModeBtn = TextButton("mutekiModeBtn", mutekiButtons, Left, Vector2.Zero, new Vector2(320f, 110f), "hud_muteki");
+        var mutekiShow = Node("mutekiShowObjs", muteki, Left, Vector2.Zero, new Vector2(320f, 110f));
+        hud.mutekiTimeBtn = TextButton("mutekiTimeBtn", mutekiShow, Left, Vector2.Zero, new Vector2(320f, 110f), "hud_muteki_more");
+        hud.mutekiTimeText = Label(Node("mutekiTimeText", mutekiShow, Bottom, new Vector2(0f, -60f), new Vector2(320f, 50f)), CaptionSize, color: Gold);
+        mutekiShow.gameObject.SetActive(false);
+        hud.mutekiBtnObjs.Add(mutekiButtons.gameObject);
+        hud.mutekiShowObjs.Add(mutekiShow.gameObject);
+        hud.freeTeammatesBtn = TextButton("freeTeammatesBtn", root, Left, new Vector2(Margin, -20f), new Vector2(320f, 110f), "hud_summon");
+
+        var weapons = Node("Weapons", root, Bottom, new Vector2(0f, Margin), new Vector2(1000f, 170f));
+        (hud.mainWeaponImg, hud.mainWeaponName, hud.mainWeaponBulletText) = WeaponButton(weapons, "mainWeaponBtn", 0);
+        (hud.supWeaponImg, hud.supWeaponName, hud.supWeaponBulletText) = WeaponButton(weapons, "supWeaponBtn", 1);
+        (hud.handgunImg, hud.handgunName, hud.handgunBulletText) = WeaponButton(weapons, "handgunBtn", 2);
+        (hud.knifeImg, hud.knifeName, _) = WeaponButton(weapons, "knifeBtn", 3);
+
+        hud.loadBulletBtn = IconButton("loadBulletBtn", root, BottomRight, new Vector2(-(Margin + 320f), Margin + 260f), 120f, "reload");
+        hud.getBtn = CaptionButton("getBtn", root, BottomRight, new Vector2(-(Margin + 340f), Margin + 400f), new Vector2(260f, 100f));
+        hud.getBtnText = hud.getBtn.transform.Find("Text").GetComponent<Text>();
+        hud.getBtn.gameObject.SetActive(false);
+
+        teachHint = TeachHintLayout.Build(root);
+        root.gameObject.SetActive(false);
+        return hud;
+    }
+
+    static (Image, Text, Text) WeaponButton(RectTransform row, string name, int index)
+    {
+        var node = Node(name, row, BottomLeft, new Vector2(index * 250f, 0f), new Vector2(235f, 170f));
+        var frame = Picture(node, "UI/slot", Shade, raycast: true);
+        frame.preserveAspect = false;
+        node.gameObject.AddComponent<Button>().targetGraphic = frame;
+        var picture = Picture(Node("Img", node, Top, new Vector2(0f, -12f), new Vector2(200f, 100f)), null, Color.clear);
+        var caption = Label(Node("Name", node, Bottom, new Vector2(0f, 8f), new Vector2(220f, 44f)), CaptionSize);
+        var ammo = Label(Node("Bullets", node, TopRight, new Vector2(-8f, -6f), new Vector2(140f, 40f)), CaptionSize, TextAnchor.MiddleRight, Gold);
+        return (picture, caption, ammo);
+    }
+}

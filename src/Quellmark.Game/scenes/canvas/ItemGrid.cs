@@ -1,0 +1,24 @@
+using System.Numerics;
+using Quellmark.Engine;
+using static Quellmark.Game.Scenes.UiKit;
+
+namespace Quellmark.Game.Scenes;
+
+/// <summary>A wheel- and drag-scrolled grid filling an area; returns the node the cells go under.</summary>
+internal static class ItemGrid
+{
+    public static RectTransform Build(RectTransform area, int columns, Vector2 cell)
+    {
+        var viewport = Fill("Viewport", area);
+        viewport.gameObject.AddComponent<RectMask2D>();
+        var list = Node("List", viewport, Top, Vector2.Zero, new Vector2(columns * (cell.X + 16f), 0f));
+        var grid = list.gameObject.AddComponent<GridLayoutGroup>();
+        grid.cellSize = cell;
+        grid.spacing = new Vector2(16f, 16f);
+        grid.constraintCount = columns;
+        var scroll = area.gameObject.AddComponent<ScrollRect>();
+        scroll.viewport = viewport;
+        scroll.content = list;
+        return list;
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Quellmark.Engine;
+using Quellmark.Game.Core;
+using static Quellmark.Game.Scenes.UiKit;
+
+namespace Quellmark.Game.Scenes;
+
+/// <summary>The loading screen: the title background, a wide bar near the bottom and the percentage above it.</summary>
+internal static class LoadingPanelLayout
+{
+    public static LoadingPanel Build(Transform canvas)
+    {
+        var root = Fill("LoadingPanel", canvas);
+        Picture(root, null, Color.FromHex(0x1B2233), raycast: true).preserveAspect = false;
+        root.gameObject.AddComponent<ProjectData>().dataType = ProjectData.DataType.Background;
+        var panel = root.gameObject.AddComponent<LoadingPanel>();
+        panel.thisType = PanelType.LoadingPanel;
+
+        var bar = Node("Bar", root, Bottom, new Vector2(0f, 140f), new Vector2(1200f, 60f));
+        Picture(bar, "UI/bar_back", Shade).preserveAspect = false;
+        panel.loadSlider = Picture(Fill("loadSlider", bar, 6f), "UI/bar_fill", Gold);
+        panel.loadSlider.preserveAspect = false;
+        panel.loadSlider.type = ImageType.Filled;
+        panel.loadSlider.fillAmount = 0f;
+        Localized(Node("Caption", root, Bottom, new Vector2(-80f, 220f), new Vector2(400f, 60f)), "loading", BodySize, TextAnchor.MiddleRight);
+        panel.loadValue = Label(Node("loadValue", root, Bottom, new Vector2(140f, 220f), new Vector2(200f, 60f)), BodySize, TextAnchor.MiddleLeft, Gold);
+        Localized(Node("Percent", root, Bottom, new Vector2(250f, 220f), new Vector2(60f, 60f)), "percent", BodySize, TextAnchor.MiddleLeft, Gold);
+        root.gameObject.SetActive(false);
+        return panel;
+    }
+}

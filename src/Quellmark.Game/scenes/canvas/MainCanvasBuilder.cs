@@ -1,0 +1,48 @@
+using Quellmark.Engine;
+using Quellmark.Game.Core;
+
+namespace Quellmark.Game.Scenes;
+
+/// <summary>The main scene's shared canvas: every panel, the cards over them, and the panel manager.</summary>
+public static class MainCanvasBuilder
+{
+    public static PanelManager Build(Scene scene)
+    {
+        var canvasNode = new GameObject("Canvas", rect: true);
+        var canvas = canvasNode.AddComponent<Canvas>();
+        var root = canvasNode.transform;
+
+        var managerObject = new GameObject("PanelManager");
+        var manager = managerObject.AddComponent<PanelManager>();
+        manager.canvas = canvas;
+        manager.defaultPanel = PanelType.MainMenuPanel;
+        manager.thisSource = managerObject.AddComponent<AudioSource>();
+        FindInScene<AudioManager>(scene)?.voiceSourceList.Add(manager.thisSource);
+
+        manager.mainMenuPanel = MainMenuLayout.Build(root);
+        manager.dogZoneChoosePanel = ZoneChooserLayout.Build(root);
+        manager.backPackPanel = BackpackPanelLayout.Build(root);
+        manager.shopPanel = ShopPanelLayout.Build(root);
+        manager.marketPanel = MarketPanelLayout.BuildMarket(root);
+        manager.schoolShopPanel = MarketPanelLayout.BuildSchoolShop(root);
+        manager.controllerPanel = ControllerPanelLayout.Build(root, out manager.controllerTeachHint);
+        manager.loadingPanel = LoadingPanelLayout.Build(root);
+        ResultsPanelLayout.Build(root);
+        manager.rougeRewardPanel = RougeRewardPanelLayout.Build(root);
+        DarkLevelChooseLayout.Build(root);
+        SmallMapPanelLayout.Build(root);
+        manager.leveltHintPanel = CardsLayout.BuildLevelHint(root);
+        manager.mainHintPanel = CardsLayout.BuildMessageCard(root);
+        return manager;
+    }
+
+    static T FindInScene<T>(Scene scene) where T : class
+    {
+        foreach (var go in scene.GetRootGameObjects())
+        {
+            var found = go.GetComponentInChildren<T>(includeInactive: true);
+            if (found != null) return found;
+        }
+        return null;
+    }
+}

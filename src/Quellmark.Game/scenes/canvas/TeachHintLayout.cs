@@ -1,0 +1,43 @@
+using System.Numerics;
+using Quellmark.Engine;
+using Quellmark.Game.Core;
+using static Quellmark.Game.Scenes.UiKit;
+
+namespace Quellmark.Game.Scenes;
+
+/// <summary>
+/// The HUD's first-play overlay: the touch controls beside the desktop keys. It shows when the HUD
+/// first opens in a zone (the panel manager stores that it was shown) and closes on a tap.
+/// </summary>
+internal static class TeachHintLayout
+{
+    static readonly string[] touchRows = { "teach_touch_move", "teach_touch_aim", "teach_touch_buttons" };
+    static readonly string[] keyRows =
+    {
+        "teach_key_move", "teach_key_fire", "teach_key_reload", "teach_key_weapons", "teach_key_pickup", "teach_key_backpack", "teach_key_map",
+    };
+
+    public static GameObject Build(Transform hud)
+    {
+        var card = Card("controllerTeachHint", hud, new Vector2(1500f, 820f), out var root);
+        var close = root.AddComponent<Button>();
+        close.targetGraphic = root.GetComponent<Image>();
+        close.onClick.AddListener(() => root.SetActive(false));
+        hud.gameObject.AddComponent<TeachHintTrigger>();
+
+        Localized(Node("Title", card, Top, new Vector2(0f, -36f), new Vector2(1200f, 80f)), "teach_title", TitleSize, color: Gold);
+        Column(card, "Touch", new Vector2(60f, -150f), "teach_touch_heading", touchRows);
+        Column(card, "Keys", new Vector2(780f, -150f), "teach_keys_heading", keyRows);
+        Localized(Node("TapToClose", card, Bottom, new Vector2(0f, 30f), new Vector2(1200f, 56f)), "hint_tap_close", CaptionSize, color: Gold);
+        root.SetActive(false);
+        return root;
+    }
+
+    static void Column(RectTransform card, string name, Vector2 offset, string headingKey, string[] rows)
+    {
+        var column = Node(name, card, TopLeft, offset, new Vector2(660f, 560f));
+        Localized(Node("Heading", column, TopLeft, Vector2.Zero, new Vector2(660f, 64f)), headingKey, HeadingSize, TextAnchor.MiddleLeft, Gold);
+        for (int i = 0; i < rows.Length; i++)
+            Localized(Node("Row" + i, column, TopLeft, new Vector2(0f, -80f - i * 66f), new Vector2(660f, 60f)), rows[i], BodySize, TextAnchor.MiddleLeft);
+    }
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+using Quellmark.Engine;
+using Quellmark.Game.Core;
+
+namespace Quellmark.Game.Scenes;
+
+/// <summary>
+/// The building blocks of the menus: anchored nodes, pictures from the UI kit, localized labels and
+/// buttons, with one set of sizes and margins (canvas units of the 1920×1080 reference).
+/// </summary>
+internal static class UiKit
+{
+    public const int TitleSize = 60;
+    public const int HeadingSize = 44;
+    public const int BodySize = 36;
+    public const int CaptionSize = 32;
+    public const float Margin = 40f;
+
+    public static readonly Vector2 TopLeft = new(0f, 1f), Top = new(0.5f, 1f), TopRight = new(1f, 1f);
+    public static readonly Vector2 Left = new(0f, 0.5f), Center = new(0.5f, 0.5f), Right = new(1f, 0.5f);
+    public static readonly Vector2 BottomLeft = new(0f, 0f), Bottom = new(0.5f, 0f), BottomRight = new(1f, 0f);
+
+    public static readonly Color Ink = Color.FromHex(0xFFF4DC);
+    public static readonly Color Gold = Color.FromHex(0xFFD447);
+    public static readonly Color Shade = Color.FromHex(0x10101A, 0.72f);
+    static readonly Color Outline = Color.FromHex(0x22202E, 0.9f);
+
+    /// <summary>A node pinned to <paramref name="anchor"/> of its parent (pivot on the same point), offset inwards by <paramref name="offset"/>.</summary>
+    public static RectTransform Node(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size)
+    {
+        var rect = (RectTransform)new GameObject(name, parent, rect: true).transform;
+        rect.anchorMin = rect.anchorMax = rect.pivot = anchor;
+        rect.anchoredPosition = offset;
+        rect.sizeDelta = size;
+        return rect;
+    }
+
+    /// <summary>A node filling its parent less <paramref name="inset"/> on every side.</summary>
+    public static RectTransform Fill(string name, Transform parent, float inset = 0f)
+    {
+        var rect = (RectTransform)new GameObject(name, parent, rect: true).transform;
+        rect.anchorMin = Vector2.Zero;
+        rect.anchorMax = Vector2.One;
+        rect.sizeDelta = new Vector2(-2f * inset, -2f * inset);
+        return rect;
+    }
+
+    /// <summary>Puts a picture on the node; a missing picture is logged by the loader and leaves a plain tint.</summary>
+    public static Image Picture(RectTransform node, string spritePath, Color fallback, bool raycast = false)
+    {
+        var image = node.gameObject.AddComponent<Image>();
+        image.raycastTarget = raycast;
+        image.preserveAspect = true;
+        if (spritePath != null) image.sprite = Resources.Load<Sprite>(spritePath);
+        image.color = image.sprite != null ? Color.white : fallback;
+        return image;
+    }
+
+    public static Text Label(RectTransform node, int size, TextAnchor alignment = TextAnchor.MiddleCenter, Color? color = null)
+    {
+        var text = node.gameObject.AddComponent<Text>();
+        text.fontSize = size;
+        text.alignment = alignment;
+        text.color = color ?? Ink;
+        text.outlineColor = Outline;
+        text.bestFit = true;
+        return text;
+    }
+
+    /// <summary>A label that shows the string table's text for <paramref name="key"/>.</summary>
+    public static Text Localized(RectTransform node, string key, int size, TextAnchor alignment = TextAnchor.MiddleCenter, Color? color = null)
+    {
+        var text = Label(node, size, alignment, color);
+        node.gameObject.AddComponent<LocalizationText>().key = key;
+        return text;
+    }
+
+    /// <summary>A kit button with its caption, from the string table, in a child named "Text".</summary>
+    public static Button TextButton(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size, string key,
+        string sprite = "UI/button", int fontSize = CaptionSize)
+    {
+        var button = CaptionButton(name, parent, anchor, offset, size, sprite, fontSize);
+        button.transform.Find("Text").gameObject.AddComponent<LocalizationText>().key = key;
+        return button;
+    }
+
+    /// <summary>A kit button whose caption (the child "Text") the code writes.</summary>
+    public static Button CaptionButton(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size,
+        string sprite = "UI/button", int fontSize = CaptionSize)
+    {
+        var node = Node(name, parent, anchor, offset, size);
+        var button = MakeButton(node, sprite, Color.FromHex(0x3A6FD8));
+        Label(Fill("Text", node, 12f), fontSize);
+        return button;
+    }
+
+    /// <summary>A square button showing an icon from UI/Icons.</summary>
+    public static Button IconButton(string name, Transform parent, Vector2 anchor, Vector2 offset, float size, string icon)
+    {
+        var node = Node(name, parent, anchor, offset, new Vector2(size, size));
+        var button = MakeButton(node, "UI/button_small", Color.FromHex(0x3A6FD8));
+        Picture(Fill("Icon", node, size * 0.14f), "UI/Icons/" + icon, Ink);
+        return button;
+    }
+
+    static Button MakeButton(RectTransform node, string sprite, Color fallback)
+    {
+        var image = Picture(node, sprite, fallback, raycast: true);
+        image.preserveAspect = false;
+        var button = node.gameObject.AddComponent<Button>();
+        button.targetGraphic = image;
+        return button;
+    }
+
+    /// <summary>A full-screen panel, hidden until the panel manager opens it: background, title, and a body area below the title.</summary>
+    public static T Panel<T>(Transform canvas, PanelType type, string titleKey, out RectTransform body) where T : PanelBase, new()
+    {
+        var root = Fill(type.ToString(), canvas);
+        Picture(root, null, Color.FromHex(0x1B2233), raycast: true);
+        Picture(Fill("Frame", root, 24f), "UI/panel", Color.FromHex(0x2B3A67, 0.9f)).preserveAspect = false;
+        Localized(Node("Title", root, Top, new Vector2(0f, -Margin), new Vector2(900f, 90f)), titleKey, TitleSize, color: Gold);
+        body = Fill("Body", root, 0f);
+        body.sizeDelta = new Vector2(-2f * (Margin + 24f), -(Margin * 2f + 90f + 48f));
+        body.anchoredPosition = new Vector2(0f, -(Margin + 90f) / 2f);
+        var panel = root.gameObject.AddComponent<T>();
+        panel.thisType = type;
+        root.gameObject.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>The return button in the panel's top-left corner.</summary>
+    public static Button ReturnButton(Transform panel, string name = "returnBtn") =>
+        TextButton(name, panel, TopLeft, new Vector2(Margin + 24f, -(Margin + 10f)), new Vector2(220f, 80f), "btn_return", "UI/button_small");
+
+    /// <summary>A centred card over a dimmed screen; the dim layer takes every press so nothing below reacts.</summary>
+    public static RectTransform Card(string name, Transform parent, Vector2 size, out GameObject root)
+    {
+        var dim = Fill(name, parent);
+        Picture(dim, null, Shade, raycast: true);
+        var card = Node("Card", dim, Center, Vector2.Zero, size);
+        Picture(card, "UI/card", Color.FromHex(0x2B3A67)).preserveAspect = false;
+        root = dim.gameObject;
+        return card;
+    }
+}

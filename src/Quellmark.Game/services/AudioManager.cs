@@ -1,0 +1,94 @@
+using Quellmark.Engine;
+using Quellmark.Game.Core;
+
+namespace Quellmark.Game.Services;
+
+/// <summary>Plays sound effects and music by kind, obeying the game state's two switches.</summary>
+public class AudioManager : Script
+{
+    public static AudioManager instance;
+
+    public readonly Dictionary<SE_Type, AudioClip> SE_Dic = new();
+    public readonly Dictionary<BGM_Type, AudioClip> BGM_Dic = new();
+    public List<AudioSource> soundSourceList = new();
+    public List<AudioSource> voiceSourceList = new();
+    public AudioClip Click_SE;
+    public AudioClip Shot_SE;
+    public AudioClip loadBullet_SE;
+    public AudioClip walk_SE;
+    public AudioClip mainMenu_BGM;
+    public AudioSource thisSource;
+
+    static bool SoundOn => GameManager.instance.soundSwtich;
+    static bool VoiceOn => GameManager.instance.voiceSwtich;
+
+    protected override void Awake()
+    {
+        if (EngineObject.Exists(instance))
+        {
+            Destroy(gameObject);
+            return;
+        }
+        instance = this;
+        SE_Dic[SE_Type.点击音效] = Click_SE;
+        SE_Dic[SE_Type.射击音效] = Shot_SE;
+        SE_Dic[SE_Type.换弹音效] = loadBullet_SE;
+        SE_Dic[SE_Type.脚步音效] = walk_SE;
+        BGM_Dic[BGM_Type.主界面背景音] = mainMenu_BGM;
+        thisSource = gameObject.AddComponent<AudioSource>();
+        thisSource.playOnAwake = false;
+        thisSource.loop = false;
+    }
+
+    protected override void Start() => CheckSoundSwtich();
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public void PlaySoundByType(SE_Type type, bool isLoop) => PlaySoundByType(type, thisSource, isLoop);
+
+    public void PlaySoundByType(SE_Type type, AudioSource playSource, bool isLoop)
+    {
+        if (!SoundOn || !SE_Dic.TryGetValue(type, out var clip)) return;
+        playSource.loop = isLoop;
+        if (!isLoop)
+        {
+            playSource.PlayOneShot(clip);
+            return;
+        }
+        playSource.clip = clip;
+        playSource.Play();
+    }
+
+    public void PlayVoiceByType(BGM_Type type, AudioSource playSource, bool isLoop)
+    {
+        if (!VoiceOn || !BGM_Dic.TryGetValue(type, out var clip)) return;
+        playSource.loop = isLoop;
+        playSource.clip = clip;
+        playSource.Play();
+    }
+
+    public void StopSound(AudioSource playSource)
+    {
+        if (SoundOn) playSource.Stop();
+    }
+
+    public void StopVoice(AudioSource playSource)
+    {
+        if (VoiceOn) playSource.Stop();
+    }
+
+    public void ButtonClickSoundInvoke() => PlaySoundByType(SE_Type.点击音效, false);
+
+    public void CheckSoundSwtich() => EnableAll(soundSourceList, SoundOn);
+
+    public void CheckVoiceSwtich() => EnableAll(voiceSourceList, VoiceOn);
+
+    static void EnableAll(List<AudioSource> sources, bool on)
+    {
+        foreach (var source in sources)
+            if (EngineObject.Exists(source)) source.enabled = on;
+    }
+}

@@ -1,0 +1,56 @@
+using Quellmark.Engine;
+using Quellmark.Game.Tests.Panels;
+
+namespace Quellmark.Game.Tests.Localization;
+
+public class StringTableTests
+{
+    static LocalizationManager WithTable(string table)
+    {
+        var root = Path.Combine(Path.GetTempPath(), "quellmark-lang-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(root, "My"));
+        File.WriteAllText(Path.Combine(root, "My", "lang.txt"), table);
+        Debug.ResetSinks(keepConsole: false);
+        new Runtime(root, new MemoryStore());
+        return LocalizationManager.GetInstance;
+    }
+
+    [Fact]
+    public void Rows_split_on_line_feeds_only_and_a_carriage_return_stays_in_the_last_field()
+    {
+        var table = WithTable("a=甲=A\r\nb=乙=B=extra\nc=丙=C");
+        Assert.Equal("A\r", table.dic2["a"]);
+        Assert.Equal("乙", table.dic1["b"]);
+        Assert.Equal("B", table.dic2["b"]);
+        Assert.Equal("C", table.dic2["c"]);
+    }
+
+    [Theory]
+    [InlineData("zh", "甲")]
+    [InlineData("en", "A")]
+    [InlineData("fr", "A")]
+    public void Values_come_in_Chinese_for_zh_and_in_English_otherwise(string language, string expected)
+    {
+        var table = WithTable("a=甲=A");
+        table.setLang(language);
+        Assert.Equal(expected, table.GetValue("a"));
+        Assert.Equal(language, PlayerPrefs.GetString("lang"));
+    }
+
+    [Fact]
+    public void A_missing_key_gives_no_text()
+    {
+        var table = WithTable("a=甲=A");
+        Assert.Equal("", table.GetValue("nope"));
+    }
+
+    [Fact]
+    public void The_shipped_table_has_three_fields_on_every_row_unique_keys_and_no_final_line_break()
+    {
+        var text = File.ReadAllText(Path.Combine(MenuWorld.ContentRoot, "My", "lang.txt"));
+        Assert.False(text.EndsWith('\n'));
+        var rows = text.Split('\n');
+        Assert.All(rows, row => Assert.Equal(3, row.Split('=').Length));
+        Assert.Equal(rows.Length, rows.Select(r => r.Split('=')[0]).Distinct().Count());
+    }
+}
