@@ -1,4 +1,5 @@
 using Quellmark.Engine;
+using Quellmark.Game.Core;
 using Quellmark.Game.Scenes.Maps;
 
 namespace Quellmark.Game.Tests.Levels;
