@@ -17,6 +17,7 @@ public static class GameStart
     {
         if (settings.seed is int seed) Rng.Seed(seed);
         FireEffectTemplate.Register();
+        PlayerTemplate.Register();
         runtime.RegisterScene(HealthSceneBuilder.SceneName, new HealthSceneBuilder(settings).Build);
         runtime.RegisterScene(MainSceneBuilder.SceneName, new MainSceneBuilder(settings).Build);
     }
