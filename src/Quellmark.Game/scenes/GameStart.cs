@@ -18,6 +18,7 @@ public static class GameStart
     {
         if (settings.seed is int seed) Rng.Seed(seed);
         FireEffectTemplate.Register();
+        PlayerTemplate.Register();
         runtime.RegisterScene(HealthSceneBuilder.SceneName, new HealthSceneBuilder(settings).Build);
         runtime.RegisterScene(MainSceneBuilder.SceneName, new MainSceneBuilder(settings).Build);
         LevelContent.Register(runtime.ContentRoot);
