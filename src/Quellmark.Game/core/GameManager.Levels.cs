@@ -1,7 +1,8 @@
 using System.Collections;
 using Quellmark.Engine;
+using Quellmark.Game.Services;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.Core;
 
 /// <summary>Entering, leaving and changing level scenes.</summary>
 public partial class GameManager

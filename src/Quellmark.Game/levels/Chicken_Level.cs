@@ -1,3 +1,5 @@
+using Quellmark.Game.Core;
+
 namespace Quellmark.Game;
 
 /// <summary>The chicken-zone match.</summary>
