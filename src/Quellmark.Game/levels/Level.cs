@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quellmark.Engine;
+using Quellmark.Game.Core;
 
 namespace Quellmark.Game;
 
@@ -54,8 +55,6 @@ public class Level : Script
         PanelManager.instance.leveltHintPanel.OpenHintPanel(thisMapType);
     }
 
-    protected override void Update() { }
-
     public virtual void InitLevel()
     {
         switch (thisMapType)
@@ -106,12 +105,12 @@ public class Level : Script
 
     void InsEnemy()
     {
-        if (emptyEnemyPoints.Count == 0)
+        if (emptyEnemyPoints.Count == 0 || waitEnemyNames.Count == 0)
         {
             Debug.LogError("生成点不够");
             return;
         }
-        // Until the enemy template ships, levels load without enemies.
+        // A game without the enemy template still has walkable levels, just empty ones.
         if (enemyPrefab == null) return;
         int pointIndex = Rng.Range(0, emptyEnemyPoints.Count);
         int nameIndex = Rng.Range(0, waitEnemyNames.Count);
@@ -129,6 +128,11 @@ public class Level : Script
         if (type == BoxType.EnemyBox)
         {
             Debug.LogError("类型错误");
+            return;
+        }
+        if (emptyBoxPoints.Count == 0)
+        {
+            Debug.LogError("生成点不够");
             return;
         }
         int pointIndex = Rng.Range(0, emptyBoxPoints.Count);

@@ -1,3 +1,5 @@
+using Quellmark.Game.Core;
+
 namespace Quellmark.Game;
 
 /// <summary>A classroom of the school zone; the level base already leaves out enemies and containers here.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quellmark.Engine;
+using Quellmark.Game.Core;
 using Quellmark.Game.Scenes.Maps;
 
 namespace Quellmark.Game.Scenes.Levels;
@@ -40,6 +41,9 @@ static class LevelObjectBuilder
                 // A raid map without an entry point still gets its ammunition container, at the start.
                 dark.enterBoxT = Point(node, "EnterBoxT", (map.EntryBox ?? map.Start).Position);
                 EvacuationDisplay.Build(dark);
+                break;
+            case Chicken_Level chicken:
+                chicken.fullScore = map.FullScore;
                 break;
             case Rouge_Level rouge:
                 rouge.vedioPoints = Points(node, "VedioPoints", map.VedioPoints);

@@ -1,0 +1,19 @@
+namespace Quellmark.Game.Scenes;
+
+/// <summary>The muzzle flash's values.</summary>
+public static class FireEffectTuning
+{
+    public static readonly string[] frameSprite =
+    [
+        "Sprites/Combat/flash_0", "Sprites/Combat/flash_1", "Sprites/Combat/flash_2", "Sprites/Combat/flash_3",
+    ];
+
+    /// <summary>Four frames of aliveTime / 5 each: the flash is gone after 0.08 s.</summary>
+    public const float aliveTime = 0.1f;
+
+    /// <summary>Drawn over the figures and their guns.</summary>
+    public const int sortingOrder = 30;
+
+    /// <summary>Flashes made when the main scene starts: one per shooter firing at once is plenty.</summary>
+    public const int poolSize = 10;
+}

@@ -1,0 +1,38 @@
+using Quellmark.Engine;
+using Quellmark.Game.Core;
+using Quellmark.Game.Services;
+
+namespace Quellmark.Game.Scenes;
+
+/// <summary>The main scene: the managers that live for the whole run.</summary>
+public sealed class MainSceneBuilder(GameSettings settings)
+{
+    public const string SceneName = "MainScene";
+
+    public IEnumerable<float> Build(Scene scene)
+    {
+        var gameManager = new GameObject("GameManager").AddComponent<GameManager>();
+        gameManager.nowSkin = PlayerSkin.悟空;
+        new GameObject("ItemDicManager").AddComponent<ItemDicManager>();
+        new GameObject("RougeManager").AddComponent<RougeManager>();
+        yield return 0.3f;
+
+        var audio = new GameObject("AudioManager").AddComponent<AudioManager>();
+        audio.Click_SE = Resources.Load<AudioClip>("Sounds/click");
+        audio.Shot_SE = Resources.Load<AudioClip>("Sounds/shot");
+        audio.loadBullet_SE = Resources.Load<AudioClip>("Sounds/reload");
+        audio.walk_SE = Resources.Load<AudioClip>("Sounds/footstep_loop");
+        audio.mainMenu_BGM = Resources.Load<AudioClip>("Sounds/menu_music");
+        yield return 0.6f;
+
+        var pool = new GameObject("ObjectPool").AddComponent<ObjectPool>();
+        pool.pools.Add(new ObjectPool.Pool
+        {
+            tag = PoolObjType.开火特效,
+            prefab = Resources.Load<Template>(FireEffectTemplate.Path),
+            size = FireEffectTuning.poolSize,
+        });
+        HostBridgeObject.BuildIfMissing(settings);
+        yield return 1f;
+    }
+}
