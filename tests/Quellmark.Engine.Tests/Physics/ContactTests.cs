@@ -164,8 +164,10 @@ public class ContactTests : PhysicsWorldFixture
         Assert.Equal(hits, log.Lines.Contains("trigger enter Wall"));
     }
 
-    [Fact]
-    public void Body_taken_out_and_put_back_elsewhere_is_not_swept_from_its_old_place()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]    // returned to the pool and taken again within one frame
+    public void Body_taken_out_and_put_back_elsewhere_is_not_swept_from_its_old_place(bool stepWhileOut)
     {
         var bullet = Circle("Bullet", -2f, 0f, r: 0.05f, trigger: true);
         bullet.gameObject.AddComponent<Rigidbody2D>().continuous = true;
@@ -173,7 +175,7 @@ public class ContactTests : PhysicsWorldFixture
         Box("Wall", 0f, 0f, w: 0.2f, h: 3f);
         Step();
         bullet.gameObject.SetActive(false);
-        Step();
+        if (stepWhileOut) Step();
 
         MoveTo(bullet, 2f, 0f);
         bullet.gameObject.SetActive(true);
