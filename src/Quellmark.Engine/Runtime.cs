@@ -16,6 +16,7 @@ public sealed class Runtime
     internal readonly Routines Routines = new();
     internal readonly Invokes Invokes = new();
     internal readonly Tweens Tweening = new();
+    internal readonly Animators Animators = new();
     internal readonly SceneRunner Scenes = new();
     internal readonly PhysicsWorld Physics = new();
     internal readonly InputState InputState = new();
@@ -87,6 +88,7 @@ public sealed class Runtime
         Lifecycle.RunPendingStarts();
         Physics.Step();
         Lifecycle.RunUpdates();
+        Animators.Step(Clock.deltaTime);
         Lifecycle.RunPendingStarts();
         Routines.Step(Clock);
         Scenes.StepLoads();
