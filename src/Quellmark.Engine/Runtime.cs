@@ -16,6 +16,7 @@ public sealed class Runtime
     internal readonly Routines Routines = new();
     internal readonly Invokes Invokes = new();
     internal readonly Tweens Tweening = new();
+    internal readonly Animators Animators = new();
     internal readonly SceneRunner Scenes = new();
     internal readonly PhysicsWorld Physics = new();
     internal readonly InputState InputState = new();
@@ -26,6 +27,8 @@ public sealed class Runtime
     readonly List<(string Target, string Method, object Argument)> messages = new();
 
     public IKeyValueStore Store { get; }
+    /// <summary>The folder resource paths start from; level scenes read their map files under it.</summary>
+    public string ContentRoot => Assets.ContentRoot;
     public IHostActivity Host { get; set; }
     public bool QuitRequested { get; set; }
     public IAudioBackend Audio { get; set; }
@@ -87,6 +90,7 @@ public sealed class Runtime
         Lifecycle.RunPendingStarts();
         Physics.Step();
         Lifecycle.RunUpdates();
+        Animators.Step(Clock.deltaTime);
         Lifecycle.RunPendingStarts();
         Routines.Step(Clock);
         Scenes.StepLoads();

@@ -2,13 +2,39 @@ using System.Numerics;
 
 namespace Quellmark.Engine;
 
-/// <summary>A 2D shape on an object. Triggers report trigger contacts; solid pairs report collisions.</summary>
+/// <summary>
+/// A 2D shape on an object. Triggers report trigger contacts; solid pairs report collisions.
+/// The offset follows the whole transform chain (rotation included), while the shape itself is
+/// scaled but never turned: figures and walls are axis-aligned, so boxes stay axis-aligned.
+/// </summary>
 public abstract class Collider2D : Behaviour
 {
     public Vector2 offset;
     public bool isTrigger;
 
+    /// <summary>Where this collider's center was at the last physics step it took part in (for sweeping).</summary>
+    internal Vector2 lastCenter;
+    internal int lastStep = -1;
+    internal int physicsId;
+    internal bool registered;
+
     public Rigidbody2D attachedRigidbody => gameObject.GetComponentInParent<Rigidbody2D>();
+
+    /// <summary>Takes part in contacts and queries: alive, enabled and on an active object.</summary>
+    internal bool Participates => isActiveAndEnabled;
+
+    internal Vector2 WorldCenter => Vector2.Transform(offset, transform.localToWorld);
+
+    internal Vector2 WorldScale
+    {
+        get
+        {
+            var s = transform.lossyScale;
+            return new Vector2(s.X, s.Y);
+        }
+    }
+
+    internal abstract ColliderShape WorldShape();
 
     internal override void OnAttached() => Runtime.Current.Physics.Add(this);
 
@@ -18,11 +44,19 @@ public abstract class Collider2D : Behaviour
 public sealed class BoxCollider2D : Collider2D
 {
     public Vector2 size = Vector2.One;
+
+    internal override ColliderShape WorldShape() => ColliderShape.Box(WorldCenter, size * WorldScale);
 }
 
 public sealed class CircleCollider2D : Collider2D
 {
     public float radius = 0.5f;
+
+    internal override ColliderShape WorldShape()
+    {
+        var s = Vector2.Abs(WorldScale);
+        return ColliderShape.Circle(WorldCenter, radius * MathF.Max(s.X, s.Y));
+    }
 }
 
 /// <summary>Marks an object as a moving body; figures move by setting positions, there are no forces.</summary>

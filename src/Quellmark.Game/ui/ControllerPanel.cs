@@ -12,4 +12,8 @@ public sealed class ControllerPanel : PanelBase
     public Text handgunBulletText, mainWeaponBulletText, supWeaponBulletText;
     public Text getBtnText, mapLevelText, mutekiTimeText, chickenPlayerScore, chickenEnemyScore, sliverCoinShowText, levelNameTitle;
     public List<GameObject> mutekiBtnObjs = new(), mutekiShowObjs = new(), chickenZoneObjs = new();
+    public FixedJoystick moveJoy, shotJoy;
+
+    /// <summary>The aim stick is held; the player turns and mirrors its gun only then.</summary>
+    public bool shotJoyOnDrag;
 }

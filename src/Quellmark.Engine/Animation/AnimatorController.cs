@@ -1,0 +1,104 @@
+namespace Quellmark.Engine;
+
+/// <summary>
+/// The shared description of an animation setup: bool parameters with their starting values,
+/// states with clips, and transitions between them. Animators read it and keep their own state.
+/// </summary>
+public sealed class AnimatorController
+{
+    readonly List<AnimatorState> stateList = new();
+    readonly List<AnimatorTransition> anyState = new();
+    readonly Dictionary<string, bool> parameterDefaults = new();
+
+    public IReadOnlyList<AnimatorState> states => stateList;
+    public IReadOnlyDictionary<string, bool> parameters => parameterDefaults;
+
+    /// <summary>The state an animator starts in: the first one added unless set.</summary>
+    public AnimatorState defaultState { get; set; }
+
+    public AnimatorController AddBool(string name, bool defaultValue = false)
+    {
+        parameterDefaults[name] = defaultValue;
+        return this;
+    }
+
+    public AnimatorState AddState(string name, AnimationClip clip)
+    {
+        var state = new AnimatorState(name, clip);
+        stateList.Add(state);
+        defaultState ??= state;
+        return state;
+    }
+
+    /// <summary>A transition taken from whatever state is playing (except the destination itself).</summary>
+    public AnimatorTransition AddAnyStateTransition(AnimatorState destination)
+    {
+        var t = new AnimatorTransition(destination);
+        anyState.Add(t);
+        return t;
+    }
+
+    /// <summary>The first transition that may be taken now: from any state first, then from the current one.</summary>
+    internal AnimatorTransition FindTransition(AnimatorState current, Animator animator, bool clipEnded)
+    {
+        foreach (var t in anyState)
+            if (t.destination != current && t.Allows(animator, clipEnded)) return t;
+        foreach (var t in current.transitions)
+            if (t.Allows(animator, clipEnded)) return t;
+        return null;
+    }
+}
+
+public sealed class AnimatorState
+{
+    readonly List<AnimatorTransition> transitionList = new();
+
+    internal AnimatorState(string name, AnimationClip clip)
+    {
+        this.name = name;
+        this.clip = clip;
+    }
+
+    public string name { get; }
+    /// <summary>The clip played in this state; a state without one ends at once.</summary>
+    public AnimationClip clip { get; }
+    public IReadOnlyList<AnimatorTransition> transitions => transitionList;
+
+    public AnimatorTransition AddTransition(AnimatorState destination)
+    {
+        var t = new AnimatorTransition(destination);
+        transitionList.Add(t);
+        return t;
+    }
+}
+
+/// <summary>Taken when every condition holds and, with an exit time, once the clip has ended (or looped once).</summary>
+public sealed class AnimatorTransition
+{
+    readonly List<(string Parameter, bool Value)> conditions = new();
+
+    internal AnimatorTransition(AnimatorState destination) => this.destination = destination;
+
+    public AnimatorState destination { get; }
+    public bool hasExitTime { get; private set; }
+
+    public AnimatorTransition When(string parameter, bool value)
+    {
+        conditions.Add((parameter, value));
+        return this;
+    }
+
+    public AnimatorTransition AfterClipEnds()
+    {
+        hasExitTime = true;
+        return this;
+    }
+
+    internal bool Allows(Animator animator, bool clipEnded)
+    {
+        if (hasExitTime && !clipEnded) return false;
+        foreach (var (parameter, value) in conditions)
+            if (animator.GetBool(parameter) != value) return false;
+        return true;
+    }
+}
