@@ -106,10 +106,15 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game, IScriptTarge
     {
         var (width, height) = FrameSize();
         renderer.Draw(runtime, host.Current, width, height);
-        foreach (var path in screenshotsDue) renderer.SaveScreenshot(path);
-        screenshotsDue.Clear();
+        SaveDueScreenshots();
         var pp = GraphicsDevice.PresentationParameters;
         renderer.Present(pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    void SaveDueScreenshots()
+    {
+        foreach (var path in screenshotsDue) renderer.SaveScreenshot(path);
+        screenshotsDue.Clear();
     }
 
     /// <summary>
@@ -155,6 +160,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game, IScriptTarge
     {
         if (shutDown || runtime == null) return;
         shutDown = true;
+        SaveDueScreenshots();
         if (options.ScreenshotPath != null) renderer.SaveScreenshot(options.ScreenshotPath);
         runtime.Store.Save();
         if (script is { Failures: > 0 }) ExitCode = 3;

@@ -28,7 +28,7 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
         }
         catch (Exception e) when (e is NoAudioHardwareException or InvalidOperationException or DllNotFoundException or TypeInitializationException)
         {
-            Debug.LogError($"没有声音设备，静音运行 ({e.GetType().Name}: {e.Message})");
+            Debug.LogError($"no audio device, running silent ({e.GetType().Name}: {e.Message})");
             return new SilentAudioBackend();
         }
     }

@@ -11,8 +11,6 @@ namespace Quellmark.Desktop;
 /// </summary>
 public sealed class HostActivityStandIn : IHostActivity
 {
-    public const string CustomerServiceTitle = "客服邮箱";
-
     readonly Runtime runtime;
     readonly HostSettings settings;
     readonly List<HostPopup> popups = new();
@@ -38,8 +36,8 @@ public sealed class HostActivityStandIn : IHostActivity
             case "openVideo": Show(HostPopup.Video(settings.VideoSeconds)); return null;
             case "changeState": Debug.Log($"host: changeState {Argument(args, 0)}"); return null;
             case "exit": runtime.QuitRequested = true; return null;
-            case "moreGame": Show(HostPopup.Dialog("更多游戏 / More games", "更多游戏敬请期待。\nMore games are coming soon.")); return null;
-            case "clickYS": Show(HostPopup.Dialog("隐私政策 / Privacy policy", "本游戏不收集任何个人信息。\nThis game collects no personal data.")); return null;
+            case "moreGame": Show(HostPopup.Dialog("More games", "More games are coming soon.")); return null;
+            case "clickYS": Show(HostPopup.Dialog("Privacy policy", "This game collects no personal data.")); return null;
             case "openDialog": Show(HostPopup.Dialog(Argument(args, 0), Argument(args, 1))); return null;
             default:
                 Debug.LogError($"host: unknown method {method}");

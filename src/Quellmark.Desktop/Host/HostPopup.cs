@@ -20,8 +20,8 @@ public sealed class HostPopup
     }
 
     public const string VideoTitle = "广告播放中 / Video";
-    public const string CloseLabel = "关闭 / Close";
-    public const string OkLabel = "确定 / OK";
+    public const string CloseLabel = "Close";
+    public const string OkLabel = "OK";
 
     public static HostPopup Video(float seconds) => new(HostPopupKind.Video, VideoTitle, "", seconds);
 

@@ -106,7 +106,7 @@ internal sealed class FrameRenderer : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError($"截图无法保存: {path} ({e.Message})");
+            Debug.LogError($"screenshot cannot be written: {path} ({e.Message})");
             return false;
         }
     }

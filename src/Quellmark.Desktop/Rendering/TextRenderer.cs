@@ -43,7 +43,7 @@ internal sealed class TextRenderer : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            Debug.LogError($"字体无法读取，文字不显示: {fontFile} ({e.Message})");
+            Debug.LogError($"font cannot be loaded, no text will be drawn: {fontFile} ({e.Message})");
         }
     }
 

@@ -38,7 +38,7 @@ internal sealed class TextureCache : IDisposable
         catch (Exception e) when (e is IOException or InvalidOperationException or ArgumentException or NotSupportedException)
         {
             failed.Add(texture.file);
-            Debug.LogError($"图片无法读取: {texture.path} ({e.Message})");
+            Debug.LogError($"picture cannot be loaded: {texture.path} ({e.Message})");
             return null;
         }
     }

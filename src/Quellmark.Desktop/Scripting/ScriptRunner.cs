@@ -81,6 +81,7 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, IScriptTarge
                 return true;
             case QuitStep:
                 target.Quit();
+                next = steps.Count;
                 return false;
             default:
                 Fail(step, "unknown step");

@@ -5,8 +5,8 @@ using Quellmark.Game.Scenes;
 namespace Quellmark.Game.Tests.Levels;
 
 /// <summary>
-/// The game's main scene with its canvas, the level scenes of the shipped maps, and the figure
-/// templates a level spawns, stepped a frame (1/60 s) at a time.
+/// The game's main scene with its canvas, the level scenes of the shipped maps, the player, and
+/// bare enemy and teammate templates, stepped a frame (1/60 s) at a time.
 /// </summary>
 sealed class LevelWorld : IDisposable
 {
@@ -22,7 +22,6 @@ sealed class LevelWorld : IDisposable
         harness = new GameHarness();
         harness.OpenMainScene();
         if (PanelManager.instance == null) MainCanvasBuilder.Build(SceneManager.GetActiveScene());
-        Resources.RegisterTemplate("Prefabs/GameCore/Player", () => Figure<Player>("Player"));
         Resources.RegisterTemplate("Prefabs/GameCore/Enemy", () => Figure<Enemy>("Enemy"));
         Resources.RegisterTemplate("Prefabs/GameCore/Teammate", () => Figure<Teammate>("Teammate"));
         Step();
@@ -61,11 +60,11 @@ sealed class LevelWorld : IDisposable
         StepUntilHud();
     }
 
+    /// <summary>A bare figure: the level only places, lists and removes enemies and teammates.</summary>
     static GameObject Figure<T>(string name) where T : Character, new()
     {
         var go = new GameObject(name);
-        var figure = go.AddComponent<T>();
-        figure.wallChecker = go.AddComponent<CharacterWallCheck>();
+        go.AddComponent<T>();
         return go;
     }
 

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Quellmark.Engine;
+
+namespace Quellmark.Game;
+
+/// <summary>
+/// The one pooled projectile of every shooter: flies straight for the weapon's range, hurts the first
+/// figure of the other side it touches, stops at walls and goes back to the pool. A knife stroke is
+/// the same object as a short-lived invisible hit box carried by the muzzle.
+/// </summary>
+public class Bullet : PoolObjBase
+{
+    const float KnifeAliveTime = 0.1f;
+    const float KnifeMoveSpeed = 6.3f;
+    const int KnifeDamage = 30;
+    const float ShortestDirection = 0.1f;
+    const string WallTag = "Wall";
+    static readonly Vector3 KnifeOffset = new(-1.445f, -0.243f, 0f);
+
+    public CharacterType insFrom;
+    public float moveSpeed;
+    public float defalutMoveSpeed;
+    public float snipeMoveSpeed;
+    public Vector3 moveDir;
+    public int hitDamage;
+    public float aliveTime;
+    public float shotDisRatio;
+    public List<float> SG_RangeList = new();
+
+    public SpriteRenderer bulletRender;
+    public BoxCollider2D hitBox;
+    /// <summary>The hit box of a flying bullet and of a knife stroke (the stroke sweeps a wider arc).</summary>
+    public Vector2 bulletHitSize, knifeHitSize;
+
+    public void InitBullet(GunItemData gunData, CharacterType from, Vector3 angle, Vector3 dir, Transform shotT, bool isFade)
+    {
+        insFrom = from;
+        int rawDamage;
+        if (isFade)
+        {
+            aliveTime = KnifeAliveTime;
+            transform.SetParent(shotT, true);
+            moveSpeed = KnifeMoveSpeed;
+            transform.localPosition = KnifeOffset;
+            rawDamage = KnifeDamage;
+        }
+        else
+        {
+            switch (gunData.bulletType)
+            {
+                case BulletType.手枪子弹:
+                case BulletType.霰弹枪子弹:
+                case BulletType.七点六二子弹:
+                case BulletType.五点五六子弹:
+                    moveSpeed = defalutMoveSpeed;
+                    aliveTime = shotDisRatio * gunData.shotDis / moveSpeed;
+                    break;
+                case BulletType.狙击枪子弹:
+                    moveSpeed = snipeMoveSpeed;
+                    aliveTime = shotDisRatio * gunData.shotDis / moveSpeed;
+                    break;
+                default:
+                    Debug.LogError("类型错误");
+                    break;
+            }
+            rawDamage = gunData.damage;
+        }
+        hitDamage = rawDamage;
+        transform.eulerAngles = angle;
+        if (dir.Length() < ShortestDirection) dir = Vector3.UnitX;
+        moveDir = Vector3.Normalize(dir);
+        bulletRender.enabled = !isFade;
+        hitBox.size = isFade ? knifeHitSize : bulletHitSize;
+    }
+
+    protected override void Update()
+    {
+        float dt = Time.deltaTime;
+        transform.position += moveDir * moveSpeed * dt;
+        if (aliveTime <= 0f) return;
+        aliveTime -= dt;
+        if (aliveTime <= 0f) BackToPool();
+    }
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        // Two contacts can begin in the same step; only the first one may end the bullet.
+        if (!gameObject.activeSelf) return;
+        switch (insFrom)
+        {
+            case CharacterType.Player:
+            case CharacterType.Teammate:
+                var enemy = other.GetComponent<Enemy>();
+                if (enemy != null)
+                {
+                    enemy.Hurt(hitDamage, insFrom);
+                    Hit();
+                }
+                else if (other.CompareTag(WallTag)) BackToPool();
+                break;
+            case CharacterType.Enemy:
+                var player = other.GetComponent<Player>();
+                if (player != null)
+                {
+                    player.Hurt(hitDamage, CharacterType.Enemy);
+                    Hit();
+                }
+                else if (other.CompareTag(WallTag)) BackToPool();
+                break;
+            default:
+                Debug.LogError("类型错误");
+                break;
+        }
+    }
+
+    void Hit()
+    {
+        ObjectPool.instance.SpawnFromPool(PoolObjType.受击特效, transform, false);
+        BackToPool();
+    }
+
+    void BackToPool() => ObjectPool.instance.SaveObjToPool(PoolObjType.子弹, this);
+}
