@@ -9,6 +9,7 @@ public class Enemy : Character
     public Transform insPointT;
     public List<ItemDataBase> backpackForDie = new();
     public string enemyName;
+    public Transform atkTarget;
 
     public void InitEnemy(Transform point, string rdName, MapType mapType)
     {

@@ -7,6 +7,9 @@ namespace Quellmark.Game.Core;
 /// <summary>Entering, leaving and changing level scenes.</summary>
 public partial class GameManager
 {
+    /// <summary>The controller of the loaded level scene; it registers itself when it starts.</summary>
+    public Level nowPlayLevel;
+
     public void InsLevel(MapName levelName)
     {
         PanelManager.instance.OpenPanel(PanelType.LoadingPanel, false);

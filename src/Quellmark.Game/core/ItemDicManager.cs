@@ -47,7 +47,7 @@ public class ItemDicManager : Script
     }
 
     /// <summary>Adds the rows of a data file; a faulty row stops the loading, the rows before it stay.</summary>
-    public void LoadRows(string text)
+    void LoadRows(string text)
     {
         int rowNumber = 0;
         foreach (var raw in text.Split('\n'))

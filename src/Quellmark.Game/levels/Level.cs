@@ -55,8 +55,6 @@ public class Level : Script
         PanelManager.instance.leveltHintPanel.OpenHintPanel(thisMapType);
     }
 
-    protected override void Update() { }
-
     public virtual void InitLevel()
     {
         switch (thisMapType)

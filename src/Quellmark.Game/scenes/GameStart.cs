@@ -1,5 +1,6 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Game.Scenes.Levels;
 
 namespace Quellmark.Game.Scenes;
 
@@ -20,5 +21,6 @@ public static class GameStart
         PlayerTemplate.Register();
         runtime.RegisterScene(HealthSceneBuilder.SceneName, new HealthSceneBuilder(settings).Build);
         runtime.RegisterScene(MainSceneBuilder.SceneName, new MainSceneBuilder(settings).Build);
+        LevelContent.Register(runtime.ContentRoot);
     }
 }

@@ -14,6 +14,7 @@ public sealed class MainSceneBuilder(GameSettings settings)
         var gameManager = new GameObject("GameManager").AddComponent<GameManager>();
         gameManager.nowSkin = PlayerSkin.悟空;
         new GameObject("ItemDicManager").AddComponent<ItemDicManager>();
+        new GameObject("RougeManager").AddComponent<RougeManager>();
         yield return 0.3f;
 
         var audio = new GameObject("AudioManager").AddComponent<AudioManager>();

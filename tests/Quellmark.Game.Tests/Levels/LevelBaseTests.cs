@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quellmark.Engine;
+using Quellmark.Game.Core;
 
 namespace Quellmark.Game.Tests.Levels;
 
@@ -100,5 +101,23 @@ public class LevelBaseTests
         Assert.Contains(world.Log.Lines, l => l.Message == "点位不匹配");
         Assert.True(stranger.IsAlive);
         Assert.Equal(boxes, level.boxInsT.childCount);
+    }
+
+    [Theory]
+    [InlineData(true, PanelType.GameClearPanel)]
+    [InlineData(false, PanelType.GameOverPanel)]
+    public void The_chicken_match_ends_on_the_point_that_reaches_the_full_score(bool playerScores, PanelType result)
+    {
+        using var world = new LevelWorld();
+        world.EnterLevel(MapName.ChickenZone);
+        var match = (Chicken_Level)world.Level;
+        Action point = playerScores ? match.EnemyDieEvent : match.PlayerDieEvent;
+
+        for (int i = 1; i < match.fullScore; i++) point();
+        Assert.Equal(PanelType.ControllerPanel, world.Panels.nowOpenPanel);
+        point();
+
+        Assert.Equal(10, match.fullScore);
+        Assert.Equal(result, world.Panels.nowOpenPanel);
     }
 }

@@ -1,4 +1,6 @@
 using Quellmark.Engine;
+using Quellmark.Game.Core;
+using Quellmark.Game.Scenes;
 using Quellmark.Game.Scenes.Maps;
 
 namespace Quellmark.Game.Tests.Levels;
@@ -31,5 +33,25 @@ public class LevelSceneTests
         Assert.Equal(level.originalPointer.position, level.m_player.transform.position);
         Assert.DoesNotContain(world.Log.Lines, l => l.Message.StartsWith("资源不存在: ", StringComparison.Ordinal)
                                                     && !l.Message.Contains("Prefabs/", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(GameLayers.WallCheck, GameLayers.Wall, true)]
+    [InlineData(GameLayers.WallCheck, GameLayers.Area, false)]
+    [InlineData(GameLayers.WallCheck, GameLayers.Pickup, false)]
+    [InlineData(GameLayers.Bullet, GameLayers.Wall, true)]
+    [InlineData(GameLayers.Bullet, GameLayers.Enemy, true)]
+    [InlineData(GameLayers.Bullet, GameLayers.Bullet, false)]
+    [InlineData(GameLayers.Bullet, GameLayers.Pickup, false)]
+    [InlineData(GameLayers.Player, GameLayers.Area, true)]
+    [InlineData(GameLayers.Player, GameLayers.Pickup, true)]
+    [InlineData(GameLayers.Enemy, GameLayers.Area, false)]
+    [InlineData(GameLayers.Default, GameLayers.Area, true)]
+    public void The_layer_matrix_lets_only_the_contacts_the_game_uses_meet(int a, int b, bool meet)
+    {
+        using var world = new LevelWorld();
+
+        Assert.Equal(!meet, Physics2D.GetIgnoreLayerCollision(a, b));
+        Assert.Equal(!meet, Physics2D.GetIgnoreLayerCollision(b, a));
     }
 }

@@ -42,6 +42,9 @@ static class LevelObjectBuilder
                 dark.enterBoxT = Point(node, "EnterBoxT", (map.EntryBox ?? map.Start).Position);
                 EvacuationDisplay.Build(dark);
                 break;
+            case Chicken_Level chicken:
+                chicken.fullScore = map.FullScore;
+                break;
             case Rouge_Level rouge:
                 rouge.vedioPoints = Points(node, "VedioPoints", map.VedioPoints);
                 rouge.vedioT = new GameObject("VedioT", node).transform;

@@ -1,0 +1,98 @@
+using Quellmark.Engine;
+using Quellmark.Game.Core;
+using Quellmark.Game.Scenes;
+using Quellmark.Game.Services;
+
+namespace Quellmark.Game.Tests.Scenes;
+
+public class GameStartTests
+{
+    static GameHarness Launch(string channel, bool testMode = false, string lang = "")
+    {
+        var host = new FakeHost();
+        host.Answers["getChannel"] = channel;
+        var game = new GameHarness(settings: new GameSettings { testMode = testMode, lang = lang }, host: host);
+        game.LaunchGame();
+        return game;
+    }
+
+    static GameObject Advice => GameObject.Find("Canvas/HealthAdvice");
+
+    [Fact]
+    public void The_health_advice_stays_three_seconds_on_most_channels()
+    {
+        using var game = Launch("xiaomi");
+
+        game.Step();
+        Assert.Equal(HealthSceneBuilder.SceneName, game.ActiveSceneName);
+        Assert.NotNull(Advice);
+        Assert.Contains(GameObject.Find("Canvas/HealthAdvice/Title").GetComponent<Text>().text, "健康游戏忠告");
+
+        game.Wait(2.9f);
+        Assert.Equal(HealthSceneBuilder.SceneName, game.ActiveSceneName);
+
+        game.Wait(0.15f);
+        Assert.Equal(MainSceneBuilder.SceneName, game.ActiveSceneName);
+        Assert.True(EngineObject.Exists(GameManager.instance));
+    }
+
+    [Theory]
+    [InlineData("overseas", false)]
+    [InlineData("hwedu", false)]
+    [InlineData("none", true)]
+    public void Some_channels_skip_the_health_advice(string channel, bool testMode)
+    {
+        using var game = Launch(channel, testMode);
+
+        game.Step();
+
+        Assert.Equal(MainSceneBuilder.SceneName, game.ActiveSceneName);
+        Assert.Null(Advice);
+    }
+
+    [Theory]
+    [InlineData("overseas", "", "en")]
+    [InlineData("xiaomi", "", "zh")]
+    [InlineData("overseas", "zh", "zh")]
+    [InlineData("xiaomi", "en", "en")]
+    public void Every_launch_stores_the_language(string channel, string chosen, string stored)
+    {
+        using var game = Launch(channel, lang: chosen);
+        game.Store.SetString("lang", "fr");
+
+        game.Step();
+
+        Assert.Equal(stored, game.Store.Strings["lang"]);
+    }
+
+    [Fact]
+    public void The_bridge_made_by_the_health_screen_serves_the_whole_run()
+    {
+        using var game = Launch("hwedu");
+        var bridge = Constant.instance;
+
+        game.Step(2);
+
+        Assert.Equal(MainSceneBuilder.SceneName, game.ActiveSceneName);
+        Assert.Same(bridge, Constant.instance);
+        Assert.True(bridge.IsAlive);
+        Assert.Single(game.Runtime.LoadedScenes.SelectMany(s => s.GetRootGameObjects()), o => o.name == HostBridgeObject.Name);
+        Assert.Equal(1, game.Log.Lines.Count(l => l.Message == "Constant Start"));
+    }
+
+    [Fact]
+    public void The_main_scene_holds_the_managers()
+    {
+        using var game = Launch("none", testMode: true);
+
+        game.Step(2);
+
+        Assert.True(EngineObject.Exists(GameManager.instance));
+        Assert.True(EngineObject.Exists(ItemDicManager.instance));
+        Assert.True(EngineObject.Exists(AudioManager.instance));
+        Assert.True(EngineObject.Exists(ObjectPool.instance));
+        Assert.True(Constant.instance.isTest);
+        Assert.NotNull(GameObject.Find(HostBridgeObject.Name).GetComponent<RewardNode>());
+        Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+}
