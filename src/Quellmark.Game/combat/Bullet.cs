@@ -29,6 +29,8 @@ public class Bullet : PoolObjBase
     public List<float> SG_RangeList = new();
 
     public SpriteRenderer bulletRender;
+    /// <summary>How rifle and pistol bullets, shotgun pellets and sniper rounds are drawn.</summary>
+    public BulletLook bulletLook, pelletLook, snipeLook;
     public BoxCollider2D hitBox;
     /// <summary>The hit box of a flying bullet and of a knife stroke (the stroke sweeps a wider arc).</summary>
     public Vector2 bulletHitSize, knifeHitSize;
@@ -36,42 +38,49 @@ public class Bullet : PoolObjBase
     public void InitBullet(GunItemData gunData, CharacterType from, Vector3 angle, Vector3 dir, Transform shotT, bool isFade)
     {
         insFrom = from;
-        int rawDamage;
         if (isFade)
         {
             aliveTime = KnifeAliveTime;
             transform.SetParent(shotT, true);
             moveSpeed = KnifeMoveSpeed;
             transform.localPosition = KnifeOffset;
-            rawDamage = KnifeDamage;
+            hitDamage = KnifeDamage;
         }
         else
         {
             switch (gunData.bulletType)
             {
                 case BulletType.手枪子弹:
-                case BulletType.霰弹枪子弹:
                 case BulletType.七点六二子弹:
                 case BulletType.五点五六子弹:
-                    moveSpeed = defalutMoveSpeed;
-                    aliveTime = shotDisRatio * gunData.shotDis / moveSpeed;
+                    Fly(defalutMoveSpeed, gunData, bulletLook);
+                    break;
+                case BulletType.霰弹枪子弹:
+                    Fly(defalutMoveSpeed, gunData, pelletLook);
                     break;
                 case BulletType.狙击枪子弹:
-                    moveSpeed = snipeMoveSpeed;
-                    aliveTime = shotDisRatio * gunData.shotDis / moveSpeed;
+                    Fly(snipeMoveSpeed, gunData, snipeLook);
                     break;
                 default:
                     Debug.LogError("类型错误");
                     break;
             }
-            rawDamage = gunData.damage;
+            hitDamage = gunData.damage;
         }
-        hitDamage = rawDamage;
         transform.eulerAngles = angle;
         if (dir.Length() < ShortestDirection) dir = Vector3.UnitX;
         moveDir = Vector3.Normalize(dir);
         bulletRender.enabled = !isFade;
         hitBox.size = isFade ? knifeHitSize : bulletHitSize;
+    }
+
+    /// <summary>The flight length is the gun's range whatever the speed.</summary>
+    void Fly(float speed, GunItemData gunData, BulletLook look)
+    {
+        moveSpeed = speed;
+        aliveTime = shotDisRatio * gunData.shotDis / moveSpeed;
+        bulletRender.sprite = look.sprite;
+        bulletRender.drawSize = look.drawSize;
     }
 
     protected override void Update()
@@ -122,3 +131,6 @@ public class Bullet : PoolObjBase
 
     void BackToPool() => ObjectPool.instance.SaveObjToPool(PoolObjType.子弹, this);
 }
+
+/// <summary>A bullet's picture and its drawn size in world units.</summary>
+public readonly record struct BulletLook(Sprite sprite, Vector2 drawSize);

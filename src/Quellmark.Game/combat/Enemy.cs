@@ -36,6 +36,8 @@ public class Enemy : Character
     public Transform shotT;
     public Transform dogT;
     public string enemyName;
+    /// <summary>Shows its name over the health bar.</summary>
+    public Text nameLabel;
     int hp;
     public readonly int HPmax = 1000;
     public float moveSpeed;
@@ -82,6 +84,7 @@ public class Enemy : Character
 
         insPointT = point;
         enemyName = rdName;
+        nameLabel.text = rdName;
 
         moveSpeed = level.m_player.moveSpeed * moveSpeedRatio;
         int startHealth = HPmax;

@@ -124,6 +124,8 @@ internal static class UiKit
         body = Fill("Body", root, 0f);
         body.sizeDelta = new Vector2(-2f * (Margin + 24f), -(Margin * 2f + 90f + 48f));
         body.anchoredPosition = new Vector2(0f, -(Margin + 90f) / 2f);
+        // Hidden before the script is added, so its Awake runs at the first opening, once the layout has set its fields.
+        root.gameObject.SetActive(false);
         var panel = root.gameObject.AddComponent<T>();
         panel.thisType = type;
         return panel;

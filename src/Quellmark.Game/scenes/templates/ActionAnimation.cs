@@ -40,10 +40,11 @@ public static class ActionAnimation
         var reload = controller.AddState("Reload", Reload(gunPath));
         var knife = controller.AddState("Knife", Knife(gunPath));
         var shot = controller.AddState("Shot", Shot(gunPath));
-        // A reload outranks a shot that is raised meanwhile (the sniper's release shot may come during one).
+        // Nothing cuts a reload short: a shot raised meanwhile (the sniper's release shot may come
+        // during one) plays once the reload is over.
         controller.AddAnyStateTransition(reload).When(ShotAnim.LoadBullet, true);
-        controller.AddAnyStateTransition(knife).When(ShotAnim.KnifeShot, true);
-        controller.AddAnyStateTransition(shot).When(ShotAnim.GunShot, true);
+        controller.AddAnyStateTransition(knife).When(ShotAnim.KnifeShot, true).When(ShotAnim.LoadBullet, false);
+        controller.AddAnyStateTransition(shot).When(ShotAnim.GunShot, true).When(ShotAnim.LoadBullet, false);
         foreach (var action in new[] { reload, knife, shot })
             action.AddTransition(idle).When(ShotAnim.ReturnIdle, true);
         controllers[gunPath] = controller;
