@@ -109,9 +109,8 @@ internal sealed class StickInput(InputRouter router)
         aim = panels.controllerPanel.shotJoy;
         if (move == null || aim == null) return false;
         var player = GameManager.instance?.nowPlayLevel is { } level && EngineObject.Exists(level) ? level.m_player : null;
-        var camera = Camera.main;
-        if (EngineObject.Exists(player) && camera != null)
-            aimFrom = camera.WorldToScreen(player.transform.position, Screen.width, Screen.height);
+        if (EngineObject.Exists(player) && EngineObject.Exists(player.playerCamera))
+            aimFrom = player.playerCamera.WorldToScreen(player.transform.position, Screen.width, Screen.height);
         return true;
     }
 }
