@@ -8,9 +8,6 @@ public partial class GameManager
     /// <summary>A dormant bullet made from the bullet template; only its shotgun spread table is read.</summary>
     public Bullet bulletPrefab;
 
-    /// <summary>The ground pickup an item dropped by the player becomes.</summary>
-    public Template rewardPropPrefab;
-
     /// <summary>Health lost by a target of armour <paramref name="defense"/> hit for <paramref name="damage"/> by a shot of <paramref name="from"/>.</summary>
     public static int DamageCompute(int damage, int defense, CharacterType from)
     {
