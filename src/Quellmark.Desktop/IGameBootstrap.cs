@@ -1,0 +1,12 @@
+using Quellmark.Engine;
+
+namespace Quellmark.Desktop;
+
+/// <summary>
+/// The game's own start-up, called once when the window is ready: it registers the game's scenes
+/// and templates with <paramref name="runtime"/> and loads the first scene.
+/// </summary>
+public interface IGameBootstrap
+{
+    void Start(Runtime runtime, LaunchOptions options, GamepadState gamepad);
+}

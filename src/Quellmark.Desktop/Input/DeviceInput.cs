@@ -1,0 +1,127 @@
+using Microsoft.Xna.Framework;
+using Vector2 = System.Numerics.Vector2;
+using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
+using Quellmark.Engine;
+
+namespace Quellmark.Desktop;
+
+/// <summary>
+/// Polls the keyboard, mouse, touch screen and first gamepad once a frame and reports what changed
+/// through the router: keys, the mouse as pointer −1 with its wheel, touches as pointers with their
+/// own ids. Losing the window's focus releases everything.
+/// </summary>
+internal sealed class DeviceInput(InputRouter router)
+{
+    readonly HashSet<Engine.Key> keysHeld = new();
+    readonly HashSet<Engine.Key> keysNow = new();
+    readonly List<Engine.Key> changed = new();
+    bool focused = true;
+    bool mouseHeld;
+    Vector2? mousePosition;
+    int wheel;
+    bool wheelKnown;
+
+    public GamepadState Gamepad { get; } = new();
+
+    public void Poll(bool hasFocus)
+    {
+        if (!hasFocus)
+        {
+            if (focused) LoseFocus();
+            return;
+        }
+        focused = true;
+        PollKeyboard();
+        PollMouse();
+        PollTouches();
+        PollGamepad();
+    }
+
+    void LoseFocus()
+    {
+        focused = false;
+        keysHeld.Clear();
+        mouseHeld = false;
+        mousePosition = null;
+        wheelKnown = false;
+        Gamepad.Clear();
+        router.ReleaseAll();
+    }
+
+    void PollKeyboard()
+    {
+        keysNow.Clear();
+        foreach (var k in Keyboard.GetState().GetPressedKeys())
+        {
+            var key = KeyMap.ToEngine(k);
+            if (key != Engine.Key.None) keysNow.Add(key);
+        }
+        changed.Clear();
+        foreach (var k in keysHeld) if (!keysNow.Contains(k)) changed.Add(k);
+        foreach (var k in changed) { keysHeld.Remove(k); router.Key(k, false); }
+        changed.Clear();
+        foreach (var k in keysNow) if (!keysHeld.Contains(k)) changed.Add(k);
+        foreach (var k in changed) { keysHeld.Add(k); router.Key(k, true); }
+    }
+
+    void PollMouse()
+    {
+        var state = Mouse.GetState();
+        var position = new Vector2(state.X, state.Y);
+        if (mousePosition != position)
+        {
+            mousePosition = position;
+            router.Pointer(-1, PointerPhase.Move, position);
+        }
+        bool held = state.LeftButton == ButtonState.Pressed;
+        if (held != mouseHeld)
+        {
+            mouseHeld = held;
+            router.Pointer(-1, held ? PointerPhase.Down : PointerPhase.Up, position);
+        }
+        if (wheelKnown && state.ScrollWheelValue != wheel) router.Scroll((state.ScrollWheelValue - wheel) / 120f);
+        wheel = state.ScrollWheelValue;
+        wheelKnown = true;
+    }
+
+    void PollTouches()
+    {
+        foreach (var touch in TouchPanel.GetState())
+        {
+            var phase = touch.State switch
+            {
+                TouchLocationState.Pressed => PointerPhase.Down,
+                TouchLocationState.Moved => PointerPhase.Move,
+                TouchLocationState.Released => PointerPhase.Up,
+                _ => (PointerPhase?)null,
+            };
+            if (phase.HasValue) router.Pointer(touch.Id, phase.Value, new Vector2(touch.Position.X, touch.Position.Y));
+        }
+    }
+
+    void PollGamepad()
+    {
+        var pad = GamePad.GetState(PlayerIndex.One);
+        if (!pad.IsConnected) { Gamepad.Clear(); return; }
+        var b = pad.Buttons;
+        var held = GamepadButtons.None;
+        if (b.A == ButtonState.Pressed) held |= GamepadButtons.A;
+        if (b.B == ButtonState.Pressed) held |= GamepadButtons.B;
+        if (b.X == ButtonState.Pressed) held |= GamepadButtons.X;
+        if (b.Y == ButtonState.Pressed) held |= GamepadButtons.Y;
+        if (b.LeftShoulder == ButtonState.Pressed) held |= GamepadButtons.LeftShoulder;
+        if (b.RightShoulder == ButtonState.Pressed) held |= GamepadButtons.RightShoulder;
+        if (b.Back == ButtonState.Pressed) held |= GamepadButtons.Back;
+        if (b.Start == ButtonState.Pressed) held |= GamepadButtons.Start;
+        if (pad.DPad.Up == ButtonState.Pressed) held |= GamepadButtons.DPadUp;
+        if (pad.DPad.Down == ButtonState.Pressed) held |= GamepadButtons.DPadDown;
+        if (pad.DPad.Left == ButtonState.Pressed) held |= GamepadButtons.DPadLeft;
+        if (pad.DPad.Right == ButtonState.Pressed) held |= GamepadButtons.DPadRight;
+        if (pad.Triggers.Left > 0.5f) held |= GamepadButtons.LeftTrigger;
+        if (pad.Triggers.Right > 0.5f) held |= GamepadButtons.RightTrigger;
+        var l = pad.ThumbSticks.Left;
+        var r = pad.ThumbSticks.Right;
+        Gamepad.Set(true, new Vector2(l.X, l.Y), new Vector2(r.X, r.Y), held);
+    }
+}

@@ -1,0 +1,82 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+
+namespace Quellmark.Desktop;
+
+/// <summary>The game's command line: its options, their checks and the <see cref="LaunchOptions"/> they make.</summary>
+internal sealed class LaunchCommand
+{
+    readonly Option<string> dataDir = new("--data-dir")
+    {
+        Description = "Folder of the save (store.json) and the log (quellmark.log)",
+        HelpName = "DIR",
+    };
+    readonly Option<int?> seed = new("--seed") { Description = "Seed of the shared random generator (a fixed seed replays a run)", HelpName = "N" };
+    readonly Option<string> lang = new("--lang") { Description = "Language of the labels", HelpName = "zh|en" };
+    readonly Option<string> channel = new("--channel")
+    {
+        Description = "Distribution channel the host answers",
+        HelpName = "KEY",
+        DefaultValueFactory = _ => "xiaomi",
+    };
+    readonly Option<int> age = new("--age") { Description = "Age bracket the host answers", HelpName = "N", DefaultValueFactory = _ => 8 };
+    readonly Option<bool> testMode = new("--test-mode") { Description = "The bridge's test mode: videos grant at once, channel \"none\"" };
+    readonly Option<WindowSize> size = new("--size")
+    {
+        Description = "Window size",
+        HelpName = "WxH",
+        DefaultValueFactory = _ => WindowSize.Default,
+        CustomParser = ParseSize,
+    };
+    readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Start in fullscreen" };
+    readonly Option<float?> quitAfter = new("--quit-after") { Description = "Exit cleanly after this much running time", HelpName = "SECONDS" };
+    readonly Option<string> screenshot = new("--screenshot") { Description = "Write a PNG of the last frame on exit", HelpName = "PATH" };
+    readonly Option<string> script = new("--script") { Description = "Feed timed input steps from a file (see SCRIPTS.md)", HelpName = "FILE" };
+
+    public RootCommand Root { get; }
+
+    public LaunchCommand()
+    {
+        lang.AcceptOnlyFromAmong("zh", "en");
+        age.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int>() < 0) r.AddError("--age must be 0 or more");
+        });
+        quitAfter.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<float?>() is float s && !(s > 0f)) r.AddError("--quit-after must be more than 0 seconds");
+        });
+        Root = new RootCommand("Quellmark, a top-down 2D shooter")
+        {
+            dataDir, seed, lang, channel, age, testMode, size, fullscreen, quitAfter, screenshot, script,
+        };
+    }
+
+    public ParseResult Parse(params string[] args) => Root.Parse(args);
+
+    /// <summary>The options of a parse without errors; a missing data folder becomes the user's default one.</summary>
+    public LaunchOptions Read(ParseResult result, Func<string> defaultDataDir) => new()
+    {
+        DataDir = Path.GetFullPath(result.GetValue(dataDir) ?? defaultDataDir()),
+        Seed = result.GetValue(seed),
+        Lang = result.GetValue(lang),
+        Channel = result.GetValue(channel),
+        Age = result.GetValue(age),
+        TestMode = result.GetValue(testMode),
+        Size = result.GetValue(size),
+        Fullscreen = result.GetValue(fullscreen),
+        QuitAfter = result.GetValue(quitAfter),
+        ScreenshotPath = FullPathOrNull(result.GetValue(screenshot)),
+        ScriptPath = FullPathOrNull(result.GetValue(script)),
+    };
+
+    static string FullPathOrNull(string path) => string.IsNullOrEmpty(path) ? null : Path.GetFullPath(path);
+
+    static WindowSize ParseSize(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (WindowSize.TryParse(text, out var parsed)) return parsed;
+        result.AddError($"--size wants WIDTHxHEIGHT (64 to 16384 each), not '{text}'");
+        return WindowSize.Default;
+    }
+}

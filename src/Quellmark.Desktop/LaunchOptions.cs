@@ -1,0 +1,45 @@
+namespace Quellmark.Desktop;
+
+/// <summary>A window size in pixels, written "1280x720" on the command line.</summary>
+public readonly record struct WindowSize(int Width, int Height)
+{
+    public static readonly WindowSize Default = new(1280, 720);
+
+    public static bool TryParse(string text, out WindowSize size)
+    {
+        size = default;
+        var parts = text.Split('x', 'X');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], System.Globalization.NumberStyles.None, null, out int w)
+            || !int.TryParse(parts[1], System.Globalization.NumberStyles.None, null, out int h)
+            || w < 64 || h < 64 || w > 16384 || h > 16384)
+            return false;
+        size = new WindowSize(w, h);
+        return true;
+    }
+
+    public override string ToString() => $"{Width}x{Height}";
+}
+
+/// <summary>Everything the command line decided; the host and the game's start-up read it.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>Where the store and the log live (always resolved, never null).</summary>
+    public string DataDir { get; init; }
+    /// <summary>Seed of the shared generator; null leaves it seeded from the clock.</summary>
+    public int? Seed { get; init; }
+    /// <summary>"zh" or "en", or null when not given.</summary>
+    public string Lang { get; init; }
+    public string Channel { get; init; } = "xiaomi";
+    public int Age { get; init; } = 8;
+    /// <summary>The bridge's test mode.</summary>
+    public bool TestMode { get; init; }
+    public WindowSize Size { get; init; } = WindowSize.Default;
+    public bool Fullscreen { get; init; }
+    /// <summary>Seconds of running time after which the game exits cleanly; null runs until closed.</summary>
+    public float? QuitAfter { get; init; }
+    /// <summary>PNG of the last frame, written on exit.</summary>
+    public string ScreenshotPath { get; init; }
+    /// <summary>Timed input steps fed as a person's input (see SCRIPTS.md).</summary>
+    public string ScriptPath { get; init; }
+}

@@ -1,0 +1,23 @@
+using Quellmark.Desktop;
+using Quellmark.Desktop.Scripting;
+
+var command = new LaunchCommand();
+command.Root.SetAction(result => Run(command.Read(result, DataPaths.DefaultDataDir)));
+return command.Parse(args).Invoke();
+
+static int Run(LaunchOptions options)
+{
+    IReadOnlyList<ScriptStep> steps = null;
+    if (options.ScriptPath != null)
+    {
+        try { steps = InputScript.Parse(File.ReadAllText(options.ScriptPath)); }
+        catch (Exception e) when (e is ScriptFormatException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"{options.ScriptPath}: {e.Message}");
+            return 2;
+        }
+    }
+    using var game = new QuellmarkGame(options, new TitleScreenBootstrap(), steps);
+    game.Run();
+    return game.ExitCode;
+}

@@ -1,0 +1,199 @@
+using Microsoft.Xna.Framework;
+using Quellmark.Desktop.Audio;
+using Quellmark.Desktop.Rendering;
+using Quellmark.Desktop.Scripting;
+using Quellmark.Engine;
+using NVector2 = System.Numerics.Vector2;
+
+namespace Quellmark.Desktop;
+
+/// <summary>
+/// The desktop window: a steady 60 frames a second, each one feeding input, running one engine
+/// frame (unless the host has the game suspended) and drawing it. The store is flushed on every
+/// way out, the window's close button included.
+/// </summary>
+internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game, IScriptTarget
+{
+    const string WarmCharacters = " !\"#$%&'()*+,-./0123456789:;<=>?@ABCDEFGHIJKLMNOPQRSTUVWXYZ[\\]^_`abcdefghijklmnopqrstuvwxyz{|}~";
+    static readonly int[] WarmFontSizes = { 24, 30, 36, 40, 48, 64 };
+
+    readonly LaunchOptions options;
+    readonly IGameBootstrap bootstrap;
+    readonly IReadOnlyList<ScriptStep> scriptSteps;
+    readonly GraphicsDeviceManager graphics;
+    readonly List<string> screenshotsDue = new();
+
+    Runtime runtime;
+    HostActivityStandIn host;
+    InputRouter router;
+    DeviceInput devices;
+    ScriptRunner script;
+    FrameRenderer renderer;
+    FileLogSink log;
+    float runningTime;
+    bool shutDown;
+
+    /// <summary>0 for a clean run; 3 when steps of the input script could not be carried out.</summary>
+    public int ExitCode { get; private set; }
+
+    public QuellmarkGame(LaunchOptions options, IGameBootstrap bootstrap, IReadOnlyList<ScriptStep> scriptSteps)
+    {
+        this.options = options;
+        this.bootstrap = bootstrap;
+        this.scriptSteps = scriptSteps;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Size.Width,
+            PreferredBackBufferHeight = options.Size.Height,
+            IsFullScreen = options.Fullscreen,
+            HardwareModeSwitch = false,
+        };
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        IsMouseVisible = true;
+        Window.Title = "Quellmark";
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        Exiting += (_, _) => ShutDown();
+    }
+
+    protected override void LoadContent()
+    {
+        Directory.CreateDirectory(options.DataDir);
+        log = new FileLogSink(Path.Combine(options.DataDir, DataPaths.LogFileName));
+        Debug.AddSink(log);
+        if (options.Seed is int seed) Rng.Seed(seed);
+
+        var content = DataPaths.ContentRoot();
+        runtime = new Runtime(content, new FileStore(options.DataDir), MonoGameAudioBackend.CreateOrSilent());
+        host = new HostActivityStandIn(runtime, HostSettings.From(options));
+        runtime.Host = host;
+        router = new InputRouter(runtime, host);
+        router.FullscreenToggled += ToggleFullscreen;
+        devices = new DeviceInput(router);
+        if (scriptSteps != null) script = new ScriptRunner(scriptSteps, this);
+        renderer = new FrameRenderer(GraphicsDevice, DataPaths.FontFile(content));
+
+        var (width, height) = FrameSize();
+        runtime.SetScreenSize(width, height);
+        bootstrap.Start(runtime, options, devices.Gamepad);
+
+        // Glyphs rasterise on first use; a slow first frame would make the fixed step run several
+        // updates in a row, so the common glyphs and whatever the first scene shows are drawn now.
+        float scale = UiLayout.ScaleFactor(width, height);
+        renderer.Text.Warm(WarmCharacters, WarmFontSizes.Select(s => (int)MathF.Round(s * scale)).Distinct());
+        renderer.Draw(runtime, host.Current, width, height);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
+        var (width, height) = FrameSize();
+        runtime.SetScreenSize(width, height);
+        router.ScreenWidth = width;
+        router.ScreenHeight = height;
+
+        devices.Poll(IsActive);
+        script?.Update(dt);
+        if (host.IsSuspendingGame) host.Advance(dt);
+        else runtime.Tick(dt);
+
+        runningTime += dt;
+        if (runtime.QuitRequested || (options.QuitAfter is float limit && runningTime >= limit)) Exit();
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var (width, height) = FrameSize();
+        renderer.Draw(runtime, host.Current, width, height);
+        SaveDueScreenshots();
+        var pp = GraphicsDevice.PresentationParameters;
+        renderer.Present(pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    void SaveDueScreenshots()
+    {
+        foreach (var path in screenshotsDue) renderer.SaveScreenshot(path);
+        screenshotsDue.Clear();
+    }
+
+    /// <summary>
+    /// The frame's size: the window's client area. Not the back buffer, which SDL's offscreen
+    /// driver leaves at 800×480 whatever the window's size.
+    /// </summary>
+    (int Width, int Height) FrameSize()
+    {
+        var bounds = Window.ClientBounds;
+        return bounds.Width > 0 && bounds.Height > 0
+            ? (bounds.Width, bounds.Height)
+            : (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight);
+    }
+
+    void OnClientSizeChanged(object sender, EventArgs e)
+    {
+        var bounds = Window.ClientBounds;
+        if (graphics.IsFullScreen || bounds.Width <= 0 || bounds.Height <= 0) return;
+        if (bounds.Width == graphics.PreferredBackBufferWidth && bounds.Height == graphics.PreferredBackBufferHeight) return;
+        graphics.PreferredBackBufferWidth = bounds.Width;
+        graphics.PreferredBackBufferHeight = bounds.Height;
+        graphics.ApplyChanges();
+    }
+
+    void ToggleFullscreen()
+    {
+        if (!graphics.IsFullScreen)
+        {
+            var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
+            graphics.PreferredBackBufferWidth = mode.Width;
+            graphics.PreferredBackBufferHeight = mode.Height;
+        }
+        else
+        {
+            graphics.PreferredBackBufferWidth = options.Size.Width;
+            graphics.PreferredBackBufferHeight = options.Size.Height;
+        }
+        graphics.IsFullScreen = !graphics.IsFullScreen;
+        graphics.ApplyChanges();
+    }
+
+    void ShutDown()
+    {
+        if (shutDown || runtime == null) return;
+        shutDown = true;
+        SaveDueScreenshots();
+        if (options.ScreenshotPath != null) renderer.SaveScreenshot(options.ScreenshotPath);
+        runtime.Store.Save();
+        if (script is { Failures: > 0 }) ExitCode = 3;
+        Debug.RemoveSink(log);
+        log.Dispose();
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing) renderer?.Dispose();
+        base.Dispose(disposing);
+    }
+
+    void IScriptTarget.Key(Key key, bool down) => router.Key(key, down);
+
+    void IScriptTarget.Mouse(PointerPhase phase, NVector2 screen) => router.Pointer(-1, phase, screen);
+
+    NVector2 IScriptTarget.CanvasToScreen(NVector2 canvas)
+    {
+        var (width, height) = FrameSize();
+        return UiLayout.CanvasToScreen(canvas, width, height);
+    }
+
+    bool IScriptTarget.TryFindUi(string path, out NVector2 screen)
+    {
+        screen = default;
+        var (width, height) = FrameSize();
+        var go = GameObject.Find(path);
+        return go != null && go.activeInHierarchy && go.transform is RectTransform rect
+            && UiLayout.TryGetScreenCenter(rect, width, height, out screen);
+    }
+
+    void IScriptTarget.Screenshot(string path) => screenshotsDue.Add(Path.GetFullPath(path));
+
+    void IScriptTarget.Quit() => runtime.QuitRequested = true;
+}

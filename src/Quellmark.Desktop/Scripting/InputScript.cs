@@ -1,0 +1,94 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Quellmark.Desktop.Scripting;
+
+/// <summary>Reads an input script: one step a line, '#' starts a comment (grammar in SCRIPTS.md).</summary>
+public static class InputScript
+{
+    public static IReadOnlyList<ScriptStep> Parse(string text)
+    {
+        var steps = new List<ScriptStep>();
+        var lines = text.Replace("\r\n", "\n").Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var line = StripComment(lines[i]).Trim();
+            if (line.Length > 0) steps.Add(ParseLine(i + 1, line));
+        }
+        return steps;
+    }
+
+    static string StripComment(string line)
+    {
+        int hash = line.IndexOf('#');
+        return hash < 0 ? line : line[..hash];
+    }
+
+    static ScriptStep ParseLine(int n, string line)
+    {
+        var words = line.Split((char[])null, StringSplitOptions.RemoveEmptyEntries);
+        var verb = words[0].ToLowerInvariant();
+        switch (verb)
+        {
+            case "wait":
+                Expect(n, words, 2, "wait SECONDS");
+                float seconds = Number(n, words[1]);
+                if (seconds < 0f) throw new ScriptFormatException(n, "wait needs 0 or more seconds");
+                return new WaitStep(n, seconds);
+            case "key":
+                Expect(n, words, 3, "key down|up|press KEYNAME");
+                var action = words[1].ToLowerInvariant() switch
+                {
+                    "down" => ButtonAction.Down,
+                    "up" => ButtonAction.Up,
+                    "press" => ButtonAction.Press,
+                    _ => throw new ScriptFormatException(n, $"key wants down, up or press, not '{words[1]}'"),
+                };
+                if (!KeyMap.TryParseName(words[2], out var key)) throw new ScriptFormatException(n, $"unknown key '{words[2]}'");
+                return new KeyStep(n, action, key);
+            case "mouse":
+                Expect(n, words, 4, "mouse move|down|up X Y");
+                var mouse = words[1].ToLowerInvariant() switch
+                {
+                    "move" => MouseAction.Move,
+                    "down" => MouseAction.Down,
+                    "up" => MouseAction.Up,
+                    _ => throw new ScriptFormatException(n, $"mouse wants move, down or up, not '{words[1]}'"),
+                };
+                return new MouseStep(n, mouse, Point(n, words[2], words[3]));
+            case "click":
+                Expect(n, words, 3, "click X Y");
+                return new ClickStep(n, Point(n, words[1], words[2]));
+            case "press":
+                return new PressUiStep(n, Rest(n, line, verb, "press UI/PATH"));
+            case "screenshot":
+                return new ScreenshotStep(n, Rest(n, line, verb, "screenshot PATH"));
+            case "quit":
+                Expect(n, words, 1, "quit");
+                return new QuitStep(n);
+            default:
+                throw new ScriptFormatException(n, $"unknown step '{words[0]}'");
+        }
+    }
+
+    static void Expect(int n, string[] words, int count, string form)
+    {
+        if (words.Length != count) throw new ScriptFormatException(n, $"expected '{form}'");
+    }
+
+    /// <summary>Everything after the verb: paths may hold spaces.</summary>
+    static string Rest(int n, string line, string verb, string form)
+    {
+        var rest = line[verb.Length..].Trim();
+        if (rest.Length == 0) throw new ScriptFormatException(n, $"expected '{form}'");
+        return rest;
+    }
+
+    static Vector2 Point(int n, string x, string y) => new(Number(n, x), Number(n, y));
+
+    static float Number(int n, string word)
+    {
+        if (float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) && float.IsFinite(value)) return value;
+        throw new ScriptFormatException(n, $"'{word}' is not a number");
+    }
+}

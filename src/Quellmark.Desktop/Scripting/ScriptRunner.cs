@@ -1,0 +1,109 @@
+using System.Numerics;
+using Quellmark.Engine;
+
+namespace Quellmark.Desktop.Scripting;
+
+/// <summary>What a script acts on: the same input path a person's input takes, and a few host services.</summary>
+internal interface IScriptTarget
+{
+    void Key(Key key, bool down);
+    /// <summary>The mouse (pointer −1) at a screen pixel.</summary>
+    void Mouse(PointerPhase phase, Vector2 screen);
+    Vector2 CanvasToScreen(Vector2 canvas);
+    /// <summary>The screen centre of the UI object at this path, if it is shown on a screen canvas.</summary>
+    bool TryFindUi(string path, out Vector2 screen);
+    void Screenshot(string path);
+    void Quit();
+}
+
+/// <summary>
+/// Plays an input script, called once before every frame. Input is polled by frames, so every
+/// press is held for <see cref="HoldFrames"/> frames: a press and release in one frame would be lost.
+/// </summary>
+internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, IScriptTarget target)
+{
+    public const int HoldFrames = 2;
+
+    int next;
+    float waitLeft;
+    int holdLeft;
+    Action release;
+
+    /// <summary>Steps that could not be carried out (logged as they happen).</summary>
+    public int Failures { get; private set; }
+
+    public void Update(float seconds)
+    {
+        if (holdLeft > 0)
+        {
+            if (--holdLeft > 0) return;
+            release();
+            release = null;
+        }
+        if (waitLeft > 0f)
+        {
+            waitLeft -= seconds;
+            if (waitLeft > 0f) return;
+        }
+        while (next < steps.Count)
+            if (!Run(steps[next++])) return;
+    }
+
+    /// <summary>Carries out one step; false when the script must wait for later frames.</summary>
+    bool Run(ScriptStep step)
+    {
+        switch (step)
+        {
+            case WaitStep w:
+                waitLeft = w.Seconds;
+                return w.Seconds <= 0f;
+            case KeyStep { Action: ButtonAction.Press } k:
+                target.Key(k.Key, true);
+                return Hold(() => target.Key(k.Key, false));
+            case KeyStep k:
+                target.Key(k.Key, k.Action == ButtonAction.Down);
+                return true;
+            case MouseStep m:
+                var at = target.CanvasToScreen(m.Canvas);
+                target.Mouse(PointerPhase.Move, at);
+                if (m.Action != MouseAction.Move) target.Mouse(m.Action == MouseAction.Down ? PointerPhase.Down : PointerPhase.Up, at);
+                return true;
+            case ClickStep c:
+                return Click(target.CanvasToScreen(c.Canvas));
+            case PressUiStep p:
+                if (target.TryFindUi(p.Path, out var centre)) return Click(centre);
+                Fail(p, $"no shown UI object at '{p.Path}'");
+                return true;
+            case ScreenshotStep s:
+                target.Screenshot(s.Path);
+                return true;
+            case QuitStep:
+                target.Quit();
+                next = steps.Count;
+                return false;
+            default:
+                Fail(step, "unknown step");
+                return true;
+        }
+    }
+
+    bool Click(Vector2 screen)
+    {
+        target.Mouse(PointerPhase.Move, screen);
+        target.Mouse(PointerPhase.Down, screen);
+        return Hold(() => target.Mouse(PointerPhase.Up, screen));
+    }
+
+    bool Hold(Action then)
+    {
+        holdLeft = HoldFrames;
+        release = then;
+        return false;
+    }
+
+    void Fail(ScriptStep step, string message)
+    {
+        Failures++;
+        Debug.LogError($"script line {step.Line}: {message}");
+    }
+}

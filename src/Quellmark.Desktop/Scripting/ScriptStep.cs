@@ -1,0 +1,32 @@
+using System.Numerics;
+using Quellmark.Engine;
+
+namespace Quellmark.Desktop.Scripting;
+
+/// <summary>One line of an input script.</summary>
+public abstract record ScriptStep(int Line);
+
+public sealed record WaitStep(int Line, float Seconds) : ScriptStep(Line);
+
+public enum ButtonAction { Down, Up, Press }
+
+public sealed record KeyStep(int Line, ButtonAction Action, Key Key) : ScriptStep(Line);
+
+public enum MouseAction { Move, Down, Up }
+
+/// <summary>A mouse step at a point of the 1920×1080 reference canvas (origin bottom-left, y up).</summary>
+public sealed record MouseStep(int Line, MouseAction Action, Vector2 Canvas) : ScriptStep(Line);
+
+public sealed record ClickStep(int Line, Vector2 Canvas) : ScriptStep(Line);
+
+/// <summary>Presses the centre of the UI object at this path from its root ("Canvas/MainMenuPanel/startBtn").</summary>
+public sealed record PressUiStep(int Line, string Path) : ScriptStep(Line);
+
+public sealed record ScreenshotStep(int Line, string Path) : ScriptStep(Line);
+
+public sealed record QuitStep(int Line) : ScriptStep(Line);
+
+public sealed class ScriptFormatException(int line, string message) : Exception($"line {line}: {message}")
+{
+    public int Line { get; } = line;
+}

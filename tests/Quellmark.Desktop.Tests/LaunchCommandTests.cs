@@ -1,0 +1,70 @@
+using Quellmark.Desktop;
+
+namespace Quellmark.Desktop.Tests;
+
+public class LaunchCommandTests
+{
+    const string DefaultDir = "/home/player/.local/share/quellmark";
+
+    static LaunchOptions Parse(string line)
+    {
+        var command = new LaunchCommand();
+        var result = command.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Empty(result.Errors);
+        return command.Read(result, () => DefaultDir);
+    }
+
+    public static TheoryData<string, LaunchOptions> Lines => new()
+    {
+        { "", new LaunchOptions { DataDir = DefaultDir } },
+        { "--data-dir /tmp/q --seed 42 --lang en", new LaunchOptions { DataDir = "/tmp/q", Seed = 42, Lang = "en" } },
+        { "--channel oppo --age 12 --test-mode", new LaunchOptions { DataDir = DefaultDir, Channel = "oppo", Age = 12, TestMode = true } },
+        { "--size 1920x1080 --fullscreen", new LaunchOptions { DataDir = DefaultDir, Size = new WindowSize(1920, 1080), Fullscreen = true } },
+        { "--size 800X600", new LaunchOptions { DataDir = DefaultDir, Size = new WindowSize(800, 600) } },
+        {
+            "--quit-after 4.5 --screenshot /tmp/s.png --script /tmp/run.txt",
+            new LaunchOptions { DataDir = DefaultDir, QuitAfter = 4.5f, ScreenshotPath = "/tmp/s.png", ScriptPath = "/tmp/run.txt" }
+        },
+        { "--seed -7 --lang zh", new LaunchOptions { DataDir = DefaultDir, Seed = -7, Lang = "zh" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lines))]
+    public void Argument_lines_become_launch_options(string line, LaunchOptions expected) =>
+        Assert.Equal(expected, Parse(line));
+
+    [Fact]
+    public void Relative_paths_are_made_absolute_from_the_working_folder()
+    {
+        var options = Parse("--data-dir saves --screenshot shots/last.png");
+        Assert.Equal(Path.Combine(Environment.CurrentDirectory, "saves"), options.DataDir);
+        Assert.Equal(Path.Combine(Environment.CurrentDirectory, "shots", "last.png"), options.ScreenshotPath);
+    }
+
+    [Theory]
+    [InlineData("--lang fr")]
+    [InlineData("--size 1280")]
+    [InlineData("--size 10x10")]
+    [InlineData("--size -1280x720")]
+    [InlineData("--seed many")]
+    [InlineData("--age -1")]
+    [InlineData("--quit-after 0")]
+    [InlineData("--quit-after -3")]
+    [InlineData("--no-such-option")]
+    public void Bad_lines_are_refused(string line)
+    {
+        var result = new LaunchCommand().Parse(line.Split(' '));
+        Assert.NotEmpty(result.Errors);
+    }
+
+    [Theory]
+    [InlineData("/data/xdg", "/home/p", "/data/xdg/quellmark")]
+    [InlineData(null, "/home/p", "/home/p/.local/share/quellmark")]
+    [InlineData("", "/home/p", "/home/p/.local/share/quellmark")]
+    [InlineData("relative/xdg", "/home/p", "/home/p/.local/share/quellmark")]
+    public void The_default_data_folder_follows_XDG(string xdgDataHome, string home, string expected)
+    {
+        var dir = DataPaths.DefaultDataDir(name => name == "XDG_DATA_HOME" ? xdgDataHome : null, home);
+        Assert.Equal(expected, dir);
+    }
+}
