@@ -19,7 +19,7 @@ internal readonly struct HostPopupLayout
 
     public HostPopupLayout(HostPopupKind kind, int width, int height)
     {
-        Scale = UiLayout.ScaleFactor(width, height);
+        Scale = UiGeometry.ScaleFactor(width, height);
         Screen = new RectangleF(0, 0, width, height);
         var center = new Vector2(width / 2f, height / 2f);
         if (kind == HostPopupKind.Video)
