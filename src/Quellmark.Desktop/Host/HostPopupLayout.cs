@@ -1,4 +1,4 @@
-using Quellmark.Desktop.Rendering;
+using Quellmark.Engine;
 using Microsoft.Xna.Framework;
 
 namespace Quellmark.Desktop;
