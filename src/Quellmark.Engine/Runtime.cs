@@ -27,6 +27,8 @@ public sealed class Runtime
     readonly List<(string Target, string Method, object Argument)> messages = new();
 
     public IKeyValueStore Store { get; }
+    /// <summary>The folder resource paths start from; level scenes read their map files under it.</summary>
+    public string ContentRoot => Assets.ContentRoot;
     public IHostActivity Host { get; set; }
     public bool QuitRequested { get; set; }
     public IAudioBackend Audio { get; set; }

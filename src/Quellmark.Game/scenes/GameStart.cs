@@ -1,5 +1,6 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Game.Scenes.Levels;
 
 namespace Quellmark.Game.Scenes;
 
@@ -17,7 +18,12 @@ public static class GameStart
     {
         if (settings.seed is int seed) Rng.Seed(seed);
         FireEffectTemplate.Register();
+        PlayerTemplate.Register();
+        BulletTemplate.Register();
+        HitSparkTemplate.Register();
+        EnemyTemplate.Register();
         runtime.RegisterScene(HealthSceneBuilder.SceneName, new HealthSceneBuilder(settings).Build);
         runtime.RegisterScene(MainSceneBuilder.SceneName, new MainSceneBuilder(settings).Build);
+        LevelContent.Register(runtime.ContentRoot);
     }
 }

@@ -1,4 +1,5 @@
 using Quellmark.Engine;
+using Quellmark.Game.Services;
 
 namespace Quellmark.Game;
 

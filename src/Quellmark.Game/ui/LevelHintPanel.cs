@@ -1,4 +1,5 @@
 using Quellmark.Engine;
+using Quellmark.Game.Core;
 
 namespace Quellmark.Game;
 
@@ -11,6 +12,34 @@ public sealed class LevelHintPanel : Script
     public Button closeBtn;
 
     protected override void Start() => UiSounds.OnClick(closeBtn, CloseHintPanel);
+
+    public void OpenHintPanel(MapType mapType)
+    {
+        switch (mapType)
+        {
+            case MapType.DarkZone:
+            case MapType.RougeZone:
+                Show(targetHintSprite, "搜寻物资并找到撤离点");
+                break;
+            case MapType.ChickenZone:
+                Show(battleHintSprite, "击败敌方获得一分\n最先获得10分的一方获得胜利");
+                break;
+            case MapType.SchoolZone:
+                // Later classrooms of a school run go on without the card.
+                if (GameManager.instance.schoolMapLevel == 0) Show(schoolHintSprite, "拆爆学校！！！");
+                break;
+            default:
+                Debug.LogError("类型错误");
+                break;
+        }
+    }
+
+    void Show(Sprite sprite, string hint)
+    {
+        hintImg.sprite = sprite;
+        hintText.text = hint;
+        gameObject.SetActive(true);
+    }
 
     public void CloseHintPanel() => gameObject.SetActive(false);
 }

@@ -1,11 +1,124 @@
+using System.Collections;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 
 namespace Quellmark.Game;
 
-/// <summary>The loading screen: a progress bar and the percentage while a level scene loads.</summary>
+/// <summary>
+/// The loading screen: loads a level scene behind a progress bar that stays up for at least
+/// 2.2 seconds, and carries the player (and the rouge teammates) from map to map within a run.
+/// </summary>
 public sealed class LoadingPanel : PanelBase
 {
+    const float HeldProgress = 0.9f;
+    const float MinimumShownTime = 2.2f;
+    const float SettleTime = 0.2f;
+
+    public AsyncOperation waitLoad;
     public Image loadSlider;
     public Text loadValue;
+
+    public void InsLevelScene(string levelName) => StartCoroutine(LoadLevel(levelName));
+
+    public void InsRougeLevelScene(string nowLevelName) => StartCoroutine(ChangeRougeMap(nowLevelName));
+
+    public void InsSchoolLevelScene(string nowLevelName) => StartCoroutine(ChangeSchoolMap(nowLevelName));
+
+    IEnumerator LoadLevel(string levelName)
+    {
+        yield return LoadScene(levelName);
+        yield return StartLevel(refillMagazines: true);
+    }
+
+    IEnumerator ChangeRougeMap(string nowLevelName)
+    {
+        var oldLevel = GameManager.instance.nowPlayLevel;
+        var player = oldLevel.m_player;
+        var teammates = oldLevel.teammatesList;
+        var keeper = GameManager.instance.transform;
+        foreach (var tm in teammates) tm.transform.SetParent(keeper);
+        player.transform.SetParent(keeper);
+        SceneManager.UnloadSceneAsync(nowLevelName);
+        var offsets = teammates.ConvertAll(tm => tm.transform.position - player.transform.position);
+
+        yield return LoadScene(OtherMap<RougeMapName>(nowLevelName));
+
+        var newLevel = (Rouge_Level)GameManager.instance.nowPlayLevel;
+        HandOverPlayer(newLevel, player);
+        for (int i = 0; i < teammates.Count; i++)
+        {
+            var tm = teammates[i];
+            tm.transform.SetParent(player.transform);
+            tm.transform.localPosition = offsets[i];
+            tm.transform.SetParent(newLevel.teammateInsT);
+            tm.StartReset();
+        }
+        newLevel.teammatesList = teammates;
+        yield return StartLevel(refillMagazines: false);
+    }
+
+    IEnumerator ChangeSchoolMap(string nowLevelName)
+    {
+        var player = GameManager.instance.nowPlayLevel.m_player;
+        player.transform.SetParent(GameManager.instance.transform);
+        SceneManager.UnloadSceneAsync(nowLevelName);
+
+        yield return LoadScene(OtherMap<SchoolMapName>(nowLevelName));
+
+        HandOverPlayer(GameManager.instance.nowPlayLevel, player);
+        yield return StartLevel(refillMagazines: false);
+    }
+
+    /// <summary>A map of the run's other scenes, drawn uniformly among those not named <paramref name="nowLevelName"/>.</summary>
+    static string OtherMap<TMaps>(string nowLevelName) where TMaps : struct, Enum
+    {
+        var others = Array.FindAll(Enum.GetNames<TMaps>(), name => name != nowLevelName);
+        return others[Rng.Range(0, others.Length)];
+    }
+
+    static void HandOverPlayer(Level level, Player player)
+    {
+        level.m_player = player;
+        player.transform.SetParent(level.transform);
+        level.PlayerInit();
+    }
+
+    /// <summary>Loads the scene additively; returns once the bar has shown "100" for a frame.</summary>
+    IEnumerator LoadScene(string levelName)
+    {
+        waitLoad = SceneManager.LoadSceneAsync(levelName, LoadSceneMode.Additive);
+        waitLoad.allowSceneActivation = false;
+        GameManager.instance.nowLevelScene = waitLoad;
+        float startTime = Time.time;
+
+        while (waitLoad.progress < HeldProgress)
+        {
+            loadSlider.fillAmount = waitLoad.progress;
+            loadValue.text = Percent(waitLoad.progress);
+            yield return null;
+        }
+
+        waitLoad.allowSceneActivation = true;
+        float elapsed = Time.time - startTime;
+        float duration = elapsed < 2f ? MinimumShownTime - elapsed : SettleTime;
+        Tweening.To(() => loadSlider.fillAmount, v => loadSlider.fillAmount = v, 1f, duration, loadSlider);
+
+        while (loadValue.text != "100")
+        {
+            loadValue.text = Percent(loadSlider.fillAmount);
+            yield return null;
+        }
+    }
+
+    static string Percent(float fraction) => ((int)(fraction * 100f)).ToString();
+
+    /// <summary>A fresh entry marks the three weapon slots changed, so the HUD fills the new player's magazines as it opens.</summary>
+    IEnumerator StartLevel(bool refillMagazines)
+    {
+        GameManager.instance.nowPlayLevel.InitLevel();
+        GameManager.instance.SaveData();
+        yield return new WaitForSeconds(SettleTime);
+        if (refillMagazines) PanelManager.instance.backPackPanel.ResetWeaponChangeMark(true);
+        PanelManager.instance.OpenPanel(PanelType.ControllerPanel, false);
+    }
 }

@@ -1,5 +1,6 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Game.Services;
 
 namespace Quellmark.Game;
 
@@ -37,8 +38,8 @@ public sealed class MainMenuPanel : PanelBase
 
     readonly List<int> body400List = new() { 1204, 1207, 1209 };
 
-    /// <summary>How a zone entry starts its level; scene loading sets it (see <see cref="EnterLevel"/>).</summary>
-    public static Action<MapName> EnterLevel = map => Debug.Log("关卡加载尚未接入: " + map);
+    /// <summary>How every zone entry starts its level: behind the loading panel.</summary>
+    public static void EnterLevel(MapName map) => GameManager.instance.InsLevel(map);
 
     protected override void Start()
     {

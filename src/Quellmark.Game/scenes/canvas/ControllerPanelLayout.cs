@@ -11,6 +11,8 @@ internal static class ControllerPanelLayout
     public static ControllerPanel Build(Transform canvas, out GameObject teachHint)
     {
         var root = Fill("ControllerPanel", canvas);
+        // Hidden before the HUD script is added, so it wakes on the first opening with every field set.
+        root.gameObject.SetActive(false);
         var hud = root.gameObject.AddComponent<ControllerPanel>();
         hud.thisType = PanelType.ControllerPanel;
 
@@ -47,14 +49,49 @@ internal static class ControllerPanelLayout
         (hud.handgunImg, hud.handgunName, hud.handgunBulletText) = WeaponButton(weapons, "handgunBtn", 2);
         (hud.knifeImg, hud.knifeName, _) = WeaponButton(weapons, "knifeBtn", 3);
 
-        hud.loadBulletBtn = IconButton("loadBulletBtn", root, BottomRight, new Vector2(-(Margin + 320f), Margin + 260f), 120f, "reload");
-        hud.getBtn = CaptionButton("getBtn", root, BottomRight, new Vector2(-(Margin + 340f), Margin + 400f), new Vector2(260f, 100f));
+        hud.loadBulletBtn = IconButton("loadBulletBtn", root, BottomRight, new Vector2(-ReloadRight, StickCorner + StickArea - 120f), 120f, "reload");
+        hud.getBtn = CaptionButton("getBtn", root, BottomRight, new Vector2(-ReloadRight, StickCorner + StickArea + 20f), new Vector2(260f, 100f));
         hud.getBtnText = hud.getBtn.transform.Find("Text").GetComponent<Text>();
         hud.getBtn.gameObject.SetActive(false);
+
+        hud.moveJoy = Stick("moveJoy", root, BottomLeft, new Vector2(StickCorner, StickCorner));
+        hud.shotJoy = Stick("shotJoy", root, BottomRight, new Vector2(-StickCorner, StickCorner));
+        var trigger = hud.shotJoy.gameObject.AddComponent<StickPress>();
+        trigger.stick = hud.shotJoy;
+        var fireIcon = Node("FireIcon", hud.shotJoy.background, Center, Vector2.Zero, new Vector2(StickKnob, StickKnob));
+        Picture(fireIcon, "UI/Icons/fire", Ink).color = Ink.WithAlpha(0.5f);
+        fireIcon.SetAsFirstSibling();
 
         teachHint = TeachHintLayout.Build(root);
         root.gameObject.SetActive(false);
         return hud;
+    }
+
+    // The sticks fill the bottom corners up to the weapon row (which starts 460 units in from either
+    // side on the narrowest canvas); reload and pick-up sit just inside the aim stick, above that row.
+    const float StickCorner = 30f;
+    const float StickArea = 420f;
+    const float ReloadRight = StickCorner + StickArea + 10f;
+    const float StickBase = 300f;
+    const float StickKnob = 140f;
+
+    /// <summary>
+    /// A stick in a screen corner: a touch area wider than the drawn base, so a thumb that lands a
+    /// little off still takes it, with the base and its knob in the middle.
+    /// </summary>
+    static FixedJoystick Stick(string name, RectTransform root, Vector2 corner, Vector2 offset)
+    {
+        var area = Node(name, root, corner, offset, new Vector2(StickArea, StickArea));
+        Picture(area, null, Color.clear, raycast: true);
+        var stickBase = Node("Background", area, Center, Vector2.Zero, new Vector2(StickBase, StickBase));
+        Picture(stickBase, "UI/stick_base", Shade).color = Color.white.WithAlpha(0.8f);
+        var knob = Node("Handle", stickBase, Center, Vector2.Zero, new Vector2(StickKnob, StickKnob));
+        Picture(knob, "UI/stick_knob", Ink);
+        var stick = area.gameObject.AddComponent<FixedJoystick>();
+        stick.background = stickBase;
+        stick.handle = knob;
+        stick.DeadZone = 0.1f;
+        return stick;
     }
 
     static (Image, Text, Text) WeaponButton(RectTransform row, string name, int index)

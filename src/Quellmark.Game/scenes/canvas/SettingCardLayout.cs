@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Game.Services;
 using static Quellmark.Game.Scenes.UiKit;
 
 namespace Quellmark.Game.Scenes;

@@ -1,0 +1,8 @@
+namespace Quellmark.Game;
+
+public enum AxisOptions
+{
+    Both = 0,
+    Horizontal = 1,
+    Vertical = 2,
+}

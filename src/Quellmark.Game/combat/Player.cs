@@ -1,0 +1,431 @@
+using System.Numerics;
+using Quellmark.Engine;
+using Quellmark.Game.Core;
+using Quellmark.Game.Services;
+
+namespace Quellmark.Game;
+
+/// <summary>
+/// The figure the user steers: walks and aims from the HUD's two sticks, wears the equipment of the
+/// game state, keeps its health, magazines, hint line, aiming zoom and the things within reach.
+/// Shooting and reloading live in the weapon half of this class.
+/// </summary>
+public partial class Player : Character
+{
+    const float StickAtRest = 0.001f;
+    const float CameraFollow = 0.1f;
+    const float CameraOvershoot = 1.01f;
+    const float KnifeInterval = 0.5f;
+    const float KnifeScale = 1.2f;
+    const int HealPerPoint = 10;
+    const int ChickenRespawnMuteki = 2;
+
+    static readonly Vector3 BarrelMuzzle = new(1.3f, 0.14f, 0f);
+    static readonly Vector3 KnifeMuzzle = new(1.3f, 0.24f, 0f);
+    static readonly Vector3 PistolMuzzle = new(1.3f, 0.4f, 0f);
+
+    static readonly Dictionary<PlayerSkin, string> skinPaths = new()
+    {
+        [PlayerSkin.悟空] = "PlayerSkin/猴",
+        [PlayerSkin.修狗] = "PlayerSkin/狗",
+        [PlayerSkin.猫] = "PlayerSkin/猫",
+        [PlayerSkin.卡嘉] = "PlayerSkin/卡嘉",
+        [PlayerSkin.奥八嘎] = "PlayerSkin/奥八嘎",
+        [PlayerSkin.沙威玛] = "PlayerSkin/沙威玛",
+        [PlayerSkin.僵尸狗] = "PlayerSkin/僵尸狗",
+    };
+
+    const string StaffPicture = "物品Icon/刀/金箍棒";
+    const string KnifePicture = "物品Icon/刀/M3军刀";
+    const string HelmetOverlay = "Sprites/Overlay/helmet_";
+    const string ArmorOverlay = "Sprites/Overlay/armor_";
+
+    public bool muteki;
+    ControllerPanel controllerPanel;
+    public FixedJoystick moveJoy, shotJoy;
+    public Image HP_Slider;
+    public Sprite redHP, goldHP;
+    public Text hintText;
+    float hintTime;
+    public float hintWaitTime;
+    public Transform weaponTrans;
+    public Transform dogT;
+    public float moveSpeed;
+    public float atkSpeed;
+    public NowUseWeaponType nowUseWeaponType;
+    public GunType nowUseGunType;
+    public SpriteRenderer gunSprite;
+    public Transform gunTrunT;
+    public SpriteRenderer headSprite, bodySprite;
+    public GunItemData nowUseGun;
+    public int defense;
+    public List<RewardBase> canActionProps = new();
+    int hp;
+    public int HPMax { get; } = 1000;
+    public int mainWeaponBulletNum, supWeaponBulletNum, handGunBulletNum;
+    public Transform shotT;
+    public SpriteRenderer playerSkin;
+    bool walkingSEPlaying;
+    public AudioSource playerSource;
+    public Image snipeHintLine;
+    public Camera playerCamera;
+    readonly float defaultCameraZ = -10f;
+    public float snipeCameraZ, carbineCameraZ, shoterCameraZ;
+    bool SnipeReady;
+
+    /// <summary>Degrees, −180…180, from the aim stick; the gun turns to it while the stick is held.</summary>
+    public float aimAngle { get; private set; }
+
+    public int HP
+    {
+        get => hp;
+        set
+        {
+            hp = value;
+            HP_Slider.fillAmount = value / (float)MaxHealth;
+        }
+    }
+
+    public bool snipeReady
+    {
+        get => SnipeReady;
+        set
+        {
+            SnipeReady = value;
+            snipeHintLine.gameObject.SetActive(value);
+        }
+    }
+
+    /// <summary>The base maximum, plus the rouge run's bonus while a rouge map is played.</summary>
+    int MaxHealth => InZone(MapType.RougeZone) ? HPMax + RougeManager.instance.playerHPMaxUp : HPMax;
+
+    static Level PlayingLevel => GameManager.instance.nowPlayLevel;
+
+    static bool InZone(MapType zone) => Exists(PlayingLevel) && PlayingLevel.thisMapType == zone;
+
+    static bool HudIsOpen => PanelManager.instance.nowOpenPanel == PanelType.ControllerPanel;
+
+    // The level places and initialises the player right after creating it, before its first frame,
+    // so the HUD is looked up on creation.
+    protected override void Awake()
+    {
+        controllerPanel = PanelManager.instance.controllerPanel;
+        moveJoy = controllerPanel.moveJoy;
+        shotJoy = controllerPanel.shotJoy;
+    }
+
+    public void InitPlayerState()
+    {
+        DieEventClear();
+        DieEvent += PlayerDie;
+        if (InZone(MapType.ChickenZone)) DieEvent += PlayingLevel.GetComponent<Chicken_Level>().PlayerDieEvent;
+        canActionProps.Clear();
+        snipeReady = false;
+        PlayerUpdate();
+        controllerPanel.CheckGetBtn(canActionProps);
+    }
+
+    protected override void Update()
+    {
+        if (!HudIsOpen) return;
+        float dt = Time.deltaTime;
+        StepFootsteps();
+        Walk(dt);
+        Face();
+        Aim();
+        if (hintTime > 0f)
+        {
+            hintTime -= dt;
+            if (hintTime <= 0f) CloseHint();
+        }
+        Zoom();
+    }
+
+    void StepFootsteps()
+    {
+        if (MathF.Abs(moveJoy.Horizontal) <= StickAtRest && MathF.Abs(moveJoy.Vertical) <= StickAtRest)
+        {
+            if (!walkingSEPlaying) return;
+            AudioManager.instance.StopSound(playerSource);
+            walkingSEPlaying = false;
+        }
+        else if (!walkingSEPlaying)
+        {
+            AudioManager.instance.PlaySoundByType(SE_Type.脚步音效, playerSource, true);
+            walkingSEPlaying = true;
+        }
+    }
+
+    void Walk(float dt)
+    {
+        var velocity = new Vector3(moveJoy.Horizontal * moveSpeed, moveJoy.Vertical * moveSpeed, 0f);
+        if (InZone(MapType.RougeZone)) velocity.Y *= RougeManager.instance.playerMoveSpeedRatio;
+        transform.position += wallChecker.OverWriteMoveDir(velocity * dt);
+    }
+
+    void Face()
+    {
+        var scale = dogT.localScale;
+        float h = moveJoy.Horizontal;
+        if ((scale.X < 0f && h > 0f) || (scale.X >= 0f && h < 0f))
+            dogT.localScale = scale with { X = -scale.X };
+    }
+
+    void Aim()
+    {
+        float h = shotJoy.Horizontal, v = shotJoy.Vertical;
+        float angle = Vector2Math.Angle(Vector2.UnitX, new Vector2(h, v));
+        aimAngle = v < 0f ? -angle : angle;
+        if (!controllerPanel.shotJoyOnDrag) return;
+
+        var gunScale = gunTrunT.localScale;
+        if ((h >= 0f && gunScale.Y <= 0f) || (h < 0f && gunScale.Y > 0f))
+            gunTrunT.localScale = gunScale with { Y = -gunScale.Y };
+        if (nowState != CharacterState.换弹) weaponTrans.localEulerAngles = new Vector3(0f, 0f, aimAngle);
+    }
+
+    void Zoom()
+    {
+        var cameraT = playerCamera.transform;
+        float z = cameraT.localPosition.Z;
+        if (snipeReady)
+        {
+            float? aimingZ = nowUseGunType switch
+            {
+                GunType.狙击枪 => snipeCameraZ,
+                GunType.卡宾枪 => carbineCameraZ,
+                GunType.射手步枪 => shoterCameraZ,
+                _ => null,
+            };
+            if (aimingZ is float far && z > far) MoveCameraToward(far);
+        }
+        else if (z < defaultCameraZ) MoveCameraToward(defaultCameraZ);
+    }
+
+    // Aiming a little past the wanted depth lets the easing actually cross it instead of creeping forever.
+    void MoveCameraToward(float depth)
+    {
+        var cameraT = playerCamera.transform;
+        var target = new Vector3(0f, 0f, CameraOvershoot * depth);
+        cameraT.localPosition += (target - cameraT.localPosition) * CameraFollow;
+    }
+
+    public void PlayerUpdate()
+    {
+        var game = GameManager.instance;
+        switch (nowUseWeaponType)
+        {
+            case NowUseWeaponType.主武器: ChangeGun(NowUseWeaponType.主武器, game.nowUseMainWeapon); break;
+            case NowUseWeaponType.副武器: ChangeGun(NowUseWeaponType.副武器, game.nowUseSupWeapon); break;
+            case NowUseWeaponType.手枪: ChangeGun(NowUseWeaponType.手枪, game.nowUseHandGun); break;
+            case NowUseWeaponType.近战武器: ChangeKnife(); break;
+        }
+        UpdateSkin();
+        UpdatePlayerEquipImg();
+    }
+
+    public void ChangeGun(NowUseWeaponType weaponType, GunItemData gun)
+    {
+        if (nowState != CharacterState.无) return;
+        if (weaponType != NowUseWeaponType.近战武器 && gun == null) Debug.LogError("类型错误");
+        nowUseWeaponType = weaponType;
+        switch (weaponType)
+        {
+            case NowUseWeaponType.主武器:
+            case NowUseWeaponType.副武器:
+                if (gun.bulletType == BulletType.手枪子弹)
+                {
+                    Debug.LogError("类型错误");
+                    return;
+                }
+                shotT.localPosition = BarrelMuzzle;
+                LoadWeapon(gun);
+                break;
+            case NowUseWeaponType.近战武器:
+                ChangeKnife();
+                shotT.localPosition = KnifeMuzzle;
+                break;
+            case NowUseWeaponType.手枪:
+                if (gun.bulletType != BulletType.手枪子弹 && gun.itemType != ItemType.无)
+                {
+                    Debug.LogError("类型错误");
+                    return;
+                }
+                LoadWeapon(gun);
+                shotT.localPosition = PistolMuzzle;
+                break;
+            default:
+                Debug.LogError("类型错误");
+                break;
+        }
+        if (nowUseGunType != GunType.狙击枪) snipeReady = false;
+        UpdatePlayerEquipImg();
+    }
+
+    /// <summary>Prepares <paramref name="gun"/> as the weapon in hand: its kind, fire interval and picture scale.</summary>
+    partial void LoadWeapon(GunItemData gun);
+
+    public void ChangeKnife()
+    {
+        nowUseGun = null;
+        nowUseWeaponType = NowUseWeaponType.近战武器;
+        nowUseGunType = GunType.刀;
+        atkSpeed = KnifeInterval;
+        gunSprite.transform.localScale = new Vector3(KnifeScale);
+    }
+
+    public void UpdateSkin()
+    {
+        if (!skinPaths.TryGetValue(GameManager.instance.nowSkin, out var path))
+        {
+            Debug.LogError("类型错误");
+            return;
+        }
+        playerSkin.sprite = Resources.Load<Sprite>(path);
+    }
+
+    public void UpdatePlayerEquipImg()
+    {
+        var game = GameManager.instance;
+        if (nowUseGun != null && !IsEmptySlot(nowUseGun)) gunSprite.sprite = ItemDicManager.instance.TryToFindItemImg(nowUseGun.itemIndex);
+        else if (nowUseWeaponType == NowUseWeaponType.近战武器) ShowMeleePicture(game.nowSkin);
+        else gunSprite.sprite = null;
+
+        defense = 0;
+        defense += DressArmor(game.nowUseHeadArmor, headSprite, HelmetOverlay);
+        defense += DressArmor(game.nowUseBodyArmor, bodySprite, ArmorOverlay);
+    }
+
+    void ShowMeleePicture(PlayerSkin skin)
+    {
+        if (skin == PlayerSkin.悟空) gunSprite.sprite = Resources.Load<Sprite>(StaffPicture);
+        else if (skin >= PlayerSkin.修狗 && skin <= PlayerSkin.僵尸狗) gunSprite.sprite = Resources.Load<Sprite>(KnifePicture);
+        else Debug.LogError("皮肤错误");
+    }
+
+    /// <summary>Shows the worn piece over the figure (drawn on the skins' shared skeleton) and gives its armour value.</summary>
+    static int DressArmor(ArmorItemData armor, SpriteRenderer overlay, string overlayPath)
+    {
+        if (armor == null || IsEmptySlot(armor))
+        {
+            overlay.sprite = null;
+            return 0;
+        }
+        overlay.sprite = Resources.Load<Sprite>(overlayPath + armor.itemIndex);
+        return armor.defendLevel;
+    }
+
+    static bool IsEmptySlot(ItemDataBase item) => item.itemIndex == -1 || item.itemIndex == 0;
+
+    public void Heal(int healNum)
+    {
+        HP = hp + HealPerPoint * healNum;
+        if (hp > MaxHealth) HP = MaxHealth;
+    }
+
+    public void Hurt(int damage, CharacterType from)
+    {
+        if (muteki || nowState == CharacterState.死亡) return;
+        var game = GameManager.instance;
+        HP = hp - GameManager.DamageCompute(damage, defense, from);
+        if (WearOut(game.nowUseHeadArmor, damage))
+        {
+            game.nowUseHeadArmor = new ArmorItemData();
+            UpdatePlayerEquipImg();
+        }
+        if (WearOut(game.nowUseBodyArmor, damage))
+        {
+            game.nowUseBodyArmor = new ArmorItemData();
+            UpdatePlayerEquipImg();
+        }
+        if (hp <= 0) Die();
+    }
+
+    /// <summary>Wears a worn piece by the raw damage; true when it breaks.</summary>
+    static bool WearOut(ArmorItemData armor, int damage)
+    {
+        if (armor.itemIndex == -1) return false;
+        armor.durability -= damage;
+        return armor.durability <= 0;
+    }
+
+    public void PlayerDie()
+    {
+        HP = 0;
+        controllerPanel.autoShot = false;
+        nowState = CharacterState.死亡;
+        if (!InZone(MapType.ChickenZone))
+        {
+            PanelManager.instance.OpenPanel(PanelType.GameOverPanel, false);
+            return;
+        }
+        Revive();
+        controllerPanel.MutekiOn(ChickenRespawnMuteki, false);
+        var level = PlayingLevel;
+        level.GetComponent<Chicken_Level>().ResetEnemyHate();
+        transform.position = level.originalPointer.position;
+    }
+
+    public void Revive()
+    {
+        HP = MaxHealth;
+        nowState = CharacterState.无;
+    }
+
+    public void MutekiModeSwtich(bool on)
+    {
+        muteki = on;
+        HP_Slider.sprite = on ? goldHP : redHP;
+    }
+
+    public void ShowHint(string hint)
+    {
+        hintTime = hintWaitTime;
+        hintText.text = hint;
+        hintText.gameObject.SetActive(true);
+    }
+
+    public void CloseHint() => hintText.gameObject.SetActive(false);
+
+    public void DiscardProp(ItemDataBase discardProp)
+    {
+        var prop = GameManager.instance.rewardPropPrefab.Instantiate<RewardProp>();
+        prop.transform.position = transform.position;
+        prop.InitRewardGun(discardProp);
+        prop.transform.SetParent(PlayingLevel.propInsT, true);
+    }
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        var reward = other.GetComponent<RewardBase>();
+        if (reward != null)
+        {
+            if (canActionProps.Contains(reward))
+            {
+                Debug.LogError("重复添加");
+                return;
+            }
+            canActionProps.Add(reward);
+            controllerPanel.CheckGetBtn(canActionProps);
+        }
+        if (other.CompareTag(LeavePointTag)) PlayingLevel.TryToSetOnTarget(true);
+    }
+
+    protected override void OnTriggerExit2D(Collider2D other)
+    {
+        var reward = other.GetComponent<RewardBase>();
+        if (reward != null)
+        {
+            if (!canActionProps.Remove(reward))
+            {
+                Debug.LogError("不存在的交互物");
+                return;
+            }
+            controllerPanel.CheckGetBtn(canActionProps);
+        }
+        if (other.CompareTag(LeavePointTag) && PanelManager.instance.nowOpenPanel != PanelType.LoadingPanel)
+            PlayingLevel.TryToSetOnTarget(false);
+    }
+
+    const string LeavePointTag = "LeavePoint";
+}

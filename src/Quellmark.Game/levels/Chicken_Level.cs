@@ -1,0 +1,35 @@
+using Quellmark.Game.Core;
+
+namespace Quellmark.Game;
+
+/// <summary>The chicken-zone match: every enemy death scores for the player's side, every player death for the enemies.</summary>
+public class Chicken_Level : Level
+{
+    public int playerScore;
+    public int enemyScore;
+    public int fullScore;
+
+    public override void InitLevel()
+    {
+        base.InitLevel();
+        playerScore = 0;
+        enemyScore = 0;
+    }
+
+    public void EnemyDieEvent()
+    {
+        playerScore += 1;
+        if (playerScore == fullScore) PanelManager.instance.OpenPanel(PanelType.GameClearPanel, false);
+    }
+
+    public void PlayerDieEvent()
+    {
+        enemyScore += 1;
+        if (enemyScore == fullScore) PanelManager.instance.OpenPanel(PanelType.GameOverPanel, false);
+    }
+
+    public void ResetEnemyHate()
+    {
+        foreach (var enemy in enemysList) enemy.atkTarget = null;
+    }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Quellmark.Engine;
+using Quellmark.Game.Core;
+
+namespace Quellmark.Game;
+
+/// <summary>One wave of a rouge run: the level base plus video pickups and the teammates it summons.</summary>
+public class Rouge_Level : EvacuationLevel
+{
+    const string VedioTemplatePath = "Prefabs/GameCore/VedioPrefab";
+    const string TeammateTemplatePath = "Prefabs/GameCore/Teammate";
+
+    internal List<Transform> vedioPoints = new();
+    Template vedioPrefab;
+    Template teammatePrefab;
+    public Transform vedioT;
+    public Transform teammateInsT;
+
+    protected override void Start()
+    {
+        base.Start();
+        vedioPrefab = Resources.Load<Template>(VedioTemplatePath);
+        teammatePrefab = Resources.Load<Template>(TeammateTemplatePath);
+    }
+
+    public override void InitLevel()
+    {
+        base.InitLevel();
+        InsVedio();
+    }
+
+    public override void InsTeammate()
+    {
+        if (teammatePrefab == null) return;
+        var offset = new Vector3(RandomAxisOffset(), RandomAxisOffset(), 0f);
+        var tm = teammatePrefab.Instantiate<Teammate>(teammateInsT);
+        tm.InitTeammate(offset);
+        teammatesList.Add(tm);
+    }
+
+    /// <summary>Between 1.5 and 5 units to one side or the other, never on top of the player.</summary>
+    static float RandomAxisOffset() => Rng.Range(0f, 1f) < 0.5f ? Rng.Range(1.5f, 5f) : Rng.Range(-5f, -1.5f);
+
+    void InsVedio()
+    {
+        if (vedioPrefab == null) return;
+        foreach (var point in vedioPoints)
+            vedioPrefab.Instantiate(vedioT).transform.position = point.position;
+    }
+}

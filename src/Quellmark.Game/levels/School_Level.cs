@@ -1,0 +1,8 @@
+using Quellmark.Game.Core;
+
+namespace Quellmark.Game;
+
+/// <summary>A classroom of the school zone; the level base already leaves out enemies and containers here.</summary>
+public class School_Level : Level
+{
+}

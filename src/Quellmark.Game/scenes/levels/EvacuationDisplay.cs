@@ -1,0 +1,55 @@
+using System.Numerics;
+using Quellmark.Engine;
+using Quellmark.Game.Core;
+
+namespace Quellmark.Game.Scenes.Levels;
+
+/// <summary>The evacuation countdown bar of a level, on a screen canvas of the level scene, below the top edge.</summary>
+static class EvacuationDisplay
+{
+    static readonly Vector2 BarSize = new(640f, 44f);
+
+    public static void Build(EvacuationLevel level)
+    {
+        var canvasObject = new GameObject("LevelCanvas", rect: true);
+        canvasObject.AddComponent<Canvas>().sortingOrder = -1;
+        Stretch((RectTransform)canvasObject.transform);
+
+        var slider = new GameObject("TargetSlider", canvasObject.transform, rect: true);
+        var sliderRect = (RectTransform)slider.transform;
+        sliderRect.anchorMin = sliderRect.anchorMax = new Vector2(0.5f, 1f);
+        sliderRect.pivot = new Vector2(0.5f, 1f);
+        sliderRect.anchoredPosition = new Vector2(0f, -170f);
+        sliderRect.sizeDelta = BarSize;
+        var back = slider.AddComponent<Image>();
+        back.color = Color.black.WithAlpha(0.6f);
+        back.raycastTarget = false;
+
+        var fill = new GameObject("Fill", slider.transform, rect: true);
+        Stretch((RectTransform)fill.transform);
+        var fillImage = fill.AddComponent<Image>();
+        fillImage.color = Color.FromHex(0x4CC36A);
+        fillImage.type = ImageType.Filled;
+        fillImage.fillMethod = FillMethod.Horizontal;
+        fillImage.fillAmount = 0f;
+        fillImage.raycastTarget = false;
+
+        var label = new GameObject("Text", slider.transform, rect: true);
+        Stretch((RectTransform)label.transform);
+        var text = label.AddComponent<Text>();
+        text.fontSize = 30;
+        text.alignment = TextAnchor.MiddleCenter;
+        text.outlineColor = Color.black;
+
+        level.targetSlider = slider;
+        level.targetSliderValue = fillImage;
+        level.targetSliderText = text;
+    }
+
+    static void Stretch(RectTransform rect)
+    {
+        rect.anchorMin = Vector2.Zero;
+        rect.anchorMax = Vector2.One;
+        rect.sizeDelta = Vector2.Zero;
+    }
+}

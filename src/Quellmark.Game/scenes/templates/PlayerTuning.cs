@@ -1,0 +1,61 @@
+using System.Numerics;
+
+namespace Quellmark.Game.Scenes;
+
+/// <summary>The player template's values. Sizes are world units unless they say canvas units.</summary>
+public static class PlayerTuning
+{
+    /// <summary>Quick enough to cross a room in about two seconds.</summary>
+    public const float moveSpeed = 5f;
+
+    public const float hintWaitTime = 2f;
+
+    /// <summary>Aiming depths: the sniper sees about twice as far as the normal view at −10, the carbine and marksman rifle in between.</summary>
+    public const float snipeCameraZ = -20f;
+    public const float carbineCameraZ = -14f;
+    public const float shoterCameraZ = -17f;
+
+    public const float cameraZ = -10f;
+
+    /// <summary>The skins are 256 pixels square; drawn 1.6 units tall, 160 pixels make a unit.</summary>
+    public const float skinPixelsPerUnit = 160f;
+
+    /// <summary>Points of the skins' shared skeleton, in skin pixels from the top-left.</summary>
+    public static readonly Vector2 headCentre = new(128f, 78f);
+    public static readonly Vector2 torsoCentre = new(128f, 150f);
+    public static readonly Vector2 gunGrip = new(150f, 160f);
+
+    /// <summary>The gun pictures are 2:1; a long gun is drawn 1.4 units long, its grip a little behind its middle.</summary>
+    public static readonly Vector2 gunDrawSize = new(1.4f, 0.7f);
+    public const float gunPictureOffset = 0.5f;
+
+    /// <summary>The body the bullets hit and the reach of pick-ups and evacuation areas.</summary>
+    public static readonly Vector2 bodySize = new(0.7f, 1.1f);
+    public static readonly Vector2 bodyOffset = new(0f, -0.2f);
+
+    /// <summary>
+    /// The wall-check boxes stand 0.06 beyond the body, further than a frame's step at 60 fps, and
+    /// are shorter than the body's sides so a wall met on one side does not also block the next.
+    /// </summary>
+    public const float wallCheckThickness = 0.1f;
+    public const float wallCheckReach = 0.06f;
+    public const float wallCheckSideShare = 0.75f;
+
+    /// <summary>Health bar and hint over the head, on a canvas of one hundredth of a unit.</summary>
+    public const float statusHeight = 0.95f;
+    public static readonly Vector2 barSize = new(128f, 16f);
+    public static readonly Vector2 hintSize = new(640f, 56f);
+    public const int hintFontSize = 30;
+
+    /// <summary>
+    /// The aiming line's canvas counts a tenth of a unit per canvas unit, the scale of a gun's
+    /// shotDis, so a line as wide as shotDis reaches exactly as far as the bullets fly.
+    /// </summary>
+    public const float aimLineUnitsPerCanvasUnit = 0.1f;
+    public const float aimLineThickness = 0.5f;
+
+    public const int skinOrder = 10;
+    public const int armorOrder = 11;
+    public const int helmetOrder = 12;
+    public const int gunOrder = 13;
+}
