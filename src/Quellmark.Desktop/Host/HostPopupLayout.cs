@@ -1,3 +1,4 @@
+using Quellmark.Desktop.Rendering;
 using Quellmark.Engine;
 using Microsoft.Xna.Framework;
 
