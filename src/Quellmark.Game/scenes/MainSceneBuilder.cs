@@ -46,6 +46,9 @@ public sealed class MainSceneBuilder(GameSettings settings)
         });
         gameManager.bulletPrefab = BulletTemplate.Dormant(gameManager.transform);
         HostBridgeObject.BuildIfMissing(settings);
+        yield return 0.8f;
+
+        MainCanvasBuilder.Build(scene);
         yield return 1f;
     }
 }
