@@ -39,6 +39,12 @@ public abstract class Collider2D : Behaviour
     internal override void OnAttached() => Runtime.Current.Physics.Add(this);
 
     internal override void OnDetached() => Runtime.Current.Physics.Remove(this);
+
+    // Leaving play forgets the path, so a pooled bullet put back elsewhere is not swept from its old place.
+    internal override void OnActivityChanged()
+    {
+        if (!Participates) lastStep = -1;
+    }
 }
 
 public sealed class BoxCollider2D : Collider2D

@@ -65,8 +65,10 @@ internal sealed class ContactDelivery
     void Notify(Collider2D self, bool gone, ContactPhase phase, Collider2D other, Collision2D collision)
     {
         receivers.Clear();
-        foreach (var component in self.gameObject.Components)
-            if (component is Script s) receivers.Add(s);
+        var components = self.gameObject.Components;
+        // Indexed: enumerating the read-only list would box an enumerator per call.
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Script s) receivers.Add(s);
         foreach (var s in receivers)
         {
             if (!(gone ? s.IsAlive : s.isActiveAndEnabled)) continue;

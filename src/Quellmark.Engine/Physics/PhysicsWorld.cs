@@ -81,6 +81,8 @@ internal sealed class PhysicsWorld
     {
         candidates.Clear();
         grid.CollectPairs(candidates);
+        // Grid order depends on where things stand; collider order keeps the callbacks predictable.
+        candidates.Sort();
         foreach (var (i, j) in candidates)
         {
             var a = bodies[i];
