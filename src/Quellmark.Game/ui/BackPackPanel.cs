@@ -39,6 +39,14 @@ public sealed class BackPackPanel : PanelBase
         enemyBackpackObj.SetActive(true);
     }
 
+    /// <summary>Sets the three weapon-change marks, which the HUD reads to reload the marked weapons when it opens.</summary>
+    public void ResetWeaponChangeMark(bool setTrue)
+    {
+        mainHasChange = setTrue;
+        supHasChange = setTrue;
+        handgunHasChange = setTrue;
+    }
+
     void Return()
     {
         switch (nowOpenType)
