@@ -92,9 +92,9 @@ public sealed class Runtime
         Lifecycle.RunUpdates();
         Animators.Step(Clock.deltaTime);
         Lifecycle.RunPendingStarts();
-        Routines.Step(Clock.deltaTime, Clock.unscaledDeltaTime);
+        Routines.Step(Clock);
         Scenes.StepLoads();
-        Invokes.Step(Clock.deltaTime);
+        Invokes.Step(Clock.time);
         Tweening.Step(Clock.deltaTime, Clock.unscaledDeltaTime);
         Lifecycle.RunLateUpdates();
         EndOfFrame();
@@ -102,7 +102,7 @@ public sealed class Runtime
 
     void EndOfFrame()
     {
-        Destroyer.EndOfFrame(Clock.deltaTime);
+        Destroyer.EndOfFrame(Clock.time);
         Scenes.FinishUnloads();
         Lifecycle.CompactDead();
         Audio.Update();

@@ -3,23 +3,19 @@ namespace Quellmark.Engine;
 /// <summary>Applies destroys at the end of the frame so nothing vanishes mid-update.</summary>
 internal sealed class Destroyer
 {
-    readonly List<(EngineObject Target, float Remaining)> queue = new();
+    readonly List<(EngineObject Target, float DueAt)> queue = new();
 
-    public void Queue(EngineObject obj, float delay) => queue.Add((obj, delay));
+    public void Queue(EngineObject obj, float delay) => queue.Add((obj, Runtime.Current.Clock.time + delay));
 
-    /// <summary>Counts down delayed destroys and applies every due one.</summary>
-    public void EndOfFrame(float deltaTime)
+    /// <summary>Applies every destroy whose game time has come, in the order they were asked for.</summary>
+    public void EndOfFrame(float now)
     {
         if (queue.Count == 0) return;
         var due = new List<EngineObject>();
-        for (int i = queue.Count - 1; i >= 0; i--)
-        {
-            var (target, remaining) = queue[i];
-            remaining -= deltaTime;
-            if (remaining <= 0f) { due.Add(target); queue.RemoveAt(i); }
-            else queue[i] = (target, remaining);
-        }
-        for (int i = due.Count - 1; i >= 0; i--) DestroyNow(due[i]);
+        for (int i = 0; i < queue.Count; i++)
+            if (now >= queue[i].DueAt) due.Add(queue[i].Target);
+        queue.RemoveAll(q => now >= q.DueAt);
+        foreach (var target in due) DestroyNow(target);
     }
 
     public void DestroyNow(EngineObject obj)

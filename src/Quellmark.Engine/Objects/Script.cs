@@ -6,8 +6,9 @@ namespace Quellmark.Engine;
 /// Base of every game script. Per frame the runtime calls, in this order:
 /// (1) input and UI pointer events; (2) <see cref="Start"/> of every active, enabled script that has
 /// not started; (3) one physics step delivering trigger and collision enter/stay/exit; (4)
-/// <see cref="Update"/> of every active, enabled script in creation order, then <see cref="Start"/>
-/// of scripts created during that pass (their first Update is next frame); (5) resumable routines;
+/// <see cref="Update"/> of every active, enabled script in creation order, then animators advance,
+/// then <see cref="Start"/> of scripts created during that pass (their first Update is next frame);
+/// (5) resumable routines and scene-load steps;
 /// (6) delayed calls by method name; (7) tweens; (8) <see cref="LateUpdate"/>; (9) deferred
 /// destroys (children first: OnDisable, OnDestroy) and finished scene unloads; (10) render.
 /// <see cref="Awake"/> and <see cref="OnEnable"/> run when the object is created active (for a

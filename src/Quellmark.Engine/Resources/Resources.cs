@@ -16,7 +16,7 @@ internal sealed class ResourceStore
     readonly Dictionary<string, Template> templates = new();
     readonly Dictionary<string, Texture> textures = new();
     readonly Dictionary<string, AudioClip> clips = new();
-    readonly Dictionary<string, string> texts = new();
+    readonly Dictionary<string, TextAsset> texts = new();
 
     public string ContentRoot { get; set; }
 
@@ -65,14 +65,12 @@ internal sealed class ResourceStore
 
     TextAsset LoadText(string path)
     {
-        if (!texts.TryGetValue(path, out var text))
-        {
-            var file = Resolve(path, ".txt");
-            if (file == null) return null;
-            text = File.ReadAllText(file);
-            texts[path] = text;
-        }
-        return new TextAsset(path, text);
+        if (texts.TryGetValue(path, out var cached)) return cached;
+        var file = Resolve(path, ".txt");
+        if (file == null) return null;
+        var text = new TextAsset(path, File.ReadAllText(file));
+        texts[path] = text;
+        return text;
     }
 
     AudioClip LoadClip(string path)

@@ -188,18 +188,22 @@ internal sealed class SceneRunner
         public void Dispose() => runner.buildingScene = previous;
     }
 
+    /// <summary>A bare name matches at any depth; a path ("Canvas/Panel", "/Canvas") starts at a root.</summary>
     public GameObject Find(string nameOrPath)
     {
-        int slash = nameOrPath.IndexOf('/');
+        bool isPath = nameOrPath.Contains('/');
+        var path = nameOrPath.TrimStart('/');
+        int slash = path.IndexOf('/');
+        string rootName = slash >= 0 ? path[..slash] : path;
         foreach (var scene in loaded)
         {
             foreach (var root in scene.GetRootGameObjects())
             {
                 if (!root.IsAlive) continue;
-                if (slash >= 0)
+                if (isPath)
                 {
-                    if (root.name != nameOrPath[..slash]) continue;
-                    var t = root.transform.Find(nameOrPath[(slash + 1)..]);
+                    if (root.name != rootName) continue;
+                    var t = slash >= 0 ? root.transform.Find(path[(slash + 1)..]) : root.transform;
                     if (t != null && t.gameObject.activeInHierarchy) return t.gameObject;
                 }
                 else
@@ -234,7 +238,7 @@ public static class SceneManager
 
     public static void RegisterBuilder(string name, SceneBuilder builder) => Runner.Register(name, builder);
 
-    /// <summary>Replaces every loaded scene with this one; the switch happens during the next frame.</summary>
+    /// <summary>Replaces every loaded scene with this one, built whole at this frame's load step (the next frame's when asked between frames).</summary>
     public static void LoadScene(string name) => Runner.LoadAsync(name, LoadSceneMode.Single, immediate: true);
 
     public static AsyncOperation LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single) => Runner.LoadAsync(name, mode);

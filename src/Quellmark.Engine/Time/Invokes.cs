@@ -7,7 +7,7 @@ internal sealed class Invokes
     {
         public Script Target;
         public string Method;
-        public float Remaining;
+        public float DueAt;
         public float Interval;
         public bool Cancelled;
     }
@@ -22,7 +22,7 @@ internal sealed class Invokes
             Debug.LogError($"{target.GetType().Name}: no method {method} to invoke");
             return;
         }
-        pending.Add(new Pending { Target = target, Method = method, Remaining = delay, Interval = interval });
+        pending.Add(new Pending { Target = target, Method = method, DueAt = Runtime.Current.Clock.time + delay, Interval = interval });
     }
 
     public void Cancel(Script target, string method)
@@ -34,7 +34,7 @@ internal sealed class Invokes
     public bool IsPending(Script target, string method) =>
         pending.Exists(p => !p.Cancelled && p.Target == target && p.Method == method);
 
-    public void Step(float deltaTime)
+    public void Step(float now)
     {
         int count = pending.Count;
         for (int i = 0; i < count; i++)
@@ -42,9 +42,8 @@ internal sealed class Invokes
             var p = pending[i];
             if (p.Cancelled) continue;
             if (!EngineObject.Exists(p.Target)) { p.Cancelled = true; continue; }
-            p.Remaining -= deltaTime;
-            if (p.Remaining > 0f) continue;
-            if (p.Interval > 0f) p.Remaining += p.Interval;
+            if (now < p.DueAt) continue;
+            if (p.Interval > 0f) p.DueAt += p.Interval;
             else p.Cancelled = true;
             MethodCalls.Call(p.Target, p.Method, null);
         }

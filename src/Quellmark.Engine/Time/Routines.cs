@@ -8,8 +8,10 @@ public sealed class Coroutine
     internal readonly Script Owner;
     internal readonly Stack<IEnumerator> Frames = new();
     internal object Waiting;
-    internal float WaitRemaining;
+    internal float WaitEndsAt;
     internal bool WaitUnscaled;
+    /// <summary>The frame the routine last ran in; it never runs twice in one frame.</summary>
+    internal int LastFrame = -1;
 
     internal Coroutine(Script owner, IEnumerator routine)
     {
@@ -56,7 +58,7 @@ internal sealed class Routines
             return co;
         }
         running.Add(co);
-        Advance(co, 0f, 0f);
+        Advance(co, Runtime.Current.Clock);
         return co;
     }
 
@@ -71,20 +73,20 @@ internal sealed class Routines
             if (co.Owner == owner) co.IsRunning = false;
     }
 
-    public void Step(float deltaTime, float unscaledDeltaTime)
+    public void Step(TimeState clock)
     {
         int count = running.Count;
         for (int i = 0; i < count; i++)
         {
             var co = running[i];
-            if (co.IsRunning) Advance(co, deltaTime, unscaledDeltaTime);
+            if (co.IsRunning && co.LastFrame != clock.frameCount && IsWaitOver(co, clock)) Advance(co, clock);
         }
         running.RemoveAll(c => !c.IsRunning);
     }
 
-    static void Advance(Coroutine co, float deltaTime, float unscaledDeltaTime)
+    static void Advance(Coroutine co, TimeState clock)
     {
-        if (!IsWaitOver(co, deltaTime, unscaledDeltaTime)) return;
+        co.LastFrame = clock.frameCount;
         co.Waiting = null;
         while (co.IsRunning && co.Frames.Count > 0)
         {
@@ -105,12 +107,12 @@ internal sealed class Routines
                     co.Frames.Push(nested);
                     continue;
                 case WaitForSeconds w:
-                    co.Waiting = w; co.WaitRemaining = w.Seconds; co.WaitUnscaled = false;
-                    if (co.WaitRemaining <= 0f) { co.Waiting = null; continue; }
+                    if (w.Seconds <= 0f) continue;
+                    co.Waiting = w; co.WaitUnscaled = false; co.WaitEndsAt = clock.time + w.Seconds;
                     return;
                 case WaitForSecondsRealtime w:
-                    co.Waiting = w; co.WaitRemaining = w.Seconds; co.WaitUnscaled = true;
-                    if (co.WaitRemaining <= 0f) { co.Waiting = null; continue; }
+                    if (w.Seconds <= 0f) continue;
+                    co.Waiting = w; co.WaitUnscaled = true; co.WaitEndsAt = clock.unscaledTime + w.Seconds;
                     return;
                 default:
                     co.Waiting = frame.Current;
@@ -120,15 +122,14 @@ internal sealed class Routines
         if (co.Frames.Count == 0) co.IsRunning = false;
     }
 
-    static bool IsWaitOver(Coroutine co, float deltaTime, float unscaledDeltaTime)
+    static bool IsWaitOver(Coroutine co, TimeState clock)
     {
         switch (co.Waiting)
         {
             case null:
                 return true;
             case WaitForSeconds or WaitForSecondsRealtime:
-                co.WaitRemaining -= co.WaitUnscaled ? unscaledDeltaTime : deltaTime;
-                return co.WaitRemaining <= 0f;
+                return (co.WaitUnscaled ? clock.unscaledTime : clock.time) >= co.WaitEndsAt;
             case WaitUntil until:
                 return until.Condition();
             case AsyncOperation op:

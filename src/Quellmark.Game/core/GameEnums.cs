@@ -101,7 +101,7 @@ public enum PlayerSkin { 悟空 = 0, 修狗 = 1, 猫 = 2, 卡嘉 = 3, 奥八嘎 
 
 public enum RewardType { 箱子 = 0, 道具 = 1, 商店 = 2, 出口 = 3 }
 
-public enum PoolObjType { 子弹 = 0, 开火特效 = 1, 拾取道具 = 2, 银币奖励 = 3 }
+public enum PoolObjType { 子弹 = 0, 开火特效 = 1, 拾取道具 = 2, 银币奖励 = 3, 受击特效 = 4 }
 
 public enum RougeRewardType
 {

@@ -8,4 +8,18 @@ public class RewardBase : Script
 {
     public RewardType thisType;
     public string actionText;
+
+    /// <summary>What the pick-up button does with this object: the script of its kind on the same object acts.</summary>
+    public void Interaction()
+    {
+        switch (thisType)
+        {
+            case RewardType.箱子:
+                GetComponent<RewardBox>()?.OpenBox();
+                break;
+            case RewardType.道具:
+                GetComponent<RewardProp>()?.GetProp();
+                break;
+        }
+    }
 }

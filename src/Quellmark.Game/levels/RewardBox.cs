@@ -4,7 +4,7 @@ using Quellmark.Game.Core;
 
 namespace Quellmark.Game;
 
-/// <summary>A loot container of a level, or the one a dead enemy leaves.</summary>
+/// <summary>A loot container of a level, or the one a dead enemy leaves. It keeps what the player leaves in it.</summary>
 public class RewardBox : RewardBase
 {
     const string PicturePath = "物品Icon/箱子/";
@@ -28,25 +28,50 @@ public class RewardBox : RewardBase
 
     protected override void Awake() => thisRender = GetComponent<SpriteRenderer>();
 
+    /// <summary>Fills a level container with the loot of its kind and puts it on its point.</summary>
     public void InitBox(BoxType type, Vector3 insPos)
     {
         boxType = type;
         saveItems.Clear();
         isOpening = false;
-        if (type == BoxType.EnemyBox)
+        var catalogue = ItemDicManager.instance;
+        switch (type)
         {
-            Debug.LogError("重载错误");
-            return;
-        }
-        if (!PictureNames.ContainsKey(type))
-        {
-            Debug.LogError("类型错误");
-            return;
+            case BoxType.EnemyBox:
+                Debug.LogError("重载错误");
+                return;
+            case BoxType.KeyBox:
+                for (int i = 0; i < 4; i++) saveItems.Add(catalogue.RandomGetSell());
+                saveItems.Add(RandomExtra());
+                break;
+            case BoxType.HealBox:
+                for (int i = 0; i < 6; i++) saveItems.Add(catalogue.RandomGetHeal());
+                break;
+            case BoxType.KeyBox2:
+                for (int i = 0; i < 3; i++) saveItems.Add(catalogue.RandomGetSell());
+                saveItems.Add(RandomExtra());
+                saveItems.Add(RandomExtra());
+                break;
+            case BoxType.BulletBox:
+                for (int i = 0; i < 6; i++) saveItems.Add(catalogue.RandomGetBullet());
+                break;
+            case BoxType.SupportBox:
+                saveItems.Add(catalogue.RandomGetGun());
+                saveItems.Add(catalogue.RandomGetGun());
+                saveItems.Add(catalogue.RandomGetBullet());
+                saveItems.Add(catalogue.RandomGetBullet());
+                for (int i = 0; i < 2; i++)
+                    saveItems.Add(Rng.Range(1, 3) == 2 ? catalogue.RandomGetHeadArmor() : catalogue.RandomGetBodyArmor());
+                break;
+            default:
+                Debug.LogError("类型错误");
+                return;
         }
         ShowClosed(type);
         transform.position = insPos;
     }
 
+    /// <summary>Turns the container into the one a dead enemy leaves: its contents are the enemy's own list.</summary>
     public void InitBox(Enemy dieEnemy)
     {
         isOpening = false;
@@ -54,6 +79,30 @@ public class RewardBox : RewardBase
         ShowClosed(BoxType.EnemyBox);
         saveItems = dieEnemy.backpackForDie;
         transform.position = dieEnemy.transform.position;
+    }
+
+    /// <summary>Shows the open picture the first time, then lays the contents beside the backpack.</summary>
+    public void OpenBox()
+    {
+        if (!isOpening)
+        {
+            thisRender.sprite = openImg;
+            isOpening = true;
+        }
+        PanelManager.instance.OpenPanel(saveItems, BP_PanelType.背包和敌方背包, PanelType.BackpackPanel, false);
+    }
+
+    /// <summary>A gun, a helmet, a body armour or an ammunition stack, one chance in four each.</summary>
+    static ItemDataBase RandomExtra()
+    {
+        var catalogue = ItemDicManager.instance;
+        return Rng.Range(1, 5) switch
+        {
+            1 => catalogue.RandomGetGun(),
+            2 => catalogue.RandomGetHeadArmor(),
+            3 => catalogue.RandomGetBodyArmor(),
+            _ => catalogue.RandomGetBullet(),
+        };
     }
 
     void ShowClosed(BoxType type)

@@ -19,6 +19,9 @@ public static class GameStart
         if (settings.seed is int seed) Rng.Seed(seed);
         FireEffectTemplate.Register();
         PlayerTemplate.Register();
+        BulletTemplate.Register();
+        HitSparkTemplate.Register();
+        EnemyTemplate.Register();
         runtime.RegisterScene(HealthSceneBuilder.SceneName, new HealthSceneBuilder(settings).Build);
         runtime.RegisterScene(MainSceneBuilder.SceneName, new MainSceneBuilder(settings).Build);
         LevelContent.Register(runtime.ContentRoot);

@@ -32,6 +32,19 @@ public sealed class MainSceneBuilder(GameSettings settings)
             prefab = Resources.Load<Template>(FireEffectTemplate.Path),
             size = FireEffectTuning.poolSize,
         });
+        pool.pools.Add(new ObjectPool.Pool
+        {
+            tag = PoolObjType.子弹,
+            prefab = Resources.Load<Template>(BulletTemplate.Path),
+            size = BulletTuning.poolSize,
+        });
+        pool.pools.Add(new ObjectPool.Pool
+        {
+            tag = PoolObjType.受击特效,
+            prefab = Resources.Load<Template>(HitSparkTemplate.Path),
+            size = HitSparkTemplate.poolSize,
+        });
+        gameManager.bulletPrefab = BulletTemplate.Dormant(gameManager.transform);
         HostBridgeObject.BuildIfMissing(settings);
         yield return 1f;
     }

@@ -1,11 +1,27 @@
+using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Game.Services;
 
 namespace Quellmark.Game;
 
-/// <summary>The inventory screen: equipment and backpack, beside the warehouse or a container's loot.</summary>
+/// <summary>
+/// The inventory screen: the equipment slots and the backpack, beside the warehouse or the loot of a
+/// container. Every opening rebuilds all lists and slots from the game state (or the container's own
+/// list), so the screen keeps nothing of its own but its mode, the loot list and the weapon-change marks.
+/// </summary>
 public sealed class BackPackPanel : PanelBase
 {
+    const string BackpackFullHint = " 背包已满!";
+
+    public Image mainWeaponImg, supWeaponImg, handGunImg, bodyArmorImg, headArmorImg;
+    public Text mainWeaponText, supWeaponText, handGunText, bodyArmorText, headArmorText;
+    public NowUsePropItem mainWeaponItemNow, supWeaponItemNow, handgunItemNow, bodyArmorItemNow, headArmorItemNow;
+    public Sprite defaultMWSprite, defaultSWSprite, defaultHGSprite, defaultBASprite, defaultHASprite;
+    public Image knifeImg;
+    public Text knifeText;
+
+    public int backpackFullNum = 12;
     public BP_PanelType nowOpenType;
     public Button returnBtn;
     public Button addCoinBtn;
@@ -17,35 +33,239 @@ public sealed class BackPackPanel : PanelBase
     public Transform backpackListT;
     public Transform wareHourseT;
     public Transform enemyBP_T;
+    public Template propItemPrefab;
+    public ItemShowPanel itemShowPanel;
+    List<ItemDataBase> itemInEnemyBP = new();
     public bool mainHasChange, supHasChange, handgunHasChange;
+
+    EquipSlot mainSlot, supSlot, handGunSlot, headSlot, bodySlot;
 
     public override Button ReturnButton => returnBtn;
 
-    protected override void Start() => OnClick(returnBtn, Return);
+    protected override void Awake()
+    {
+        var unList = backpackListT.parent;
+        mainWeaponImg = unList.Find("UnList/MainWeapon/Img").GetComponent<Image>();
+        mainWeaponText = unList.Find("UnList/MainWeapon/Text").GetComponent<Text>();
+        mainWeaponItemNow = unList.Find("UnList/MainWeapon").GetComponent<NowUsePropItem>();
+        supWeaponImg = unList.Find("UnList/SupWeapon/Img").GetComponent<Image>();
+        supWeaponText = unList.Find("UnList/SupWeapon/Text").GetComponent<Text>();
+        supWeaponItemNow = unList.Find("UnList/SupWeapon").GetComponent<NowUsePropItem>();
+        handGunImg = unList.Find("UnList/HandGun/Img").GetComponent<Image>();
+        handGunText = unList.Find("UnList/HandGun/Text").GetComponent<Text>();
+        handgunItemNow = unList.Find("UnList/HandGun").GetComponent<NowUsePropItem>();
+        bodyArmorImg = unList.Find("UnList/BodyArmor/Img").GetComponent<Image>();
+        bodyArmorText = unList.Find("UnList/BodyArmor/Text").GetComponent<Text>();
+        bodyArmorItemNow = unList.Find("UnList/BodyArmor").GetComponent<NowUsePropItem>();
+        headArmorImg = unList.Find("UnList/HeadArmor/Img").GetComponent<Image>();
+        headArmorText = unList.Find("UnList/HeadArmor/Text").GetComponent<Text>();
+        headArmorItemNow = unList.Find("UnList/HeadArmor").GetComponent<NowUsePropItem>();
+        knifeImg = unList.Find("UnList/Knife/Img").GetComponent<Image>();
+        knifeText = unList.Find("UnList/Knife/Text").GetComponent<Text>();
 
+        mainSlot = new EquipSlot(mainWeaponImg, mainWeaponText, mainWeaponItemNow, () => defaultMWSprite, "主武器",
+            new Vector2(366f, 108f), isGun: true, needSetImage: true, () => GameManager.instance.nowUseMainWeapon, r => GameManager.instance.nowUseMainWeapon = (GunItemData)r);
+        supSlot = new EquipSlot(supWeaponImg, supWeaponText, supWeaponItemNow, () => defaultSWSprite, "副武器",
+            new Vector2(366f, 108f), isGun: true, needSetImage: true, () => GameManager.instance.nowUseSupWeapon, r => GameManager.instance.nowUseSupWeapon = (GunItemData)r);
+        handGunSlot = new EquipSlot(handGunImg, handGunText, handgunItemNow, () => defaultHGSprite, "手枪",
+            new Vector2(153.6f, 153.6f), isGun: true, needSetImage: false, () => GameManager.instance.nowUseHandGun, r => GameManager.instance.nowUseHandGun = (GunItemData)r);
+        headSlot = new EquipSlot(headArmorImg, headArmorText, headArmorItemNow, () => defaultHASprite, "头盔",
+            new Vector2(134.4f, 134.4f), isGun: false, needSetImage: false, () => GameManager.instance.nowUseHeadArmor, r => GameManager.instance.nowUseHeadArmor = (ArmorItemData)r);
+        bodySlot = new EquipSlot(bodyArmorImg, bodyArmorText, bodyArmorItemNow, () => defaultBASprite, "防弹衣",
+            new Vector2(192f, 192f), isGun: false, needSetImage: true, () => GameManager.instance.nowUseBodyArmor, r => GameManager.instance.nowUseBodyArmor = (ArmorItemData)r);
+    }
+
+    protected override void Start()
+    {
+        OnClick(returnBtn, Return);
+        OnClick(addCoinBtn, () => Constant.instance.openVideo(() => GameManager.instance.ChangeCoin(10000)));
+    }
+
+    public override bool CloseOpenCard()
+    {
+        if (!itemShowPanel.gameObject.activeSelf) return false;
+        itemShowPanel.CloseShowPanel();
+        return true;
+    }
+
+    /// <summary>Opens the backpack alone (mode 0) or beside the warehouse (mode 1).</summary>
     public void Init(BP_PanelType openType)
     {
         nowOpenType = openType;
-        base.Init();
-        wareHourseObj.SetActive(openType == BP_PanelType.背包和仓库);
-        enemyBackpackObj.SetActive(false);
+        switch (openType)
+        {
+            case BP_PanelType.背包和仓库:
+                SetBackgroundAlpha(1f);
+                wareHourseObj.SetActive(true);
+                enemyBackpackObj.SetActive(false);
+                RebuildList(wareHourseT, GameManager.instance.wareHourseItems, ItemPlace.仓库);
+                titleText.text = "仓库";
+                break;
+            case BP_PanelType.仅背包:
+                SetBackgroundAlpha(0.7f);
+                wareHourseObj.SetActive(false);
+                enemyBackpackObj.SetActive(false);
+                titleText.text = "背包";
+                break;
+            default:
+                Debug.LogError("类型错误");
+                break;
+        }
+        OpenCommon();
     }
 
+    /// <summary>Opens the backpack beside a container's contents; <paramref name="enemyData"/> is the container's own list.</summary>
     public void Init(List<ItemDataBase> enemyData, BP_PanelType openType)
     {
         nowOpenType = openType;
-        base.Init();
-        wareHourseObj.SetActive(false);
-        enemyBackpackObj.SetActive(true);
+        if (openType == BP_PanelType.背包和敌方背包)
+        {
+            SetBackgroundAlpha(1f);
+            wareHourseObj.SetActive(false);
+            itemInEnemyBP = enemyData;
+            RebuildList(enemyBP_T, itemInEnemyBP, ItemPlace.战利品);
+            enemyBackpackObj.SetActive(true);
+            titleText.text = "死亡角色的背包";
+        }
+        else Debug.LogError("类型错误");
+        OpenCommon();
     }
 
-    /// <summary>Sets the three weapon-change marks, which the HUD reads to reload the marked weapons when it opens.</summary>
-    public void ResetWeaponChangeMark(bool setTrue)
+    void OpenCommon()
     {
-        mainHasChange = setTrue;
-        supHasChange = setTrue;
-        handgunHasChange = setTrue;
+        ResetWeaponChangeMark(false);
+        addCoinBtn.transform.parent.gameObject.SetActive(!InSchoolZone());
+        base.Init();
+        InitNowUseEqui();
+        RebuildList(backpackListT, GameManager.instance.backpackItems, ItemPlace.背包);
+        UpdateBPSize();
+        itemShowPanel.CloseShowPanel();
+        GameManager.instance.ChangeCoin(0);
+        switch (GameManager.instance.nowSkin)
+        {
+            case PlayerSkin.悟空:
+                knifeImg.sprite = Resources.Load<Sprite>("物品Icon/刀/金箍棒");
+                knifeText.text = "金箍棒";
+                break;
+            case >= PlayerSkin.修狗 and <= PlayerSkin.僵尸狗:
+                knifeImg.sprite = Resources.Load<Sprite>("物品Icon/刀/M3军刀");
+                knifeText.text = "M3军刀";
+                break;
+        }
+        bool showNames = GameManager.instance.showWeaponText;
+        foreach (var caption in new[] { mainWeaponText, supWeaponText, handGunText, bodyArmorText, headArmorText, knifeText })
+            caption.gameObject.SetActive(showNames);
+        itemShowPanel.titleName.gameObject.SetActive(showNames);
     }
+
+    static bool InSchoolZone()
+    {
+        var level = GameManager.instance.nowPlayLevel;
+        return Exists(level) && level.thisMapType == MapType.SchoolZone;
+    }
+
+    void SetBackgroundAlpha(float alpha) => background.color = background.color.WithAlpha(alpha);
+
+    /// <summary>Empties the list node at once, so that cell counts are right immediately, then makes one cell per record.</summary>
+    void RebuildList(Transform listT, List<ItemDataBase> items, ItemPlace place)
+    {
+        for (int i = listT.childCount - 1; i >= 0; i--) DestroyImmediate(listT.GetChild(i).gameObject);
+        foreach (var item in items) AddCell(listT, item, place);
+    }
+
+    void AddCell(Transform listT, ItemDataBase item, ItemPlace place) =>
+        propItemPrefab.Instantiate<PropItem>(listT).InitItem(item, place, true);
+
+    public void InitNowUseEqui()
+    {
+        mainSlot.Refresh();
+        supSlot.Refresh();
+        handGunSlot.Refresh();
+        headSlot.Refresh();
+        bodySlot.Refresh();
+    }
+
+    public void ChangeMainWeapon(GunItemData gun) => mainSlot.Change(gun);
+    public void ChangeSupWeapon(GunItemData gun) => supSlot.Change(gun);
+    public void ChangeHandGun(GunItemData gun) => handGunSlot.Change(gun);
+    public void ChangeHeadArmor(ArmorItemData armor) => headSlot.Change(armor);
+    public void ChangeBodyArmor(ArmorItemData armor) => bodySlot.Change(armor);
+
+    public void MainWeaponDefault() => mainSlot.ShowEmpty();
+    public void SupWeaponDefault() => supSlot.ShowEmpty();
+    public void HandGunDefault() => handGunSlot.ShowEmpty();
+    public void HeadArmorDefault() => headSlot.ShowEmpty();
+    public void BodyArmorDefault() => bodySlot.ShowEmpty();
+
+    public void BackPackAddItem(ItemDataBase item)
+    {
+        GameManager.instance.backpackItems.Add(item);
+        AddCell(backpackListT, item, ItemPlace.背包);
+        UpdateBPSize();
+    }
+
+    public void BackPackRemoveItem(PropItem cell)
+    {
+        RemoveCell(GameManager.instance.backpackItems, cell);
+        UpdateBPSize();
+    }
+
+    public void WareHourseAddItem(ItemDataBase item)
+    {
+        GameManager.instance.wareHourseItems.Add(item);
+        AddCell(wareHourseT, item, ItemPlace.仓库);
+    }
+
+    public void WareHourseRemoveItem(PropItem cell) => RemoveCell(GameManager.instance.wareHourseItems, cell);
+
+    public void EnemyBPAddItem(ItemDataBase item)
+    {
+        itemInEnemyBP.Add(item);
+        AddCell(enemyBP_T, item, ItemPlace.战利品);
+    }
+
+    public void EnemyBPRemoveItem(PropItem cell) => RemoveCell(itemInEnemyBP, cell);
+
+    /// <summary>Drops the cell's own record (not an equal one) from the list and the cell from the screen.</summary>
+    static void RemoveCell(List<ItemDataBase> items, PropItem cell)
+    {
+        int index = items.FindIndex(item => ReferenceEquals(item, cell.thisData));
+        if (index >= 0) items.RemoveAt(index);
+        DestroyImmediate(cell.gameObject);
+    }
+
+    /// <summary>A pickup in the level: into the backpack unless it is full, in which case the player is told so.</summary>
+    public bool TryToGetPropItem(ItemDataBase item)
+    {
+        var backpack = GameManager.instance.backpackItems;
+        if (backpack.Count >= backpackFullNum)
+        {
+            GameManager.instance.nowPlayLevel.m_player.ShowHint(BackpackFullHint);
+            return false;
+        }
+        backpack.Add(item);
+        if (gameObject.activeInHierarchy) AddCell(backpackListT, item, ItemPlace.背包);
+        return true;
+    }
+
+    /// <summary>Grows the backpack grid to its rows, and the scrolled block around it to the sum of its sections.</summary>
+    public void UpdateBPSize()
+    {
+        var list = (RectTransform)backpackListT;
+        var grid = list.GetComponent<GridLayoutGroup>();
+        float rows = MathF.Ceiling(list.childCount / (float)grid.constraintCount);
+        float height = rows * (grid.cellSize.Y + grid.spacing.Y) + grid.padding.top;
+        list.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical, height);
+
+        var block = (RectTransform)list.parent;
+        float sum = 0f;
+        for (int i = 0; i < block.childCount; i++)
+            if (block.GetChild(i) is RectTransform section) sum += section.rect.height;
+        block.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, list.rect.width);
+        block.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical, sum);
+    }
+
+    public void ResetWeaponChangeMark(bool setTrue) => mainHasChange = supHasChange = handgunHasChange = setTrue;
 
     void Return()
     {
@@ -56,13 +276,45 @@ public sealed class BackPackPanel : PanelBase
                 PanelManager.instance.OpenPanel(PanelType.ControllerPanel, true);
                 break;
             case BP_PanelType.背包和仓库:
-                var level = GameManager.instance.nowPlayLevel;
-                bool inSchool = Exists(level) && level.thisMapType == MapType.SchoolZone;
-                PanelManager.instance.OpenPanel(inSchool ? PanelType.ControllerPanel : PanelType.MainMenuPanel, true);
+                PanelManager.instance.OpenPanel(InSchoolZone() ? PanelType.ControllerPanel : PanelType.MainMenuPanel, true);
                 break;
             default:
                 Debug.LogError("类型错误");
                 break;
+        }
+    }
+
+    /// <summary>One equipment slot: its views on the panel and its field of the game state.</summary>
+    sealed class EquipSlot(Image img, Text caption, NowUsePropItem cell, Func<Sprite> emptySprite, string emptyCaption,
+        Vector2 emptySize, bool isGun, bool needSetImage, Func<ItemDataBase> read, Action<ItemDataBase> write)
+    {
+        public void Refresh()
+        {
+            var record = read();
+            if (record.itemIndex == -1)
+            {
+                ShowEmpty();
+                return;
+            }
+            img.sprite = ItemDicManager.instance.TryToFindItemImg(record.itemIndex);
+            caption.text = record.itemName;
+            cell.InitItem(record, ItemPlace.装备中, needSetImage);
+        }
+
+        public void Change(ItemDataBase record)
+        {
+            write(record);
+            if (record.itemIndex == -1) cell.InitDefault(isGun, ItemPlace.装备中);
+            else cell.InitItem(record, ItemPlace.装备中, needSetImage);
+            Refresh();
+        }
+
+        public void ShowEmpty()
+        {
+            cell.InitDefault(isGun, ItemPlace.装备中);
+            img.sprite = emptySprite();
+            caption.text = emptyCaption;
+            img.rectTransform.sizeDelta = emptySize;
         }
     }
 }

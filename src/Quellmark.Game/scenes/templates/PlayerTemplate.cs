@@ -54,7 +54,7 @@ public static class PlayerTemplate
     }
 
     /// <summary>Skin pictures and the overlays drawn on their skeleton share one pixel scale.</summary>
-    static SpriteRenderer Picture(string name, Transform parent, Vector2 at, int order)
+    internal static SpriteRenderer Picture(string name, Transform parent, Vector2 at, int order)
     {
         var node = new GameObject(name, parent).transform;
         node.localPosition = new Vector3(at, 0f);
@@ -65,7 +65,7 @@ public static class PlayerTemplate
     }
 
     /// <summary>A skeleton pixel (from the top-left of a 256 × 256 skin) as a point of the body.</summary>
-    static Vector2 SkinPoint(Vector2 pixel) => new((pixel.X - 128f) / skinPixelsPerUnit, (128f - pixel.Y) / skinPixelsPerUnit);
+    internal static Vector2 SkinPoint(Vector2 pixel) => new((pixel.X - 128f) / skinPixelsPerUnit, (128f - pixel.Y) / skinPixelsPerUnit);
 
     static void BuildWeapon(Transform root, Player player)
     {
@@ -109,7 +109,7 @@ public static class PlayerTemplate
         return image;
     }
 
-    static CharacterWallCheck BuildWallChecks(GameObject root)
+    internal static CharacterWallCheck BuildWallChecks(GameObject root)
     {
         var checker = root.AddComponent<CharacterWallCheck>();
         var half = bodySize / 2f;
@@ -164,7 +164,7 @@ public static class PlayerTemplate
         foreach (var image in canvasNode.GetComponentsInChildren<Image>(true)) image.raycastTarget = false;
     }
 
-    static RectTransform UiNode(string name, Transform parent, Vector2 at, Vector2 size)
+    internal static RectTransform UiNode(string name, Transform parent, Vector2 at, Vector2 size)
     {
         var rect = (RectTransform)new GameObject(name, parent, rect: true).transform;
         rect.anchoredPosition = at;

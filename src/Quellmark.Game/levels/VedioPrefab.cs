@@ -1,0 +1,42 @@
+using Quellmark.Engine;
+using Quellmark.Game.Core;
+using Quellmark.Game.Services;
+
+namespace Quellmark.Game;
+
+/// <summary>The rouge zone's escort pickup: walking into it offers a rewarded video that brings two teammates.</summary>
+public class VedioPrefab : Script
+{
+    public Text nameText;
+
+    protected override void Start()
+    {
+        switch (GameManager.instance.nowSkin)
+        {
+            case PlayerSkin.悟空:
+                nameText.text = "大圣护航";
+                break;
+            case >= PlayerSkin.修狗 and <= PlayerSkin.僵尸狗:
+                nameText.text = "高手护航";
+                break;
+            default:
+                Debug.LogError("皮肤错误");
+                break;
+        }
+    }
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (other.GetComponentInParent<Player>() != null) Constant.instance.openVideo(GetReward);
+    }
+
+    void GetReward()
+    {
+        // The video may end after the level (and this pickup with it) has gone.
+        if (!Exists(this)) return;
+        var level = GameManager.instance.nowPlayLevel;
+        level.InsTeammate();
+        level.InsTeammate();
+        Destroy(gameObject);
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Quellmark.Engine;
+using Quellmark.Game.Core;
+using static Quellmark.Game.Scenes.EnemyTuning;
+using static Quellmark.Game.Scenes.PlayerTuning;
+
+namespace Quellmark.Game.Scenes;
+
+/// <summary>
+/// The enemy figure "Prefabs/GameCore/Enemy": body with its picture and armour (mirrored to face the
+/// target), the gun node beside it with the gun picture and the muzzle, four wall-check boxes, and
+/// the health bar and name over the head.
+/// </summary>
+public static class EnemyTemplate
+{
+    public const string Path = "Prefabs/GameCore/Enemy";
+    const string GunNode = "Gun";
+
+    public static void Register() => Resources.RegisterTemplate(Path, Build);
+
+    static GameObject Build()
+    {
+        var root = new GameObject("Enemy") { layer = GameLayers.Enemy, tag = "Enemy" };
+        var enemy = root.AddComponent<Enemy>();
+        enemy.thisType = CharacterType.Enemy;
+        enemy.hateCheckDis = hateCheckDis;
+        enemy.atkCheckDis = atkCheckDis;
+        enemy.playerDismin = playerDismin;
+        enemy.moveSpeedRatio = moveSpeedRatio;
+        enemy.atkDeviation = atkDeviation;
+        enemy.thinkingTime = thinkingTime;
+
+        var body = root.AddComponent<BoxCollider2D>();
+        body.size = bodySize;
+        body.offset = bodyOffset;
+
+        enemy.dogT = new GameObject("Body", root.transform).transform;
+        PlayerTemplate.Picture("Skin", enemy.dogT, PlayerTemplate.SkinPoint(new Vector2(128f, 128f)), skinOrder).sprite =
+            Resources.Load<Sprite>(bodyPicture);
+        enemy.bodyArmorSprite = PlayerTemplate.Picture("BodyArmor", enemy.dogT, PlayerTemplate.SkinPoint(torsoCentre), armorOrder);
+        enemy.headArmorSprite = PlayerTemplate.Picture("HeadArmor", enemy.dogT, PlayerTemplate.SkinPoint(headCentre), helmetOrder);
+
+        BuildWeapon(root.transform, enemy);
+        enemy.wallChecker = PlayerTemplate.BuildWallChecks(root);
+        BuildStatus(root.transform, enemy);
+        return root;
+    }
+
+    static void BuildWeapon(Transform root, Enemy enemy)
+    {
+        // As for the player, the gun turns beside the body rather than under its mirrored node.
+        var weapon = new GameObject("Weapon", root);
+        weapon.transform.localPosition = new Vector3(0f, PlayerTemplate.SkinPoint(gunGrip).Y, 0f);
+        enemy.weaponRotT = weapon.transform;
+
+        var gun = new GameObject(GunNode, weapon.transform);
+        var picture = new GameObject("GunPicture", gun.transform);
+        picture.transform.localPosition = new Vector3(gunPictureOffset, 0f, 0f);
+        enemy.weaponSprite = picture.AddComponent<SpriteRenderer>();
+        enemy.weaponSprite.drawSize = gunDrawSize;
+        enemy.weaponSprite.sortingOrder = gunOrder;
+
+        var muzzle = new GameObject("Muzzle", gun.transform);
+        muzzle.AddComponent<AudioSource>();
+        enemy.shotT = muzzle.transform;
+
+        enemy.shotAnim = ActionAnimation.Attach(weapon, GunNode, enemy);
+    }
+
+    static void BuildStatus(Transform root, Enemy enemy)
+    {
+        var canvasNode = new GameObject("StatusCanvas", root, rect: true);
+        canvasNode.transform.localPosition = new Vector3(0f, statusHeight, 0f);
+        canvasNode.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
+        ((RectTransform)canvasNode.transform).sizeDelta = nameSize;
+
+        var back = PlayerTemplate.UiNode("HPBack", canvasNode.transform, Vector2.Zero, barSize);
+        back.gameObject.AddComponent<Image>().sprite = Resources.Load<Sprite>("Sprites/Combat/hp_back");
+        var bar = PlayerTemplate.UiNode("enemySlider", back, Vector2.Zero, barSize);
+        enemy.enemySlider = bar.gameObject.AddComponent<Image>();
+        enemy.enemySlider.sprite = Resources.Load<Sprite>("Sprites/Combat/hp_red");
+        enemy.enemySlider.type = ImageType.Filled;
+        enemy.enemySlider.fillMethod = FillMethod.Horizontal;
+
+        var name = PlayerTemplate.UiNode("enemyName", canvasNode.transform, new Vector2(0f, barSize.Y / 2f + nameSize.Y / 2f), nameSize);
+        enemy.nameLabel = name.gameObject.AddComponent<Text>();
+        enemy.nameLabel.fontSize = nameFontSize;
+        enemy.nameLabel.wrap = false;
+        enemy.nameLabel.color = Color.FromHex(0xFF9A8A);
+        enemy.nameLabel.outlineColor = Color.FromHex(0x22202E, 0.9f);
+
+        foreach (var image in canvasNode.GetComponentsInChildren<Image>(true)) image.raycastTarget = false;
+    }
+}

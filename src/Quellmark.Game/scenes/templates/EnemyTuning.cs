@@ -1,0 +1,28 @@
+namespace Quellmark.Game.Scenes;
+
+/// <summary>The enemy template's values, in world units and seconds (the figure shares the player's body and skeleton).</summary>
+public static class EnemyTuning
+{
+    /// <summary>It notices a target a little before the target sees it at the screen's edge.</summary>
+    public const float hateCheckDis = 9f;
+
+    /// <summary>Fires from just inside a rifle's reach.</summary>
+    public const float atkCheckDis = 8f;
+
+    /// <summary>Keeps a fighting distance instead of walking into its target.</summary>
+    public const float playerDismin = 4f;
+
+    /// <summary>Slower than the player, who can always get away.</summary>
+    public const float moveSpeedRatio = 0.6f;
+
+    /// <summary>Degrees of aiming error: most shots land, a few miss at range.</summary>
+    public const float atkDeviation = 10f;
+
+    public const float thinkingTime = 1.5f;
+
+    public const string bodyPicture = "Sprites/Characters/enemy";
+
+    /// <summary>Its name over the health bar, small and reddish so it reads as hostile.</summary>
+    public const int nameFontSize = 24;
+    public static readonly System.Numerics.Vector2 nameSize = new(320f, 36f);
+}

@@ -1,0 +1,34 @@
+using Quellmark.Engine;
+using Quellmark.Game.Core;
+
+namespace Quellmark.Game.Scenes;
+
+/// <summary>The pooled spark shown where a shot lands on a figure (and, larger, where one dies).</summary>
+public static class HitSparkTemplate
+{
+    public const string Path = "Prefabs/GameCore/HitSpark";
+
+    /// <summary>Brief and a little swelling, so a hit reads without hiding the figure.</summary>
+    const float aliveTime = 0.18f;
+    const float startScale = 0.7f;
+    const float endScale = 1.3f;
+    const int sortingOrder = 31;
+    public const int poolSize = 30;
+
+    public static void Register() => Resources.RegisterTemplate(Path, Build);
+
+    static GameObject Build()
+    {
+        var go = new GameObject("HitSpark");
+        var render = go.AddComponent<SpriteRenderer>();
+        render.sprite = Resources.Load<Sprite>("Sprites/Combat/spark");
+        render.sortingOrder = sortingOrder;
+        var spark = go.AddComponent<HitSpark>();
+        spark.thisType = PoolObjType.受击特效;
+        spark.sparkRender = render;
+        spark.aliveTime = aliveTime;
+        spark.startScale = startScale;
+        spark.endScale = endScale;
+        return go;
+    }
+}

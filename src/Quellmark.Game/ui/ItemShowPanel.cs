@@ -1,0 +1,414 @@
+using Quellmark.Engine;
+using Quellmark.Game.Core;
+
+namespace Quellmark.Game;
+
+/// <summary>
+/// The detail card over the backpack panel: the stats of the tapped item and exactly the actions that
+/// make sense for its kind, its place and the panel's mode. Each action moves records through the
+/// panel's list operations, then closes the card.
+/// </summary>
+public sealed class ItemShowPanel : PropShowBase
+{
+    const string BackpackFull = "背包已满";
+
+    public Button equipOrChangeMain;
+    public Button equipOrChangeSup;
+    public Button useBtn;
+    public Button removeEqui;
+    public Button setToWH;
+    public Button setToBP;
+    public Button buyBullet;
+    public Button sell;
+    public Button discard;
+    public Button closeBtn;
+    public BackPackPanel backPackPanel;
+    public PropItem nowChoose;
+
+    /// <summary>The item classes the card tells apart.</summary>
+    enum ItemClass { Gun, Pistol, Armour, Consumable, Valuable }
+
+    [Flags]
+    enum Actions
+    {
+        None = 0, Main = 1, Sup = 2, Use = 4, Remove = 8, ToWH = 16, ToBP = 32, BuyAmmo = 64, Sell = 128, Discard = 256,
+    }
+
+    // The buttons each mode and place offer, per class in the order of ItemClass.
+    static readonly Actions[] BackpackInLevel =
+        [Actions.Main | Actions.Sup | Actions.Discard, Actions.Main | Actions.Discard, Actions.Main | Actions.Discard,
+         Actions.Use | Actions.Discard, Actions.Discard];
+    static readonly Actions[] EquippedInLevel =
+        [Actions.Remove, Actions.Remove, Actions.Remove, Actions.None, Actions.None];
+
+    static readonly Dictionary<(BP_PanelType, ItemPlace), Actions[]> ButtonTable = new()
+    {
+        [(BP_PanelType.仅背包, ItemPlace.背包)] = BackpackInLevel,
+        [(BP_PanelType.仅背包, ItemPlace.装备中)] = EquippedInLevel,
+        [(BP_PanelType.背包和仓库, ItemPlace.仓库)] =
+            [Actions.Main | Actions.Sup | Actions.ToBP | Actions.Sell, Actions.Main | Actions.ToBP | Actions.Sell,
+             Actions.Main | Actions.ToBP | Actions.Sell, Actions.ToBP | Actions.Sell, Actions.ToBP | Actions.Sell],
+        [(BP_PanelType.背包和仓库, ItemPlace.背包)] =
+            [Actions.Main | Actions.Sup | Actions.ToWH | Actions.BuyAmmo | Actions.Sell,
+             Actions.Main | Actions.ToWH | Actions.BuyAmmo | Actions.Sell,
+             Actions.Main | Actions.ToWH | Actions.Sell, Actions.ToWH | Actions.Sell, Actions.ToWH | Actions.Sell],
+        [(BP_PanelType.背包和仓库, ItemPlace.装备中)] =
+            [Actions.Remove | Actions.ToWH | Actions.BuyAmmo, Actions.Remove | Actions.ToWH | Actions.BuyAmmo,
+             Actions.Remove | Actions.ToWH, Actions.None, Actions.None],
+        [(BP_PanelType.背包和敌方背包, ItemPlace.战利品)] =
+            [Actions.Main | Actions.Sup | Actions.ToBP, Actions.Main | Actions.ToBP, Actions.Main | Actions.ToBP,
+             Actions.ToBP, Actions.ToBP],
+        [(BP_PanelType.背包和敌方背包, ItemPlace.背包)] = BackpackInLevel,
+        [(BP_PanelType.背包和敌方背包, ItemPlace.装备中)] = EquippedInLevel,
+    };
+
+    static GameManager Game => GameManager.instance;
+
+    protected override void Start()
+    {
+        OnClick(equipOrChangeMain, EquipOrChangeMain);
+        OnClick(equipOrChangeSup, EquipOrChangeSup);
+        OnClick(useBtn, UseProp);
+        OnClick(removeEqui, RemoveEquip);
+        OnClick(setToWH, SetItemToWareHourse);
+        OnClick(setToBP, SetItemToBackPack);
+        OnClick(buyBullet, () => PanelManager.instance.OpenPanel(PanelType.MarketPanel, false));
+        OnClick(sell, SellItem);
+        OnClick(discard, DiscardItem);
+        OnClick(closeBtn, CloseShowPanel);
+    }
+
+    static void OnClick(Button button, Action action) => UiSounds.OnClick(button, action);
+
+    /// <summary>Shows the card for a tapped cell; an empty equipment slot has nothing to show.</summary>
+    public void OpenShowPanel(PropItem choose)
+    {
+        if (choose.thisData.itemIndex == -1) return;
+        if (Exists(nowChoose)) nowChoose.SetSelected(false);
+        nowChoose = choose;
+        choose.SetSelected(true);
+        ResetButtons(choose);
+        OpenShow(choose.thisData);
+    }
+
+    public void CloseShowPanel()
+    {
+        gameObject.SetActive(false);
+        if (Exists(nowChoose)) nowChoose.SetSelected(false);
+        nowChoose = null;
+    }
+
+    void ResetButtons(PropItem choose)
+    {
+        var itemClass = ClassOf(choose.thisData.itemType);
+        if (itemClass == null || !ButtonTable.TryGetValue((backPackPanel.nowOpenType, choose.placeType), out var row))
+        {
+            Debug.LogError("类型错误");
+            return;
+        }
+        var shown = row[(int)itemClass.Value];
+        equipOrChangeMain.gameObject.SetActive(shown.HasFlag(Actions.Main));
+        equipOrChangeSup.gameObject.SetActive(shown.HasFlag(Actions.Sup) && itemClass != ItemClass.Pistol);
+        useBtn.gameObject.SetActive(shown.HasFlag(Actions.Use));
+        removeEqui.gameObject.SetActive(shown.HasFlag(Actions.Remove));
+        setToWH.gameObject.SetActive(shown.HasFlag(Actions.ToWH));
+        setToBP.gameObject.SetActive(shown.HasFlag(Actions.ToBP));
+        buyBullet.gameObject.SetActive(shown.HasFlag(Actions.BuyAmmo));
+        sell.gameObject.SetActive(shown.HasFlag(Actions.Sell));
+        discard.gameObject.SetActive(shown.HasFlag(Actions.Discard));
+
+        switch (itemClass)
+        {
+            case ItemClass.Gun:
+                SetCaption(equipOrChangeMain, IsEmpty(Game.nowUseMainWeapon) ? "装备主武器" : "替换主武器");
+                SetCaption(equipOrChangeSup, IsEmpty(Game.nowUseSupWeapon) ? "装备副武器" : "替换副武器");
+                break;
+            case ItemClass.Pistol:
+                SetCaption(equipOrChangeMain, IsEmpty(Game.nowUseHandGun) ? "装备" : "替换");
+                break;
+            case ItemClass.Armour:
+                var worn = choose.thisData.itemType == ItemType.防弹头盔 ? Game.nowUseHeadArmor : Game.nowUseBodyArmor;
+                SetCaption(equipOrChangeMain, IsEmpty(worn) ? "装备" : "替换");
+                break;
+        }
+    }
+
+    static ItemClass? ClassOf(ItemType type) => type switch
+    {
+        ItemType.手枪 => ItemClass.Pistol,
+        >= ItemType.突击步枪 and <= ItemType.射手步枪 => ItemClass.Gun,
+        ItemType.防弹头盔 or ItemType.防弹衣 => ItemClass.Armour,
+        ItemType.子弹 or ItemType.回复药 => ItemClass.Consumable,
+        ItemType.换金道具 => ItemClass.Valuable,
+        _ => null,
+    };
+
+    static bool IsEmpty(ItemDataBase slot) => slot.itemIndex == -1;
+
+    static void SetCaption(Button button, string caption) => button.transform.GetChild(0).GetComponent<Text>().text = caption;
+
+    /// <summary>Equips the item in its own slot (main weapon for a gun); an occupied slot's item takes its place in the same list.</summary>
+    public void EquipOrChangeMain()
+    {
+        var record = nowChoose.thisData;
+        switch (ClassOf(record.itemType))
+        {
+            case ItemClass.Gun:
+                if (Swap(Game.nowUseMainWeapon, () => backPackPanel.ChangeMainWeapon((GunItemData)record)))
+                    backPackPanel.mainHasChange = true;
+                break;
+            case ItemClass.Pistol:
+                if (Swap(Game.nowUseHandGun, () => backPackPanel.ChangeHandGun((GunItemData)record)))
+                    backPackPanel.handgunHasChange = true;
+                break;
+            case ItemClass.Armour when record.itemType == ItemType.防弹头盔:
+                Swap(Game.nowUseHeadArmor, () => backPackPanel.ChangeHeadArmor((ArmorItemData)record));
+                break;
+            case ItemClass.Armour:
+                Swap(Game.nowUseBodyArmor, () => backPackPanel.ChangeBodyArmor((ArmorItemData)record));
+                break;
+            default:
+                Debug.LogError("类型错误");
+                break;
+        }
+        CloseShowPanel();
+    }
+
+    public void EquipOrChangeSup()
+    {
+        var record = nowChoose.thisData;
+        if (ClassOf(record.itemType) == ItemClass.Gun)
+        {
+            if (Swap(Game.nowUseSupWeapon, () => backPackPanel.ChangeSupWeapon((GunItemData)record)))
+                backPackPanel.supHasChange = true;
+        }
+        else Debug.LogError("类型错误");
+        CloseShowPanel();
+    }
+
+    /// <summary>
+    /// Moves the chosen record into a slot: the slot's old item, if any, first goes into the chosen
+    /// cell's list, so the list keeps its length. False when the cell's place allows no equipping.
+    /// </summary>
+    bool Swap(ItemDataBase current, Action equip)
+    {
+        var place = nowChoose.placeType;
+        if (place is not (ItemPlace.战利品 or ItemPlace.仓库 or ItemPlace.背包))
+        {
+            Debug.LogError("类型错误");
+            return false;
+        }
+        if (!IsEmpty(current)) AddTo(place, current);
+        equip();
+        RemoveFrom(place, nowChoose);
+        return true;
+    }
+
+    void AddTo(ItemPlace place, ItemDataBase record)
+    {
+        switch (place)
+        {
+            case ItemPlace.战利品: backPackPanel.EnemyBPAddItem(record); break;
+            case ItemPlace.仓库: backPackPanel.WareHourseAddItem(record); break;
+            case ItemPlace.背包: backPackPanel.BackPackAddItem(record); break;
+        }
+    }
+
+    void RemoveFrom(ItemPlace place, PropItem cell)
+    {
+        switch (place)
+        {
+            case ItemPlace.战利品: backPackPanel.EnemyBPRemoveItem(cell); break;
+            case ItemPlace.仓库: backPackPanel.WareHourseRemoveItem(cell); break;
+            case ItemPlace.背包: backPackPanel.BackPackRemoveItem(cell); break;
+        }
+    }
+
+    public void UseProp()
+    {
+        switch (nowChoose.thisData)
+        {
+            case HealItemData heal when heal.itemType == ItemType.回复药:
+                PanelManager.instance.controllerPanel.currentPlayer.Heal(heal.healNum);
+                backPackPanel.BackPackRemoveItem(nowChoose);
+                break;
+            case BulletItemData bullet when bullet.itemType == ItemType.子弹:
+                Game.ChangeBulletNum(bullet.saveNum, bullet.bulletType);
+                backPackPanel.BackPackRemoveItem(nowChoose);
+                break;
+            default:
+                Debug.LogError("类型错误");
+                break;
+        }
+        CloseShowPanel();
+    }
+
+    bool BackpackIsFull()
+    {
+        if (Game.backpackItems.Count < backPackPanel.backpackFullNum) return false;
+        PanelManager.instance.mainHintPanel.OpenMainHintPanel(BackpackFull);
+        return true;
+    }
+
+    /// <summary>Takes off the tapped slot's item into the backpack; during a raid its loaded bullets go back to the reserve first.</summary>
+    public void RemoveEquip()
+    {
+        if (BackpackIsFull()) return;
+        var slot = (NowUsePropItem)nowChoose;
+        var player = PanelManager.instance.controllerPanel.currentPlayer;
+        bool returnBullets = backPackPanel.nowOpenType != BP_PanelType.背包和仓库;
+        var catalogue = ItemDicManager.instance;
+        switch (slot.equipType)
+        {
+            case NowEquipType.主武器 when !IsEmpty(Game.nowUseMainWeapon):
+                if (returnBullets) player.ReturnMainWeaponBullet();
+                backPackPanel.BackPackAddItem(Game.nowUseMainWeapon);
+                backPackPanel.ChangeMainWeapon(catalogue.GetGunByIndex(-1));
+                break;
+            case NowEquipType.副武器 when !IsEmpty(Game.nowUseSupWeapon):
+                if (returnBullets) player.ReturnSupWeaponBullet();
+                backPackPanel.BackPackAddItem(Game.nowUseSupWeapon);
+                backPackPanel.ChangeSupWeapon(catalogue.GetGunByIndex(-1));
+                break;
+            case NowEquipType.手枪 when !IsEmpty(Game.nowUseHandGun):
+                if (returnBullets) player.ReturnHandGunBullet();
+                backPackPanel.BackPackAddItem(Game.nowUseHandGun);
+                backPackPanel.ChangeHandGun(catalogue.GetGunByIndex(-1));
+                break;
+            case NowEquipType.头盔 when !IsEmpty(Game.nowUseHeadArmor):
+                backPackPanel.BackPackAddItem(Game.nowUseHeadArmor);
+                backPackPanel.ChangeHeadArmor(catalogue.GetArmorByIndex(-1));
+                break;
+            case NowEquipType.防弹衣 when !IsEmpty(Game.nowUseBodyArmor):
+                backPackPanel.BackPackAddItem(Game.nowUseBodyArmor);
+                backPackPanel.ChangeBodyArmor(catalogue.GetArmorByIndex(-1));
+                break;
+            case < NowEquipType.主武器 or > NowEquipType.防弹衣:
+                Debug.LogError("类型错误");
+                break;
+        }
+        CloseShowPanel();
+    }
+
+    public void SetItemToBackPack()
+    {
+        if (BackpackIsFull()) return;
+        var record = nowChoose.thisData;
+        switch (nowChoose.placeType)
+        {
+            case ItemPlace.战利品:
+                backPackPanel.BackPackAddItem(record);
+                backPackPanel.EnemyBPRemoveItem(nowChoose);
+                break;
+            case ItemPlace.仓库:
+                backPackPanel.BackPackAddItem(record);
+                backPackPanel.WareHourseRemoveItem(nowChoose);
+                break;
+            case ItemPlace.装备中:
+                backPackPanel.BackPackAddItem(record);
+                RemoveNowUse((NowUsePropItem)nowChoose);
+                break;
+            default:
+                Debug.LogError("类型错误");
+                break;
+        }
+        backPackPanel.UpdateBPSize();
+        CloseShowPanel();
+    }
+
+    public void SetItemToWareHourse()
+    {
+        var record = nowChoose.thisData;
+        switch (nowChoose.placeType)
+        {
+            case ItemPlace.背包:
+                backPackPanel.WareHourseAddItem(record);
+                backPackPanel.BackPackRemoveItem(nowChoose);
+                break;
+            case ItemPlace.装备中:
+                backPackPanel.WareHourseAddItem(record);
+                RemoveNowUse((NowUsePropItem)nowChoose);
+                break;
+            case ItemPlace.仓库:
+                Debug.LogError("类型错误");
+                break;
+        }
+        backPackPanel.UpdateBPSize();
+        CloseShowPanel();
+    }
+
+    /// <summary>Empties a slot in the game state and on screen; loaded bullets are not returned.</summary>
+    void RemoveNowUse(NowUsePropItem slot)
+    {
+        var catalogue = ItemDicManager.instance;
+        switch (slot.equipType)
+        {
+            case NowEquipType.主武器:
+                Game.nowUseMainWeapon = catalogue.GetGunByIndex(-1);
+                backPackPanel.MainWeaponDefault();
+                break;
+            case NowEquipType.副武器:
+                Game.nowUseSupWeapon = catalogue.GetGunByIndex(-1);
+                backPackPanel.SupWeaponDefault();
+                break;
+            case NowEquipType.手枪:
+                Game.nowUseHandGun = catalogue.GetGunByIndex(-1);
+                backPackPanel.HandGunDefault();
+                break;
+            case NowEquipType.头盔:
+                Game.nowUseHeadArmor = catalogue.GetArmorByIndex(-1);
+                backPackPanel.HeadArmorDefault();
+                break;
+            case NowEquipType.防弹衣:
+                Game.nowUseBodyArmor = catalogue.GetArmorByIndex(-1);
+                backPackPanel.BodyArmorDefault();
+                break;
+            default:
+                Debug.LogError("类型错误");
+                break;
+        }
+    }
+
+    /// <summary>Sells for coins: weapons at half price, armour at half price scaled by its wear, the rest at full price.</summary>
+    public void SellItem()
+    {
+        var record = nowChoose.thisData;
+        int? coins = ClassOf(record.itemType) switch
+        {
+            ItemClass.Gun or ItemClass.Pistol => record.price / 2,
+            ItemClass.Armour => record.price / 2 * record.durability / 400,
+            ItemClass.Consumable or ItemClass.Valuable => record.price,
+            _ => null,
+        };
+        if (coins == null)
+        {
+            Debug.LogError("类型错误");
+            CloseShowPanel();
+            return;
+        }
+        Game.ChangeCoin(coins.Value);
+        switch (nowChoose.placeType)
+        {
+            case ItemPlace.仓库:
+                backPackPanel.WareHourseRemoveItem(nowChoose);
+                break;
+            case ItemPlace.背包:
+                backPackPanel.BackPackRemoveItem(nowChoose);
+                backPackPanel.UpdateBPSize();
+                break;
+        }
+        CloseShowPanel();
+    }
+
+    /// <summary>Drops a backpack item at the player's feet.</summary>
+    public void DiscardItem()
+    {
+        if (nowChoose.placeType == ItemPlace.背包)
+        {
+            Game.nowPlayLevel.m_player.DiscardProp(nowChoose.thisData);
+            backPackPanel.BackPackRemoveItem(nowChoose);
+        }
+        else Debug.LogError("类型错误");
+        CloseShowPanel();
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Quellmark.Engine;
+using Quellmark.Game.Core;
+
+namespace Quellmark.Game;
+
+/// <summary>One item cell of the backpack panel: the item's picture and name; tapping it opens the detail card.</summary>
+public class PropItem : Script
+{
+    static readonly Vector2 PictureSize = new(128f, 128f);
+
+    public Image m_Img;
+    public Text m_name;
+    public ItemDataBase thisData;
+    public ItemPlace placeType;
+    Button thisBtn;
+
+    /// <summary>The cell's frame and its two looks, so the card's item stands out.</summary>
+    public Image frame;
+    public Sprite normalSprite, selectedSprite;
+
+    protected override void Start()
+    {
+        thisBtn = GetComponent<Button>();
+        thisBtn.onClick.AddListener(() => PanelManager.instance.backPackPanel.itemShowPanel.OpenShowPanel(this));
+    }
+
+    public virtual void InitItem(ItemDataBase dataBase, ItemPlace place, bool needSetImage)
+    {
+        thisData = dataBase;
+        m_name.text = dataBase.itemName;
+        m_name.gameObject.SetActive(GameManager.instance.showWeaponText);
+        placeType = place;
+        if (dataBase.itemIndex == -1)
+        {
+            Debug.LogError("生成方法错误");
+            return;
+        }
+        m_Img.sprite = ItemDicManager.instance.TryToFindItemImg(dataBase.itemIndex);
+        m_Img.rectTransform.sizeDelta = PictureSize;
+    }
+
+    public virtual void InitDefault(bool isGun, ItemPlace place)
+    {
+        thisData = isGun ? new GunItemData() : new ArmorItemData();
+        m_name.text = thisData.itemName;
+        placeType = place;
+    }
+
+    public void SetSelected(bool selected)
+    {
+        if (frame != null) frame.sprite = selected ? selectedSprite : normalSprite;
+    }
+}

@@ -1,0 +1,99 @@
+using Quellmark.Engine;
+using Quellmark.Game.Core;
+
+namespace Quellmark.Game;
+
+/// <summary>The stats view of one item: name, picture, ammunition or effect line, two stat bars and the price.</summary>
+public class PropShowBase : Script
+{
+    public Text titleName;
+    public Image showIcon;
+    public Text bulletName;
+    public Text effetText;
+    public Image slider1;
+    public Text slider1Text;
+    public Image slider2;
+    public Text slider2Text;
+    public Text priceText;
+    public bool useSliverCoin;
+
+    /// <summary>Fills the view for <paramref name="showItem"/> and shows it; an item of no known kind only shows the view.</summary>
+    public void OpenShow(ItemDataBase showItem)
+    {
+        switch (showItem)
+        {
+            case GunItemData gun when IsWeapon(gun.itemType):
+                ShowHead(gun);
+                bulletName.gameObject.SetActive(true);
+                bulletName.text = BulletName(gun.bulletType);
+                effetText.gameObject.SetActive(false);
+                ShowBar(slider1, slider1Text, "伤害", gun.damage / 10f);
+                ShowBar(slider2, slider2Text, "射速", gun.shotSpeed / 10f);
+                break;
+            case ArmorItemData armor when armor.itemType is ItemType.防弹头盔 or ItemType.防弹衣:
+                ShowHead(armor);
+                bulletName.gameObject.SetActive(false);
+                effetText.gameObject.SetActive(false);
+                ShowBar(slider1, slider1Text, "防护等级", armor.defendLevel / 5f);
+                ShowBar(slider2, slider2Text, "耐久度", armor.durability / 400f);
+                break;
+            case BulletItemData bullet when bullet.itemType == ItemType.子弹:
+                ShowEffect(bullet, "使用补充" + bullet.saveNum + "发子弹");
+                break;
+            case HealItemData heal when heal.itemType == ItemType.回复药:
+                ShowEffect(heal, "使用回复生命" + heal.healNum + "点");
+                break;
+            case SellItemData sell when sell.itemType == ItemType.换金道具:
+                ShowHead(sell);
+                bulletName.gameObject.SetActive(false);
+                effetText.gameObject.SetActive(false);
+                HideBars();
+                break;
+            default:
+                Debug.LogError("类型错误");
+                gameObject.SetActive(true);
+                return;
+        }
+        priceText.text = (useSliverCoin ? showItem.price / 10 : showItem.price).ToString();
+        gameObject.SetActive(true);
+    }
+
+    static bool IsWeapon(ItemType type) => type >= ItemType.突击步枪 && type <= ItemType.射手步枪;
+
+    /// <summary>The ammunition line of a weapon: the two rifle calibres by their usual names, the rest by the kind's own.</summary>
+    static string BulletName(BulletType type) => type switch
+    {
+        BulletType.七点六二子弹 => "7.62子弹",
+        BulletType.五点五六子弹 => "5.56子弹",
+        _ => type.ToString(),
+    };
+
+    void ShowHead(ItemDataBase item)
+    {
+        titleName.text = item.itemName;
+        showIcon.sprite = ItemDicManager.instance.TryToFindItemImg(item.itemIndex);
+        showIcon.SetNativeSize();
+    }
+
+    void ShowEffect(ItemDataBase item, string effect)
+    {
+        ShowHead(item);
+        bulletName.gameObject.SetActive(false);
+        effetText.gameObject.SetActive(true);
+        effetText.text = effect;
+        HideBars();
+    }
+
+    static void ShowBar(Image bar, Text caption, string name, float fill)
+    {
+        bar.transform.parent.gameObject.SetActive(true);
+        caption.text = name;
+        bar.fillAmount = Math.Clamp(fill, 0f, 1f);
+    }
+
+    void HideBars()
+    {
+        slider1.transform.parent.gameObject.SetActive(false);
+        slider2.transform.parent.gameObject.SetActive(false);
+    }
+}
