@@ -27,6 +27,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game, IScriptTarge
     HostActivityStandIn host;
     InputRouter router;
     DeviceInput devices;
+    StickInput sticks;
     ScriptRunner script;
     FrameRenderer renderer;
     FileLogSink log;
@@ -71,6 +72,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game, IScriptTarge
         router = new InputRouter(runtime, host);
         router.FullscreenToggled += ToggleFullscreen;
         devices = new DeviceInput(router);
+        sticks = new StickInput(router);
         if (scriptSteps != null) script = new ScriptRunner(scriptSteps, this);
         renderer = new FrameRenderer(GraphicsDevice, DataPaths.FontFile(content));
 
@@ -96,7 +98,11 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game, IScriptTarge
         devices.Poll(IsActive);
         script?.Update(dt);
         if (host.IsSuspendingGame) host.Advance(dt);
-        else runtime.Tick(dt);
+        else
+        {
+            sticks.Feed();
+            runtime.Tick(dt);
+        }
 
         runningTime += dt;
         if (runtime.QuitRequested || (options.QuitAfter is float limit && runningTime >= limit)) Exit();
