@@ -34,6 +34,8 @@ sealed class PlayerWorld : IDisposable
         Player.HP = Player.HPMax;
         Player.InitPlayerState();
         Panels.OpenPanel(PanelType.ControllerPanel, false);
+        // The first visit's control overlay would take every press.
+        Panels.controllerTeachHint?.SetActive(false);
         Harness.Step();
     }
 
