@@ -82,7 +82,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game, IScriptTarge
 
         // Glyphs rasterise on first use; a slow first frame would make the fixed step run several
         // updates in a row, so the common glyphs and whatever the first scene shows are drawn now.
-        float scale = UiLayout.ScaleFactor(width, height);
+        float scale = UiGeometry.ScaleFactor(width, height);
         renderer.Text.Warm(WarmCharacters, WarmFontSizes.Select(s => (int)MathF.Round(s * scale)).Distinct());
         renderer.Draw(runtime, host.Current, width, height);
     }
@@ -187,7 +187,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game, IScriptTarge
     NVector2 IScriptTarget.CanvasToScreen(NVector2 canvas)
     {
         var (width, height) = FrameSize();
-        return UiLayout.CanvasToScreen(canvas, width, height);
+        return UiGeometry.CanvasToScreen(canvas);
     }
 
     bool IScriptTarget.TryFindUi(string path, out NVector2 screen)
@@ -196,7 +196,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game, IScriptTarge
         var (width, height) = FrameSize();
         var go = GameObject.Find(path);
         return go != null && go.activeInHierarchy && go.transform is RectTransform rect
-            && UiLayout.TryGetScreenCenter(rect, width, height, out screen);
+            && UiGeometry.TryGetScreenCenter(rect, out screen);
     }
 
     void IScriptTarget.Screenshot(string path) => screenshotsDue.Add(Path.GetFullPath(path));

@@ -1,4 +1,5 @@
 using Quellmark.Engine;
+using Quellmark.Game.Services;
 using Quellmark.Game.Core;
 using Quellmark.Game.Services;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quellmark.Engine;
+using Quellmark.Game.Services;
 using Quellmark.Game.Core;
 using Quellmark.Game.Services;
 

@@ -1,5 +1,6 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Game.Services;
 using Quellmark.Game.Scenes;
 
 namespace Quellmark.Game.Tests.Panels;

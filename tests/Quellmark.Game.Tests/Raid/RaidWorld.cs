@@ -79,6 +79,21 @@ sealed class RaidWorld : IDisposable
         });
         Tap(choice.startBtn);
         StepUntilOpen(PanelType.ControllerPanel);
+        CloseStartCards();
+    }
+
+    /// <summary>
+    /// The goal card of a level start and, in a zone's first raid, the controls overlay lie over
+    /// the HUD until they are tapped away.
+    /// </summary>
+    public void CloseStartCards()
+    {
+        var goal = Panels.leveltHintPanel;
+        if (goal.gameObject.activeInHierarchy) Tap(goal.closeBtn);
+        Assert.False(goal.gameObject.activeInHierarchy);
+        var overlay = Panels.controllerTeachHint;
+        if (overlay.activeInHierarchy) Tap(overlay.GetComponent<Button>());
+        Assert.False(overlay.activeInHierarchy);
     }
 
     /// <summary>The evacuation areas of the level being played.</summary>

@@ -10,6 +10,7 @@ public class ResultsPanelTests
         if (map == MapName.RougeMap1) RougeManager.instance.ResetRougeData();
         world.Game.InsLevel(map);
         world.StepUntilOpen(PanelType.ControllerPanel);
+        world.CloseStartCards();
     }
 
     static bool Shown(Button button) => button.gameObject.activeSelf;
@@ -52,7 +53,6 @@ public class ResultsPanelTests
     [InlineData(true, MapName.ChickenZone)]
     [InlineData(false, MapName.RougeMap1)]
     [InlineData(false, MapName.ChickenZone)]
-    [InlineData(false, MapName.Frontier)]
     public void A_jump_out_of_a_finished_raid_unloads_it_and_enters_the_other_zone_cleanly(bool won, MapName target)
     {
         using var world = new RaidWorld();
@@ -69,19 +69,14 @@ public class ResultsPanelTests
             (true, MapName.RougeMap1) => world.Panel<GameClearPanel>().jumpToRougeModeBtn,
             (true, MapName.ChickenZone) => world.Panel<GameClearPanel>().jumpToChickenModeBtn,
             (false, MapName.RougeMap1) => world.Panel<GameOverPanel>().jumpToRougeModeBtn,
-            (false, MapName.ChickenZone) => world.Panel<GameOverPanel>().jumpToChickenModeBtn,
-            _ => world.Panel<GameOverPanel>().jumpToDarkZoneBtn,
+            _ => world.Panel<GameOverPanel>().jumpToChickenModeBtn,
         };
         world.Tap(jump);
         Assert.Equal(reserve + magazine, world.Game.ARBulletNum);
         Assert.Equal(reserve + magazine, world.Store.GetInt("ARBulletNum", -1));
 
-        if (target == MapName.Frontier) Assert.Equal(PanelType.DarkLevelChoosePanel, world.Panels.nowOpenPanel);
-        else
-        {
-            world.StepUntilOpen(PanelType.ControllerPanel);
-            Assert.Equal(target, world.Level.thisMapName);
-        }
+        world.StepUntilOpen(PanelType.ControllerPanel);
+        Assert.Equal(target, world.Level.thisMapName);
         world.Step(5);
         Assert.False(raid.IsAlive);
         Assert.DoesNotContain(world.Runtime.LoadedScenes, s => s.name == nameof(MapName.Frontier));

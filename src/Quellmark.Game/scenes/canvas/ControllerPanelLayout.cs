@@ -11,6 +11,8 @@ internal static class ControllerPanelLayout
     public static ControllerPanel Build(Transform canvas, out GameObject teachHint)
     {
         var root = Fill("ControllerPanel", canvas);
+        // Hidden before the HUD script is added, so it wakes on the first opening with every field set.
+        root.gameObject.SetActive(false);
         var hud = root.gameObject.AddComponent<ControllerPanel>();
         hud.thisType = PanelType.ControllerPanel;
 
