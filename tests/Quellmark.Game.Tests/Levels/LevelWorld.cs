@@ -22,7 +22,6 @@ sealed class LevelWorld : IDisposable
         harness = new GameHarness();
         harness.OpenMainScene();
         if (PanelManager.instance == null) MainCanvasBuilder.Build(SceneManager.GetActiveScene());
-        Resources.RegisterTemplate("Prefabs/GameCore/Enemy", () => Figure<Enemy>("Enemy"));
         Resources.RegisterTemplate("Prefabs/GameCore/Teammate", () => Figure<Teammate>("Teammate"));
         Step();
     }

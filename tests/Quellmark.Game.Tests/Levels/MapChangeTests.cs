@@ -95,6 +95,34 @@ public class MapChangeTests
         Assert.Equal(PanelType.ControllerPanel, world.Panels.nowOpenPanel);
     }
 
+    [Theory]
+    [InlineData("school", MapName.SchoolMap1)]
+    [InlineData("rouge", MapName.RougeMap1)]
+    [InlineData("chicken", MapName.ChickenZone)]
+    public void The_menu_entries_lead_into_their_level(string entry, MapName expected)
+    {
+        using var world = new LevelWorld();
+        var menu = world.Panels.mainMenuPanel;
+        Assert.Equal(PanelType.MainMenuPanel, world.Panels.nowOpenPanel);
+
+        var button = entry switch
+        {
+            "school" => menu.SchoolBreakerEnter,
+            "rouge" => menu.rougeZoneEnter,
+            _ => world.Panels.dogZoneChoosePanel.chickenZoneEnterBtn,
+        };
+        if (entry == "chicken")
+        {
+            menu.DogZoneChoose.Press();
+            world.Step();
+        }
+        button.Press();
+        world.StepUntilHud();
+
+        Assert.Equal(expected, world.Level.thisMapName);
+        Assert.True(world.Level.m_player.IsAlive);
+    }
+
     static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Quellmark.Engine;
+using Quellmark.Game;
+using Quellmark.Game.Core;
+
+namespace Quellmark.Desktop;
+
+/// <summary>
+/// Desktop and gamepad habits on the battle HUD: every key or pad button presses the HUD button a
+/// finger would, the left stick walks and the right stick aims, holding the trigger while pushed
+/// past half. Only while the HUD is open; nothing here leaves a raid (the home button has no key).
+/// </summary>
+public sealed class HudKeys : Script
+{
+    const float MoveDeadZone = 0.15f;
+    const float TriggerPush = 0.5f;
+
+    static readonly (Key key, GamepadButtons pad, Func<ControllerPanel, Button> button)[] bindings =
+    [
+        (Key.R, GamepadButtons.X, hud => hud.loadBulletBtn),
+        (Key.Alpha1, GamepadButtons.LeftShoulder, hud => ControllerPanel.WeaponButton(hud.mainWeaponImg)),
+        (Key.Alpha2, GamepadButtons.RightShoulder, hud => ControllerPanel.WeaponButton(hud.supWeaponImg)),
+        (Key.Alpha3, GamepadButtons.LeftTrigger, hud => ControllerPanel.WeaponButton(hud.handgunImg)),
+        (Key.Alpha4, GamepadButtons.RightTrigger, hud => ControllerPanel.WeaponButton(hud.knifeImg)),
+        (Key.E, GamepadButtons.A, hud => hud.getBtn),
+        (Key.Tab, GamepadButtons.Y, hud => hud.backpackBtn),
+        (Key.M, GamepadButtons.Back, hud => hud.mapBtn),
+    ];
+
+    GamepadState gamepad;
+    bool padMoving, padAiming;
+
+    /// <summary>Starts listening for the whole run; the desktop's game start-up calls it once.</summary>
+    public static HudKeys Install(GamepadState gamepad)
+    {
+        var go = new GameObject(nameof(HudKeys));
+        Application.DontDestroyOnLoad(go);
+        var keys = go.AddComponent<HudKeys>();
+        keys.gamepad = gamepad;
+        return keys;
+    }
+
+    protected override void Update()
+    {
+        var panels = PanelManager.instance;
+        if (!Exists(panels) || panels.nowOpenPanel != PanelType.ControllerPanel)
+        {
+            padMoving = padAiming = false;
+            return;
+        }
+        var hud = panels.controllerPanel;
+        foreach (var (key, pad, button) in bindings)
+        {
+            if (Input.GetKeyDown(key) || gamepad.WentDown(pad)) button(hud).Press();
+            if (panels.nowOpenPanel != PanelType.ControllerPanel) return;
+        }
+        if (gamepad.IsConnected) DriveSticks(hud);
+    }
+
+    void DriveSticks(ControllerPanel hud)
+    {
+        var move = gamepad.LeftStick;
+        if (move.Length() > MoveDeadZone)
+        {
+            hud.moveJoy.SetInput(move.Length() > 1f ? Vector2.Normalize(move) : move);
+            padMoving = true;
+        }
+        else if (padMoving)
+        {
+            hud.moveJoy.SetInput(Vector2.Zero);
+            padMoving = false;
+        }
+
+        var aim = gamepad.RightStick;
+        if (aim.Length() > TriggerPush)
+        {
+            hud.shotJoy.SetInput(Vector2.Normalize(aim));
+            if (padAiming) return;
+            padAiming = true;
+            hud.EventTriggerDown();
+        }
+        else if (padAiming)
+        {
+            padAiming = false;
+            hud.EventTriggerUp();
+            hud.shotJoy.SetInput(Vector2.Zero);
+        }
+    }
+}
