@@ -40,7 +40,7 @@ public sealed class HudKeys : Script
         return keys;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var panels = PanelManager.instance;
         if (!Exists(panels) || panels.nowOpenPanel != PanelType.ControllerPanel)
