@@ -17,7 +17,7 @@ static int Run(LaunchOptions options)
             return 2;
         }
     }
-    using var game = new QuellmarkGame(options, new TitleScreenBootstrap(), steps);
+    using var game = new QuellmarkGame(options, new QuellmarkBootstrap(), steps);
     game.Run();
     return game.ExitCode;
 }

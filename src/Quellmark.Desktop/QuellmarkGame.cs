@@ -27,6 +27,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game, IScriptTarge
     HostActivityStandIn host;
     InputRouter router;
     DeviceInput devices;
+    StickInput sticks;
     ScriptRunner script;
     FrameRenderer renderer;
     FileLogSink log;
@@ -71,6 +72,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game, IScriptTarge
         router = new InputRouter(runtime, host);
         router.FullscreenToggled += ToggleFullscreen;
         devices = new DeviceInput(router);
+        sticks = new StickInput(router);
         if (scriptSteps != null) script = new ScriptRunner(scriptSteps, this);
         renderer = new FrameRenderer(GraphicsDevice, DataPaths.FontFile(content));
 
@@ -80,7 +82,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game, IScriptTarge
 
         // Glyphs rasterise on first use; a slow first frame would make the fixed step run several
         // updates in a row, so the common glyphs and whatever the first scene shows are drawn now.
-        float scale = UiLayout.ScaleFactor(width, height);
+        float scale = UiGeometry.ScaleFactor(width, height);
         renderer.Text.Warm(WarmCharacters, WarmFontSizes.Select(s => (int)MathF.Round(s * scale)).Distinct());
         renderer.Draw(runtime, host.Current, width, height);
     }
@@ -96,7 +98,11 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game, IScriptTarge
         devices.Poll(IsActive);
         script?.Update(dt);
         if (host.IsSuspendingGame) host.Advance(dt);
-        else runtime.Tick(dt);
+        else
+        {
+            sticks.Feed();
+            runtime.Tick(dt);
+        }
 
         runningTime += dt;
         if (runtime.QuitRequested || (options.QuitAfter is float limit && runningTime >= limit)) Exit();
@@ -181,7 +187,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game, IScriptTarge
     NVector2 IScriptTarget.CanvasToScreen(NVector2 canvas)
     {
         var (width, height) = FrameSize();
-        return UiLayout.CanvasToScreen(canvas, width, height);
+        return UiGeometry.CanvasToScreen(canvas);
     }
 
     bool IScriptTarget.TryFindUi(string path, out NVector2 screen)
@@ -190,7 +196,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game, IScriptTarge
         var (width, height) = FrameSize();
         var go = GameObject.Find(path);
         return go != null && go.activeInHierarchy && go.transform is RectTransform rect
-            && UiLayout.TryGetScreenCenter(rect, width, height, out screen);
+            && UiGeometry.TryGetScreenCenter(rect, out screen);
     }
 
     void IScriptTarget.Screenshot(string path) => screenshotsDue.Add(Path.GetFullPath(path));

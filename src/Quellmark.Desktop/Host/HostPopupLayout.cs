@@ -1,4 +1,5 @@
 using Quellmark.Desktop.Rendering;
+using Quellmark.Engine;
 using Microsoft.Xna.Framework;
 
 namespace Quellmark.Desktop;
@@ -19,7 +20,7 @@ internal readonly struct HostPopupLayout
 
     public HostPopupLayout(HostPopupKind kind, int width, int height)
     {
-        Scale = UiLayout.ScaleFactor(width, height);
+        Scale = UiGeometry.ScaleFactor(width, height);
         Screen = new RectangleF(0, 0, width, height);
         var center = new Vector2(width / 2f, height / 2f);
         if (kind == HostPopupKind.Video)

@@ -63,7 +63,7 @@ internal sealed class FrameRenderer : IDisposable
         if (!cleared) device.Clear(NoCamera);
 
         batch.Begin(width, height);
-        ui.DrawScreenCanvases(contents.ScreenCanvases, width, height);
+        ui.DrawScreenCanvases(width, height);
         overlay.Draw(popup, width, height);
         batch.End();
         device.SetRenderTarget(null);
@@ -74,7 +74,7 @@ internal sealed class FrameRenderer : IDisposable
         var view = new CameraView(camera, width, height);
         batch.Begin(width, height);
         world.Draw(view, contents.Sprites);
-        ui.DrawWorldCanvases(contents.WorldCanvases, view);
+        ui.DrawWorldCanvases(view);
         batch.End();
     }
 

@@ -7,16 +7,8 @@ internal sealed class SceneContents
 {
     public readonly List<Camera> Cameras = new();
     public readonly List<SpriteRenderer> Sprites = new();
-    public readonly List<Canvas> ScreenCanvases = new();
-    public readonly List<Canvas> WorldCanvases = new();
 
     static readonly Comparison<SpriteRenderer> SpriteOrder = (a, b) =>
-    {
-        int c = a.sortingOrder.CompareTo(b.sortingOrder);
-        return c != 0 ? c : a.gameObject.CreationIndex.CompareTo(b.gameObject.CreationIndex);
-    };
-
-    static readonly Comparison<Canvas> CanvasOrder = (a, b) =>
     {
         int c = a.sortingOrder.CompareTo(b.sortingOrder);
         return c != 0 ? c : a.gameObject.CreationIndex.CompareTo(b.gameObject.CreationIndex);
@@ -32,22 +24,18 @@ internal sealed class SceneContents
     {
         Cameras.Clear();
         Sprites.Clear();
-        ScreenCanvases.Clear();
-        WorldCanvases.Clear();
         foreach (var camera in runtime.AllCameras)
             if (camera.isActiveAndEnabled && camera.gameObject.scene is { isActivated: true }) Cameras.Add(camera);
         foreach (var scene in runtime.LoadedScenes)
         {
             if (!scene.isActivated) continue;
-            foreach (var root in scene.GetRootGameObjects()) Walk(root, false);
+            foreach (var root in scene.GetRootGameObjects()) Walk(root);
         }
         Cameras.Sort(CameraOrder);
         Sprites.Sort(SpriteOrder);
-        ScreenCanvases.Sort(CanvasOrder);
-        WorldCanvases.Sort(CanvasOrder);
     }
 
-    void Walk(GameObject go, bool underCanvas)
+    void Walk(GameObject go)
     {
         if (!go.activeSelf || !go.IsAlive) return;
         var components = go.Components;
@@ -58,13 +46,9 @@ internal sealed class SceneContents
                 case SpriteRenderer r when r.enabled && r.sprite != null:
                     Sprites.Add(r);
                     break;
-                case Canvas c when c.enabled && !underCanvas:
-                    (c.renderMode == RenderMode.WorldSpace ? WorldCanvases : ScreenCanvases).Add(c);
-                    underCanvas = true;
-                    break;
             }
         }
         var children = go.transform.Children;
-        for (int i = 0; i < children.Count; i++) Walk(children[i].gameObject, underCanvas);
+        for (int i = 0; i < children.Count; i++) Walk(children[i].gameObject);
     }
 }

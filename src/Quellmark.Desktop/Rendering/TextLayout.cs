@@ -26,24 +26,26 @@ internal static class TextLayout
         var line = "";
         foreach (var unit in BreakUnits(paragraph))
         {
-            var candidate = line + unit;
-            if (line.Length == 0 || measure(candidate.TrimEnd(), size) <= maxWidth) { line = candidate; continue; }
-            Emit(line);
+            if (line.Length == 0 || measure((line + unit).TrimEnd(), size) <= maxWidth) { line += unit; continue; }
+            line = CutOverlong(line);
+            if (line.Length > 0 && measure((line + unit).TrimEnd(), size) <= maxWidth) { line += unit; continue; }
+            if (line.Length > 0) lines.Add(line.TrimEnd());
             line = unit.TrimStart();
         }
-        Emit(line);
+        lines.Add(CutOverlong(line).TrimEnd());
 
-        // A single unit wider than the line is cut where it stops fitting.
-        void Emit(string text)
+        // A word wider than the whole line is cut where it stops fitting; its tail stays open for what follows.
+        string CutOverlong(string text)
         {
             var rest = text.TrimEnd();
+            var trailing = text[rest.Length..];
             while (rest.Length > 1 && measure(rest, size) > maxWidth)
             {
                 int cut = FittingPrefix(rest, size, maxWidth, measure);
                 lines.Add(rest[..cut]);
                 rest = rest[cut..].TrimStart();
             }
-            lines.Add(rest);
+            return rest + trailing;
         }
     }
 

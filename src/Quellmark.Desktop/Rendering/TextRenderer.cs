@@ -104,7 +104,7 @@ internal sealed class TextRenderer : IDisposable
             1 => box.Y + (box.Height - blockHeight) / 2f,
             _ => box.Bottom - blockHeight,
         };
-        float outlineOffset = MathF.Max(1f, size / 16f);
+        float outlineOffset = MathF.Max(1f, size / 24f);
         foreach (var line in lines)
         {
             float width = font.MeasureString(line).X;

@@ -26,45 +26,53 @@ internal sealed class UiRenderer(QuadBatch batch, TextureCache textures, TextRen
     /// <summary>How much a held button darkens its graphic.</summary>
     const float PressedTint = 0.78f;
 
-    readonly List<UiLayout.DrawItem> items = new();
+    readonly List<UiDrawItem> items = new();
 
-    public void DrawScreenCanvases(List<Canvas> canvases, int width, int height)
+    public void DrawScreenCanvases(int width, int height)
     {
-        float s = UiLayout.ScaleFactor(width, height);
-        var size = UiLayout.CanvasSize(width, height);
+        float s = UiGeometry.ScaleFactor(width, height);
         var map = new CanvasMapping(new XnaVector2(0f, height), s, s);
-        foreach (var canvas in canvases) Draw(canvas, size, map);
+        UiTree.CollectDrawItems(RenderMode.ScreenSpaceOverlay, items);
+        foreach (var item in items) Draw(item, map);
+        EndItems();
     }
 
-    public void DrawWorldCanvases(List<Canvas> canvases, in CameraView view)
+    public void DrawWorldCanvases(in CameraView view)
     {
-        foreach (var canvas in canvases)
-        {
-            var t = canvas.transform;
-            var p = t.position;
-            var scale = t.lossyScale;
-            float pixels = canvas.worldUnitsPerCanvasUnit * view.PixelsPerUnit;
-            var map = new CanvasMapping(view.ToPixels(new NVector2(p.X, p.Y)), pixels * scale.X, pixels * scale.Y);
-            Draw(canvas, NVector2.Zero, map);
-        }
-    }
-
-    void Draw(Canvas canvas, NVector2 screenCanvasSize, in CanvasMapping map)
-    {
-        items.Clear();
-        UiLayout.CollectDrawItems(canvas, screenCanvasSize, items);
+        UiTree.CollectDrawItems(RenderMode.WorldSpace, items);
+        Canvas mapped = null;
+        CanvasMapping map = default;
         foreach (var item in items)
         {
-            batch.SetClip(item.Clip.HasValue ? map.ToPixels(item.Clip.Value).ToPixels() : null);
-            var box = map.ToPixels(item.Rect);
-            float tint = IsPressed(item.Graphic) ? PressedTint : 1f;
-            switch (item.Graphic)
+            if (item.Canvas != mapped)
             {
-                case Image image: DrawImage(image, item.Rect, box, tint); break;
-                case RawImage raw: DrawRaw(raw, box, tint); break;
-                case Text label: text.Draw(label, box, label.fontSize * map.PixelsPerUnit, tint); break;
+                mapped = item.Canvas;
+                var t = mapped.transform;
+                var p = t.position;
+                var scale = t.lossyScale;
+                float pixels = mapped.worldUnitsPerCanvasUnit * view.PixelsPerUnit;
+                map = new CanvasMapping(view.ToPixels(new NVector2(p.X, p.Y)), pixels * scale.X, pixels * scale.Y);
             }
+            Draw(item, map);
         }
+        EndItems();
+    }
+
+    void Draw(in UiDrawItem item, in CanvasMapping map)
+    {
+        batch.SetClip(item.IsClipped ? map.ToPixels(item.Clip).ToPixels() : null);
+        var box = map.ToPixels(item.Rect);
+        float tint = IsPressed(item.Graphic) ? PressedTint : 1f;
+        switch (item.Graphic)
+        {
+            case Image image: DrawImage(image, item.Rect, box, tint); break;
+            case RawImage raw: DrawRaw(raw, box, tint); break;
+            case Text label: text.Draw(label, box, label.fontSize * map.PixelsPerUnit, tint); break;
+        }
+    }
+
+    void EndItems()
+    {
         batch.SetClip(null);
         batch.SetSampler(SamplerState.LinearClamp);
     }

@@ -32,8 +32,6 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, IScriptTarge
     /// <summary>Steps that could not be carried out (logged as they happen).</summary>
     public int Failures { get; private set; }
 
-    public bool IsFinished => next >= steps.Count && holdLeft == 0 && waitLeft <= 0f;
-
     public void Update(float seconds)
     {
         if (holdLeft > 0)

@@ -23,7 +23,12 @@ internal sealed class InputState
     readonly HashSet<int> pointersDown = new();
     readonly HashSet<int> pointersUp = new();
     readonly List<(Key Key, bool Down)> pendingKeys = new();
+    /// <summary>Touches on the screen, in the order they went down.</summary>
+    readonly List<int> touchOrder = new();
     float pendingScroll;
+
+    /// <summary>This frame's primary pointer: the first touch on the screen, else the mouse (−1).</summary>
+    public int primaryPointerId { get; private set; } = -1;
 
     public Vector2 mousePosition { get; private set; }
     public float scrollDelta { get; private set; }
@@ -51,8 +56,13 @@ internal sealed class InputState
             if (e.Id == -1) mousePosition = e.Position;
             if (e.Phase == PointerPhase.Down) { pointersHeld.Add(e.Id); pointersDown.Add(e.Id); }
             else if (e.Phase == PointerPhase.Up) { pointersHeld.Remove(e.Id); pointersUp.Add(e.Id); }
+            if (e.Id != -1 && e.Phase == PointerPhase.Down && !touchOrder.Contains(e.Id)) touchOrder.Add(e.Id);
         }
         pending.Clear();
+        // A touch lifted this frame is still primary for this frame, so its release is seen.
+        primaryPointerId = touchOrder.Count > 0 ? touchOrder[0] : -1;
+        for (int i = touchOrder.Count - 1; i >= 0; i--)
+            if (!pointersHeld.Contains(touchOrder[i])) touchOrder.RemoveAt(i);
         scrollDelta = pendingScroll;
         pendingScroll = 0f;
     }
@@ -88,6 +98,11 @@ public static class Input
     public static bool GetMouseButtonUp(int button) => button == 0 && State.GetPointerUp(-1);
     public static Vector2 mousePosition => State.mousePosition;
     public static float mouseScrollDelta => State.scrollDelta;
+
+    /// <summary>The primary pointer (the first touch on the screen, else the left mouse button), in screen pixels, y down.</summary>
+    public static bool GetPrimaryPointerDown() => State.GetPointerDown(State.primaryPointerId);
+    public static bool GetPrimaryPointerUp() => State.GetPointerUp(State.primaryPointerId);
+    public static Vector2 primaryPointerPosition => State.PointerPosition(State.primaryPointerId);
 }
 
 /// <summary>The size of the window's drawing area in pixels.</summary>

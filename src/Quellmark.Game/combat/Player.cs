@@ -37,6 +37,7 @@ public partial class Player : Character
 
     const string StaffPicture = "物品Icon/刀/金箍棒";
     const string KnifePicture = "物品Icon/刀/M3军刀";
+    const string LeavePointTag = "LeavePoint";
     const string HelmetOverlay = "Sprites/Overlay/helmet_";
     const string ArmorOverlay = "Sprites/Overlay/armor_";
 
@@ -227,8 +228,12 @@ public partial class Player : Character
     public void ChangeGun(NowUseWeaponType weaponType, GunItemData gun)
     {
         if (nowState != CharacterState.无) return;
-        if (weaponType != NowUseWeaponType.近战武器 && gun == null) Debug.LogError("类型错误");
         nowUseWeaponType = weaponType;
+        if (weaponType != NowUseWeaponType.近战武器 && gun == null)
+        {
+            Debug.LogError("类型错误");
+            return;
+        }
         switch (weaponType)
         {
             case NowUseWeaponType.主武器:
@@ -426,6 +431,4 @@ public partial class Player : Character
         if (other.CompareTag(LeavePointTag) && PanelManager.instance.nowOpenPanel != PanelType.LoadingPanel)
             PlayingLevel.TryToSetOnTarget(false);
     }
-
-    const string LeavePointTag = "LeavePoint";
 }

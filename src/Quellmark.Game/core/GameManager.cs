@@ -44,6 +44,9 @@ public partial class GameManager : Script
     public PlayerSkin nowSkin;
     public List<PlayerSkin> allSkin = new();
 
+    /// <summary>The ground pickup an item dropped by the player becomes (set on the scene object).</summary>
+    public Template rewardPropPrefab;
+
     int SchoolMapLevel;
     public bool showWeaponText;
 

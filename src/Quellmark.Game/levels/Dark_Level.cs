@@ -3,11 +3,15 @@ using Quellmark.Game.Core;
 
 namespace Quellmark.Game;
 
-/// <summary>The dark-zone raid: the level base plus an ammunition container at the entry.</summary>
+/// <summary>
+/// The dark-zone raid: the level base, an ammunition container at the entry, and the evacuation
+/// countdown that clears the raid after five seconds in a "LeavePoint" area.
+/// </summary>
 public class Dark_Level : EvacuationLevel
 {
     public Transform enterBoxT;
 
+    /// <summary>The entry container comes on top of the ten of the level base and takes no container point.</summary>
     public override void InitLevel()
     {
         base.InitLevel();

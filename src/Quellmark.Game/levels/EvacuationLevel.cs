@@ -39,6 +39,23 @@ public abstract class EvacuationLevel : Level
         targetSlider.SetActive(false);
     }
 
+    /// <summary>The countdown runs while the living player holds the area; reaching the full time clears the level.</summary>
+    protected override void Update()
+    {
+        if (OnTarget && EngineObject.Exists(m_player) && m_player.nowState != CharacterState.死亡)
+        {
+            onTargetTime += Time.deltaTime;
+            UpdateClearSlider();
+            if (onTargetTime >= needOnTargetTime)
+            {
+                onTargetTime = 0f;
+                onTarget = false;
+                LevelClear();
+            }
+        }
+        base.Update();
+    }
+
     public override void InitLevel()
     {
         onTarget = false;

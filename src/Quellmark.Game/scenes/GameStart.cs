@@ -19,6 +19,9 @@ public static class GameStart
         if (settings.seed is int seed) Rng.Seed(seed);
         FireEffectTemplate.Register();
         PlayerTemplate.Register();
+        RewardPropTemplate.Register();
+        VedioPrefabTemplate.Register();
+        SliverRewardTemplate.Register();
         BulletTemplate.Register();
         HitSparkTemplate.Register();
         EnemyTemplate.Register();

@@ -44,8 +44,18 @@ public sealed class MainSceneBuilder(GameSettings settings)
             prefab = Resources.Load<Template>(HitSparkTemplate.Path),
             size = HitSparkTemplate.poolSize,
         });
+        pool.pools.Add(new ObjectPool.Pool
+        {
+            tag = PoolObjType.银币奖励,
+            prefab = Resources.Load<Template>(SliverRewardTemplate.Path),
+            size = SliverRewardTemplate.PoolSize,
+        });
         gameManager.bulletPrefab = BulletTemplate.Dormant(gameManager.transform);
+        gameManager.rewardPropPrefab = Resources.Load<Template>(RewardPropTemplate.Path);
         HostBridgeObject.BuildIfMissing(settings);
+        yield return 0.8f;
+
+        MainCanvasBuilder.Build(scene);
         yield return 1f;
     }
 }

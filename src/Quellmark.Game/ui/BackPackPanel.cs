@@ -1,6 +1,8 @@
 using System.Numerics;
 using Quellmark.Engine;
+using Quellmark.Game.Services;
 using Quellmark.Game.Core;
+using Quellmark.Game.Services;
 
 namespace Quellmark.Game;
 

@@ -252,7 +252,7 @@ public sealed class ControllerPanel : PanelBase
     public void MutekiOn(float buffTime, bool needShow)
     {
         mutekiTime += buffTime;
-        currentPlayer.MutekiModeSwtich(true);
+        PlayingLevel.m_player.MutekiModeSwtich(true);
         foreach (var obj in mutekiBtnObjs) obj.SetActive(!needShow);
         foreach (var obj in mutekiShowObjs) obj.SetActive(needShow);
     }
@@ -260,7 +260,8 @@ public sealed class ControllerPanel : PanelBase
     public void MutekiOff()
     {
         mutekiTime = 0f;
-        currentPlayer.MutekiModeSwtich(false);
+        // The level switches invincibility off while it starts, before this panel has taken the new player.
+        PlayingLevel.m_player.MutekiModeSwtich(false);
         foreach (var obj in mutekiBtnObjs) obj.SetActive(true);
         foreach (var obj in mutekiShowObjs) obj.SetActive(false);
     }

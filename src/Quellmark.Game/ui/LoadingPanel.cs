@@ -27,7 +27,7 @@ public sealed class LoadingPanel : PanelBase
     IEnumerator LoadLevel(string levelName)
     {
         yield return LoadScene(levelName);
-        yield return StartLevel();
+        yield return StartLevel(refillMagazines: true);
     }
 
     IEnumerator ChangeRougeMap(string nowLevelName)
@@ -54,7 +54,7 @@ public sealed class LoadingPanel : PanelBase
             tm.StartReset();
         }
         newLevel.teammatesList = teammates;
-        yield return StartLevel();
+        yield return StartLevel(refillMagazines: false);
     }
 
     IEnumerator ChangeSchoolMap(string nowLevelName)
@@ -66,7 +66,7 @@ public sealed class LoadingPanel : PanelBase
         yield return LoadScene(OtherMap<SchoolMapName>(nowLevelName));
 
         HandOverPlayer(GameManager.instance.nowPlayLevel, player);
-        yield return StartLevel();
+        yield return StartLevel(refillMagazines: false);
     }
 
     /// <summary>A map of the run's other scenes, drawn uniformly among those not named <paramref name="nowLevelName"/>.</summary>
@@ -112,11 +112,13 @@ public sealed class LoadingPanel : PanelBase
 
     static string Percent(float fraction) => ((int)(fraction * 100f)).ToString();
 
-    IEnumerator StartLevel()
+    /// <summary>A fresh entry marks the three weapon slots changed, so the HUD fills the new player's magazines as it opens.</summary>
+    IEnumerator StartLevel(bool refillMagazines)
     {
         GameManager.instance.nowPlayLevel.InitLevel();
         GameManager.instance.SaveData();
         yield return new WaitForSeconds(SettleTime);
+        if (refillMagazines) PanelManager.instance.backPackPanel.ResetWeaponChangeMark(true);
         PanelManager.instance.OpenPanel(PanelType.ControllerPanel, false);
     }
 }

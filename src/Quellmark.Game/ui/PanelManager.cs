@@ -136,6 +136,12 @@ public sealed class PanelManager : Script
         if (pausingPanels.Contains(type)) Time.timeScale = 0f;
         if (leaving == PanelType.BackpackPanel && backPackPanel.nowOpenType == BP_PanelType.背包和仓库)
             GameManager.instance.SaveData();
+        // A stick hidden with the HUD never hears its finger lift.
+        if (leaving == PanelType.ControllerPanel)
+        {
+            controllerPanel.moveJoy.ManualPointerUp();
+            controllerPanel.shotJoy.ManualPointerUp();
+        }
 
         switch (type)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quellmark.Engine;
+using Quellmark.Game.Core;
 
 namespace Quellmark.Game.Tests.Combat;
 
@@ -118,5 +119,35 @@ public sealed class JoystickTests : IDisposable
         Drag(3, new Vector2(-0.5f, 0f));
         Assert.Equal(3, stick.pointer_Id);
         Assert.Equal(-0.5f, stick.Horizontal, 3);
+    }
+}
+
+public sealed class HudStickTests
+{
+    [Fact]
+    public void Leaving_the_hud_under_two_thumbs_frees_both_sticks_for_its_return()
+    {
+        using var world = new PlayerWorld();
+        var hud = world.Hud;
+        foreach (var (stick, finger) in new[] { (hud.moveJoy, 0), (hud.shotJoy, 1) })
+        {
+            Assert.True(UiGeometry.TryGetScreenCenter(stick.background, out var centre));
+            world.Runtime.ReportPointer(new PointerEvent(finger, PointerPhase.Down, centre));
+            world.Runtime.ReportPointer(new PointerEvent(finger, PointerPhase.Move, centre + new Vector2(60f, 0f)));
+        }
+        world.Step();
+        Assert.True(hud.moveJoy.touched && hud.shotJoy.touched);
+        Assert.True(hud.shotJoyOnDrag);
+        Assert.True(hud.moveJoy.Horizontal > 0f && hud.shotJoy.Horizontal > 0f);
+
+        world.Panels.OpenPanel(PanelType.MainMenuPanel, false);
+        world.Panels.OpenPanel(PanelType.ControllerPanel, false);
+        world.Step();
+        foreach (var stick in new[] { hud.moveJoy, hud.shotJoy })
+        {
+            Assert.False(stick.touched);
+            Assert.Equal(Vector2.Zero, stick.Direction);
+        }
+        Assert.False(hud.shotJoyOnDrag);
     }
 }

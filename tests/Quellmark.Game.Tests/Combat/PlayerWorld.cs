@@ -17,9 +17,7 @@ sealed class PlayerWorld : IDisposable
 
     public PlayerWorld(MapType zone = MapType.DarkZone)
     {
-        GameManager.instance = null;
-        PanelManager.instance = null;
-        RougeManager.instance = null;
+        StaticState.Reset();
         Harness = new GameHarness();
         Harness.OpenMainScene();
         GameLayers.ApplyCollisionMatrix();
@@ -34,6 +32,8 @@ sealed class PlayerWorld : IDisposable
         Player.HP = Player.HPMax;
         Player.InitPlayerState();
         Panels.OpenPanel(PanelType.ControllerPanel, false);
+        // The first visit's control overlay would take every press.
+        Panels.controllerTeachHint?.SetActive(false);
         Harness.Step();
     }
 

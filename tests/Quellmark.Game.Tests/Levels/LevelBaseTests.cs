@@ -112,6 +112,8 @@ public class LevelBaseTests
         world.EnterLevel(MapName.ChickenZone);
         var match = (Chicken_Level)world.Level;
         Action point = playerScores ? match.EnemyDieEvent : match.PlayerDieEvent;
+        var hud = world.Panels.controllerPanel;
+        Assert.Equal(("0", "0"), (hud.chickenPlayerScore.text, hud.chickenEnemyScore.text));
 
         for (int i = 1; i < match.fullScore; i++) point();
         Assert.Equal(PanelType.ControllerPanel, world.Panels.nowOpenPanel);
@@ -119,5 +121,41 @@ public class LevelBaseTests
 
         Assert.Equal(10, match.fullScore);
         Assert.Equal(result, world.Panels.nowOpenPanel);
+        Assert.Equal("10", playerScores ? hud.chickenPlayerScore.text : hud.chickenEnemyScore.text);
+    }
+
+    [Theory]
+    [InlineData(MapType.DarkZone, 0, "搜寻物资并找到撤离点")]
+    [InlineData(MapType.RougeZone, 0, "搜寻物资并找到撤离点")]
+    [InlineData(MapType.ChickenZone, 0, "击败敌方获得一分\n最先获得10分的一方获得胜利")]
+    [InlineData(MapType.SchoolZone, 0, "拆爆学校！！！")]
+    [InlineData(MapType.SchoolZone, 1, null)]
+    public void The_hint_card_names_the_zone_goal_except_on_later_classrooms(MapType zone, int schoolFloor, string hint)
+    {
+        using var world = new LevelWorld();
+        world.Game.schoolMapLevel = schoolFloor;
+        var card = world.Panels.leveltHintPanel;
+
+        card.OpenHintPanel(zone);
+
+        Assert.Equal(hint != null, card.gameObject.activeSelf);
+        if (hint != null) Assert.Equal(hint, card.hintText.text);
+    }
+
+    [Fact]
+    public void Entering_and_leaving_the_evacuation_area_shows_and_hides_the_countdown()
+    {
+        using var world = new LevelWorld();
+        world.EnterLevel(MapName.Frontier);
+        var raid = (Dark_Level)world.Level;
+        Assert.False(raid.targetSlider.activeSelf);
+
+        raid.TryToSetOnTarget(true);
+        Assert.True(raid.onTarget);
+        Assert.True(raid.targetSlider.activeSelf);
+        Assert.Equal("撤离倒计时:5s", raid.targetSliderText.text);
+
+        raid.TryToSetOnTarget(false);
+        Assert.False(raid.targetSlider.activeSelf);
     }
 }

@@ -16,13 +16,10 @@ sealed class LevelWorld : IDisposable
 
     public LevelWorld()
     {
-        GameManager.instance = null;
-        PanelManager.instance = null;
-        RougeManager.instance = null;
+        StaticState.Reset();
         harness = new GameHarness();
         harness.OpenMainScene();
         if (PanelManager.instance == null) MainCanvasBuilder.Build(SceneManager.GetActiveScene());
-        Resources.RegisterTemplate("Prefabs/GameCore/Enemy", () => Figure<Enemy>("Enemy"));
         Resources.RegisterTemplate("Prefabs/GameCore/Teammate", () => Figure<Teammate>("Teammate"));
         Step();
     }

@@ -25,6 +25,7 @@ public class MapChangeTests
 
             var level = (Rouge_Level)world.Level;
             Assert.Equal(expected, level.thisMapName);
+            Assert.Equal("当前波次：" + (RougeManager.instance.mapLevel + 1), world.Panels.controllerPanel.mapLevelText.text);
             Assert.False(oldLevel.IsAlive);
             Assert.Same(player, level.m_player);
             Assert.True(player.IsAlive);
@@ -93,6 +94,34 @@ public class MapChangeTests
 
         Assert.Same(level, world.Level);
         Assert.Equal(PanelType.ControllerPanel, world.Panels.nowOpenPanel);
+    }
+
+    [Theory]
+    [InlineData("school", MapName.SchoolMap1)]
+    [InlineData("rouge", MapName.RougeMap1)]
+    [InlineData("chicken", MapName.ChickenZone)]
+    public void The_menu_entries_lead_into_their_level(string entry, MapName expected)
+    {
+        using var world = new LevelWorld();
+        var menu = world.Panels.mainMenuPanel;
+        Assert.Equal(PanelType.MainMenuPanel, world.Panels.nowOpenPanel);
+
+        var button = entry switch
+        {
+            "school" => menu.SchoolBreakerEnter,
+            "rouge" => menu.rougeZoneEnter,
+            _ => world.Panels.dogZoneChoosePanel.chickenZoneEnterBtn,
+        };
+        if (entry == "chicken")
+        {
+            menu.DogZoneChoose.Press();
+            world.Step();
+        }
+        button.Press();
+        world.StepUntilHud();
+
+        Assert.Equal(expected, world.Level.thisMapName);
+        Assert.True(world.Level.m_player.IsAlive);
     }
 
     static void AssertNear(Vector3 expected, Vector3 actual) =>

@@ -5,47 +5,123 @@ using static Quellmark.Game.Scenes.UiKit;
 
 namespace Quellmark.Game.Scenes;
 
-/// <summary>The backpack panel: equipment slots on the left, the backpack grid in the middle, warehouse or loot on the right.</summary>
+/// <summary>
+/// The backpack panel. On the left one scrolled block holds the equipment slots ("UnList", where the
+/// panel looks its slots up) above the backpack grid; the block grows with the grid. On the right the
+/// warehouse or the loot, each a scrolled grid. The item detail card lies over everything.
+/// </summary>
 internal static class BackpackPanelLayout
 {
-    static readonly (string Name, string Key)[] slots =
+    const int BackpackColumns = 5;
+    const int SideColumns = 4;
+    static readonly Vector2 BackpackCell = new(180f, 180f);
+    static readonly Vector2 SideCell = new(170f, 170f);
+    const float Spacing = 16f;
+    const float GridTopInset = 8f;
+
+    // The panel body of the kit is 1792 × 862 at the reference size.
+    const float BodyHeight = 862f;
+    const float ColumnWidth = 964f;
+    const float SideWidth = 1792f - (ColumnWidth + 36f) - 24f;
+    const float EquipmentHeight = 560f;
+    const float HeadingHeight = 64f;
+
+    /// <summary>The slots: long guns in a wide top row, the small pieces below.</summary>
+    static readonly (string Name, NowEquipType? Type, Vector2 At, Vector2 Size)[] Slots =
     {
-        ("MainWeapon", "bp_main_weapon"), ("SupWeapon", "bp_sup_weapon"), ("HandGun", "bp_handgun"),
-        ("HeadArmor", "bp_helmet"), ("BodyArmor", "bp_body_armor"), ("Knife", "bp_knife"),
+        ("MainWeapon", NowEquipType.主武器, new(0f, 0f), new(474f, 260f)),
+        ("SupWeapon", NowEquipType.副武器, new(490f, 0f), new(474f, 260f)),
+        ("HandGun", NowEquipType.手枪, new(0f, -280f), new(229f, 280f)),
+        ("HeadArmor", NowEquipType.头盔, new(245f, -280f), new(229f, 280f)),
+        ("BodyArmor", NowEquipType.防弹衣, new(490f, -280f), new(229f, 280f)),
+        ("Knife", null, new(735f, -280f), new(229f, 280f)),
     };
 
     public static BackPackPanel Build(Transform canvas)
     {
         var panel = Panel<BackPackPanel>(canvas, PanelType.BackpackPanel, "bp_title", out var body);
         panel.background = panel.GetComponent<Image>();
-        panel.titleText = panel.transform.Find("Title").GetComponent<Text>();
+        panel.titleText = PlainTitle(panel.transform);
         panel.returnBtn = ReturnButton(panel.transform);
         var coins = Node("Coins", panel.transform, TopRight, new Vector2(-(Margin + 24f), -(Margin + 10f)), new Vector2(380f, 80f));
         Picture(Node("CoinIcon", coins, Left, Vector2.Zero, new Vector2(64f, 64f)), "UI/Icons/coin", Gold);
         panel.coinText = Label(Node("coinText", coins, Left, new Vector2(76f, 0f), new Vector2(200f, 70f)), BodySize, TextAnchor.MiddleLeft, Gold);
         panel.addCoinBtn = IconButton("addCoinBtn", coins, Right, Vector2.Zero, 76f, "video");
 
-        var equipment = Node("UnList", body, Left, Vector2.Zero, new Vector2(500f, 860f));
-        for (int i = 0; i < slots.Length; i++)
-        {
-            var slot = Node(slots[i].Name, equipment, TopLeft, new Vector2((i % 2) * 250f, -(i / 2) * 280f), new Vector2(230f, 260f));
-            Picture(slot, "UI/slot", Shade).preserveAspect = false;
-            Picture(Node("Img", slot, Top, new Vector2(0f, -20f), new Vector2(200f, 150f)), null, Color.clear);
-            Localized(Node("Text", slot, Bottom, new Vector2(0f, 14f), new Vector2(210f, 70f)), slots[i].Key, CaptionSize);
-        }
-        panel.backpackListT = Area(body, "backpackList", "bp_backpack", new Vector2(540f, 0f)).list;
-        (panel.wareHourseObj, panel.wareHourseT) = Area(body, "wareHourse", "bp_warehouse", new Vector2(1220f, 0f));
-        (panel.enemyBackpackObj, panel.enemyBP_T) = Area(body, "enemyBackpack", "bp_loot", new Vector2(1220f, 0f));
+        panel.backpackListT = BuildEquipmentAndBackpack(body, panel);
+        (panel.wareHourseObj, panel.wareHourseT) = SideArea(body, "wareHourse", "bp_warehouse");
+        (panel.enemyBackpackObj, panel.enemyBP_T) = SideArea(body, "enemyBackpack", "bp_loot");
+        panel.propItemPrefab = PropItemTemplate.Create();
+        panel.itemShowPanel = ItemShowCardLayout.Build(panel.transform, panel);
         return panel;
     }
 
-    /// <summary>A titled, scrolled list area: its object and the node the cells go under.</summary>
-    static (GameObject area, RectTransform list) Area(RectTransform body, string name, string titleKey, Vector2 offset)
+    /// <summary>The code writes the title by mode, so the kit's localized title becomes a plain label.</summary>
+    static Text PlainTitle(Transform panel)
     {
-        var area = Node(name, body, TopLeft, offset, new Vector2(640f, 860f));
+        var title = panel.Find("Title");
+        EngineObject.DestroyImmediate(title.GetComponent<LocalizationText>());
+        return title.GetComponent<Text>();
+    }
+
+    static RectTransform BuildEquipmentAndBackpack(RectTransform body, BackPackPanel panel)
+    {
+        var area = Node("backpackArea", body, TopLeft, Vector2.Zero, new Vector2(ColumnWidth + 36f, BodyHeight));
         Picture(area, "UI/slot", Shade).preserveAspect = false;
-        Localized(Node("Title", area, Top, new Vector2(0f, -10f), new Vector2(600f, 60f)), titleKey, HeadingSize);
-        var cells = Node("Cells", area, Top, new Vector2(0f, -80f), new Vector2(620f, 770f));
-        return (area.gameObject, ItemGrid.Build(cells, columns: 3, cell: new Vector2(190f, 190f)));
+        var viewport = Fill("Viewport", area, 18f);
+        viewport.gameObject.AddComponent<RectMask2D>();
+        var block = Node("Content", viewport, Top, Vector2.Zero, new Vector2(ColumnWidth, 0f));
+        var scroll = area.gameObject.AddComponent<ScrollRect>();
+        scroll.viewport = viewport;
+        scroll.content = block;
+
+        var equipment = Node("UnList", block, TopLeft, Vector2.Zero, new Vector2(ColumnWidth, EquipmentHeight));
+        foreach (var slot in Slots) BuildSlot(equipment, slot.Name, slot.Type, slot.At, slot.Size);
+        panel.defaultMWSprite = panel.defaultSWSprite = Resources.Load<Sprite>("物品Icon/默认/无武器");
+        panel.defaultHGSprite = Resources.Load<Sprite>("物品Icon/默认/无手枪");
+        panel.defaultHASprite = Resources.Load<Sprite>("物品Icon/默认/无头盔");
+        panel.defaultBASprite = Resources.Load<Sprite>("物品Icon/默认/无护甲");
+
+        Localized(Node("BackpackTitle", block, TopLeft, new Vector2(0f, -EquipmentHeight), new Vector2(ColumnWidth, HeadingHeight)),
+            "bp_backpack", HeadingSize, TextAnchor.MiddleLeft, Gold);
+        var list = Node("backpackList", block, TopLeft, new Vector2(0f, -(EquipmentHeight + HeadingHeight)), new Vector2(ColumnWidth, 0f));
+        var grid = list.gameObject.AddComponent<GridLayoutGroup>();
+        grid.cellSize = BackpackCell;
+        grid.spacing = new Vector2(Spacing, Spacing);
+        grid.padding = (0f, 0f, GridTopInset, 0f);
+        grid.constraint = GridConstraint.FixedColumnCount;
+        grid.constraintCount = BackpackColumns;
+        return list;
+    }
+
+    static void BuildSlot(RectTransform equipment, string name, NowEquipType? type, Vector2 at, Vector2 size)
+    {
+        var slot = Node(name, equipment, TopLeft, at, size);
+        var frame = Picture(slot, "UI/slot", Shade, raycast: type != null);
+        frame.preserveAspect = false;
+        var picture = Picture(Node("Img", slot, Center, new Vector2(0f, 24f), new Vector2(128f, 128f)), null, Color.white);
+        var caption = Label(Node("Text", slot, Bottom, new Vector2(0f, 12f), new Vector2(size.X - 20f, 56f)), CaptionSize);
+        if (type is not NowEquipType equipType) return;
+
+        var cell = slot.gameObject.AddComponent<NowUsePropItem>();
+        cell.equipType = equipType;
+        cell.m_Img = picture;
+        cell.m_name = caption;
+        cell.frame = frame;
+        cell.normalSprite = frame.sprite;
+        cell.selectedSprite = Resources.Load<Sprite>("UI/cell_selected");
+        slot.gameObject.AddComponent<Button>().targetGraphic = frame;
+    }
+
+    /// <summary>The warehouse or loot area: a heading over a scrolled grid that grows with its cells.</summary>
+    static (GameObject area, RectTransform list) SideArea(RectTransform body, string name, string titleKey)
+    {
+        var area = Node(name, body, TopRight, Vector2.Zero, new Vector2(SideWidth, BodyHeight));
+        Picture(area, "UI/slot", Shade).preserveAspect = false;
+        Localized(Node("Title", area, Top, new Vector2(0f, -10f), new Vector2(SideWidth - 40f, 60f)), titleKey, HeadingSize, color: Gold);
+        var cells = Node("Cells", area, Top, new Vector2(0f, -80f), new Vector2(SideWidth - 24f, BodyHeight - 96f));
+        var list = ItemGrid.Build(cells, SideColumns, SideCell);
+        list.gameObject.AddComponent<GridHeightFitter>();
+        return (area.gameObject, list);
     }
 }

@@ -11,6 +11,8 @@ internal static class ControllerPanelLayout
     public static ControllerPanel Build(Transform canvas, out GameObject teachHint)
     {
         var root = Fill("ControllerPanel", canvas);
+        // Hidden before the HUD script is added, so it wakes on the first opening with every field set.
+        root.gameObject.SetActive(false);
         var hud = root.gameObject.AddComponent<ControllerPanel>();
         hud.thisType = PanelType.ControllerPanel;
 
@@ -56,6 +58,8 @@ internal static class ControllerPanelLayout
         hud.shotJoy = Stick("shotJoy", root, BottomRight, new Vector2(-StickCorner, StickCorner));
         var trigger = hud.shotJoy.gameObject.AddComponent<StickPress>();
         trigger.stick = hud.shotJoy;
+        trigger.onPress.AddListener(hud.EventTriggerDown);
+        trigger.onRelease.AddListener(hud.EventTriggerUp);
         var fireIcon = Node("FireIcon", hud.shotJoy.background, Center, Vector2.Zero, new Vector2(StickKnob, StickKnob));
         Picture(fireIcon, "UI/Icons/fire", Ink).color = Ink.WithAlpha(0.5f);
         fireIcon.SetAsFirstSibling();

@@ -12,6 +12,8 @@ internal static class DarkLevelChooseLayout
     {
         var panel = Panel<DarkLevelChoosePanel>(canvas, PanelType.DarkLevelChoosePanel, "dark_title", out var body);
         panel.homeBtn = ReturnButton(panel.transform, "homeBtn");
+        panel.defaultBtnSprite = Resources.Load<Sprite>("UI/tab");
+        panel.selectBtnSprite = Resources.Load<Sprite>("UI/tab_selected");
         var menu = Node("menuObjs", body, Left, Vector2.Zero, new Vector2(460f, 520f));
         panel.menuObjs = menu.gameObject;
         panel.frontierBtn = TextButton("frontierBtn", menu, Top, Vector2.Zero, new Vector2(440f, 140f), "map_frontier", "UI/tab", BodySize);

@@ -5,18 +5,81 @@ using static Quellmark.Game.Scenes.UiKit;
 
 namespace Quellmark.Game.Scenes;
 
-/// <summary>The map view: the map camera's picture over the whole screen and the close button on top.</summary>
+/// <summary>
+/// The map view: the map camera's picture over the whole screen, markers on the evacuation areas
+/// and the player, the title with a drag hint, and the close button on top.
+/// </summary>
 internal static class SmallMapPanelLayout
 {
+    /// <summary>How far the map camera stands off: it shows 2·26·tan 30° ≈ 30 world units, half a raid map's height.</summary>
+    const float MapCameraZ = -26f;
+    /// <summary>World units per screen pixel dragged: the map follows the finger in the default 720-pixel-high window.</summary>
+    const float CameraMoveSpeed = 30f / 720f;
+    /// <summary>Raid maps have at most two evacuation areas; the spare markers cover a map with more.</summary>
+    const int EvacuationMarkers = 4;
+
     public static void Build(Transform canvas)
     {
         var root = Fill("SmallMapPanel", canvas);
+        // Hidden before its scripts are added, so they wake on the first opening with every field set.
+        root.gameObject.SetActive(false);
         Picture(root, null, Color.FromHex(0x10101A), raycast: true);
+
+        var mapCamera = BuildMapCamera();
+        var view = Fill("mapView", root);
+        var picture = view.gameObject.AddComponent<RawImage>();
+        picture.texture = mapCamera.targetTexture;
+        picture.raycastTarget = false;
+
+        var markers = view.gameObject.AddComponent<SmallMapMarkers>();
+        markers.mapCamera = mapCamera;
+        for (int i = 0; i < EvacuationMarkers; i++) markers.evacuationMarkers.Add(EvacuationMarker(view, i));
+        markers.playerMarker = PlayerMarker(view);
+
+        var title = Node("Title", root, Top, new Vector2(0f, -Margin), new Vector2(900f, 130f));
+        Picture(title, null, Shade);
+        Localized(Node("Text", title, Top, Vector2.Zero, new Vector2(900f, 80f)), "map_title", TitleSize, color: Gold);
+        Localized(Node("Hint", title, Bottom, Vector2.Zero, new Vector2(900f, 50f)), "map_drag_hint", CaptionSize);
+
         var panel = root.gameObject.AddComponent<SmallMapPanel>();
         panel.thisType = PanelType.SmallMapPanel;
-        panel.mapView = Fill("mapView", root).gameObject.AddComponent<RawImage>();
-        Localized(Node("Title", root, Top, new Vector2(0f, -Margin), new Vector2(600f, 80f)), "map_title", TitleSize, color: Gold);
+        panel.mapView = picture;
+        panel.markers = markers;
+        panel.mapCameraT = mapCamera.transform;
+        panel.cameraMoveSpeed = CameraMoveSpeed;
         panel.mapBtn = IconButton("mapBtn", root, TopRight, new Vector2(-Margin, -Margin), 100f, "close");
-        root.gameObject.SetActive(false);
+    }
+
+    /// <summary>A second camera of the main scene that draws the level into a texture, switched on only while the map is shown.</summary>
+    static Camera BuildMapCamera()
+    {
+        var go = new GameObject("MapCamera");
+        go.transform.position = new Vector3(0f, 0f, MapCameraZ);
+        var camera = go.AddComponent<Camera>();
+        camera.targetTexture = new RenderTexture((int)Canvas.ReferenceResolution.X, (int)Canvas.ReferenceResolution.Y);
+        camera.backgroundColor = Color.FromHex(0x10101A);
+        camera.depth = 1;
+        camera.enabled = false;
+        return camera;
+    }
+
+    static RectTransform EvacuationMarker(RectTransform view, int index)
+    {
+        var marker = Node($"EvacuationMarker{index}", view, BottomLeft, Vector2.Zero, new Vector2(180f, 130f));
+        marker.pivot = Center;
+        Picture(Node("Arrow", marker, Top, Vector2.Zero, new Vector2(80f, 80f)), "Sprites/Level/entry_marker", Color.FromHex(0x4CC36A));
+        var label = Node("Label", marker, Bottom, Vector2.Zero, new Vector2(180f, 48f));
+        Picture(label, null, Shade);
+        Localized(Fill("Text", label), "map_evacuation", CaptionSize, color: Color.FromHex(0x8CF0A0));
+        marker.gameObject.SetActive(false);
+        return marker;
+    }
+
+    static RectTransform PlayerMarker(RectTransform view)
+    {
+        var marker = Node("PlayerMarker", view, BottomLeft, Vector2.Zero, new Vector2(120f, 48f));
+        marker.pivot = new Vector2(0.5f, -0.6f);
+        Localized(Fill("Text", marker), "map_you", CaptionSize, color: Gold);
+        return marker;
     }
 }

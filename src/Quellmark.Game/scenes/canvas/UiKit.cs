@@ -116,15 +116,18 @@ internal static class UiKit
     public static T Panel<T>(Transform canvas, PanelType type, string titleKey, out RectTransform body) where T : PanelBase, new()
     {
         var root = Fill(type.ToString(), canvas);
+        // Hidden from the start, so the panel's scripts wake on its first opening, after the layout has set their fields.
+        root.gameObject.SetActive(false);
         Picture(root, null, Color.FromHex(0x1B2233), raycast: true);
         Picture(Fill("Frame", root, 24f), "UI/panel", Color.FromHex(0x2B3A67, 0.9f)).preserveAspect = false;
         Localized(Node("Title", root, Top, new Vector2(0f, -Margin), new Vector2(900f, 90f)), titleKey, TitleSize, color: Gold);
         body = Fill("Body", root, 0f);
         body.sizeDelta = new Vector2(-2f * (Margin + 24f), -(Margin * 2f + 90f + 48f));
         body.anchoredPosition = new Vector2(0f, -(Margin + 90f) / 2f);
+        // Hidden before the script is added, so its Awake runs at the first opening, once the layout has set its fields.
+        root.gameObject.SetActive(false);
         var panel = root.gameObject.AddComponent<T>();
         panel.thisType = type;
-        root.gameObject.SetActive(false);
         return panel;
     }
 

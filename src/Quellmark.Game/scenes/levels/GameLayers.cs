@@ -38,5 +38,5 @@ public static class GameLayers
                 Physics2D.IgnoreLayerCollision(a, b, !Meets(a, b));
     }
 
-    public static bool Meets(int a, int b) => Array.Exists(Meeting, p => p == (a, b) || p == (b, a));
+    static bool Meets(int a, int b) => Array.Exists(Meeting, p => p == (a, b) || p == (b, a));
 }

@@ -44,8 +44,8 @@ public static class PlayerTuning
     /// <summary>Health bar and hint over the head, on a canvas of one hundredth of a unit.</summary>
     public const float statusHeight = 0.95f;
     public static readonly Vector2 barSize = new(128f, 16f);
-    public static readonly Vector2 hintSize = new(640f, 56f);
-    public const int hintFontSize = 30;
+    public static readonly Vector2 hintSize = new(720f, 64f);
+    public const int hintFontSize = 40;
 
     /// <summary>
     /// The aiming line's canvas counts a tenth of a unit per canvas unit, the scale of a gun's

@@ -22,7 +22,9 @@ public static class RewardBoxTemplate
         var trigger = go.AddComponent<BoxCollider2D>();
         trigger.size = Size;
         trigger.isTrigger = true;
-        go.AddComponent<RewardBox>();
+        var box = go.AddComponent<RewardBox>();
+        box.thisType = RewardType.箱子;
+        box.actionText = "搜索";
         return go;
     }
 }

@@ -1,0 +1,22 @@
+using Quellmark.Engine;
+using Quellmark.Game.Core;
+using Quellmark.Game.Scenes;
+
+namespace Quellmark.Desktop;
+
+/// <summary>Hands the command line to the game's own start-up: the health screen, then the main scene.</summary>
+internal sealed class QuellmarkBootstrap : IGameBootstrap
+{
+    public void Start(Runtime runtime, LaunchOptions options, GamepadState gamepad) =>
+        GameStart.Start(runtime, ToSettings(options));
+
+    internal static GameSettings ToSettings(LaunchOptions options) => new()
+    {
+        dataDir = options.DataDir,
+        seed = options.Seed,
+        lang = options.Lang ?? "",
+        channel = options.Channel,
+        age = options.Age,
+        testMode = options.TestMode,
+    };
+}

@@ -1,0 +1,67 @@
+using Quellmark.Engine;
+using Quellmark.Game.Core;
+using Quellmark.Game.Services;
+
+namespace Quellmark.Game;
+
+/// <summary>The lost-level panel: revive for a rewarded video, retry the map, or the ways out of the level.</summary>
+public sealed class GameOverPanel : PanelBase
+{
+    public Button reviveBtn, retryBtn, backToMenuBtn, jumpToDarkZoneBtn, jumpToRougeModeBtn, jumpToChickenModeBtn;
+    public float reviveMutekiTime = 3f;
+
+    protected override void Start()
+    {
+        OnClick(reviveBtn, () => Constant.instance.openVideo(Revive));
+        OnClick(retryBtn, Retry);
+        OnClick(backToMenuBtn, () => LevelExit.Leave(LevelExit.OpenMainMenu));
+        OnClick(jumpToDarkZoneBtn, () => LevelExit.Leave(LevelExit.OpenDarkZoneChoice));
+        OnClick(jumpToRougeModeBtn, () => LevelExit.Leave(LevelExit.EnterRougeZone));
+        OnClick(jumpToChickenModeBtn, () => LevelExit.Leave(LevelExit.EnterChickenZone));
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        switch (GameManager.instance.nowPlayLevel.thisMapType)
+        {
+            case MapType.DarkZone:
+                ShowButtons(revive: true, rouge: true, dark: false, chicken: true);
+                break;
+            case MapType.RougeZone:
+                ShowButtons(revive: true, rouge: false, dark: true, chicken: true);
+                break;
+            case MapType.ChickenZone:
+                ShowButtons(revive: false, rouge: true, dark: true, chicken: false);
+                break;
+        }
+    }
+
+    /// <summary>Revive and retry are offered exactly one at a time.</summary>
+    void ShowButtons(bool revive, bool rouge, bool dark, bool chicken)
+    {
+        reviveBtn.gameObject.SetActive(revive);
+        retryBtn.gameObject.SetActive(!revive);
+        jumpToRougeModeBtn.gameObject.SetActive(rouge);
+        jumpToDarkZoneBtn.gameObject.SetActive(dark);
+        jumpToChickenModeBtn.gameObject.SetActive(chicken);
+    }
+
+    /// <summary>After a watched video: the level goes on where it stopped, the player briefly untouchable.</summary>
+    void Revive()
+    {
+        GameManager.instance.nowPlayLevel.m_player.Revive();
+        LevelExit.Save();
+        PanelManager.instance.OpenPanel(PanelType.ControllerPanel, false);
+        PanelManager.instance.controllerPanel.MutekiOn(reviveMutekiTime, false);
+    }
+
+    /// <summary>The same map from the start; the rounds in the magazines are not returned.</summary>
+    static void Retry()
+    {
+        var mapName = GameManager.instance.nowPlayLevel.thisMapName;
+        LevelExit.Save();
+        LevelExit.Unload();
+        GameManager.instance.InsLevel(mapName);
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Quellmark.Engine;
+using Quellmark.Game;
+
+namespace Quellmark.Desktop.Tests;
+
+/// <summary>Two sticks in the bottom corners of a 1280 × 720 window, the player in the middle of it.</summary>
+public sealed class StickInputTests
+{
+    static readonly Vector2 PlayerOnScreen = new(640f, 360f);
+
+    readonly Runtime runtime;
+    readonly StickInput input;
+    readonly FixedJoystick move;
+    readonly FixedJoystick aim;
+
+    public StickInputTests()
+    {
+        runtime = new Runtime(Path.GetTempPath(), new MemoryStore());
+        runtime.CreateScene("stage");
+        var canvas = new GameObject("Canvas", rect: true);
+        canvas.AddComponent<Canvas>();
+        move = Stick(canvas.transform, new Vector2(0f, 0f));
+        aim = Stick(canvas.transform, new Vector2(1f, 0f));
+        input = new StickInput(new InputRouter(runtime, new HostActivityStandIn(runtime, new HostSettings())));
+        Frame();
+    }
+
+    static FixedJoystick Stick(Transform canvas, Vector2 corner)
+    {
+        var area = (RectTransform)new GameObject("Stick", canvas, rect: true).transform;
+        area.anchorMin = area.anchorMax = area.pivot = corner;
+        area.sizeDelta = new Vector2(400f, 400f);
+        area.gameObject.AddComponent<Image>();
+        var stick = area.gameObject.AddComponent<FixedJoystick>();
+        stick.background = area;
+        stick.handle = (RectTransform)new GameObject("Handle", area, rect: true).transform;
+        return stick;
+    }
+
+    /// <summary>One host frame: the sticks are fed from what the last engine frame saw, then the engine runs.</summary>
+    void Frame()
+    {
+        input.Feed(move, aim, PlayerOnScreen);
+        runtime.Tick(1f / 60f);
+    }
+
+    void Mouse(PointerPhase phase, Vector2 at)
+    {
+        runtime.ReportPointer(new PointerEvent(-1, phase, at));
+        Frame();
+        Frame();
+    }
+
+    [Fact]
+    public void The_keys_push_the_move_stick_a_full_length_and_letting_go_centres_it()
+    {
+        runtime.ReportKey(Key.W, true);
+        runtime.ReportKey(Key.RightArrow, true);
+        Frame();
+        Frame();
+        Assert.Equal(Vector2.Normalize(Vector2.One), move.Direction);
+
+        runtime.ReportKey(Key.W, false);
+        runtime.ReportKey(Key.RightArrow, false);
+        Frame();
+        Frame();
+        Assert.Equal(Vector2.Zero, move.Direction);
+    }
+
+    [Fact]
+    public void Holding_the_mouse_in_the_world_holds_the_aim_stick_toward_the_cursor()
+    {
+        Mouse(PointerPhase.Down, new Vector2(1000f, 360f));
+        Assert.True(aim.touched);
+        Assert.Equal(StickInput.AimFingerId, aim.pointer_Id);
+        Assert.Equal(1f, aim.Horizontal, 3);
+        Assert.Equal(0f, aim.Vertical, 3);
+
+        Mouse(PointerPhase.Move, new Vector2(640f, 100f));
+        Assert.Equal(0f, aim.Horizontal, 3);
+        Assert.Equal(1f, aim.Vertical, 3);
+
+        Mouse(PointerPhase.Up, new Vector2(640f, 100f));
+        Assert.False(aim.touched);
+        Assert.Equal(Vector2.Zero, aim.Direction);
+    }
+
+    [Fact]
+    public void A_mouse_press_on_the_interface_is_not_an_aim()
+    {
+        Mouse(PointerPhase.Down, new Vector2(100f, 620f));
+        Assert.True(move.touched);
+        Assert.False(aim.touched);
+    }
+}

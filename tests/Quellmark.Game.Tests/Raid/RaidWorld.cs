@@ -1,0 +1,123 @@
+using System.Numerics;
+using Quellmark.Engine;
+using Quellmark.Game.Core;
+using Quellmark.Game.Scenes;
+
+namespace Quellmark.Game.Tests.Raid;
+
+/// <summary>
+/// The whole game on one store, played through its menus: buttons are tapped where they are drawn
+/// (so a hidden or covered button cannot be pressed), the player is walked by placing it, and
+/// frames run at 1/60 s. A second world on the same store is the game started anew.
+/// </summary>
+sealed class RaidWorld : IDisposable
+{
+    public const float Frame = GameHarness.FrameTime;
+
+    readonly GameHarness harness;
+
+    public RaidWorld(MemoryStore store = null)
+    {
+        StaticState.Reset();
+        harness = new GameHarness(store);
+        harness.OpenMainScene();
+        if (PanelManager.instance == null) MainCanvasBuilder.Build(SceneManager.GetActiveScene());
+        Step();
+    }
+
+    public MemoryStore Store => harness.Store;
+    public Runtime Runtime => harness.Runtime;
+    public RecordingAudioBackend Audio => harness.Audio;
+    public MemoryLogSink Log => harness.Log;
+    public GameManager Game => GameManager.instance;
+    public PanelManager Panels => PanelManager.instance;
+    public Level Level => GameManager.instance.nowPlayLevel;
+    public Dark_Level Raid => (Dark_Level)Level;
+    public Player Player => Level.m_player;
+    public T Panel<T>() where T : PanelBase => (T)Panels.panelDic.Values.First(p => p is T);
+
+    public IEnumerable<string> Errors => Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
+
+    public void Step(int frames = 1) => harness.Step(frames);
+
+    public void StepSeconds(float seconds) => harness.Wait(seconds);
+
+    /// <summary>A finger on the button's centre, held two frames, lifted: the button must be shown and on top.</summary>
+    public void Tap(Button button)
+    {
+        Assert.True(button.gameObject.activeInHierarchy, button.name + " is not shown");
+        Assert.True(UiGeometry.TryGetScreenCenter((RectTransform)button.transform, out var at), button.name + " is off the screen");
+        Pointer(PointerPhase.Down, at);
+        Step(2);
+        Pointer(PointerPhase.Up, at);
+        Step();
+    }
+
+    public void Pointer(PointerPhase phase, Vector2 screen, int id = -1) => Runtime.ReportPointer(new PointerEvent(id, phase, screen));
+
+    public void StepUntil(Func<bool> done, float limit = 10f)
+    {
+        for (float t = 0; t < limit && !done(); t += Frame) Step();
+        Assert.True(done(), "still waiting after " + limit + " s");
+    }
+
+    public void StepUntilOpen(PanelType panel) => StepUntil(() => Panels.nowOpenPanel == panel);
+
+    /// <summary>Main menu → zone chooser → dark zone → map → start, until the HUD is up.</summary>
+    public void EnterRaid(MapName map = MapName.Frontier)
+    {
+        Tap(Panels.mainMenuPanel.DogZoneChoose);
+        Tap(Panels.dogZoneChoosePanel.darkZoneEnterBtn);
+        var choice = Panel<DarkLevelChoosePanel>();
+        Tap(map switch
+        {
+            MapName.Arena => choice.arenaBtn,
+            MapName.ForbiddenZone => choice.forbiddenZoneBtn,
+            _ => choice.frontierBtn,
+        });
+        Tap(choice.startBtn);
+        StepUntilOpen(PanelType.ControllerPanel);
+        CloseStartCards();
+    }
+
+    /// <summary>
+    /// The goal card of a level start and, in a zone's first raid, the controls overlay lie over
+    /// the HUD until they are tapped away.
+    /// </summary>
+    public void CloseStartCards()
+    {
+        var goal = Panels.leveltHintPanel;
+        if (goal.gameObject.activeInHierarchy) Tap(goal.closeBtn);
+        Assert.False(goal.gameObject.activeInHierarchy);
+        var overlay = Panels.controllerTeachHint;
+        if (overlay.activeInHierarchy) Tap(overlay.GetComponent<Button>());
+        Assert.False(overlay.activeInHierarchy);
+    }
+
+    /// <summary>The evacuation areas of the level being played.</summary>
+    public List<Transform> EvacuationAreas()
+    {
+        var found = new List<Transform>();
+        foreach (var root in Level.gameObject.scene.GetRootGameObjects()) Collect(root.transform, found);
+        return found;
+    }
+
+    static void Collect(Transform node, List<Transform> found)
+    {
+        if (node.gameObject.CompareTag("LeavePoint")) found.Add(node);
+        foreach (var child in node.Children) Collect(child, found);
+    }
+
+    /// <summary>Puts the player somewhere and lets the contacts of the new place arrive.</summary>
+    public void PlacePlayer(Vector3 at)
+    {
+        Player.transform.position = at;
+        Step();
+    }
+
+    public void WalkIntoEvacuation() => PlacePlayer(EvacuationAreas()[0].position);
+
+    public void WalkOutOfEvacuation() => PlacePlayer(Level.originalPointer.position);
+
+    public void Dispose() => harness.Dispose();
+}

@@ -1,0 +1,85 @@
+using Quellmark.Engine;
+using Quellmark.Game.Core;
+
+namespace Quellmark.Game.Tests.Raid;
+
+public class ResultsPanelTests
+{
+    static void Enter(RaidWorld world, MapName map)
+    {
+        if (map == MapName.RougeMap1) RougeManager.instance.ResetRougeData();
+        world.Game.InsLevel(map);
+        world.StepUntilOpen(PanelType.ControllerPanel);
+        world.CloseStartCards();
+    }
+
+    static bool Shown(Button button) => button.gameObject.activeSelf;
+
+    [Theory]
+    [InlineData(MapName.Frontier, true, true, false)]
+    [InlineData(MapName.ChickenZone, true, false, true)]
+    public void The_won_panel_offers_the_other_zones(MapName map, bool rouge, bool chicken, bool dark)
+    {
+        using var world = new RaidWorld();
+        Enter(world, map);
+
+        world.Panels.OpenPanel(PanelType.GameClearPanel, false);
+
+        var panel = world.Panel<GameClearPanel>();
+        Assert.Equal((rouge, chicken, dark), (Shown(panel.jumpToRougeModeBtn), Shown(panel.jumpToChickenModeBtn), Shown(panel.jumpToDarkModeBtn)));
+        Assert.True(Shown(panel.tryAgainBtn) && Shown(panel.backToMenuBtn));
+    }
+
+    [Theory]
+    [InlineData(MapName.Frontier, true, false, true, false, true)]
+    [InlineData(MapName.RougeMap1, true, false, false, true, true)]
+    [InlineData(MapName.ChickenZone, false, true, true, true, false)]
+    public void The_lost_panel_offers_revive_or_retry_and_the_other_zones(
+        MapName map, bool revive, bool retry, bool rouge, bool dark, bool chicken)
+    {
+        using var world = new RaidWorld();
+        Enter(world, map);
+
+        world.Panels.OpenPanel(PanelType.GameOverPanel, false);
+
+        var panel = world.Panel<GameOverPanel>();
+        Assert.Equal((revive, retry, rouge, dark, chicken),
+            (Shown(panel.reviveBtn), Shown(panel.retryBtn), Shown(panel.jumpToRougeModeBtn), Shown(panel.jumpToDarkZoneBtn), Shown(panel.jumpToChickenModeBtn)));
+        Assert.True(Shown(panel.backToMenuBtn));
+    }
+
+    [Theory]
+    [InlineData(true, MapName.RougeMap1)]
+    [InlineData(true, MapName.ChickenZone)]
+    [InlineData(false, MapName.RougeMap1)]
+    [InlineData(false, MapName.ChickenZone)]
+    public void A_jump_out_of_a_finished_raid_unloads_it_and_enters_the_other_zone_cleanly(bool won, MapName target)
+    {
+        using var world = new RaidWorld();
+        world.EnterRaid();
+        var raid = world.Level;
+        int magazine = world.Player.mainWeaponBulletNum;
+        int reserve = world.Game.ARBulletNum;
+        Assert.True(magazine > 0);
+        world.Panels.OpenPanel(won ? PanelType.GameClearPanel : PanelType.GameOverPanel, false);
+        var errorsBefore = world.Errors.Count();
+
+        Button jump = (won, target) switch
+        {
+            (true, MapName.RougeMap1) => world.Panel<GameClearPanel>().jumpToRougeModeBtn,
+            (true, MapName.ChickenZone) => world.Panel<GameClearPanel>().jumpToChickenModeBtn,
+            (false, MapName.RougeMap1) => world.Panel<GameOverPanel>().jumpToRougeModeBtn,
+            _ => world.Panel<GameOverPanel>().jumpToChickenModeBtn,
+        };
+        world.Tap(jump);
+        Assert.Equal(reserve + magazine, world.Game.ARBulletNum);
+        Assert.Equal(reserve + magazine, world.Store.GetInt("ARBulletNum", -1));
+
+        world.StepUntilOpen(PanelType.ControllerPanel);
+        Assert.Equal(target, world.Level.thisMapName);
+        world.Step(5);
+        Assert.False(raid.IsAlive);
+        Assert.DoesNotContain(world.Runtime.LoadedScenes, s => s.name == nameof(MapName.Frontier));
+        Assert.Equal(errorsBefore, world.Errors.Count());
+    }
+}

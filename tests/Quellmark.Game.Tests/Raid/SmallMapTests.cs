@@ -1,0 +1,138 @@
+using System.Numerics;
+using Quellmark.Engine;
+using Quellmark.Game.Core;
+
+namespace Quellmark.Game.Tests.Raid;
+
+public class SmallMapTests
+{
+    static readonly Vector2 Middle = new(640f, 400f);
+
+    static SmallMapPanel OpenMap(RaidWorld world)
+    {
+        world.Tap(world.Panels.controllerPanel.mapBtn);
+        Assert.Equal(PanelType.SmallMapPanel, world.Panels.nowOpenPanel);
+        return world.Panel<SmallMapPanel>();
+    }
+
+    static Vector3 CameraAt(SmallMapPanel map) => map.mapCameraT.position;
+
+    /// <summary>Presses at <see cref="Middle"/>, moves by <paramref name="by"/> over two frames, lifts.</summary>
+    static void Drag(RaidWorld world, Vector2 by)
+    {
+        world.Pointer(PointerPhase.Down, Middle);
+        world.Step();
+        world.Pointer(PointerPhase.Move, Middle + by / 2f);
+        world.Step();
+        world.Pointer(PointerPhase.Move, Middle + by);
+        world.Step();
+        world.Pointer(PointerPhase.Up, Middle + by);
+        world.Step();
+    }
+
+    [Fact]
+    public void The_map_opens_centred_on_the_player_every_time_with_the_world_paused_and_its_camera_drawing_into_the_picture()
+    {
+        using var world = new RaidWorld();
+        world.EnterRaid();
+        var player = world.Player.transform.position;
+
+        var map = OpenMap(world);
+        float depth = CameraAt(map).Z;
+        Assert.Equal(new Vector3(player.X, player.Y, depth), CameraAt(map));
+        Assert.Equal(0f, Time.timeScale);
+        var camera = map.mapCameraT.GetComponent<Camera>();
+        Assert.True(camera.isActiveAndEnabled);
+        Assert.Same(camera.targetTexture, map.mapView.texture);
+
+        Drag(world, new Vector2(300f, -200f));
+        Assert.NotEqual(player.X, CameraAt(map).X);
+        world.Tap(map.mapBtn);
+        Assert.Equal(PanelType.ControllerPanel, world.Panels.nowOpenPanel);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(camera.enabled);
+
+        world.PlacePlayer(player + new Vector3(3f, -2f, 0f));
+        OpenMap(world);
+        Assert.Equal(new Vector3(player.X + 3f, player.Y - 2f, depth), CameraAt(map));
+    }
+
+    [Theory]
+    [InlineData(100f, 0f, -100f, 0f)]
+    [InlineData(-40f, 0f, 40f, 0f)]
+    [InlineData(0f, -100f, 0f, -100f)]
+    [InlineData(60f, 80f, -60f, 80f)]
+    public void Dragging_moves_the_camera_against_the_finger_by_the_pixels_times_the_move_speed(
+        float dx, float dy, float cameraDx, float cameraDy)
+    {
+        using var world = new RaidWorld();
+        world.EnterRaid();
+        var map = OpenMap(world);
+        var start = CameraAt(map);
+
+        // Screen pixels count downwards, so a finger moving up (dy < 0) pulls the map up and the camera down.
+        Drag(world, new Vector2(dx, dy));
+
+        var moved = CameraAt(map) - start;
+        Assert.Equal(cameraDx * map.cameraMoveSpeed, moved.X, 3);
+        Assert.Equal(cameraDy * map.cameraMoveSpeed, moved.Y, 3);
+        Assert.Equal(0f, moved.Z);
+    }
+
+    [Fact]
+    public void A_press_and_release_within_one_frame_or_a_pointer_merely_moving_moves_nothing()
+    {
+        using var world = new RaidWorld();
+        world.EnterRaid();
+        var map = OpenMap(world);
+        var start = CameraAt(map);
+
+        world.Pointer(PointerPhase.Down, Middle);
+        world.Pointer(PointerPhase.Up, Middle + new Vector2(200f, 0f));
+        world.Step();
+        world.Pointer(PointerPhase.Move, Middle + new Vector2(-300f, 90f));
+        world.Step();
+
+        Assert.Equal(start, CameraAt(map));
+    }
+
+    [Fact]
+    public void A_finger_drags_the_map_like_the_mouse_and_a_second_finger_does_not_take_over()
+    {
+        using var world = new RaidWorld();
+        world.EnterRaid();
+        var map = OpenMap(world);
+        var start = CameraAt(map);
+
+        world.Pointer(PointerPhase.Down, Middle, id: 3);
+        world.Step();
+        world.Pointer(PointerPhase.Down, Middle + new Vector2(0f, 200f), id: 4);
+        world.Pointer(PointerPhase.Move, Middle + new Vector2(50f, 0f), id: 3);
+        world.Step();
+        world.Pointer(PointerPhase.Move, Middle + new Vector2(0f, 400f), id: 4);
+        world.Step();
+
+        Assert.Equal(start - new Vector3(50f * map.cameraMoveSpeed, 0f, 0f), CameraAt(map));
+    }
+
+    [Fact]
+    public void Evacuation_markers_sit_on_the_areas_in_view_and_wait_at_the_edge_for_those_outside()
+    {
+        using var world = new RaidWorld();
+        world.EnterRaid();
+        var area = world.EvacuationAreas()[0];
+        world.PlacePlayer(area.position);
+        var map = OpenMap(world);
+        var marker = map.markers.evacuationMarkers[0];
+        var view = ((RectTransform)map.mapView.transform).rect;
+
+        Assert.True(marker.gameObject.activeSelf);
+        Assert.Equal(new Vector2(view.width / 2f, view.height / 2f), marker.anchoredPosition);
+        Assert.Equal(marker.anchoredPosition, map.markers.playerMarker.anchoredPosition);
+
+        Drag(world, new Vector2(-4000f, 0f));
+        Assert.InRange(marker.anchoredPosition.X, 0f, view.width / 2f);
+        Assert.InRange(marker.anchoredPosition.X, 1f, 200f);
+        Assert.Equal(view.height / 2f, marker.anchoredPosition.Y, 2);
+    }
+}
