@@ -23,6 +23,7 @@ public sealed class GameHarness : IDisposable
 
     public GameHarness(MemoryStore store = null, GameSettings settings = null, IHostActivity host = null, string contentRoot = null)
     {
+        StaticState.Reset();
         Debug.ResetSinks(keepConsole: false);
         Debug.AddSink(Log);
         Store = store ?? new MemoryStore();

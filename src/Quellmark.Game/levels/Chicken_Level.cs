@@ -14,19 +14,24 @@ public class Chicken_Level : Level
         base.InitLevel();
         playerScore = 0;
         enemyScore = 0;
+        ShowScores();
     }
 
     public void EnemyDieEvent()
     {
         playerScore += 1;
+        ShowScores();
         if (playerScore == fullScore) PanelManager.instance.OpenPanel(PanelType.GameClearPanel, false);
     }
 
     public void PlayerDieEvent()
     {
         enemyScore += 1;
+        ShowScores();
         if (enemyScore == fullScore) PanelManager.instance.OpenPanel(PanelType.GameOverPanel, false);
     }
+
+    void ShowScores() => PanelManager.instance.controllerPanel.UpdateChickenScore(enemyScore, playerScore);
 
     public void ResetEnemyHate()
     {

@@ -76,10 +76,17 @@ public class Level : Script
                 break;
         }
 
-        if (thisMapType == MapType.SchoolZone) return;
+        var hud = PanelManager.instance.controllerPanel;
+        if (thisMapType == MapType.SchoolZone)
+        {
+            hud.LevelNumTextSwtich(false);
+            return;
+        }
+        hud.MutekiOff();
         waitEnemyNames = new List<string>(EnemyNames);
         for (int i = 0; i < enemyInsNum; i++) InsEnemy();
         foreach (var type in StartBoxes) InsBox(type);
+        hud.LevelNumTextSwtich(thisMapType == MapType.RougeZone);
     }
 
     public void PlayerInit()

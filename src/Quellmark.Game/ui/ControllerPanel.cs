@@ -115,6 +115,8 @@ public sealed class ControllerPanel : PanelBase
     public override void Init()
     {
         base.Init();
+        // Shown with no level loaded (only the menus' own checks do that) it has nothing to drive.
+        if (!Exists(PlayingLevel)) return;
         currentPlayer = PlayingLevel.m_player;
         CheckGetBtn(currentPlayer.canActionProps);
         currentPlayer.PlayerUpdate();
@@ -252,7 +254,7 @@ public sealed class ControllerPanel : PanelBase
     public void MutekiOn(float buffTime, bool needShow)
     {
         mutekiTime += buffTime;
-        currentPlayer.MutekiModeSwtich(true);
+        PlayingLevel.m_player.MutekiModeSwtich(true);
         foreach (var obj in mutekiBtnObjs) obj.SetActive(!needShow);
         foreach (var obj in mutekiShowObjs) obj.SetActive(needShow);
     }
@@ -260,7 +262,8 @@ public sealed class ControllerPanel : PanelBase
     public void MutekiOff()
     {
         mutekiTime = 0f;
-        currentPlayer.MutekiModeSwtich(false);
+        // The level switches invincibility off while it starts, before this panel has taken the new player.
+        PlayingLevel.m_player.MutekiModeSwtich(false);
         foreach (var obj in mutekiBtnObjs) obj.SetActive(true);
         foreach (var obj in mutekiShowObjs) obj.SetActive(false);
     }

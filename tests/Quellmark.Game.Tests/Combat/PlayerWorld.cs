@@ -17,9 +17,7 @@ sealed class PlayerWorld : IDisposable
 
     public PlayerWorld(MapType zone = MapType.DarkZone)
     {
-        GameManager.instance = null;
-        PanelManager.instance = null;
-        RougeManager.instance = null;
+        StaticState.Reset();
         Harness = new GameHarness();
         Harness.OpenMainScene();
         GameLayers.ApplyCollisionMatrix();

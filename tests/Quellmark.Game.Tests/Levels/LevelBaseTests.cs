@@ -112,6 +112,8 @@ public class LevelBaseTests
         world.EnterLevel(MapName.ChickenZone);
         var match = (Chicken_Level)world.Level;
         Action point = playerScores ? match.EnemyDieEvent : match.PlayerDieEvent;
+        var hud = world.Panels.controllerPanel;
+        Assert.Equal(("0", "0"), (hud.chickenPlayerScore.text, hud.chickenEnemyScore.text));
 
         for (int i = 1; i < match.fullScore; i++) point();
         Assert.Equal(PanelType.ControllerPanel, world.Panels.nowOpenPanel);
@@ -119,6 +121,7 @@ public class LevelBaseTests
 
         Assert.Equal(10, match.fullScore);
         Assert.Equal(result, world.Panels.nowOpenPanel);
+        Assert.Equal("10", playerScores ? hud.chickenPlayerScore.text : hud.chickenEnemyScore.text);
     }
 
     [Theory]

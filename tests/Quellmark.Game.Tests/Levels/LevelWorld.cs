@@ -16,9 +16,7 @@ sealed class LevelWorld : IDisposable
 
     public LevelWorld()
     {
-        GameManager.instance = null;
-        PanelManager.instance = null;
-        RougeManager.instance = null;
+        StaticState.Reset();
         harness = new GameHarness();
         harness.OpenMainScene();
         if (PanelManager.instance == null) MainCanvasBuilder.Build(SceneManager.GetActiveScene());

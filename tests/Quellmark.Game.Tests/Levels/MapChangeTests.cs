@@ -25,6 +25,7 @@ public class MapChangeTests
 
             var level = (Rouge_Level)world.Level;
             Assert.Equal(expected, level.thisMapName);
+            Assert.Equal("当前波次：" + (RougeManager.instance.mapLevel + 1), world.Panels.controllerPanel.mapLevelText.text);
             Assert.False(oldLevel.IsAlive);
             Assert.Same(player, level.m_player);
             Assert.True(player.IsAlive);

@@ -14,11 +14,7 @@ internal sealed class MenuWorld
 
     public MenuWorld(string contentRoot = null)
     {
-        PanelManager.instance = null;
-        GameManager.instance = null;
-        AudioManager.instance = null;
-        Constant.instance = null;
-        ItemDicManager.instance = null;
+        StaticState.Reset();
         Debug.ResetSinks(keepConsole: false);
         Debug.AddSink(Log);
         Runtime = new Runtime(contentRoot ?? ContentRoot, new MemoryStore());

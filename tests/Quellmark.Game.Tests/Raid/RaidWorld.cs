@@ -18,9 +18,7 @@ sealed class RaidWorld : IDisposable
 
     public RaidWorld(MemoryStore store = null)
     {
-        GameManager.instance = null;
-        PanelManager.instance = null;
-        RougeManager.instance = null;
+        StaticState.Reset();
         harness = new GameHarness(store);
         harness.OpenMainScene();
         if (PanelManager.instance == null) MainCanvasBuilder.Build(SceneManager.GetActiveScene());

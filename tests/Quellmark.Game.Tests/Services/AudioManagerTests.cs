@@ -17,6 +17,8 @@ public class AudioManagerTests
         Audio.soundSourceList.Add(gun);
         Audio.voiceSourceList.Add(music);
         game.Step();
+        // The main menu opened with its music; only what a test plays afterwards is of interest.
+        game.Audio.Played.Clear();
         return (gun, music);
     }
 

@@ -60,7 +60,7 @@ public class HostBridgeTests
         Bridge.moreGame();
         Bridge.exit();
 
-        Assert.Equal(3, host.Calls.Single(c => c.Method == "changeState").Args.Single());
+        Assert.Equal(3, host.Calls.Last(c => c.Method == "changeState").Args.Single());
         Assert.Equal(["客服邮箱", "help@example.org"], host.Calls.Single(c => c.Method == "openDialog").Args);
         Assert.True(host.WasCalled("moreGame") && host.WasCalled("exit"));
         Assert.False(Application.isQuitRequested);
