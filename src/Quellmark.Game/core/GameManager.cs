@@ -95,9 +95,31 @@ public partial class GameManager : Script
         if (instance == this) instance = null;
     }
 
-    public void ChangeCoin(int num) => coinNum += num;
+    public void ChangeCoin(int num)
+    {
+        coinNum += num;
+        var panels = PanelManager.instance;
+        if (!EngineObject.Exists(panels)) return;
+        string shown = coinNum.ToString();
+        ShowBalance(panels.mainMenuPanel?.coinText, shown);
+        ShowBalance(panels.backPackPanel?.coinText, shown);
+        ShowBalance(panels.marketPanel?.coinText, shown);
+    }
 
-    public void ChangeSliverCoin(int num) => sliverCoinNum += num;
+    public void ChangeSliverCoin(int num)
+    {
+        sliverCoinNum += num;
+        var panels = PanelManager.instance;
+        if (!EngineObject.Exists(panels)) return;
+        string shown = sliverCoinNum.ToString();
+        ShowBalance(panels.schoolShopPanel?.coinText, shown);
+        ShowBalance(panels.controllerPanel?.sliverCoinShowText, shown);
+    }
+
+    static void ShowBalance(Text text, string shown)
+    {
+        if (text != null) text.text = shown;
+    }
 
     public void ChangeBulletNum(int num, BulletType bulletType)
     {

@@ -1,19 +1,16 @@
-using Quellmark.Engine;
 using Quellmark.Game.Core;
 
 namespace Quellmark.Game;
 
-/// <summary>The market: twelve categories of catalogue items bought with coins.</summary>
-public sealed class MarketPanel : PanelBase
+/// <summary>The market: twelve categories of catalogue items bought with coins between raids.</summary>
+public sealed class MarketPanel : MarketPanelBase
 {
-    public Button HA_Btn, BA_Btn, AR_Btn, SG_Btn, HG_Btn, RF_Btn, CBG_Btn, SMG_Btn, LMG_Btn, SAR_Btn, bullet_Btn, heal_Btn;
-    public Transform marketItemListT;
-    public Button returnBtn;
-    public Button addCoinBtn;
-    public Text coinText;
+    const int VideoCoins = 10000;
 
-    public override Button ReturnButton => returnBtn;
+    protected override bool UseSliverCoin => false;
 
-    protected override void Start() =>
-        OnClick(returnBtn, () => PanelManager.instance.OpenPanel(PanelType.MainMenuPanel, true));
+    /// <summary>Always the main menu, also when the market was reached from the item card's buy-ammunition button.</summary>
+    protected override PanelType ReturnTo => PanelType.MainMenuPanel;
+
+    protected override void VideoReward() => GameManager.instance.ChangeCoin(VideoCoins);
 }

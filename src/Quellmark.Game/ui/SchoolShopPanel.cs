@@ -1,19 +1,16 @@
-using Quellmark.Engine;
 using Quellmark.Game.Core;
 
 namespace Quellmark.Game;
 
-/// <summary>The school shop: the market's twin inside a school level, paid in silver coins.</summary>
-public sealed class SchoolShopPanel : PanelBase
+/// <summary>The school shop: the market's twin inside a school level, paid in silver coins at a tenth of the price.</summary>
+public sealed class SchoolShopPanel : MarketPanelBase
 {
-    public Button HA_Btn, BA_Btn, AR_Btn, SG_Btn, HG_Btn, RF_Btn, CBG_Btn, SMG_Btn, LMG_Btn, SAR_Btn, bullet_Btn, heal_Btn;
-    public Transform marketItemListT;
-    public Button returnBtn;
-    public Button addCoinBtn;
-    public Text coinText;
+    const int VideoSliverCoins = 100;
 
-    public override Button ReturnButton => returnBtn;
+    protected override bool UseSliverCoin => true;
 
-    protected override void Start() =>
-        OnClick(returnBtn, () => PanelManager.instance.OpenPanel(PanelType.ControllerPanel, true));
+    /// <summary>Back to the running classroom.</summary>
+    protected override PanelType ReturnTo => PanelType.ControllerPanel;
+
+    protected override void VideoReward() => GameManager.instance.ChangeSliverCoin(VideoSliverCoins);
 }

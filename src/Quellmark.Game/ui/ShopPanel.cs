@@ -3,11 +3,13 @@ using Quellmark.Game.Core;
 
 namespace Quellmark.Game;
 
-/// <summary>The reward shop: weapons claimed by watching a rewarded video.</summary>
+/// <summary>The reward shop: weapons the market does not sell, each claimed by watching a rewarded video.</summary>
 public sealed class ShopPanel : PanelBase
 {
     public Button returnBtn;
     public Transform itemListT;
+    public Template shopItemPrefab;
+    readonly List<int> itemsIndex = [107, 108, 401, 109, 110, 111, 112, 307];
     public Button closeHint;
     public GameObject hintPanel;
     public Image hintImg;
@@ -15,6 +17,47 @@ public sealed class ShopPanel : PanelBase
 
     public override Button ReturnButton => returnBtn;
 
-    protected override void Start() =>
+    public override bool CloseOpenCard()
+    {
+        if (!hintPanel.activeSelf) return false;
+        CloseHint();
+        return true;
+    }
+
+    protected override void Start()
+    {
         OnClick(returnBtn, () => PanelManager.instance.OpenPanel(PanelType.MainMenuPanel, true));
+        OnClick(closeHint, CloseHint);
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        InitItems();
+        CloseHint();
+    }
+
+    void InitItems()
+    {
+        for (int i = itemListT.childCount - 1; i >= 0; i--) DestroyImmediate(itemListT.GetChild(i).gameObject);
+        var catalogue = ItemDicManager.instance;
+        foreach (int index in itemsIndex)
+        {
+            if (!catalogue.itemTypeDic.TryGetValue(index, out var type) || !ShopDelivery.IsWeapon(type))
+            {
+                Debug.LogError("类型错误");
+                continue;
+            }
+            shopItemPrefab.Instantiate<ShopItem>(itemListT).InitItem(catalogue.GetGunByIndex(index));
+        }
+    }
+
+    public void OpenHint(ItemDataBase reward)
+    {
+        hintImg.sprite = ItemDicManager.instance.TryToFindItemImg(reward.itemIndex);
+        hintText.text = reward.itemName;
+        hintPanel.SetActive(true);
+    }
+
+    void CloseHint() => hintPanel.SetActive(false);
 }

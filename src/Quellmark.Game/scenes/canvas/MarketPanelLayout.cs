@@ -5,42 +5,49 @@ using static Quellmark.Game.Scenes.UiKit;
 
 namespace Quellmark.Game.Scenes;
 
-/// <summary>The market and its school-shop twin: a column of twelve category tabs beside a grid of offers.</summary>
+/// <summary>
+/// The market and its school-shop twin: a block of twelve category tabs beside a scrolled grid of
+/// offers, the wallet in the top-right corner, and the purchase dialog over everything. The twins
+/// differ only in their currency's icon.
+/// </summary>
 internal static class MarketPanelLayout
 {
+    const string CoinIcon = "UI/Icons/coin", SliverCoinIcon = "UI/Icons/sliver_coin";
+    const int Columns = 4;
+    static readonly Vector2 CellSize = new(300f, 300f);
+    static readonly Vector2 DialogSize = new(1200f, 680f);
+
     static readonly string[] categoryKeys =
     {
         "cat_helmet", "cat_body_armor", "cat_ar", "cat_sg", "cat_hg", "cat_rf", "cat_cbg", "cat_smg", "cat_lmg", "cat_sar", "cat_bullet", "cat_heal",
     };
 
-    public static MarketPanel BuildMarket(Transform canvas)
-    {
-        var panel = Panel<MarketPanel>(canvas, PanelType.MarketPanel, "market_title", out var body);
-        panel.returnBtn = ReturnButton(panel.transform);
-        (panel.coinText, panel.addCoinBtn) = Wallet(panel.transform, "coin");
-        var tabs = Tabs(body);
-        (panel.HA_Btn, panel.BA_Btn, panel.AR_Btn, panel.SG_Btn, panel.HG_Btn, panel.RF_Btn) = (tabs[0], tabs[1], tabs[2], tabs[3], tabs[4], tabs[5]);
-        (panel.CBG_Btn, panel.SMG_Btn, panel.LMG_Btn, panel.SAR_Btn, panel.bullet_Btn, panel.heal_Btn) = (tabs[6], tabs[7], tabs[8], tabs[9], tabs[10], tabs[11]);
-        panel.marketItemListT = Offers(body);
-        return panel;
-    }
+    public static MarketPanel BuildMarket(Transform canvas) =>
+        Build<MarketPanel>(canvas, PanelType.MarketPanel, "market_title", CoinIcon, "UI/MarketItem");
 
-    public static SchoolShopPanel BuildSchoolShop(Transform canvas)
+    public static SchoolShopPanel BuildSchoolShop(Transform canvas) =>
+        Build<SchoolShopPanel>(canvas, PanelType.SchoolModeShopPanel, "school_shop_title", SliverCoinIcon, "UI/SchoolMarketItem");
+
+    static T Build<T>(Transform canvas, PanelType type, string titleKey, string currencyIcon, string cellPath) where T : MarketPanelBase, new()
     {
-        var panel = Panel<SchoolShopPanel>(canvas, PanelType.SchoolModeShopPanel, "school_shop_title", out var body);
+        var panel = Panel<T>(canvas, type, titleKey, out var body);
         panel.returnBtn = ReturnButton(panel.transform);
-        (panel.coinText, panel.addCoinBtn) = Wallet(panel.transform, "sliver_coin");
+        (panel.coinText, panel.addCoinBtn) = Wallet(panel.transform, currencyIcon);
+        panel.btnNormal = Resources.Load<Sprite>("UI/tab");
+        panel.btnSelected = Resources.Load<Sprite>("UI/tab_selected");
         var tabs = Tabs(body);
         (panel.HA_Btn, panel.BA_Btn, panel.AR_Btn, panel.SG_Btn, panel.HG_Btn, panel.RF_Btn) = (tabs[0], tabs[1], tabs[2], tabs[3], tabs[4], tabs[5]);
         (panel.CBG_Btn, panel.SMG_Btn, panel.LMG_Btn, panel.SAR_Btn, panel.bullet_Btn, panel.heal_Btn) = (tabs[6], tabs[7], tabs[8], tabs[9], tabs[10], tabs[11]);
         panel.marketItemListT = Offers(body);
+        panel.marketItemPrefab = new Template(cellPath, () => BuildCell(currencyIcon));
+        panel.propBuyPanel = BuildDialog(panel.transform, currencyIcon);
         return panel;
     }
 
     static (Text, Button) Wallet(Transform panel, string icon)
     {
         var wallet = Node("Wallet", panel, TopRight, new Vector2(-(Margin + 24f), -(Margin + 10f)), new Vector2(380f, 80f));
-        Picture(Node("Icon", wallet, Left, Vector2.Zero, new Vector2(64f, 64f)), "UI/Icons/" + icon, Gold);
+        Picture(Node("Icon", wallet, Left, Vector2.Zero, new Vector2(64f, 64f)), icon, Gold);
         var text = Label(Node("coinText", wallet, Left, new Vector2(76f, 0f), new Vector2(200f, 70f)), BodySize, TextAnchor.MiddleLeft, Gold);
         return (text, IconButton("addCoinBtn", wallet, Right, Vector2.Zero, 76f, "video"));
     }
@@ -56,7 +63,63 @@ internal static class MarketPanelLayout
 
     static Transform Offers(RectTransform body)
     {
-        var area = Node("Offers", body, TopRight, Vector2.Zero, new Vector2(1220f, 860f));
-        return ItemGrid.Build(area, columns: 4, cell: new Vector2(285f, 300f));
+        var area = Node("Offers", body, TopRight, Vector2.Zero, new Vector2(1280f, 860f));
+        var list = ItemGrid.Build(area, Columns, CellSize);
+        list.gameObject.AddComponent<GridHeightFitter>();
+        return list;
+    }
+
+    /// <summary>An offer: the picture in the middle of a framed cell, the name below it, the unit price along the bottom.</summary>
+    static GameObject BuildCell(string currencyIcon)
+    {
+        var root = Node("MarketItem", null, Center, Vector2.Zero, CellSize);
+        var cell = root.gameObject.AddComponent<MarketItem>();
+        cell.normalSprite = Resources.Load<Sprite>("UI/cell");
+        cell.selectedSprite = Resources.Load<Sprite>("UI/cell_selected");
+        cell.frame = Picture(root, null, Shade, raycast: true);
+        cell.frame.sprite = cell.normalSprite;
+        cell.frame.color = Color.white;
+        cell.frame.preserveAspect = false;
+        root.gameObject.AddComponent<Button>().targetGraphic = cell.frame;
+
+        cell.itemImg = Picture(Node("Img", root, Center, new Vector2(0f, 40f), new Vector2(128f, 128f)), null, Color.white);
+        cell.nameText = Label(Node("Name", root, Bottom, new Vector2(0f, 76f), new Vector2(276f, 44f)), 28);
+        var price = Node("Price", root, Bottom, new Vector2(0f, 18f), new Vector2(240f, 52f));
+        Picture(Node("Icon", price, Left, new Vector2(20f, 0f), new Vector2(44f, 44f)), currencyIcon, Gold);
+        cell.priceText = Label(Node("priceText", price, Left, new Vector2(74f, 0f), new Vector2(160f, 52f)), BodySize, TextAnchor.MiddleLeft, Gold);
+        return root.gameObject;
+    }
+
+    /// <summary>
+    /// The purchase dialog: the stats view across the top, then the quantity with minus and plus,
+    /// the total, and the buy button along the bottom; close in the top-right corner.
+    /// </summary>
+    static PropBuyPanel BuildDialog(Transform panel, string currencyIcon)
+    {
+        var card = Card("PropBuyPanel", panel, DialogSize, out var root);
+        var dialog = root.AddComponent<PropBuyPanel>();
+        PropShowLayout.Build(card, dialog, currencyIcon);
+        dialog.closeBtn = IconButton("closeBtn", card, TopRight, new Vector2(-24f, -24f), 80f, "close");
+
+        var row = Node("Purchase", card, Bottom, new Vector2(0f, 44f), new Vector2(1100f, 110f));
+        Picture(row, "UI/slot", Shade).preserveAspect = false;
+        Localized(Node("QuantityCaption", row, Left, new Vector2(30f, 0f), new Vector2(130f, 80f)), "buy_quantity", BodySize, TextAnchor.MiddleLeft);
+        dialog.minusNumBtn = Symbol(row, "minusNumBtn", 170f, "-");
+        dialog.numText = Label(Node("numText", row, Left, new Vector2(260f, 0f), new Vector2(120f, 80f)), HeadingSize);
+        dialog.addNumBtn = Symbol(row, "addNumBtn", 390f, "+");
+
+        Localized(Node("TotalCaption", row, Left, new Vector2(520f, 0f), new Vector2(110f, 80f)), "buy_total", BodySize, TextAnchor.MiddleLeft);
+        Picture(Node("TotalIcon", row, Left, new Vector2(630f, 0f), new Vector2(56f, 56f)), currencyIcon, Gold);
+        dialog.priceSumText = Label(Node("priceSumText", row, Left, new Vector2(694f, 0f), new Vector2(170f, 80f)), HeadingSize, TextAnchor.MiddleLeft, Gold);
+        dialog.buyBtn = TextButton("buyBtn", row, Right, new Vector2(-16f, 0f), new Vector2(220f, 90f), "buy_confirm", "UI/button_selected", BodySize);
+        root.SetActive(false);
+        return dialog;
+    }
+
+    static Button Symbol(RectTransform row, string name, float left, string symbol)
+    {
+        var button = CaptionButton(name, row, Left, new Vector2(left, 0f), new Vector2(84f, 84f), "UI/button_small", TitleSize);
+        button.transform.Find("Text").GetComponent<Text>().text = symbol;
+        return button;
     }
 }

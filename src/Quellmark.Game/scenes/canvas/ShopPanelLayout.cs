@@ -5,22 +5,43 @@ using static Quellmark.Game.Scenes.UiKit;
 
 namespace Quellmark.Game.Scenes;
 
-/// <summary>The reward shop: a scrolled row of offers and the card that names what was received.</summary>
+/// <summary>The reward shop: a scrolled grid of weapon offers, each with its video button, and the card that names what was received.</summary>
 internal static class ShopPanelLayout
 {
+    static readonly Vector2 CellSize = new(420f, 400f);
+
     public static ShopPanel Build(Transform canvas)
     {
         var panel = Panel<ShopPanel>(canvas, PanelType.ShopPanel, "shop_title", out var body);
         panel.returnBtn = ReturnButton(panel.transform);
-        panel.itemListT = ItemGrid.Build(body, columns: 4, cell: new Vector2(400f, 380f));
+        Localized(Node("Subtitle", body, Top, Vector2.Zero, new Vector2(1400f, 60f)), "shop_subtitle", BodySize, color: Ink);
+        var offers = Node("Offers", body, Bottom, Vector2.Zero, new Vector2(1792f, 790f));
+        panel.itemListT = ItemGrid.Build(offers, columns: 4, CellSize);
+        panel.itemListT.gameObject.AddComponent<GridHeightFitter>();
+        panel.shopItemPrefab = new Template("UI/ShopItem", BuildCell);
 
-        var card = Card("hintPanel", panel.transform, new Vector2(760f, 520f), out var hintRoot);
+        var card = Card("hintPanel", panel.transform, new Vector2(760f, 560f), out var hintRoot);
         Localized(Node("Title", card, Top, new Vector2(0f, -30f), new Vector2(600f, 80f)), "shop_received", TitleSize, color: Gold);
-        panel.hintImg = Picture(Node("hintImg", card, Center, new Vector2(0f, 20f), new Vector2(400f, 200f)), null, Color.clear);
+        var glow = Node("Glow", card, Center, new Vector2(0f, 30f), new Vector2(520f, 260f));
+        Picture(glow, "UI/cell_selected", Shade).preserveAspect = false;
+        panel.hintImg = Picture(Node("hintImg", glow, Center, Vector2.Zero, new Vector2(440f, 220f)), null, Color.white);
         panel.hintText = Label(Node("hintText", card, Bottom, new Vector2(0f, 130f), new Vector2(640f, 70f)), HeadingSize);
-        panel.closeHint = TextButton("closeHint", card, Bottom, new Vector2(0f, 30f), new Vector2(300f, 90f), "btn_ok");
+        panel.closeHint = TextButton("closeHint", card, Bottom, new Vector2(0f, 30f), new Vector2(300f, 90f), "btn_ok", "UI/button_selected");
         panel.hintPanel = hintRoot;
         hintRoot.SetActive(false);
         return panel;
+    }
+
+    /// <summary>An offer: the weapon's picture in a framed cell, its name, and the video button that claims it.</summary>
+    static GameObject BuildCell()
+    {
+        var root = Node("ShopItem", null, Center, Vector2.Zero, CellSize);
+        var cell = root.gameObject.AddComponent<ShopItem>();
+        Picture(root, "UI/cell", Shade).preserveAspect = false;
+        cell.itemImg = Picture(Node("Img", root, Top, new Vector2(0f, -40f), new Vector2(320f, 160f)), null, Color.white);
+        cell.itemNameText = Label(Node("Name", root, Bottom, new Vector2(0f, 130f), new Vector2(380f, 56f)), HeadingSize);
+        cell.vedioBtn = TextButton("vedioBtn", root, Bottom, new Vector2(0f, 26f), new Vector2(320f, 92f), "shop_watch", "UI/button_selected", BodySize);
+        Picture(Node("Icon", cell.vedioBtn.transform, Left, new Vector2(18f, 0f), new Vector2(56f, 56f)), "UI/Icons/video", Ink);
+        return root.gameObject;
     }
 }

@@ -1,0 +1,49 @@
+using Quellmark.Engine;
+using Quellmark.Game.Core;
+
+namespace Quellmark.Game;
+
+/// <summary>One offer of the market or the school shop: picture, name and unit price; tapping it opens the purchase dialog.</summary>
+public sealed class MarketItem : Script
+{
+    public Text nameText;
+    public Text priceText;
+    public Image itemImg;
+    public ItemDataBase thisData;
+    Button thisBtn;
+    bool useSliverCoin;
+
+    /// <summary>The cell's frame and its two looks, so the offer being bought stands out.</summary>
+    public Image frame;
+    public Sprite normalSprite, selectedSprite;
+
+    protected override void Start()
+    {
+        thisBtn = GetComponent<Button>();
+        UiSounds.OnClick(thisBtn, OpenPropBuyPanel);
+    }
+
+    void OpenPropBuyPanel()
+    {
+        var panels = PanelManager.instance;
+        if (useSliverCoin) panels.schoolShopPanel.propBuyPanel.OpenShowPanel(this, true);
+        else panels.marketPanel.propBuyPanel.OpenShowPanel(this, false);
+    }
+
+    public void InitItem(ItemDataBase data, bool useSliver)
+    {
+        useSliverCoin = useSliver;
+        thisData = data;
+        nameText.text = data.itemName;
+        priceText.text = (useSliver ? data.price / 10 : data.price).ToString();
+        itemImg.sprite = ItemDicManager.instance.TryToFindItemImg(data.itemIndex);
+        // Long guns are drawn at their own size; pistols and the small items keep the cell's square.
+        if (ShopDelivery.IsWeapon(data.itemType) && data.itemType != ItemType.手枪) itemImg.SetNativeSize();
+        nameText.gameObject.SetActive(GameManager.instance.showWeaponText);
+    }
+
+    public void SetSelected(bool selected)
+    {
+        if (frame != null) frame.sprite = selected ? selectedSprite : normalSprite;
+    }
+}

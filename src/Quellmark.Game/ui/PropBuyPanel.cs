@@ -1,0 +1,99 @@
+using Quellmark.Engine;
+using Quellmark.Game.Core;
+
+namespace Quellmark.Game;
+
+/// <summary>
+/// The purchase dialog over the market or the school shop: the offer's stats, a quantity with plus
+/// and minus, the total and the buy button. Everything bought goes to the warehouse.
+/// </summary>
+public sealed class PropBuyPanel : PropShowBase
+{
+    const string NotEnoughMoney = "金钱不足！";
+    const string Bought = "购买成功！";
+
+    public MarketItem nowChoose;
+    public int buyNum = 1;
+    public Text numText;
+    public Text priceSumText;
+    public Button addNumBtn;
+    public Button minusNumBtn;
+    public Button buyBtn;
+    public Button closeBtn;
+
+    protected override void Start()
+    {
+        UiSounds.OnClick(addNumBtn, AddNum);
+        UiSounds.OnClick(minusNumBtn, MinusNum);
+        UiSounds.OnClick(buyBtn, BuyBtnClick);
+        UiSounds.OnClick(closeBtn, ClosePropBuyPanel);
+    }
+
+    public void OpenShowPanel(MarketItem choose, bool useSliver)
+    {
+        useSliverCoin = useSliver;
+        Highlight(false);
+        nowChoose = choose;
+        Highlight(true);
+        OpenShow(choose.thisData);
+        buyNum = 1;
+        RefreshText();
+    }
+
+    public void ClosePropBuyPanel()
+    {
+        Highlight(false);
+        nowChoose = null;
+        gameObject.SetActive(false);
+    }
+
+    void Highlight(bool selected)
+    {
+        if (Exists(nowChoose)) nowChoose.SetSelected(selected);
+    }
+
+    void AddNum()
+    {
+        buyNum++;
+        RefreshText();
+    }
+
+    void MinusNum()
+    {
+        if (buyNum == 1) return;
+        buyNum--;
+        RefreshText();
+    }
+
+    int UnitPrice => useSliverCoin ? nowChoose.thisData.price / 10 : nowChoose.thisData.price;
+
+    // Quantities have no upper limit, so totals are counted wide enough never to wrap round.
+    void RefreshText()
+    {
+        numText.text = buyNum.ToString();
+        priceSumText.text = ((long)buyNum * UnitPrice).ToString();
+    }
+
+    void BuyBtnClick()
+    {
+        var game = GameManager.instance;
+        var offered = nowChoose.thisData;
+        int price = offered.price;
+        long cost = (long)buyNum * price;
+        // Silver coins test the whole product divided once, so the test can ask for more than the unit charges add up to.
+        if (useSliverCoin ? game.sliverCoinNum < cost / 10 : game.coinNum < cost)
+        {
+            PanelManager.instance.mainHintPanel.OpenMainHintPanel(NotEnoughMoney);
+            return;
+        }
+        for (int i = 0; i < buyNum; i++)
+        {
+            ShopDelivery.Deliver(offered);
+            if (useSliverCoin) game.ChangeSliverCoin(-(price / 10));
+            else game.ChangeCoin(-price);
+        }
+        PanelManager.instance.mainHintPanel.OpenMainHintPanel(Bought);
+        game.SaveData();
+        ClosePropBuyPanel();
+    }
+}

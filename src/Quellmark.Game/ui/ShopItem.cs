@@ -1,0 +1,31 @@
+using Quellmark.Engine;
+using Quellmark.Game.Core;
+using Quellmark.Game.Services;
+
+namespace Quellmark.Game;
+
+/// <summary>One weapon of the reward shop: every watched video hands over one more, with its ammunition.</summary>
+public sealed class ShopItem : Script
+{
+    public Text itemNameText;
+    public Image itemImg;
+    public ItemDataBase thisData;
+    public Button vedioBtn;
+
+    protected override void Start() => UiSounds.OnClick(vedioBtn, () => Constant.instance.openVideo(Claim));
+
+    public void InitItem(ItemDataBase showItem)
+    {
+        thisData = showItem;
+        itemNameText.text = showItem.itemName;
+        itemImg.sprite = ItemDicManager.instance.TryToFindItemImg(showItem.itemIndex);
+        itemNameText.gameObject.SetActive(GameManager.instance.showWeaponText);
+    }
+
+    void Claim()
+    {
+        ShopDelivery.Deliver(thisData);
+        PanelManager.instance.shopPanel.OpenHint(thisData);
+        GameManager.instance.SaveData();
+    }
+}
