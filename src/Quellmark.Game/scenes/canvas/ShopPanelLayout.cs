@@ -8,7 +8,7 @@ namespace Quellmark.Game.Scenes;
 /// <summary>The reward shop: a scrolled grid of weapon offers, each with its video button, and the card that names what was received.</summary>
 internal static class ShopPanelLayout
 {
-    static readonly Vector2 CellSize = new(420f, 400f);
+    static readonly Vector2 CellSize = new(420f, 370f);
 
     public static ShopPanel Build(Transform canvas)
     {
@@ -38,10 +38,14 @@ internal static class ShopPanelLayout
         var root = Node("ShopItem", null, Center, Vector2.Zero, CellSize);
         var cell = root.gameObject.AddComponent<ShopItem>();
         Picture(root, "UI/cell", Shade).preserveAspect = false;
-        cell.itemImg = Picture(Node("Img", root, Top, new Vector2(0f, -40f), new Vector2(320f, 160f)), null, Color.white);
-        cell.itemNameText = Label(Node("Name", root, Bottom, new Vector2(0f, 130f), new Vector2(380f, 56f)), HeadingSize);
-        cell.vedioBtn = TextButton("vedioBtn", root, Bottom, new Vector2(0f, 26f), new Vector2(320f, 92f), "shop_watch", "UI/button_selected", BodySize);
-        Picture(Node("Icon", cell.vedioBtn.transform, Left, new Vector2(18f, 0f), new Vector2(56f, 56f)), "UI/Icons/video", Ink);
+        cell.itemImg = Picture(Node("Img", root, Top, new Vector2(0f, -30f), new Vector2(320f, 160f)), null, Color.white);
+        cell.itemNameText = Label(Node("Name", root, Bottom, new Vector2(0f, 128f), new Vector2(380f, 56f)), HeadingSize);
+        cell.vedioBtn = TextButton("vedioBtn", root, Bottom, new Vector2(0f, 24f), new Vector2(340f, 92f), "shop_watch", "UI/button_selected", BodySize);
+        Picture(Node("Icon", cell.vedioBtn.transform, Left, new Vector2(20f, 0f), new Vector2(56f, 56f)), "UI/Icons/video", Ink);
+        // The caption keeps to the right of the icon.
+        var caption = (RectTransform)cell.vedioBtn.transform.Find("Text");
+        caption.sizeDelta -= new Vector2(70f, 0f);
+        caption.anchoredPosition = new Vector2(35f, 0f);
         return root.gameObject;
     }
 }
