@@ -102,8 +102,8 @@ internal static class MarketPanelLayout
         dialog.closeBtn = IconButton("closeBtn", card, TopRight, new Vector2(-24f, -24f), 80f, "close");
 
         var row = Node("Purchase", card, Bottom, new Vector2(0f, 44f), new Vector2(1100f, 110f));
-        Picture(row, "UI/slot", Shade).preserveAspect = false;
-        Localized(Node("QuantityCaption", row, Left, new Vector2(30f, 0f), new Vector2(130f, 80f)), "buy_quantity", BodySize, TextAnchor.MiddleLeft);
+        Picture(row, null, Shade);
+        Localized(Node("QuantityCaption", row, Left, new Vector2(36f, 0f), new Vector2(130f, 80f)), "buy_quantity", BodySize, TextAnchor.MiddleLeft);
         dialog.minusNumBtn = Symbol(row, "minusNumBtn", 170f, "-");
         dialog.numText = Label(Node("numText", row, Left, new Vector2(260f, 0f), new Vector2(120f, 80f)), HeadingSize);
         dialog.addNumBtn = Symbol(row, "addNumBtn", 390f, "+");
