@@ -117,6 +117,22 @@ public sealed class MarketTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_closes_the_dialog_first_and_then_leaves_for_the_main_menu()
+    {
+        w.Open(PanelType.MarketPanel);
+        w.Tap(Market, Helmet);
+
+        w.Panels.OnBackKey();
+        w.Step();
+        Assert.False(Market.propBuyPanel.gameObject.activeSelf);
+        Assert.Equal(PanelType.MarketPanel, w.Panels.nowOpenPanel);
+
+        w.Panels.OnBackKey();
+        w.Step();
+        Assert.Equal(PanelType.MainMenuPanel, w.Panels.nowOpenPanel);
+    }
+
+    [Fact]
     public void Every_opening_shows_the_helmets_with_their_tab_selected_and_the_dialog_closed()
     {
         w.Open(PanelType.MarketPanel);
