@@ -9,7 +9,7 @@ public class LanguageSwitchTests
     [Fact]
     public void Every_label_of_the_canvas_has_a_text_and_follows_a_language_change_within_one_frame()
     {
-        var world = new MenuWorld();
+        using var world = new MenuWorld();
         var labels = GameObject.Find("Canvas").GetComponentsInChildren<LocalizationText>(includeInactive: true);
         foreach (var panel in world.Panels.panelDic.Values) panel.gameObject.SetActive(true);
         world.Step();
@@ -30,7 +30,7 @@ public class LanguageSwitchTests
     [Fact]
     public void The_logo_follows_the_language_and_an_unknown_language_leaves_it()
     {
-        var world = new MenuWorld();
+        using var world = new MenuWorld();
         var logo = GameObject.Find("Canvas").GetComponentsInChildren<LocalizationImage>(includeInactive: true).Single();
         var image = logo.GetComponent<Image>();
         LocalizationManager.GetInstance.setLang("en");
