@@ -59,4 +59,15 @@ public class MainMenuTests
             overlay => Assert.False(overlay.gameObject.activeSelf));
         Assert.False(menu.settingPanel.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void The_coin_text_shows_the_balance_and_follows_a_video_for_coins()
+    {
+        using var world = new MenuWorld();
+        var menu = world.Panels.mainMenuPanel;
+        Assert.Equal(GameManager.instance.coinNum.ToString(), menu.coinText.text);
+        int before = GameManager.instance.coinNum;
+        world.Press(menu.addCoinBtn);
+        Assert.Equal((before + 10000).ToString(), menu.coinText.text);
+    }
 }
