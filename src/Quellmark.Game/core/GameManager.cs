@@ -100,10 +100,10 @@ public partial class GameManager : Script
         coinNum += num;
         var panels = PanelManager.instance;
         if (!EngineObject.Exists(panels)) return;
-        string shown = coinNum.ToString();
-        ShowBalance(panels.mainMenuPanel?.coinText, shown);
-        ShowBalance(panels.backPackPanel?.coinText, shown);
-        ShowBalance(panels.marketPanel?.coinText, shown);
+        var text = coinNum.ToString();
+        SetText(panels.mainMenuPanel?.coinText, text);
+        SetText(panels.backPackPanel?.coinText, text);
+        SetText(panels.marketPanel?.coinText, text);
     }
 
     public void ChangeSliverCoin(int num)
@@ -111,14 +111,14 @@ public partial class GameManager : Script
         sliverCoinNum += num;
         var panels = PanelManager.instance;
         if (!EngineObject.Exists(panels)) return;
-        string shown = sliverCoinNum.ToString();
-        ShowBalance(panels.schoolShopPanel?.coinText, shown);
-        ShowBalance(panels.controllerPanel?.sliverCoinShowText, shown);
+        var text = sliverCoinNum.ToString();
+        SetText(panels.schoolShopPanel?.coinText, text);
+        SetText(panels.controllerPanel?.sliverCoinShowText, text);
     }
 
-    static void ShowBalance(Text text, string shown)
+    static void SetText(Text label, string text)
     {
-        if (text != null) text.text = shown;
+        if (EngineObject.Exists(label)) label.text = text;
     }
 
     public void ChangeBulletNum(int num, BulletType bulletType)
