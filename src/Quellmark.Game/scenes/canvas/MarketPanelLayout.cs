@@ -83,7 +83,7 @@ internal static class MarketPanelLayout
         root.gameObject.AddComponent<Button>().targetGraphic = cell.frame;
 
         cell.itemImg = Picture(Node("Img", root, Center, new Vector2(0f, 40f), new Vector2(128f, 128f)), null, Color.white);
-        cell.nameText = Label(Node("Name", root, Bottom, new Vector2(0f, 76f), new Vector2(276f, 44f)), 28);
+        cell.nameText = Label(Node("Name", root, Bottom, new Vector2(0f, 72f), new Vector2(276f, 50f)), CaptionSize);
         var price = Node("Price", root, Bottom, new Vector2(0f, 18f), new Vector2(240f, 52f));
         Picture(Node("Icon", price, Left, new Vector2(20f, 0f), new Vector2(44f, 44f)), currencyIcon, Gold);
         cell.priceText = Label(Node("priceText", price, Left, new Vector2(74f, 0f), new Vector2(160f, 52f)), BodySize, TextAnchor.MiddleLeft, Gold);
@@ -104,14 +104,14 @@ internal static class MarketPanelLayout
         var row = Node("Purchase", card, Bottom, new Vector2(0f, 44f), new Vector2(1100f, 110f));
         Picture(row, null, Shade);
         Localized(Node("QuantityCaption", row, Left, new Vector2(36f, 0f), new Vector2(130f, 80f)), "buy_quantity", BodySize, TextAnchor.MiddleLeft);
-        dialog.minusNumBtn = Symbol(row, "minusNumBtn", 170f, "-");
+        dialog.minusNumBtn = Symbol(row, "minusNumBtn", 170f, "－");
         dialog.numText = Label(Node("numText", row, Left, new Vector2(260f, 0f), new Vector2(120f, 80f)), HeadingSize);
-        dialog.addNumBtn = Symbol(row, "addNumBtn", 390f, "+");
+        dialog.addNumBtn = Symbol(row, "addNumBtn", 390f, "＋");
 
         Localized(Node("TotalCaption", row, Left, new Vector2(520f, 0f), new Vector2(110f, 80f)), "buy_total", BodySize, TextAnchor.MiddleLeft);
         Picture(Node("TotalIcon", row, Left, new Vector2(630f, 0f), new Vector2(56f, 56f)), currencyIcon, Gold);
         dialog.priceSumText = Label(Node("priceSumText", row, Left, new Vector2(694f, 0f), new Vector2(170f, 80f)), HeadingSize, TextAnchor.MiddleLeft, Gold);
-        dialog.buyBtn = TextButton("buyBtn", row, Right, new Vector2(-16f, 0f), new Vector2(220f, 90f), "buy_confirm", "UI/button_selected", BodySize);
+        dialog.buyBtn = TextButton("buyBtn", row, Right, new Vector2(-16f, 0f), new Vector2(220f, 90f), "buy_confirm", "UI/button_selected");
         root.SetActive(false);
         return dialog;
     }
