@@ -1,5 +1,6 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Game.Services;
 
 namespace Quellmark.Game.Tests.Shops;
 
@@ -114,6 +115,27 @@ public sealed class MarketTests : IDisposable
         w.Press(dialog.closeBtn);
         Assert.False(dialog.gameObject.activeSelf);
         Assert.Null(dialog.nowChoose);
+    }
+
+    [Fact]
+    public void Every_button_of_the_market_and_its_dialog_plays_the_click()
+    {
+        w.Open(PanelType.MarketPanel);
+        var dialog = Market.propBuyPanel;
+        var clicks = new List<AudioClip>();
+        void PressAndListen(Button button)
+        {
+            w.Harness.Audio.Played.Clear();
+            w.Press(button);
+            clicks.Add(w.Harness.Audio.Played.FirstOrDefault().Clip);
+        }
+
+        PressAndListen(Market.BA_Btn);
+        PressAndListen(ShopWorld.Cells(Market)[0].GetComponent<Button>());
+        foreach (var button in new[] { dialog.addNumBtn, dialog.minusNumBtn, dialog.buyBtn, dialog.closeBtn, Market.addCoinBtn, Market.returnBtn })
+            PressAndListen(button);
+
+        Assert.All(clicks, clip => Assert.Same(AudioManager.instance.Click_SE, clip));
     }
 
     [Fact]
