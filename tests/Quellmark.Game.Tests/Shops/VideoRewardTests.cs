@@ -20,6 +20,22 @@ public sealed class VideoRewardTests
         Assert.False(w.Panels.shopPanel.hintPanel.activeSelf);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Item_names_on_the_offers_follow_the_show_names_switch(bool show)
+    {
+        using var w = ShopWorld.AtMainMenu();
+        w.Game.showWeaponText = show;
+
+        w.Open(PanelType.ShopPanel);
+        var shopNames = w.Panels.shopPanel.itemListT.gameObject.GetComponentsInChildren<ShopItem>(includeInactive: true).Select(c => c.itemNameText).ToArray();
+        w.Open(PanelType.MarketPanel);
+        var marketNames = ShopWorld.Cells(w.Panels.marketPanel).Select(c => c.nameText).ToArray();
+
+        Assert.All(shopNames.Concat(marketNames), name => Assert.Equal(show, name.gameObject.activeSelf));
+    }
+
     [Fact]
     public void An_offer_whose_catalogue_kind_is_no_weapon_is_left_out_and_logged()
     {
