@@ -174,6 +174,23 @@ public sealed class MarketTests : IDisposable
     }
 
     [Fact]
+    public void The_item_cards_buy_ammunition_button_opens_the_market_on_helmets_and_its_return_leads_home()
+    {
+        w.Panels.OpenPanel(BP_PanelType.背包和仓库, PanelType.BackpackPanel, false);
+        w.Step();
+        var mainWeapon = w.Panels.backPackPanel.GetComponentsInChildren<NowUsePropItem>(includeInactive: true)
+            .Single(c => c.equipType == NowEquipType.主武器);
+        w.Press(mainWeapon.GetComponent<Button>());
+
+        w.Press(w.Panels.backPackPanel.itemShowPanel.buyBullet);
+        Assert.Equal(PanelType.MarketPanel, w.Panels.nowOpenPanel);
+        Assert.Equal(Enumerable.Range(1101, 8), ShopWorld.Listed(Market));
+
+        w.Press(Market.returnBtn);
+        Assert.Equal(PanelType.MainMenuPanel, w.Panels.nowOpenPanel);
+    }
+
+    [Fact]
     public void The_categories_list_their_catalogue_numbers_in_order_at_coin_prices()
     {
         w.Open(PanelType.MarketPanel);
