@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quellmark.Engine;
-using Quellmark.Game.Services;
 using Quellmark.Game.Core;
 using Quellmark.Game.Services;
 
@@ -28,6 +27,8 @@ public sealed class BackPackPanel : PanelBase
     public Button addCoinBtn;
     public Text coinText;
     public Text titleText;
+    /// <summary>How full the backpack is, beside its heading.</summary>
+    public Text backpackCountText;
     public Image background;
     public GameObject wareHourseObj;
     public GameObject enemyBackpackObj;
@@ -264,6 +265,7 @@ public sealed class BackPackPanel : PanelBase
             if (block.GetChild(i) is RectTransform section) sum += section.rect.height;
         block.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, list.rect.width);
         block.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical, sum);
+        backpackCountText.text = GameManager.instance.backpackItems.Count + "/" + backpackFullNum;
     }
 
     public void ResetWeaponChangeMark(bool setTrue) => mainHasChange = supHasChange = handgunHasChange = setTrue;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 
@@ -24,6 +25,9 @@ public sealed class ItemShowPanel : PropShowBase
     public Button closeBtn;
     public BackPackPanel backPackPanel;
     public PropItem nowChoose;
+
+    /// <summary>The card itself, docked on the side of the panel away from the chosen cell.</summary>
+    public RectTransform card;
 
     /// <summary>The item classes the card tells apart.</summary>
     enum ItemClass { Gun, Pistol, Armour, Consumable, Valuable }
@@ -87,8 +91,17 @@ public sealed class ItemShowPanel : PropShowBase
         if (Exists(nowChoose)) nowChoose.SetSelected(false);
         nowChoose = choose;
         choose.SetSelected(true);
+        DockAwayFrom(choose.placeType);
         ResetButtons(choose);
         OpenShow(choose.thisData);
+    }
+
+    /// <summary>Warehouse and loot cells lie on the panel's right, everything else on its left.</summary>
+    void DockAwayFrom(ItemPlace place)
+    {
+        var side = place is ItemPlace.仓库 or ItemPlace.战利品 ? new Vector2(0f, 1f) : new Vector2(1f, 1f);
+        card.anchorMin = card.anchorMax = card.pivot = side;
+        card.anchoredPosition = Vector2.Zero;
     }
 
     public void CloseShowPanel()
