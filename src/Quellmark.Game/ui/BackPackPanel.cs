@@ -168,11 +168,16 @@ public sealed class BackPackPanel : PanelBase
 
     void SetBackgroundAlpha(float alpha) => background.color = background.color.WithAlpha(alpha);
 
-    /// <summary>Empties the list node at once, so that cell counts are right immediately, then makes one cell per record.</summary>
+    /// <summary>
+    /// Empties the list node at once, so that cell counts are right immediately, then makes one cell per
+    /// record; the list's scroll area starts again at its top.
+    /// </summary>
     void RebuildList(Transform listT, List<ItemDataBase> items, ItemPlace place)
     {
         for (int i = listT.childCount - 1; i >= 0; i--) DestroyImmediate(listT.GetChild(i).gameObject);
         foreach (var item in items) AddCell(listT, item, place);
+        var scroll = listT.GetComponentInParent<ScrollRect>();
+        if (scroll != null) scroll.content.anchoredPosition = Vector2.Zero;
     }
 
     void AddCell(Transform listT, ItemDataBase item, ItemPlace place) =>

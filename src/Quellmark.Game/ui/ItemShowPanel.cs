@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 
@@ -26,8 +25,10 @@ public sealed class ItemShowPanel : PropShowBase
     public BackPackPanel backPackPanel;
     public PropItem nowChoose;
 
-    /// <summary>The card itself, docked on the side of the panel away from the chosen cell.</summary>
+    /// <summary>The card itself, laid over the panel area on the side away from the chosen cell.</summary>
     public RectTransform card;
+    /// <summary>The panel's areas the card covers: the equipment and backpack on the left, the warehouse or loot on the right.</summary>
+    public RectTransform leftArea, rightArea;
 
     /// <summary>The item classes the card tells apart.</summary>
     enum ItemClass { Gun, Pistol, Armour, Consumable, Valuable }
@@ -99,9 +100,12 @@ public sealed class ItemShowPanel : PropShowBase
     /// <summary>Warehouse and loot cells lie on the panel's right, everything else on its left.</summary>
     void DockAwayFrom(ItemPlace place)
     {
-        var side = place is ItemPlace.仓库 or ItemPlace.战利品 ? new Vector2(0f, 1f) : new Vector2(1f, 1f);
-        card.anchorMin = card.anchorMax = card.pivot = side;
-        card.anchoredPosition = Vector2.Zero;
+        var area = place is ItemPlace.仓库 or ItemPlace.战利品 ? leftArea : rightArea;
+        card.anchorMin = area.anchorMin;
+        card.anchorMax = area.anchorMax;
+        card.pivot = area.pivot;
+        card.anchoredPosition = area.anchoredPosition;
+        card.sizeDelta = area.sizeDelta;
     }
 
     public void CloseShowPanel()

@@ -21,12 +21,12 @@ internal static class BackpackPanelLayout
 
     // The panel body of the kit is 1792 × 862 at the reference size; the areas keep clear of the frame's bottom edge.
     const float BodyWidth = 1792f;
-    public const float BodyHeight = 842f;
+    const float BodyHeight = 842f;
     const float Gap = 24f;
     const float AreaInset = 18f;
     const float ColumnWidth = BackpackColumns * 180f + (BackpackColumns - 1) * Spacing;
     const float AreaWidth = ColumnWidth + 2f * AreaInset;
-    public const float SideWidth = BodyWidth - AreaWidth - Gap;
+    const float SideWidth = BodyWidth - AreaWidth - Gap;
     const float EquipmentHeight = 560f;
     const float HeadingHeight = 64f;
 
@@ -56,7 +56,8 @@ internal static class BackpackPanelLayout
         (panel.wareHourseObj, panel.wareHourseT) = SideArea(body, "wareHourse", "bp_warehouse");
         (panel.enemyBackpackObj, panel.enemyBP_T) = SideArea(body, "enemyBackpack", "bp_loot");
         panel.propItemPrefab = PropItemTemplate.Create();
-        panel.itemShowPanel = ItemShowCardLayout.Build(panel.transform, body, panel);
+        panel.itemShowPanel = ItemShowCardLayout.Build(panel.transform, body,
+            (RectTransform)body.Find("backpackArea"), (RectTransform)panel.wareHourseObj.transform, panel);
         return panel;
     }
 

@@ -6,7 +6,7 @@ namespace Quellmark.Game.Scenes;
 
 /// <summary>
 /// The item detail card of the backpack panel: the stats view over a grid of the actions on offer.
-/// It covers the body's right side and moves to the left one for an item that lies on the right
+/// It covers the panel's right area and moves over the left one for an item that lies on the right
 /// (warehouse, loot), so the chosen cell stays in sight; the rest of the panel stays live.
 /// </summary>
 internal static class ItemShowCardLayout
@@ -15,14 +15,14 @@ internal static class ItemShowCardLayout
     static readonly Vector2 ButtonSize = new(216f, 84f);
     const float ButtonSpacing = 16f;
 
-    public static ItemShowPanel Build(Transform panel, RectTransform body, BackPackPanel owner)
+    /// <summary>The card, over <paramref name="rightArea"/> until an item on the right is chosen; the stats are laid out for the narrower right area.</summary>
+    public static ItemShowPanel Build(Transform panel, RectTransform body, RectTransform leftArea, RectTransform rightArea, BackPackPanel owner)
     {
         // The root spans the body, without a graphic of its own, so presses beside the card reach the panel.
         var root = Fill("ItemShowPanel", panel);
         root.sizeDelta = body.sizeDelta;
         root.anchoredPosition = body.anchoredPosition;
-        var size = new Vector2(BackpackPanelLayout.SideWidth, BackpackPanelLayout.BodyHeight);
-        var card = Node("Card", root, TopRight, Vector2.Zero, size);
+        var card = Node("Card", root, TopRight, Vector2.Zero, rightArea.sizeDelta);
         // The kit's card picture is see-through in the middle; an opaque backing keeps the cells below out of sight.
         Picture(card, null, Color.FromHex(0x1B2233), raycast: true);
         Picture(Fill("Frame", card), "UI/card", Color.FromHex(0x2B3A67)).preserveAspect = false;
@@ -30,6 +30,8 @@ internal static class ItemShowCardLayout
         var show = root.gameObject.AddComponent<ItemShowPanel>();
         show.backPackPanel = owner;
         show.card = card;
+        show.leftArea = leftArea;
+        show.rightArea = rightArea;
         PropShowLayout.Build(card, show);
         show.closeBtn = IconButton("closeBtn", card, TopRight, new Vector2(-20f, -20f), 76f, "close");
 
