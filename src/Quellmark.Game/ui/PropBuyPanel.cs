@@ -1,11 +1,12 @@
+using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 
 namespace Quellmark.Game;
 
 /// <summary>
-/// The purchase dialog over the market or the school shop: the offer's stats, a quantity with plus
-/// and minus, the total and the buy button. Everything bought goes to the warehouse.
+/// The purchase dialog beside the offers of the market or the school shop: the offer's stats, a
+/// quantity with plus and minus, the total and the buy button. Everything bought goes to the warehouse.
 /// </summary>
 public sealed class PropBuyPanel : PropShowBase
 {
@@ -21,6 +22,9 @@ public sealed class PropBuyPanel : PropShowBase
     public Button buyBtn;
     public Button closeBtn;
 
+    /// <summary>The card itself, laid on the side of the panel away from the chosen offer so the offer stays in sight.</summary>
+    public RectTransform card;
+
     protected override void Start()
     {
         UiSounds.OnClick(addNumBtn, AddNum);
@@ -35,6 +39,7 @@ public sealed class PropBuyPanel : PropShowBase
         Highlight(false);
         nowChoose = choose;
         Highlight(true);
+        PlaceBeside(choose);
         OpenShow(choose.thisData);
         buyNum = 1;
         RefreshText();
@@ -45,6 +50,15 @@ public sealed class PropBuyPanel : PropShowBase
         Highlight(false);
         nowChoose = null;
         gameObject.SetActive(false);
+    }
+
+    void PlaceBeside(MarketItem choose)
+    {
+        var area = ((RectTransform)transform).CanvasRect;
+        var offer = ((RectTransform)choose.transform).CanvasRect;
+        bool offerOnTheRight = offer.x + offer.width / 2f > area.x + area.width / 2f;
+        card.anchorMin = card.anchorMax = card.pivot = offerOnTheRight ? new Vector2(0f, 1f) : new Vector2(1f, 1f);
+        card.anchoredPosition = Vector2.Zero;
     }
 
     void Highlight(bool selected)

@@ -214,17 +214,25 @@ public sealed class MarketTests : IDisposable
     }
 
     [Fact]
-    public void The_tapped_offer_is_highlighted_until_the_dialog_closes()
+    public void The_dialog_lies_beside_the_tapped_offer_which_stays_highlighted_until_another_is_tapped()
     {
         w.Open(PanelType.MarketPanel);
-        var first = ShopWorld.Cells(Market)[0];
-        var second = ShopWorld.Cells(Market)[1];
+        w.Press(Market.AR_Btn);
+        UiTree.Layout();
+        var cells = ShopWorld.Cells(Market);
 
-        w.Tap(Market, first.thisData.itemIndex);
+        foreach (var cell in cells.Take(8))
+        {
+            w.Tap(Market, cell.thisData.itemIndex);
+            var card = Market.propBuyPanel.card.CanvasRect;
+            var offer = ((RectTransform)cell.transform).CanvasRect;
+            Assert.True(card.x >= offer.x + offer.width || offer.x >= card.x + card.width, $"the dialog {card} covers {cell.thisData.itemName} at {offer}");
+            Assert.Same(cell.thisData, Market.propBuyPanel.nowChoose.thisData);
+        }
+
+        Assert.All(cells.Take(7), c => Assert.Same(c.normalSprite, c.frame.sprite));
+        Assert.Same(cells[7].selectedSprite, cells[7].frame.sprite);
         w.Press(Market.propBuyPanel.closeBtn);
-        w.Tap(Market, second.thisData.itemIndex);
-
-        Assert.Same(first.normalSprite, first.frame.sprite);
-        Assert.Same(second.selectedSprite, second.frame.sprite);
+        Assert.Same(cells[7].normalSprite, cells[7].frame.sprite);
     }
 }

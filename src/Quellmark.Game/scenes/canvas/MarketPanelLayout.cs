@@ -15,7 +15,9 @@ internal static class MarketPanelLayout
     const string CoinIcon = "UI/Icons/coin", SliverCoinIcon = "UI/Icons/sliver_coin";
     const int Columns = 4;
     static readonly Vector2 CellSize = new(300f, 300f);
-    static readonly Vector2 DialogSize = new(1200f, 680f);
+    const float DialogWidth = 820f;
+    // The kit's panel body is 1792 × 862 at the reference size.
+    const float BodyHeight = 862f;
 
     static readonly string[] categoryKeys =
     {
@@ -40,7 +42,7 @@ internal static class MarketPanelLayout
         (panel.CBG_Btn, panel.SMG_Btn, panel.LMG_Btn, panel.SAR_Btn, panel.bullet_Btn, panel.heal_Btn) = (tabs[6], tabs[7], tabs[8], tabs[9], tabs[10], tabs[11]);
         panel.marketItemListT = Offers(body);
         panel.marketItemPrefab = new Template(cellPath, () => BuildCell(currencyIcon));
-        panel.propBuyPanel = BuildDialog(panel.transform, currencyIcon);
+        panel.propBuyPanel = BuildDialog(panel.transform, body, currencyIcon);
         return panel;
     }
 
@@ -91,35 +93,49 @@ internal static class MarketPanelLayout
     }
 
     /// <summary>
-    /// The purchase dialog: the stats view across the top, then the quantity with minus and plus,
-    /// the total, and the buy button along the bottom; close in the top-right corner.
+    /// The purchase dialog: a card as tall as the panel body on the side away from the chosen offer,
+    /// with the stats view on top and, below it, the quantity with minus and plus, then the total and
+    /// the buy button. The rest of the panel stays live, so another offer can be tapped at once.
     /// </summary>
-    static PropBuyPanel BuildDialog(Transform panel, string currencyIcon)
+    static PropBuyPanel BuildDialog(Transform panel, RectTransform body, string currencyIcon)
     {
-        var card = Card("PropBuyPanel", panel, DialogSize, out var root);
-        var dialog = root.AddComponent<PropBuyPanel>();
+        // The root spans the body without a graphic of its own, so presses beside the card reach the panel.
+        var root = Fill("PropBuyPanel", panel);
+        root.sizeDelta = body.sizeDelta;
+        root.anchoredPosition = body.anchoredPosition;
+        var card = Node("Card", root, TopRight, Vector2.Zero, new Vector2(DialogWidth, BodyHeight));
+        // The kit's card picture is see-through in the middle; an opaque backing keeps the offers below out of sight.
+        Picture(Fill("Backing", card, 10f), null, Color.FromHex(0x1B2233), raycast: true);
+        Picture(Fill("Frame", card), "UI/card", Color.FromHex(0x2B3A67)).preserveAspect = false;
+
+        var dialog = root.gameObject.AddComponent<PropBuyPanel>();
+        dialog.card = card;
         PropShowLayout.Build(card, dialog, currencyIcon);
-        dialog.closeBtn = IconButton("closeBtn", card, TopRight, new Vector2(-24f, -24f), 80f, "close");
+        dialog.closeBtn = IconButton("closeBtn", card, TopRight, new Vector2(-20f, -20f), 76f, "close");
 
-        var row = Node("Purchase", card, Bottom, new Vector2(0f, 44f), new Vector2(1100f, 110f));
-        Picture(row, null, Shade);
-        Localized(Node("QuantityCaption", row, Left, new Vector2(36f, 0f), new Vector2(130f, 80f)), "buy_quantity", BodySize, TextAnchor.MiddleLeft);
-        dialog.minusNumBtn = Symbol(row, "minusNumBtn", 170f, "－");
-        dialog.numText = Label(Node("numText", row, Left, new Vector2(260f, 0f), new Vector2(120f, 80f)), HeadingSize);
-        dialog.addNumBtn = Symbol(row, "addNumBtn", 390f, "＋");
+        var purchase = Node("Purchase", card, Top, new Vector2(0f, -(PropShowLayout.Height + 16f)), new Vector2(DialogWidth - 80f, 232f));
+        var quantity = Node("Quantity", purchase, Top, Vector2.Zero, new Vector2(DialogWidth - 80f, 108f));
+        Picture(quantity, null, Shade);
+        Localized(Node("QuantityCaption", quantity, Left, new Vector2(30f, 0f), new Vector2(160f, 80f)), "buy_quantity", BodySize, TextAnchor.MiddleLeft);
+        dialog.minusNumBtn = Symbol(quantity, "minusNumBtn", -60f, "－");
+        dialog.numText = Label(Node("numText", quantity, Center, new Vector2(60f, 0f), new Vector2(120f, 80f)), HeadingSize);
+        dialog.addNumBtn = Symbol(quantity, "addNumBtn", 180f, "＋");
 
-        Localized(Node("TotalCaption", row, Left, new Vector2(520f, 0f), new Vector2(110f, 80f)), "buy_total", BodySize, TextAnchor.MiddleLeft);
-        Picture(Node("TotalIcon", row, Left, new Vector2(630f, 0f), new Vector2(56f, 56f)), currencyIcon, Gold);
-        dialog.priceSumText = Label(Node("priceSumText", row, Left, new Vector2(694f, 0f), new Vector2(170f, 80f)), HeadingSize, TextAnchor.MiddleLeft, Gold);
-        dialog.buyBtn = TextButton("buyBtn", row, Right, new Vector2(-16f, 0f), new Vector2(220f, 90f), "buy_confirm", "UI/button_selected");
-        root.SetActive(false);
+        var total = Node("Total", purchase, Bottom, Vector2.Zero, new Vector2(DialogWidth - 80f, 108f));
+        Picture(total, null, Shade);
+        Localized(Node("TotalCaption", total, Left, new Vector2(30f, 0f), new Vector2(130f, 80f)), "buy_total", BodySize, TextAnchor.MiddleLeft);
+        Picture(Node("TotalIcon", total, Left, new Vector2(170f, 0f), new Vector2(56f, 56f)), currencyIcon, Gold);
+        dialog.priceSumText = Label(Node("priceSumText", total, Left, new Vector2(236f, 0f), new Vector2(220f, 80f)), HeadingSize, TextAnchor.MiddleLeft, Gold);
+        dialog.buyBtn = TextButton("buyBtn", total, Right, new Vector2(-14f, 0f), new Vector2(230f, 84f), "buy_confirm", "UI/button_selected");
+        root.gameObject.SetActive(false);
         return dialog;
     }
 
-    static Button Symbol(RectTransform row, string name, float left, string symbol)
+    /// <summary>A square button with a plus or minus sign, <paramref name="x"/> from the middle of its row.</summary>
+    static Button Symbol(RectTransform row, string name, float x, string sign)
     {
-        var button = CaptionButton(name, row, Left, new Vector2(left, 0f), new Vector2(84f, 84f), "UI/button_small", TitleSize);
-        button.transform.Find("Text").GetComponent<Text>().text = symbol;
+        var button = CaptionButton(name, row, Center, new Vector2(x, 0f), new Vector2(84f, 84f), "UI/button_small", TitleSize);
+        button.transform.Find("Text").GetComponent<Text>().text = sign;
         return button;
     }
 }
