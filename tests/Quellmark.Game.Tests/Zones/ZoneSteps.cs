@@ -32,11 +32,12 @@ static class ZoneSteps
         world.StepUntilOpen(PanelType.RougeRewardPanel, 6f);
     }
 
-    /// <summary>Confirms the card panel and waits for the next wave's HUD.</summary>
+    /// <summary>Confirms the card panel and waits for the next wave's HUD; its goal card is closed.</summary>
     public static void ConfirmCards(this RaidWorld world)
     {
         world.Tap(world.CardPanel().confrimBtn);
         world.StepUntilOpen(PanelType.ControllerPanel);
+        world.CloseStartCards();
         world.Player.muteki = true;
     }
 }
