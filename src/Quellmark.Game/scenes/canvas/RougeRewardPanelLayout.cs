@@ -42,13 +42,13 @@ internal static class RougeRewardPanelLayout
         card.clickBtn = face.gameObject.AddComponent<Button>();
         card.clickBtn.targetGraphic = face;
 
-        card.buffImg = Picture(Node("buffImg", node, Top, new Vector2(0f, -50f), new Vector2(320f, 320f)), null, Color.clear);
+        card.buffImg = Picture(Node("buffImg", node, Top, new Vector2(0f, -50f), new Vector2(320f, 320f)), null, Color.white);
         card.buffText = Label(Node("buffText", node, Bottom, new Vector2(0f, 110f), new Vector2(400f, 120f)), HeadingSize);
 
         var mask = Fill("vedioMask", node);
         Picture(mask, null, Shade, raycast: true);
-        Picture(Node("Icon", mask, Center, new Vector2(0f, 60f), new Vector2(150f, 150f)), "UI/Icons/video", Ink);
-        card.vedioBtn = TextButton("vedioBtn", mask, Center, new Vector2(0f, -100f), new Vector2(360f, 110f), "rouge_video_card");
+        Picture(Node("Icon", mask, Center, new Vector2(0f, 140f), new Vector2(150f, 150f)), "UI/Icons/video", Ink);
+        card.vedioBtn = TextButton("vedioBtn", mask, Center, Vector2.Zero, new Vector2(360f, 110f), "rouge_video_card");
         card.vedioMask = mask.gameObject;
         return card;
     }
