@@ -8,6 +8,15 @@ public class RougeRunTests
 {
     static bool Masked(BuffCardItem card) => card.vedioMask.activeInHierarchy;
 
+    static void TapOn(RaidWorld world, RectTransform node)
+    {
+        Assert.True(UiGeometry.TryGetScreenCenter(node, out var at));
+        world.Pointer(PointerPhase.Down, at);
+        world.Step(2);
+        world.Pointer(PointerPhase.Up, at);
+        world.Step();
+    }
+
     [Fact]
     public void Holding_the_evacuation_area_opens_the_card_panel_with_the_game_paused_and_the_player_safe()
     {
@@ -48,8 +57,8 @@ public class RougeRunTests
         Assert.True(cards[taken].selectImg.activeSelf);
         Assert.True(panel.confrimBtn.gameObject.activeInHierarchy);
         Assert.Equal(masked, Enumerable.Range(0, 3).Where(i => Masked(cards[i])));
-        // The mask lies over the card: a tap on it reaches the mask, not the card.
-        world.Tap(cards[masked[0]].clickBtn);
+        // The mask lies over the whole card: a tap on the card's text reaches the mask, not the card.
+        TapOn(world, cards[masked[0]].buffText.rectTransform);
         Assert.False(cards[masked[0]].isSelect);
     }
 
