@@ -20,7 +20,6 @@ public class Teammate : Character
     const float SniperInterval = 1.2f;
     const float PistolScale = 0.5f;
     const float GunScale = 1f;
-    const int PelletsPerShell = 5;
     static readonly Vector3 PistolMuzzle = new(1.3f, 0.6f, 0f);
     static readonly Vector3 GunMuzzle = new(1.3f, 0.24f, 0f);
 
@@ -206,32 +205,9 @@ public class Teammate : Character
         wallChecker.ClearTouched();
     }
 
-    // Single bullets go straight at the target's current position; pellets follow the gun's angle.
     void Shot()
     {
-        AudioManager.instance.PlaySoundByType(SE_Type.射击音效, shotT.GetComponent<AudioSource>(), false);
-        float deviation = atkDeviation > 0f ? Rng.Range(-0.5f * atkDeviation, 0.5f * atkDeviation) : 0f;
-        var pool = ObjectPool.instance;
-        pool.SpawnFromPool(PoolObjType.开火特效, shotT, true);
-        var gunRotation = weaponRotT.eulerAngles;
-        if (useWeapon.itemType == ItemType.霰弹枪)
-        {
-            int spread = GameManager.instance.bulletPrefab.SG_RangeList.Count - 1;
-            foreach (int index in ToolsManager.RandomListIndexs(spread, PelletsPerShell))
-            {
-                if (pool.SpawnFromPool(PoolObjType.子弹, shotT, false) is not Bullet pellet) continue;
-                float z = gunRotation.Z + deviation + pellet.SG_RangeList[index];
-                var dir = ToolsManager.RotVectorToJoyPos(gunRotation with { Z = z });
-                pellet.InitBullet(useWeapon, CharacterType.Teammate, gunRotation, new Vector3(dir, 0f), null, false);
-            }
-        }
-        else if (pool.SpawnFromPool(PoolObjType.子弹, shotT, false) is Bullet bullet)
-        {
-            var toTarget = atkTarget.position - transform.position;
-            var turn = Matrix3x2.CreateRotation(deviation * MathF.PI / 180f);
-            var dir = Vector2.TransformNormal(new Vector2(toTarget.X, toTarget.Y), turn);
-            bullet.InitBullet(useWeapon, CharacterType.Teammate, gunRotation, new Vector3(dir, 0f), null, false);
-        }
+        FigureShot.Fire(CharacterType.Teammate, useWeapon, shotT, weaponRotT, transform.position, atkTarget.position, atkDeviation);
         shotAnim.GunShotStart();
     }
 

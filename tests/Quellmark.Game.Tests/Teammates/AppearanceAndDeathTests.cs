@@ -38,6 +38,24 @@ public class AppearanceAndDeathTests
     }
 
     [Fact]
+    public void An_enemy_bullet_hurts_a_teammate_and_stops_there()
+    {
+        using var world = new TeammateWorld();
+        var tm = world.Summon(new Vector2(2f, 1f));
+        world.Step();
+        int hp = tm.HP;
+        var start = new Engine.GameObject("Muzzle").transform;
+        start.position = new Vector3(0.8f, 1f, 0f);
+        var bullet = (Bullet)ObjectPool.instance.SpawnFromPool(PoolObjType.子弹, start, false);
+        bullet.InitBullet(Combat.CombatFixture.Gun(101), CharacterType.Enemy, Vector3.Zero, Vector3.UnitX, null, false);
+
+        world.Step(20);
+
+        Assert.True(tm.HP < hp);
+        Assert.False(bullet.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void A_lethal_hit_takes_it_off_the_level_for_good()
     {
         using var world = new TeammateWorld();
