@@ -39,6 +39,7 @@ public class SchoolTests
         piece.Hurt(DamageBreaking(100), from);
 
         Assert.Equal(silver + 7, world.Game.sliverCoinNum);
+        Assert.Equal((silver + 7).ToString(), world.Panels.controllerPanel.sliverCoinShowText.text);
         var label = world.Runtime.LoadedScenes.SelectMany(s => s.GetRootGameObjects())
             .SelectMany(root => root.GetComponentsInChildren<SliverReward>(true)).Single(l => l.gameObject.activeInHierarchy);
         Assert.Equal("+7", label.rewardNumText.text);
