@@ -99,7 +99,11 @@ public class SchoolTests
         Assert.Empty(InClassroom<Enemy>(world));
         Assert.Empty(InClassroom<RewardBox>(world));
         Assert.False(world.Panels.controllerPanel.mapLevelText.gameObject.activeSelf);
-        Assert.All(InClassroom<SchoolDestrory>(world), p => Assert.Equal(p.maxHp, p.HP));
+        Assert.True(TiledMap.TryParse(MapFiles.Read("SchoolMap1"), out var classroom, out _));
+        var pieces = InClassroom<SchoolDestrory>(world);
+        Assert.Equal(classroom.Furniture.Select(f => (f.MaxHp, f.RewardNum)).Order(), pieces.Select(p => (p.maxHp, p.rewardNum)).Order());
+        Assert.All(pieces, p => Assert.Equal(p.maxHp, p.HP));
+        Assert.All(pieces, p => Assert.False(BarShown(p)));
     }
 
     [Fact]
