@@ -60,6 +60,7 @@ public class RougeManager : Script
     public void UseBuffCard(RougeRewardCard card)
     {
         var level = GameManager.instance.nowPlayLevel;
+        // MathF.Round takes a half to the even neighbour.
         int intNum = (int)MathF.Round(card.rewardNum);
         switch (card.rewardType)
         {
