@@ -104,7 +104,7 @@ public class RougeRunTests
     }
 
     [Fact]
-    public void Each_confirmed_panel_counts_a_wave_and_the_next_wave_is_on_the_other_map()
+    public void Each_confirmed_panel_counts_a_wave_and_the_next_wave_is_on_the_other_map_with_its_video_pickups()
     {
         using var world = new RaidWorld();
         world.EnterRouge();
@@ -120,6 +120,9 @@ public class RougeRunTests
             Assert.Equal(wave - 1, RougeManager.instance.mapLevel);
             Assert.Equal("当前波次：" + wave, world.Panels.controllerPanel.mapLevelText.text);
             Assert.Same(player, world.Player);
+            var pickups = world.Rouge().vedioT.gameObject.GetComponentsInChildren<VedioPrefab>();
+            Assert.NotEmpty(pickups);
+            Assert.Equal(world.Rouge().vedioPoints.Select(p => p.position), pickups.Select(v => v.transform.position));
             Assert.False(world.Rouge().onTarget);
             Assert.False(world.Rouge().targetSlider.activeSelf);
         }
