@@ -151,4 +151,24 @@ public class RougeRunTests
             world.ConfirmCards();
         }
     }
+
+    [Fact]
+    public void A_new_run_from_the_menu_starts_again_at_wave_one_without_the_buffs_of_the_last()
+    {
+        using var world = new RaidWorld();
+        world.EnterRouge();
+        world.ClearWave();
+        world.CardPanel().leftCard.InitCard(RougeManager.instance.GetRougeCardByType(RougeRewardType.角色武器伤害提升));
+        world.Tap(world.CardPanel().leftCard.clickBtn);
+        world.ConfirmCards();
+        world.Tap(world.Panels.controllerPanel.homeBtn);
+        world.StepUntilOpen(PanelType.MainMenuPanel);
+
+        world.EnterRouge();
+
+        Assert.Equal((0, 0), (RougeManager.instance.mapLevel, RougeManager.instance.playerFinalDamageUp));
+        Assert.Equal(MapName.RougeMap1, world.Level.thisMapName);
+        Assert.Equal("当前波次：1", world.Panels.controllerPanel.mapLevelText.text);
+        Assert.Equal(2, world.Level.teammatesList.Count);
+    }
 }
