@@ -99,6 +99,7 @@ public class SchoolTests
         Assert.Empty(InClassroom<Enemy>(world));
         Assert.Empty(InClassroom<RewardBox>(world));
         Assert.False(world.Panels.controllerPanel.mapLevelText.gameObject.activeSelf);
+        Assert.Equal("教室1", world.Panels.controllerPanel.levelNameTitle.text);
         Assert.True(TiledMap.TryParse(MapFiles.Read("SchoolMap1"), out var classroom, out _));
         var pieces = InClassroom<SchoolDestrory>(world);
         Assert.Equal(classroom.Furniture.Select(f => (f.MaxHp, f.RewardNum)).Order(), pieces.Select(p => (p.maxHp, p.rewardNum)).Order());
@@ -125,6 +126,7 @@ public class SchoolTests
 
             Assert.Equal(map, world.Level.thisMapName);
             Assert.Equal(level, world.Game.schoolMapLevel);
+            Assert.Equal("教室" + (level + 1), world.Panels.controllerPanel.levelNameTitle.text);
             Assert.Same(player, world.Player);
             Assert.Equal(world.Level.originalPointer.position, player.transform.position);
             Assert.False(world.Panels.leveltHintPanel.gameObject.activeSelf);
