@@ -126,4 +126,19 @@ public class BuffCardTests
         Assert.Equal(["类型错误"], world.Errors);
         Assert.Equal(1, rouge.playerShotSpeedRatio);
     }
+
+    [Fact]
+    public void A_second_run_manager_logs_and_removes_itself()
+    {
+        using var world = new RaidWorld();
+        var first = RougeManager.instance;
+
+        var second = new GameObject("RougeManager");
+        second.AddComponent<RougeManager>();
+        world.Step();
+
+        Assert.Same(first, RougeManager.instance);
+        Assert.False(second.IsAlive);
+        Assert.Equal(["双重管理器"], world.Errors);
+    }
 }
