@@ -104,12 +104,18 @@ public class Bullet : PoolObjBase
             case CharacterType.Player:
             case CharacterType.Teammate:
                 var enemy = other.GetComponent<Enemy>();
+                var furniture = other.GetComponent<SchoolDestrory>();
                 if (enemy != null)
                 {
                     enemy.Hurt(hitDamage, insFrom);
                     Hit();
                 }
                 else if (other.CompareTag(WallTag)) BackToPool();
+                else if (furniture != null)
+                {
+                    furniture.Hurt(hitDamage, insFrom);
+                    Hit();
+                }
                 break;
             case CharacterType.Enemy:
                 var player = other.GetComponent<Player>();

@@ -49,6 +49,25 @@ public class SchoolTests
     }
 
     [Fact]
+    public void A_player_bullet_hurts_a_piece_and_stops_there()
+    {
+        using var world = new RaidWorld();
+        world.EnterSchool();
+        var piece = InClassroom<SchoolDestrory>(world)[0];
+        piece.maxHp = 100_000;
+        piece.InitDesObj();
+        var muzzle = new GameObject("Muzzle").transform;
+        muzzle.position = piece.transform.position - new System.Numerics.Vector3(2f, 0f, 0f);
+        var bullet = (Bullet)ObjectPool.instance.SpawnFromPool(PoolObjType.子弹, muzzle, false);
+        bullet.InitBullet(ItemDicManager.instance.GetGunByIndex(101), CharacterType.Player, System.Numerics.Vector3.Zero, System.Numerics.Vector3.UnitX, null, false);
+
+        world.Step(20);
+
+        Assert.True(piece.HP < 100_000);
+        Assert.False(bullet.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void A_piece_takes_hits_until_its_health_is_gone()
     {
         using var world = new RaidWorld();
