@@ -54,7 +54,7 @@ public sealed class LevelSceneBuilder
         for (int first = 0; first < map.Walls.Count; first += WallsPerStep)
         {
             for (int i = first; i < Math.Min(first + WallsPerStep, map.Walls.Count); i++)
-                BuildWall(walls, map.Theme, map.Walls[i]);
+                BuildWall(walls, map, map.Walls[i]);
             yield return ++done / total;
         }
 
@@ -91,12 +91,24 @@ public sealed class LevelSceneBuilder
         AddPicture(floor, $"Tiles/{map.Theme}/floor", new Vector2(map.Width, map.Height), FloorOrder, tiled: true);
     }
 
-    static void BuildWall(Transform parent, string theme, MapRegion wall)
+    static void BuildWall(Transform parent, TiledMap map, MapRegion wall)
     {
         var go = Place("Wall", parent, wall.Rect, GameLayers.Wall);
         go.tag = "Wall";
-        AddPicture(go, $"Tiles/{theme}/wall", wall.Rect.Size, WallOrder, tiled: true);
         go.AddComponent<BoxCollider2D>().size = wall.Rect.Size;
+        var size = wall.Rect.Size;
+        string picture = $"Tiles/{map.Theme}/wall";
+        if (size.Y <= size.X)
+        {
+            AddPicture(go, picture, size, WallOrder, tiled: true);
+            return;
+        }
+        // A wall running up and down turns its picture so the pattern runs along it, with the
+        // picture's lower edge (a wall's face, where it has one) toward the middle of the map.
+        var turned = new GameObject("Picture", go.transform);
+        bool faceRight = wall.Rect.Centre.X < map.Width / 2f;
+        turned.transform.localEulerAngles = new Vector3(0f, 0f, faceRight ? 90f : -90f);
+        AddPicture(turned, picture, new Vector2(size.Y, size.X), WallOrder, tiled: true);
     }
 
     static void BuildLeavePoint(Transform parent, MapRegion area)
