@@ -22,9 +22,10 @@ internal static class LoadingPanelLayout
         panel.loadSlider.preserveAspect = false;
         panel.loadSlider.type = ImageType.Filled;
         panel.loadSlider.fillAmount = 0f;
-        Localized(Node("Caption", root, Bottom, new Vector2(-80f, 220f), new Vector2(400f, 60f)), "loading", BodySize, TextAnchor.MiddleRight);
-        panel.loadValue = Label(Node("loadValue", root, Bottom, new Vector2(140f, 220f), new Vector2(200f, 60f)), BodySize, TextAnchor.MiddleLeft, Gold);
-        Localized(Node("Percent", root, Bottom, new Vector2(250f, 220f), new Vector2(60f, 60f)), "percent", BodySize, TextAnchor.MiddleLeft, Gold);
+        // The caption over the bar's left end; the number, right-aligned, against the percent sign over its right end.
+        Localized(Node("Caption", root, Bottom, new Vector2(-400f, 220f), new Vector2(400f, 60f)), "loading", BodySize, TextAnchor.MiddleLeft);
+        panel.loadValue = Label(Node("loadValue", root, Bottom, new Vector2(480f, 220f), new Vector2(160f, 60f)), BodySize, TextAnchor.MiddleRight, Gold);
+        Localized(Node("Percent", root, Bottom, new Vector2(580f, 220f), new Vector2(40f, 60f)), "percent", BodySize, TextAnchor.MiddleLeft, Gold);
         root.gameObject.SetActive(false);
         return panel;
     }
