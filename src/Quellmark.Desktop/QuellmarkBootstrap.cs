@@ -4,11 +4,14 @@ using Quellmark.Game.Scenes;
 
 namespace Quellmark.Desktop;
 
-/// <summary>Hands the command line to the game's own start-up: the health screen, then the main scene.</summary>
+/// <summary>Hands the command line to the game's own start-up (the health screen, then the main scene) and puts the HUD on the keys and gamepad.</summary>
 internal sealed class QuellmarkBootstrap : IGameBootstrap
 {
-    public void Start(Runtime runtime, LaunchOptions options, GamepadState gamepad) =>
+    public void Start(Runtime runtime, LaunchOptions options, GamepadState gamepad)
+    {
         GameStart.Start(runtime, ToSettings(options));
+        HudKeys.Install(gamepad);
+    }
 
     internal static GameSettings ToSettings(LaunchOptions options) => new()
     {

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Quellmark.Engine;
 
 /// <summary>A node of a scene: a name, a tag, a layer, an active flag, a transform and components.</summary>
@@ -65,9 +67,24 @@ public sealed class GameObject : EngineObject
         if (now != lastActiveInHierarchy)
         {
             lastActiveInHierarchy = now;
-            foreach (var c in components.ToArray()) if (c.IsAlive) c.OnActivityChanged();
+            var own = Snapshot(components, out int ownCount);
+            for (int i = 0; i < ownCount; i++) if (own[i].IsAlive) own[i].OnActivityChanged();
+            ArrayPool<Component>.Shared.Return(own, clearArray: true);
         }
-        foreach (var child in transform.Children.ToArray()) child.gameObject.PropagateActivity();
+        if (transform.childCount == 0) return;
+        var children = Snapshot(transform.Children, out int childCount);
+        for (int i = 0; i < childCount; i++) children[i].gameObject.PropagateActivity();
+        ArrayPool<Transform>.Shared.Return(children, clearArray: true);
+    }
+
+    // Callbacks may add or remove components and children while they run, so they run over a copy;
+    // pooled bullets and effects switch on and off many times a frame, so the copy is rented, not made.
+    static T[] Snapshot<T>(IReadOnlyList<T> list, out int count)
+    {
+        count = list.Count;
+        var copy = ArrayPool<T>.Shared.Rent(count);
+        for (int i = 0; i < count; i++) copy[i] = list[i];
+        return copy;
     }
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
@@ -139,8 +156,10 @@ public sealed class GameObject : EngineObject
     /// <summary>Calls the method of that name on every script of this object (with one argument when it takes one).</summary>
     public void SendMessage(string methodName, object argument = null)
     {
-        foreach (var c in components.ToArray())
-            if (c is Script s && c.IsAlive) MethodCalls.Call(s, methodName, argument);
+        var own = Snapshot(components, out int count);
+        for (int i = 0; i < count; i++)
+            if (own[i] is Script s && s.IsAlive) MethodCalls.Call(s, methodName, argument);
+        ArrayPool<Component>.Shared.Return(own, clearArray: true);
     }
 
     /// <summary>The first live, active object with this name, or with this path from a root ("Canvas/Panel/Button").</summary>

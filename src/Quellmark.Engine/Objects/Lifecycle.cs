@@ -64,20 +64,20 @@ internal sealed class Lifecycle
         if (active && !s.awakened)
         {
             s.awakened = true;
-            Safe(s, s.Awake);
+            Call(s, Hook.Awake);
             if (!s.IsAlive) return;
         }
         bool shouldBeEnabled = active && s.enabled && s.awakened;
         if (shouldBeEnabled && !s.enableCalled)
         {
             s.enableCalled = true;
-            Safe(s, s.OnEnable);
+            Call(s, Hook.OnEnable);
             if (!s.started) startQueue.Add(s);
         }
         else if (!shouldBeEnabled && s.enableCalled)
         {
             s.enableCalled = false;
-            Safe(s, s.OnDisable);
+            Call(s, Hook.OnDisable);
         }
         if (!active) Runtime.Current.Routines.StopAll(s);
     }
@@ -89,7 +89,7 @@ internal sealed class Lifecycle
             var s = startQueue[i];
             if (!s.IsAlive || s.started || !s.isActiveAndEnabled) continue;
             s.started = true;
-            Safe(s, s.Start);
+            Call(s, Hook.Start);
         }
         startQueue.Clear();
     }
@@ -100,7 +100,7 @@ internal sealed class Lifecycle
         for (int i = 0; i < count; i++)
         {
             var s = scripts[i];
-            if (s.started && s.enableCalled && s.IsAlive) Safe(s, s.Update);
+            if (s.started && s.enableCalled && s.IsAlive) Call(s, Hook.Update);
         }
     }
 
@@ -110,7 +110,7 @@ internal sealed class Lifecycle
         for (int i = 0; i < count; i++)
         {
             var s = scripts[i];
-            if (s.started && s.enableCalled && s.IsAlive) Safe(s, s.LateUpdate);
+            if (s.started && s.enableCalled && s.IsAlive) Call(s, Hook.LateUpdate);
         }
     }
 
@@ -120,9 +120,9 @@ internal sealed class Lifecycle
         if (s.enableCalled)
         {
             s.enableCalled = false;
-            Safe(s, s.OnDisable);
+            Call(s, Hook.OnDisable);
         }
-        if (s.awakened) Safe(s, s.OnDestroy);
+        if (s.awakened) Call(s, Hook.OnDestroy);
         hasDead = true;
     }
 
@@ -137,6 +137,30 @@ internal sealed class Lifecycle
     public static void Safe(Script s, Action call)
     {
         try { call(); }
-        catch (Exception e) { Debug.LogError($"{s.GetType().Name} ({s.gameObject?.name}): {e}"); }
+        catch (Exception e) { Report(s, e); }
     }
+
+    enum Hook { Awake, OnEnable, Start, Update, LateUpdate, OnDisable, OnDestroy }
+
+    // The lifecycle hooks run for every script every frame: calling them through a switch rather than
+    // a delegate made from the method group keeps a frame free of allocations.
+    static void Call(Script s, Hook hook)
+    {
+        try
+        {
+            switch (hook)
+            {
+                case Hook.Awake: s.Awake(); break;
+                case Hook.OnEnable: s.OnEnable(); break;
+                case Hook.Start: s.Start(); break;
+                case Hook.Update: s.Update(); break;
+                case Hook.LateUpdate: s.LateUpdate(); break;
+                case Hook.OnDisable: s.OnDisable(); break;
+                case Hook.OnDestroy: s.OnDestroy(); break;
+            }
+        }
+        catch (Exception e) { Report(s, e); }
+    }
+
+    static void Report(Script s, Exception e) => Debug.LogError($"{s.GetType().Name} ({s.gameObject?.name}): {e}");
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Quellmark.Engine;
@@ -17,15 +18,26 @@ internal static class MethodCalls
     {
         var info = Find(target.GetType(), method);
         if (info == null) return;
-        var parameters = info.GetParameters();
-        object[] args = parameters.Length switch
+        // Animation events call parameterless methods many times a second: a compiled call allocates nothing.
+        if (parameterless.TryGetValue(info, out var call) || (info.GetParameters().Length == 0 && parameterless.TryAdd(info, call = CompileParameterless(info))))
         {
-            0 => null,
-            1 => new[] { Convert(argument, parameters[0].ParameterType) },
-            _ => null,
-        };
+            try { call(target); }
+            catch (Exception e) { Debug.LogError($"{target.GetType().Name} ({target.gameObject?.name}): {e}"); }
+            return;
+        }
+        var parameters = info.GetParameters();
         if (parameters.Length > 1) return;
+        object[] args = [Convert(argument, parameters[0].ParameterType)];
         Lifecycle.Safe(target, () => info.Invoke(target, args));
+    }
+
+    static readonly ConcurrentDictionary<MethodInfo, Action<Script>> parameterless = new();
+
+    static Action<Script> CompileParameterless(MethodInfo info)
+    {
+        var script = Expression.Parameter(typeof(Script));
+        var body = Expression.Call(Expression.Convert(script, info.DeclaringType), info);
+        return Expression.Lambda<Action<Script>>(body, script).Compile();
     }
 
     static object Convert(object argument, Type type)

@@ -24,17 +24,6 @@ public partial class Player : Character
     static readonly Vector3 KnifeMuzzle = new(1.3f, 0.24f, 0f);
     static readonly Vector3 PistolMuzzle = new(1.3f, 0.4f, 0f);
 
-    static readonly Dictionary<PlayerSkin, string> skinPaths = new()
-    {
-        [PlayerSkin.悟空] = "PlayerSkin/猴",
-        [PlayerSkin.修狗] = "PlayerSkin/狗",
-        [PlayerSkin.猫] = "PlayerSkin/猫",
-        [PlayerSkin.卡嘉] = "PlayerSkin/卡嘉",
-        [PlayerSkin.奥八嘎] = "PlayerSkin/奥八嘎",
-        [PlayerSkin.沙威玛] = "PlayerSkin/沙威玛",
-        [PlayerSkin.僵尸狗] = "PlayerSkin/僵尸狗",
-    };
-
     const string StaffPicture = "物品Icon/刀/金箍棒";
     const string KnifePicture = "物品Icon/刀/M3军刀";
     const string LeavePointTag = "LeavePoint";
@@ -281,7 +270,7 @@ public partial class Player : Character
 
     public void UpdateSkin()
     {
-        if (!skinPaths.TryGetValue(GameManager.instance.nowSkin, out var path))
+        if (!SkinPictures.TryGetPath(GameManager.instance.nowSkin, out var path))
         {
             Debug.LogError("类型错误");
             return;

@@ -10,8 +10,9 @@ namespace Quellmark.Game;
 public sealed class SmallMapMarkers : Script
 {
     const string LeavePointTag = "LeavePoint";
-    /// <summary>Canvas units kept between an edge-held marker and the picture's border.</summary>
-    const float EdgeInset = 70f;
+    /// <summary>Canvas units kept between an edge-held marker and the picture's border; more at the top, under the title and close button.</summary>
+    const float EdgeInset = 100f;
+    const float TopInset = 230f;
 
     public Camera mapCamera;
     public List<RectTransform> evacuationMarkers = new();
@@ -60,6 +61,6 @@ public sealed class SmallMapMarkers : Script
     Vector2 Clamp(Vector2 point)
     {
         var size = view.rect;
-        return new Vector2(Math.Clamp(point.X, EdgeInset, size.width - EdgeInset), Math.Clamp(point.Y, EdgeInset, size.height - EdgeInset));
+        return new Vector2(Math.Clamp(point.X, EdgeInset, size.width - EdgeInset), Math.Clamp(point.Y, EdgeInset, size.height - TopInset));
     }
 }

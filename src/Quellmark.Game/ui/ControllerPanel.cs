@@ -115,6 +115,8 @@ public sealed class ControllerPanel : PanelBase
     public override void Init()
     {
         base.Init();
+        // Shown with no level loaded (only the menus' own checks do that) it has nothing to drive.
+        if (!Exists(PlayingLevel)) return;
         currentPlayer = PlayingLevel.m_player;
         CheckGetBtn(currentPlayer.canActionProps);
         currentPlayer.PlayerUpdate();

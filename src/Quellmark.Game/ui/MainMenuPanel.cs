@@ -7,17 +7,6 @@ namespace Quellmark.Game;
 /// <summary>The hub between raids: coins, the dressed-up skin, the zone entries, shops and settings.</summary>
 public sealed class MainMenuPanel : PanelBase
 {
-    static readonly Dictionary<PlayerSkin, string> skinPictures = new()
-    {
-        [PlayerSkin.悟空] = "PlayerSkin/猴",
-        [PlayerSkin.修狗] = "PlayerSkin/狗",
-        [PlayerSkin.猫] = "PlayerSkin/猫",
-        [PlayerSkin.卡嘉] = "PlayerSkin/卡嘉",
-        [PlayerSkin.奥八嘎] = "PlayerSkin/奥八嘎",
-        [PlayerSkin.沙威玛] = "PlayerSkin/沙威玛",
-        [PlayerSkin.僵尸狗] = "PlayerSkin/僵尸狗",
-    };
-
     public Button settingBtn;
     public Button addCoinBtn;
     public Text coinText;
@@ -123,7 +112,7 @@ public sealed class MainMenuPanel : PanelBase
 
     void UpdateSkin()
     {
-        if (skinPictures.TryGetValue(GameManager.instance.nowSkin, out var path))
+        if (SkinPictures.TryGetPath(GameManager.instance.nowSkin, out var path))
         {
             var picture = Resources.Load<Sprite>(path);
             if (picture != null) playerSkin.sprite = picture;

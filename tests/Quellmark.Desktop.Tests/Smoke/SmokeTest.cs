@@ -35,10 +35,30 @@ public sealed class SmokeTest : IDisposable
             Assert.Equal((960, 540), (image.Width, image.Height));
             Assert.True(image.DistinctColours() > 1, $"{shot} is one flat colour");
         }
-        // The store is flushed on the way out, and the log lies beside it.
-        using (var store = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "store.json")))) { }
+        // After one second the default channel still shows the health advice: its calm green
+        // covers the corners, and its light text is drawn.
+        var health = PngImage.Read(early);
+        Assert.True(IsNear(health.Rgb(5, 5), 0x2F5D50), $"health screen corner is {health.Rgb(5, 5):X6}");
+        Assert.True(health.DistinctColours() > 20, "the health advice text is missing");
+
+        // A new player was created and the store flushed on the way out; the log lies beside it.
+        using (var store = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "store.json"))))
+        {
+            var ints = store.RootElement.GetProperty("ints");
+            foreach (var key in new[] { "voiceSwtich", "soundSwtich", "coinNum", "sliverCoinNum", "HGBulletNum", "ARBulletNum", "SMGBulletNum", "SGBulletNum", "RFBulletNum" })
+                Assert.True(ints.TryGetProperty(key, out _), $"store lacks {key}");
+            var strings = store.RootElement.GetProperty("strings");
+            using var backpack = JsonDocument.Parse(strings.GetProperty("BPData").GetString());
+            Assert.Equal(5, backpack.RootElement.GetArrayLength());
+            Assert.Equal("[]", strings.GetProperty("WHData").GetString());
+        }
         Assert.True(File.Exists(Path.Combine(data, "quellmark.log")));
     }
+
+    static bool IsNear(int rgb, int expected) =>
+        Math.Abs((rgb >> 16) - (expected >> 16)) <= 6
+        && Math.Abs(((rgb >> 8) & 0xFF) - ((expected >> 8) & 0xFF)) <= 6
+        && Math.Abs((rgb & 0xFF) - (expected & 0xFF)) <= 6;
 
     [Fact]
     public void A_script_with_a_bad_line_is_refused_before_the_window_opens()

@@ -45,6 +45,9 @@ sealed class RaidWorld : IDisposable
     /// <summary>A finger on the button's centre, held two frames, lifted: the button must be shown and on top.</summary>
     public void Tap(Button button)
     {
+        // Headless, layout runs only when a frame routes pointer reports: the mouse arriving lets cells made by the last tap take their places.
+        Pointer(PointerPhase.Move, Vector2.Zero);
+        Step();
         Assert.True(button.gameObject.activeInHierarchy, button.name + " is not shown");
         Assert.True(UiGeometry.TryGetScreenCenter((RectTransform)button.transform, out var at), button.name + " is off the screen");
         Pointer(PointerPhase.Down, at);
@@ -61,7 +64,7 @@ sealed class RaidWorld : IDisposable
         Assert.True(done(), "still waiting after " + limit + " s");
     }
 
-    public void StepUntilOpen(PanelType panel) => StepUntil(() => Panels.nowOpenPanel == panel);
+    public void StepUntilOpen(PanelType panel, float limit = 10f) => StepUntil(() => Panels.nowOpenPanel == panel, limit);
 
     /// <summary>Main menu → zone chooser → dark zone → map → start, until the HUD is up.</summary>
     public void EnterRaid(MapName map = MapName.Frontier)
@@ -118,6 +121,49 @@ sealed class RaidWorld : IDisposable
     public void WalkIntoEvacuation() => PlacePlayer(EvacuationAreas()[0].position);
 
     public void WalkOutOfEvacuation() => PlacePlayer(Level.originalPointer.position);
+
+    public BackPackPanel Backpack => Panels.backPackPanel;
+
+    /// <summary>Taps the cell showing <paramref name="item"/> in a list of the backpack panel, which opens its detail card.</summary>
+    public void TapCell(Transform list, ItemDataBase item) =>
+        Tap(list.gameObject.GetComponentsInChildren<PropItem>().First(c => c.thisData == item).GetComponent<Button>());
+
+    /// <summary>Main menu → warehouse → the item → equip as main weapon → back.</summary>
+    public void EquipFromWarehouse(GunItemData gun)
+    {
+        Tap(Panels.mainMenuPanel.wareHourseBtn);
+        TapCell(Backpack.wareHourseT, gun);
+        Tap(Backpack.itemShowPanel.equipOrChangeMain);
+        Tap(Backpack.returnBtn);
+        Assert.Equal(PanelType.MainMenuPanel, Panels.nowOpenPanel);
+    }
+
+    /// <summary>Walks to the container, opens it with the pick-up button and moves everything in it to the backpack.</summary>
+    public List<ItemDataBase> LootAll(RewardBox box)
+    {
+        PlacePlayer(box.transform.position);
+        Tap(Panels.controllerPanel.getBtn);
+        Assert.Equal(PanelType.BackpackPanel, Panels.nowOpenPanel);
+        var taken = box.saveItems.ToList();
+        foreach (var item in taken)
+        {
+            TapCell(Backpack.enemyBP_T, item);
+            Tap(Backpack.itemShowPanel.setToBP);
+        }
+        Assert.Empty(box.saveItems);
+        Tap(Backpack.returnBtn);
+        Assert.Equal(PanelType.ControllerPanel, Panels.nowOpenPanel);
+        return taken;
+    }
+
+    public List<RewardBox> Containers() => Level.boxInsT.gameObject.GetComponentsInChildren<RewardBox>();
+
+    /// <summary>Stands in the evacuation area until the raid is cleared.</summary>
+    public void Evacuate()
+    {
+        WalkIntoEvacuation();
+        StepUntilOpen(PanelType.GameClearPanel, 6f);
+    }
 
     public void Dispose() => harness.Dispose();
 }

@@ -22,7 +22,7 @@ internal static class DarkLevelChooseLayout
 
         var preview = Node("Preview", body, Right, new Vector2(-20f, 60f), new Vector2(1100f, 700f));
         Picture(preview, "UI/slot", Shade).preserveAspect = false;
-        panel.nowChooseImg = Picture(Fill("nowChooseImg", preview, 24f), null, Color.clear);
+        panel.nowChooseImg = Picture(Fill("nowChooseImg", preview, 24f), null, Color.white);
         panel.nowChooseText = Label(Node("nowChooseText", preview, Bottom, new Vector2(0f, -90f), new Vector2(700f, 70f)), HeadingSize, color: Gold);
         panel.startBtn = TextButton("startBtn", body, BottomRight, new Vector2(-20f, 0f), new Vector2(360f, 110f), "btn_start", "UI/button_selected", HeadingSize);
     }

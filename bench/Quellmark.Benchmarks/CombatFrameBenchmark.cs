@@ -1,0 +1,108 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Quellmark.Engine;
+using Quellmark.Game;
+using Quellmark.Game.Core;
+using Quellmark.Game.Scenes;
+
+namespace Quellmark.Benchmarks;
+
+/// <summary>
+/// One busy frame of the chicken arena, headless: the player (invincible, so the match goes on),
+/// 20 gunmen firing at it and a given number of bullets in flight, topped up every frame.
+/// </summary>
+[MemoryDiagnoser]
+public class CombatFrameBenchmark
+{
+    const int Enemies = 20;
+    const float Frame = 1f / 60f;
+
+    [Params(100, 300, 1000, 3000)]
+    public int Bullets;
+
+    Runtime runtime;
+    Player player;
+    GunItemData rifle;
+    Transform launcher;
+    readonly List<Bullet> launched = new();
+    readonly GameRandom random = new(7);
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        runtime = new Runtime(ContentRoot(), new MemoryStore(), new SilentAudio());
+        Debug.ResetSinks(keepConsole: false);
+        GameStart.Register(runtime, new GameSettings { testMode = true, seed = 20241028 });
+        runtime.LoadFirstScene(MainSceneBuilder.SceneName);
+        runtime.Tick(Frame);
+        if (PanelManager.instance == null) MainCanvasBuilder.Build(SceneManager.GetActiveScene());
+        runtime.Tick(Frame);
+
+        GameManager.instance.InsLevel(MapName.ChickenZone);
+        for (int i = 0; i < 1200 && PanelManager.instance.nowOpenPanel != PanelType.ControllerPanel; i++) runtime.Tick(Frame);
+        var level = GameManager.instance.nowPlayLevel;
+        player = level.m_player;
+        player.muteki = true;
+
+        var template = Resources.Load<Template>(EnemyTemplate.Path);
+        for (int i = level.transform.GetComponentsInChildren<Enemy>().Count; i < Enemies; i++)
+        {
+            var point = new GameObject("BenchPoint", level.transform).transform;
+            float angle = i * MathF.Tau / Enemies;
+            point.position = player.transform.position + 6f * new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f);
+            template.Instantiate<Enemy>(level.enemyInsT).InitEnemy(point, "Bench" + i, level.thisMapType);
+        }
+
+        rifle = ItemDicManager.instance.GetGunByIndex(104);
+        launcher = new GameObject("Launcher").transform;
+        launched.Capacity = Bullets * 2;
+        for (int i = 0; i < 600; i++) Step();
+    }
+
+    [Benchmark]
+    public void CombatFrame() => Step();
+
+    void Step()
+    {
+        TopUpBullets();
+        runtime.Tick(Frame);
+    }
+
+    /// <summary>Keeps <see cref="Bullets"/> of our own in flight: enemy rounds crossing the arena around the player.</summary>
+    void TopUpBullets()
+    {
+        int flying = 0;
+        for (int i = launched.Count - 1; i >= 0; i--)
+        {
+            if (launched[i].gameObject.activeSelf) flying++;
+            else launched.RemoveAt(i);
+        }
+        var centre = player.transform.position;
+        for (; flying < Bullets; flying++)
+        {
+            launcher.position = centre + new Vector3(random.Range(-9f, 9f), random.Range(-6f, 6f), 0f);
+            float angle = random.Range(0f, 360f);
+            if (ObjectPool.instance.SpawnFromPool(PoolObjType.子弹, launcher, false) is not Bullet bullet) return;
+            var dir = ToolsManager.RotVectorToJoyPos(new Vector3(0f, 0f, angle));
+            bullet.InitBullet(rifle, CharacterType.Enemy, new Vector3(0f, 0f, angle), new Vector3(dir, 0f), null, false);
+            launched.Add(bullet);
+        }
+    }
+
+    static string ContentRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Quellmark.slnx"))) return Path.Combine(dir.FullName, "content");
+        throw new DirectoryNotFoundException("Quellmark.slnx not found above " + AppContext.BaseDirectory);
+    }
+
+    /// <summary>No device: the frame's cost without the sound card's.</summary>
+    sealed class SilentAudio : IAudioBackend
+    {
+        public void Play(AudioSource source) { }
+        public void Stop(AudioSource source) { }
+        public void PlayOneShot(AudioSource source, AudioClip clip) { }
+        public bool IsPlaying(AudioSource source) => false;
+        public void Update() { }
+    }
+}

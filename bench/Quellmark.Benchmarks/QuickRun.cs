@@ -1,0 +1,26 @@
+using System.Diagnostics;
+
+namespace Quellmark.Benchmarks;
+
+/// <summary>
+/// A few thousand combat frames of one bullet count, timed with a stopwatch and the allocation
+/// counter. One count per process: the game's managers are static and belong to the first world.
+/// </summary>
+static class QuickRun
+{
+    const int Frames = 3000;
+
+    public static void Run(int bullets)
+    {
+        {
+            var bench = new CombatFrameBenchmark { Bullets = bullets };
+            bench.Setup();
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            var clock = Stopwatch.StartNew();
+            for (int i = 0; i < Frames; i++) bench.CombatFrame();
+            clock.Stop();
+            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            Console.WriteLine($"{bullets,5} bullets: {clock.Elapsed.TotalMicroseconds / Frames,8:F1} µs/frame, {bytes / Frames,7} B/frame");
+        }
+    }
+}
