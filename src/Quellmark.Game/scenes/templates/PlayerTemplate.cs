@@ -92,6 +92,7 @@ public static class PlayerTemplate
     static Image BuildAimLine(Transform weapon)
     {
         var canvasNode = new GameObject("AimCanvas", weapon, rect: true);
+        canvasNode.transform.localPosition = new Vector3(aimLineStart, 0f, 0f);
         var canvas = canvasNode.AddComponent<Canvas>();
         canvas.renderMode = RenderMode.WorldSpace;
         canvas.worldUnitsPerCanvasUnit = aimLineUnitsPerCanvasUnit;

@@ -52,8 +52,10 @@ public static class PlayerTuning
 
     /// <summary>
     /// The aiming line's canvas counts a tenth of a unit per canvas unit, the scale of a gun's
-    /// shotDis, so a line as wide as shotDis reaches exactly as far as the bullets fly.
+    /// shotDis, and starts as far ahead of the grip as every muzzle, so a line as wide as shotDis
+    /// runs exactly where the bullets fly.
     /// </summary>
+    public const float aimLineStart = 1.3f;
     public const float aimLineUnitsPerCanvasUnit = 0.1f;
     public const float aimLineThickness = 0.5f;
 
