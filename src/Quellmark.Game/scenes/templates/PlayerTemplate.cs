@@ -15,6 +15,7 @@ public static class PlayerTemplate
 {
     public const string Path = "Prefabs/GameCore/Player";
     const string GunNode = "Gun";
+    const string HandNode = "Hand";
 
     public static void Register() => Resources.RegisterTemplate(Path, Build);
 
@@ -75,7 +76,10 @@ public static class PlayerTemplate
         player.weaponTrans = weapon.transform;
 
         player.gunTrunT = new GameObject(GunNode, weapon.transform).transform;
-        var picture = new GameObject("GunPicture", player.gunTrunT);
+        // The actions move the hand under the gun node, so a gun mirrored to aim left also dips,
+        // kicks and swings mirrored, the way it does aiming right.
+        var hand = new GameObject(HandNode, player.gunTrunT);
+        var picture = new GameObject("GunPicture", hand.transform);
         picture.transform.localPosition = new Vector3(gunPictureOffset, 0f, 0f);
         player.gunSprite = picture.AddComponent<SpriteRenderer>();
         player.gunSprite.drawSize = gunDrawSize;
@@ -85,7 +89,7 @@ public static class PlayerTemplate
         muzzle.AddComponent<AudioSource>();
         player.shotT = muzzle.transform;
 
-        player.shotAnim = ActionAnimation.Attach(weapon, GunNode, player);
+        player.shotAnim = ActionAnimation.Attach(weapon, GunNode + "/" + HandNode, player);
         player.snipeHintLine = BuildAimLine(weapon.transform);
     }
 
