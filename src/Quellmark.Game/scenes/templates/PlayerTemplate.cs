@@ -22,6 +22,7 @@ public static class PlayerTemplate
     static GameObject Build()
     {
         var root = new GameObject("Player") { layer = GameLayers.Player, tag = "Player" };
+        root.AddComponent<SortingGroup>().sortingOrder = skinOrder;
         var player = root.AddComponent<Player>();
         player.thisType = CharacterType.Player;
         player.moveSpeed = moveSpeed;
