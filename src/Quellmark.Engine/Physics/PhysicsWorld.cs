@@ -16,7 +16,7 @@ namespace Quellmark.Engine;
 internal sealed class PhysicsWorld
 {
     // A map holds dozens of walls and only a few things move: re-filing every wall each step cost most of a step.
-    const int SettleSteps = 30;
+    internal const int SettleSteps = 30;
     // Layers outside the matrix share one more slot; they meet everything, as the matrix says of them.
     const int LayerSlots = LayerMatrix.LayerCount + 1;
     const int MaxCellsPerMovingEntry = 64;
