@@ -110,9 +110,15 @@ public class Bullet : PoolObjBase
                 break;
             case CharacterType.Enemy:
                 var player = other.GetComponent<Player>();
+                var teammate = other.GetComponent<Teammate>();
                 if (player != null)
                 {
                     player.Hurt(hitDamage, CharacterType.Enemy);
+                    Hit();
+                }
+                else if (teammate != null)
+                {
+                    teammate.Hurt(hitDamage, CharacterType.Enemy);
                     Hit();
                 }
                 else if (other.CompareTag(WallTag)) BackToPool();

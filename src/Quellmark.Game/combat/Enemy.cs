@@ -20,7 +20,6 @@ public class Enemy : Character
     const float MinWear = 0.05f, MaxWear = 0.3f;
     // Backing off starts only a little inside the preferred distance, so it does not jitter at the edge.
     const float BackOffRatio = 0.9f;
-    const int PelletsPerShell = 5;
     const float DeathBurstSize = 3f;
     const string HelmetOverlay = "Sprites/Overlay/helmet_";
     const string ArmorOverlay = "Sprites/Overlay/armor_";
@@ -198,29 +197,7 @@ public class Enemy : Character
 
     void Shot()
     {
-        AudioManager.instance.PlaySoundByType(SE_Type.射击音效, shotT.GetComponent<AudioSource>(), false);
-        float deviation = atkDeviation > 0f ? Rng.Range(-0.5f * atkDeviation, 0.5f * atkDeviation) : 0f;
-        var pool = ObjectPool.instance;
-        pool.SpawnFromPool(PoolObjType.开火特效, shotT, true);
-        var gunRotation = weaponRotT.eulerAngles;
-        if (useWeapon.itemType == ItemType.霰弹枪)
-        {
-            int spread = GameManager.instance.bulletPrefab.SG_RangeList.Count - 1;
-            foreach (int index in ToolsManager.RandomListIndexs(spread, PelletsPerShell))
-            {
-                if (pool.SpawnFromPool(PoolObjType.子弹, shotT, false) is not Bullet pellet) continue;
-                float z = gunRotation.Z + deviation + pellet.SG_RangeList[index];
-                var dir = ToolsManager.RotVectorToJoyPos(gunRotation with { Z = z });
-                pellet.InitBullet(useWeapon, CharacterType.Enemy, gunRotation, new Vector3(dir, 0f), null, false);
-            }
-        }
-        else if (pool.SpawnFromPool(PoolObjType.子弹, shotT, false) is Bullet bullet)
-        {
-            var toTarget = atkTarget.position - transform.position;
-            var turn = Matrix3x2.CreateRotation(deviation * MathF.PI / 180f);
-            var dir = Vector2.TransformNormal(new Vector2(toTarget.X, toTarget.Y), turn);
-            bullet.InitBullet(useWeapon, CharacterType.Enemy, gunRotation, new Vector3(dir, 0f), null, false);
-        }
+        FigureShot.Fire(CharacterType.Enemy, useWeapon, shotT, weaponRotT, transform.position, atkTarget.position, atkDeviation);
         shotAnim.GunShotStart();
     }
 

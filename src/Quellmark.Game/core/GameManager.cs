@@ -95,9 +95,31 @@ public partial class GameManager : Script
         if (instance == this) instance = null;
     }
 
-    public void ChangeCoin(int num) => coinNum += num;
+    public void ChangeCoin(int num)
+    {
+        coinNum += num;
+        var panels = PanelManager.instance;
+        if (!EngineObject.Exists(panels)) return;
+        var text = coinNum.ToString();
+        SetText(panels.mainMenuPanel?.coinText, text);
+        SetText(panels.backPackPanel?.coinText, text);
+        SetText(panels.marketPanel?.coinText, text);
+    }
 
-    public void ChangeSliverCoin(int num) => sliverCoinNum += num;
+    public void ChangeSliverCoin(int num)
+    {
+        sliverCoinNum += num;
+        var panels = PanelManager.instance;
+        if (!EngineObject.Exists(panels)) return;
+        var text = sliverCoinNum.ToString();
+        SetText(panels.schoolShopPanel?.coinText, text);
+        SetText(panels.controllerPanel?.sliverCoinShowText, text);
+    }
+
+    static void SetText(Text label, string text)
+    {
+        if (EngineObject.Exists(label)) label.text = text;
+    }
 
     public void ChangeBulletNum(int num, BulletType bulletType)
     {

@@ -8,11 +8,15 @@ public class RewardProp : RewardBase
 {
     public ItemDataBase saveProp;
     public SpriteRenderer gunImg;
+    /// <summary>The item's name on the floor, shown when item names are shown anywhere.</summary>
+    public Text nameText;
 
     public void InitRewardGun(ItemDataBase propData)
     {
         saveProp = propData;
         gunImg.sprite = ItemDicManager.instance.TryToFindItemImg(propData.itemIndex);
+        nameText.text = propData.itemName;
+        nameText.gameObject.SetActive(GameManager.instance.showWeaponText);
     }
 
     /// <summary>Into the backpack if there is room; a full backpack leaves the item on the ground.</summary>

@@ -39,7 +39,7 @@ public class Rouge_Level : EvacuationLevel
     }
 
     /// <summary>Between 1.5 and 5 units to one side or the other, never on top of the player.</summary>
-    static float RandomAxisOffset() => Rng.Range(0f, 1f) < 0.5f ? Rng.Range(1.5f, 5f) : Rng.Range(-5f, -1.5f);
+    internal static float RandomAxisOffset() => Rng.Range(0f, 1f) < 0.5f ? Rng.Range(1.5f, 5f) : Rng.Range(-5f, -1.5f);
 
     void InsVedio()
     {

@@ -25,6 +25,7 @@ public static class GameStart
         BulletTemplate.Register();
         HitSparkTemplate.Register();
         EnemyTemplate.Register();
+        TeammateTemplate.Register();
         runtime.RegisterScene(HealthSceneBuilder.SceneName, new HealthSceneBuilder(settings).Build);
         runtime.RegisterScene(MainSceneBuilder.SceneName, new MainSceneBuilder(settings).Build);
         LevelContent.Register(runtime.ContentRoot);

@@ -83,11 +83,17 @@ public class ButtonMgr : Script
 
     public void more() => Bridge.moreGame();
 
-    /// <summary>Switches the stored UI language between "zh" and "en".</summary>
-    public void changeLang()
+    public void changeLang() => ToggleLanguage();
+
+    /// <summary>
+    /// Switches the stored UI language between "zh" and "en" and applies it. Static as well, so the
+    /// desktop settings card can offer the switch on every channel without this button's channel rule.
+    /// </summary>
+    public static void ToggleLanguage()
     {
         var language = PlayerPrefs.GetString("lang") == "zh" ? "en" : "zh";
         PlayerPrefs.SetString("lang", language);
+        LocalizationManager.GetInstance.setLang(language);
     }
 
     public void clickReward() => Bridge.openVideo(() => Debug.Log("激励回调成功"));

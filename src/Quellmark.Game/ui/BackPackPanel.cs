@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quellmark.Engine;
-using Quellmark.Game.Services;
 using Quellmark.Game.Core;
 using Quellmark.Game.Services;
 
@@ -28,6 +27,8 @@ public sealed class BackPackPanel : PanelBase
     public Button addCoinBtn;
     public Text coinText;
     public Text titleText;
+    /// <summary>How full the backpack is, beside its heading.</summary>
+    public Text backpackCountText;
     public Image background;
     public GameObject wareHourseObj;
     public GameObject enemyBackpackObj;
@@ -167,11 +168,16 @@ public sealed class BackPackPanel : PanelBase
 
     void SetBackgroundAlpha(float alpha) => background.color = background.color.WithAlpha(alpha);
 
-    /// <summary>Empties the list node at once, so that cell counts are right immediately, then makes one cell per record.</summary>
+    /// <summary>
+    /// Empties the list node at once, so that cell counts are right immediately, then makes one cell per
+    /// record; the list's scroll area starts again at its top.
+    /// </summary>
     void RebuildList(Transform listT, List<ItemDataBase> items, ItemPlace place)
     {
         for (int i = listT.childCount - 1; i >= 0; i--) DestroyImmediate(listT.GetChild(i).gameObject);
         foreach (var item in items) AddCell(listT, item, place);
+        var scroll = listT.GetComponentInParent<ScrollRect>();
+        if (scroll != null) scroll.content.anchoredPosition = Vector2.Zero;
     }
 
     void AddCell(Transform listT, ItemDataBase item, ItemPlace place) =>
@@ -264,6 +270,7 @@ public sealed class BackPackPanel : PanelBase
             if (block.GetChild(i) is RectTransform section) sum += section.rect.height;
         block.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, list.rect.width);
         block.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical, sum);
+        backpackCountText.text = GameManager.instance.backpackItems.Count + "/" + backpackFullNum;
     }
 
     public void ResetWeaponChangeMark(bool setTrue) => mainHasChange = supHasChange = handgunHasChange = setTrue;

@@ -25,6 +25,11 @@ public sealed class ItemShowPanel : PropShowBase
     public BackPackPanel backPackPanel;
     public PropItem nowChoose;
 
+    /// <summary>The card itself, laid over the panel area on the side away from the chosen cell.</summary>
+    public RectTransform card;
+    /// <summary>The panel's areas the card covers: the equipment and backpack on the left, the warehouse or loot on the right.</summary>
+    public RectTransform leftArea, rightArea;
+
     /// <summary>The item classes the card tells apart.</summary>
     enum ItemClass { Gun, Pistol, Armour, Consumable, Valuable }
 
@@ -87,8 +92,20 @@ public sealed class ItemShowPanel : PropShowBase
         if (Exists(nowChoose)) nowChoose.SetSelected(false);
         nowChoose = choose;
         choose.SetSelected(true);
+        DockAwayFrom(choose.placeType);
         ResetButtons(choose);
         OpenShow(choose.thisData);
+    }
+
+    /// <summary>Warehouse and loot cells lie on the panel's right, everything else on its left.</summary>
+    void DockAwayFrom(ItemPlace place)
+    {
+        var area = place is ItemPlace.仓库 or ItemPlace.战利品 ? leftArea : rightArea;
+        card.anchorMin = area.anchorMin;
+        card.anchorMax = area.anchorMax;
+        card.pivot = area.pivot;
+        card.anchoredPosition = area.anchoredPosition;
+        card.sizeDelta = area.sizeDelta;
     }
 
     public void CloseShowPanel()

@@ -6,7 +6,7 @@ namespace Quellmark.Game.Tests.Levels;
 
 /// <summary>
 /// The game's main scene with its canvas, the level scenes of the shipped maps, the player, and
-/// bare enemy and teammate templates, stepped a frame (1/60 s) at a time.
+/// the figure templates, stepped a frame (1/60 s) at a time.
 /// </summary>
 sealed class LevelWorld : IDisposable
 {
@@ -20,7 +20,6 @@ sealed class LevelWorld : IDisposable
         harness = new GameHarness();
         harness.OpenMainScene();
         if (PanelManager.instance == null) MainCanvasBuilder.Build(SceneManager.GetActiveScene());
-        Resources.RegisterTemplate("Prefabs/GameCore/Teammate", () => Figure<Teammate>("Teammate"));
         Step();
     }
 
@@ -55,14 +54,6 @@ sealed class LevelWorld : IDisposable
         Panels.OpenPanel(PanelType.LoadingPanel, false);
         Panels.loadingPanel.InsLevelScene(scene);
         StepUntilHud();
-    }
-
-    /// <summary>A bare figure: the level only places, lists and removes enemies and teammates.</summary>
-    static GameObject Figure<T>(string name) where T : Character, new()
-    {
-        var go = new GameObject(name);
-        go.AddComponent<T>();
-        return go;
     }
 
     public void Dispose() => harness.Dispose();

@@ -1,5 +1,6 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Game.Scenes;
 using Quellmark.Game.Tests.Panels;
 
 namespace Quellmark.Game.Tests.Localization;
@@ -9,7 +10,7 @@ public class LanguageSwitchTests
     [Fact]
     public void Every_label_of_the_canvas_has_a_text_and_follows_a_language_change_within_one_frame()
     {
-        var world = new MenuWorld();
+        using var world = new MenuWorld();
         var labels = GameObject.Find("Canvas").GetComponentsInChildren<LocalizationText>(includeInactive: true);
         foreach (var panel in world.Panels.panelDic.Values) panel.gameObject.SetActive(true);
         world.Step();
@@ -30,7 +31,7 @@ public class LanguageSwitchTests
     [Fact]
     public void The_logo_follows_the_language_and_an_unknown_language_leaves_it()
     {
-        var world = new MenuWorld();
+        using var world = new MenuWorld();
         var logo = GameObject.Find("Canvas").GetComponentsInChildren<LocalizationImage>(includeInactive: true).Single();
         var image = logo.GetComponent<Image>();
         LocalizationManager.GetInstance.setLang("en");
@@ -40,5 +41,63 @@ public class LanguageSwitchTests
         world.Step();
         Assert.Same(logo.en, image.sprite);
         Assert.Equal("fr", logo.key);
+    }
+}
+
+public class LanguageChoiceTests
+{
+    static string BattleCaption() =>
+        PanelManager.instance.mainMenuPanel.DogZoneChoose.transform.Find("Text").GetComponent<Text>().text;
+
+    [Theory]
+    [InlineData("overseas", "", "Battle")]
+    [InlineData("overseas", "zh", "战斗模式")]
+    [InlineData("xiaomi", "", "战斗模式")]
+    [InlineData("xiaomi", "en", "Battle")]
+    public void The_language_asked_for_at_launch_wins_over_the_channel(string channel, string lang, string caption)
+    {
+        var host = new FakeHost();
+        host.Answers["getChannel"] = channel;
+        host.Answers["getAge"] = 18;
+        host.Answers["getReward"] = false;
+        using var game = new GameHarness(settings: new GameSettings { testMode = false, lang = lang }, host: host);
+        game.LaunchGame();
+        game.Wait(4f);
+        Assert.Equal(MainSceneBuilder.SceneName, game.ActiveSceneName);
+        Assert.Equal(caption, BattleCaption());
+    }
+
+    [Fact]
+    public void The_settings_card_offers_the_language_switch_on_a_desktop_channel_and_it_relabels_the_menu()
+    {
+        using var world = new MenuWorld();
+        var menu = world.Panels.mainMenuPanel;
+        world.Press(menu.settingBtn);
+        var langBtn = menu.settingPanel.transform.Find("Card/langBtn").GetComponent<Button>();
+        Assert.True(langBtn.gameObject.activeInHierarchy);
+
+        world.Press(langBtn);
+        world.Step();
+        Assert.Equal("en", PlayerPrefs.GetString("lang"));
+        Assert.Equal("Battle", BattleCaption());
+
+        world.Press(langBtn);
+        world.Step();
+        Assert.Equal("zh", PlayerPrefs.GetString("lang"));
+        Assert.Equal("战斗模式", BattleCaption());
+    }
+
+    [Theory]
+    [InlineData("zh", MapType.ChickenZone, "击败敌方获得一分\n最先获得10分的一方获得胜利")]
+    [InlineData("zh", MapType.RougeZone, "搜寻物资并找到撤离点")]
+    [InlineData("en", MapType.ChickenZone, "Every kill scores a point; the first side to 10 points wins")]
+    [InlineData("en", MapType.SchoolZone, "Wreck the school!!!")]
+    public void The_goal_card_speaks_the_players_language(string language, MapType zone, string goal)
+    {
+        using var world = new MenuWorld();
+        LocalizationManager.GetInstance.setLang(language);
+        world.Panels.leveltHintPanel.OpenHintPanel(zone);
+        Assert.Equal(goal, world.Panels.leveltHintPanel.hintText.text);
+        Assert.True(world.Panels.leveltHintPanel.gameObject.activeSelf);
     }
 }

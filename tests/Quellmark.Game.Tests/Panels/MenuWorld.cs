@@ -1,47 +1,30 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
-using Quellmark.Game.Services;
-using Quellmark.Game.Scenes;
 
 namespace Quellmark.Game.Tests.Panels;
 
-/// <summary>The main scene's managers and canvas on an in-memory store, stepped a frame at a time.</summary>
-internal sealed class MenuWorld
+/// <summary>
+/// The game's main scene with every panel on its canvas, over an in-memory store and a host in test
+/// mode, stepped a frame at a time; a real level can be staged behind it for the panels that show one.
+/// </summary>
+internal sealed class MenuWorld : IDisposable
 {
-    public readonly Runtime Runtime;
-    public readonly MemoryLogSink Log = new();
-    public readonly PanelManager Panels;
+    const float LevelLoadLimitSeconds = 10f;
 
-    public MenuWorld(string contentRoot = null)
+    readonly GameHarness harness = new();
+
+    public MenuWorld()
     {
-        StaticState.Reset();
-        Debug.ResetSinks(keepConsole: false);
-        Debug.AddSink(Log);
-        Runtime = new Runtime(contentRoot ?? ContentRoot, new MemoryStore());
-        var scene = Runtime.CreateScene("MainScene");
-        var managers = new GameObject("Managers");
-        managers.AddComponent<Constant>().isTest = true;
-        managers.AddComponent<ItemDicManager>();
-        managers.AddComponent<AudioManager>();
-        managers.AddComponent<GameManager>();
-        Panels = MainCanvasBuilder.Build(scene);
+        harness.OpenMainScene();
         Step();
     }
 
-    public static string ContentRoot
-    {
-        get
-        {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-                if (Directory.Exists(Path.Combine(dir.FullName, "content"))) return Path.Combine(dir.FullName, "content");
-            throw new DirectoryNotFoundException("content/");
-        }
-    }
+    public static string ContentRoot => GameHarness.ShippedContent;
 
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) Runtime.Tick(1f / 60f);
-    }
+    public MemoryLogSink Log => harness.Log;
+    public PanelManager Panels => PanelManager.instance;
+
+    public void Step(int frames = 1) => harness.Step(frames);
 
     /// <summary>Clicks as a finger would, then lets the frame run.</summary>
     public void Press(Button button)
@@ -50,9 +33,21 @@ internal sealed class MenuWorld
         Step();
     }
 
+    public void PressKey(Key key) => harness.PressKey(key);
+
+    /// <summary>Enters <paramref name="map"/> the way a zone entry does and steps until its HUD is open.</summary>
+    public void StageLevel(MapName map = MapName.Frontier)
+    {
+        GameManager.instance.InsLevel(map);
+        for (float t = 0f; t < LevelLoadLimitSeconds && Panels.nowOpenPanel != PanelType.ControllerPanel; t += GameHarness.FrameTime) Step();
+        Assert.Equal(PanelType.ControllerPanel, Panels.nowOpenPanel);
+    }
+
     public List<int> HostStates() =>
         Log.Lines.Where(l => l.Message.StartsWith("changeState", StringComparison.Ordinal))
             .Select(l => int.Parse(l.Message["changeState".Length..])).ToList();
 
     public void ClearLog() => Log.Lines.Clear();
+
+    public void Dispose() => harness.Dispose();
 }

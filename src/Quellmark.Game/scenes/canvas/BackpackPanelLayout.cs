@@ -8,7 +8,7 @@ namespace Quellmark.Game.Scenes;
 /// <summary>
 /// The backpack panel. On the left one scrolled block holds the equipment slots ("UnList", where the
 /// panel looks its slots up) above the backpack grid; the block grows with the grid. On the right the
-/// warehouse or the loot, each a scrolled grid. The item detail card lies over everything.
+/// warehouse or the loot, each a scrolled grid. The item detail card docks over one of the two sides.
 /// </summary>
 internal static class BackpackPanelLayout
 {
@@ -19,10 +19,14 @@ internal static class BackpackPanelLayout
     const float Spacing = 16f;
     const float GridTopInset = 8f;
 
-    // The panel body of the kit is 1792 × 862 at the reference size.
-    const float BodyHeight = 862f;
-    const float ColumnWidth = 964f;
-    const float SideWidth = 1792f - (ColumnWidth + 36f) - 24f;
+    // The panel body of the kit is 1792 × 862 at the reference size; the areas keep clear of the frame's bottom edge.
+    const float BodyWidth = 1792f;
+    const float BodyHeight = 842f;
+    const float Gap = 24f;
+    const float AreaInset = 18f;
+    const float ColumnWidth = BackpackColumns * 180f + (BackpackColumns - 1) * Spacing;
+    const float AreaWidth = ColumnWidth + 2f * AreaInset;
+    const float SideWidth = BodyWidth - AreaWidth - Gap;
     const float EquipmentHeight = 560f;
     const float HeadingHeight = 64f;
 
@@ -52,7 +56,8 @@ internal static class BackpackPanelLayout
         (panel.wareHourseObj, panel.wareHourseT) = SideArea(body, "wareHourse", "bp_warehouse");
         (panel.enemyBackpackObj, panel.enemyBP_T) = SideArea(body, "enemyBackpack", "bp_loot");
         panel.propItemPrefab = PropItemTemplate.Create();
-        panel.itemShowPanel = ItemShowCardLayout.Build(panel.transform, panel);
+        panel.itemShowPanel = ItemShowCardLayout.Build(panel.transform, body,
+            (RectTransform)body.Find("backpackArea"), (RectTransform)panel.wareHourseObj.transform, panel);
         return panel;
     }
 
@@ -64,11 +69,18 @@ internal static class BackpackPanelLayout
         return title.GetComponent<Text>();
     }
 
+    /// <summary>A flat shaded area that also takes the wheel and drags in the gaps between its cells.</summary>
+    static RectTransform Area(string name, RectTransform body, Vector2 anchor, float width)
+    {
+        var area = Node(name, body, anchor, Vector2.Zero, new Vector2(width, BodyHeight));
+        Picture(area, null, Shade, raycast: true);
+        return area;
+    }
+
     static RectTransform BuildEquipmentAndBackpack(RectTransform body, BackPackPanel panel)
     {
-        var area = Node("backpackArea", body, TopLeft, Vector2.Zero, new Vector2(ColumnWidth + 36f, BodyHeight));
-        Picture(area, "UI/slot", Shade).preserveAspect = false;
-        var viewport = Fill("Viewport", area, 18f);
+        var area = Area("backpackArea", body, TopLeft, AreaWidth);
+        var viewport = Fill("Viewport", area, AreaInset);
         viewport.gameObject.AddComponent<RectMask2D>();
         var block = Node("Content", viewport, Top, Vector2.Zero, new Vector2(ColumnWidth, 0f));
         var scroll = area.gameObject.AddComponent<ScrollRect>();
@@ -82,8 +94,10 @@ internal static class BackpackPanelLayout
         panel.defaultHASprite = Resources.Load<Sprite>("物品Icon/默认/无头盔");
         panel.defaultBASprite = Resources.Load<Sprite>("物品Icon/默认/无护甲");
 
-        Localized(Node("BackpackTitle", block, TopLeft, new Vector2(0f, -EquipmentHeight), new Vector2(ColumnWidth, HeadingHeight)),
-            "bp_backpack", HeadingSize, TextAnchor.MiddleLeft, Gold);
+        var heading = Node("BackpackTitle", block, TopLeft, new Vector2(0f, -EquipmentHeight), new Vector2(ColumnWidth, HeadingHeight));
+        Localized(Node("Text", heading, Left, new Vector2(8f, 0f), new Vector2(400f, HeadingHeight)), "bp_backpack", HeadingSize, TextAnchor.MiddleLeft, Gold);
+        panel.backpackCountText = Label(Node("Count", heading, Right, new Vector2(-8f, 0f), new Vector2(300f, HeadingHeight)),
+            BodySize, TextAnchor.MiddleRight);
         var list = Node("backpackList", block, TopLeft, new Vector2(0f, -(EquipmentHeight + HeadingHeight)), new Vector2(ColumnWidth, 0f));
         var grid = list.gameObject.AddComponent<GridLayoutGroup>();
         grid.cellSize = BackpackCell;
@@ -116,10 +130,9 @@ internal static class BackpackPanelLayout
     /// <summary>The warehouse or loot area: a heading over a scrolled grid that grows with its cells.</summary>
     static (GameObject area, RectTransform list) SideArea(RectTransform body, string name, string titleKey)
     {
-        var area = Node(name, body, TopRight, Vector2.Zero, new Vector2(SideWidth, BodyHeight));
-        Picture(area, "UI/slot", Shade).preserveAspect = false;
+        var area = Area(name, body, TopRight, SideWidth);
         Localized(Node("Title", area, Top, new Vector2(0f, -10f), new Vector2(SideWidth - 40f, 60f)), titleKey, HeadingSize, color: Gold);
-        var cells = Node("Cells", area, Top, new Vector2(0f, -80f), new Vector2(SideWidth - 24f, BodyHeight - 96f));
+        var cells = Node("Cells", area, Top, new Vector2(0f, -80f), new Vector2(SideColumns * (SideCell.X + Spacing) - Spacing, BodyHeight - 96f));
         var list = ItemGrid.Build(cells, SideColumns, SideCell);
         list.gameObject.AddComponent<GridHeightFitter>();
         return (area.gameObject, list);

@@ -15,8 +15,8 @@ internal static class CardsLayout
         hint.targetHintSprite = Resources.Load<Sprite>("UI/Icons/map");
         hint.battleHintSprite = Resources.Load<Sprite>("UI/Icons/fire");
         hint.schoolHintSprite = Resources.Load<Sprite>("UI/Icons/home");
-        hint.hintImg = Picture(Node("hintImg", card, TopLeft, new Vector2(50f, -60f), new Vector2(180f, 180f)), null, Color.clear);
-        hint.hintText = Label(Node("hintText", card, TopRight, new Vector2(-50f, -50f), new Vector2(580f, 220f)), HeadingSize);
+        hint.hintImg = Picture(Node("hintImg", card, TopLeft, new Vector2(60f, -60f), new Vector2(200f, 200f)), null, Color.white);
+        hint.hintText = Label(Node("hintText", card, TopRight, new Vector2(-50f, -50f), new Vector2(600f, 220f)), HeadingSize);
         hint.closeBtn = TextButton("closeBtn", card, Bottom, new Vector2(0f, 40f), new Vector2(320f, 100f), "btn_start");
         root.SetActive(false);
         return hint;

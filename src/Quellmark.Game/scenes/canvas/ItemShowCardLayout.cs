@@ -4,25 +4,44 @@ using static Quellmark.Game.Scenes.UiKit;
 
 namespace Quellmark.Game.Scenes;
 
-/// <summary>The item detail card over the backpack panel: the stats view and a grid of the actions on offer.</summary>
+/// <summary>
+/// The item detail card of the backpack panel: the stats view over a grid of the actions on offer.
+/// It covers the panel's right area and moves over the left one for an item that lies on the right
+/// (warehouse, loot), so the chosen cell stays in sight; the rest of the panel stays live.
+/// </summary>
 internal static class ItemShowCardLayout
 {
-    static readonly Vector2 ButtonSize = new(260f, 84f);
+    const int ActionColumns = 3;
+    static readonly Vector2 ButtonSize = new(216f, 84f);
+    const float ButtonSpacing = 16f;
 
-    public static ItemShowPanel Build(Transform panel, BackPackPanel owner)
+    /// <summary>The card, over <paramref name="rightArea"/> until an item on the right is chosen; the stats are laid out for the narrower right area.</summary>
+    public static ItemShowPanel Build(Transform panel, RectTransform body, RectTransform leftArea, RectTransform rightArea, BackPackPanel owner)
     {
-        var card = Card("ItemShowPanel", panel, new Vector2(1200f, 760f), out var root);
-        var show = root.AddComponent<ItemShowPanel>();
+        // The root spans the body, without a graphic of its own, so presses beside the card reach the panel.
+        var root = Fill("ItemShowPanel", panel);
+        root.sizeDelta = body.sizeDelta;
+        root.anchoredPosition = body.anchoredPosition;
+        var card = Node("Card", root, TopRight, Vector2.Zero, rightArea.sizeDelta);
+        // The kit's card picture is see-through in the middle; an opaque backing keeps the cells below out of sight.
+        Picture(card, null, Color.FromHex(0x1B2233), raycast: true);
+        Picture(Fill("Frame", card), "UI/card", Color.FromHex(0x2B3A67)).preserveAspect = false;
+
+        var show = root.gameObject.AddComponent<ItemShowPanel>();
         show.backPackPanel = owner;
+        show.card = card;
+        show.leftArea = leftArea;
+        show.rightArea = rightArea;
         PropShowLayout.Build(card, show);
-        show.closeBtn = IconButton("closeBtn", card, TopRight, new Vector2(-24f, -24f), 80f, "close");
+        show.closeBtn = IconButton("closeBtn", card, TopRight, new Vector2(-20f, -20f), 76f, "close");
 
         // Only the offered actions are active, and the grid closes the gaps between them.
-        var actions = Node("Actions", card, Bottom, new Vector2(0f, 40f), new Vector2(4 * ButtonSize.X + 3 * 16f, 2 * ButtonSize.Y + 16f));
+        float width = ActionColumns * (ButtonSize.X + ButtonSpacing) - ButtonSpacing;
+        var actions = Node("Actions", card, Top, new Vector2(0f, -PropShowLayout.Height - 24f), new Vector2(width, 2 * ButtonSize.Y + ButtonSpacing));
         var grid = actions.gameObject.AddComponent<GridLayoutGroup>();
         grid.cellSize = ButtonSize;
-        grid.spacing = new Vector2(16f, 16f);
-        grid.constraintCount = 4;
+        grid.spacing = new Vector2(ButtonSpacing, ButtonSpacing);
+        grid.constraintCount = ActionColumns;
         show.equipOrChangeMain = CaptionButton("equipOrChangeMain", actions, Center, Vector2.Zero, ButtonSize);
         show.equipOrChangeSup = CaptionButton("equipOrChangeSup", actions, Center, Vector2.Zero, ButtonSize);
         show.useBtn = Action(actions, "useBtn", "item_use");
@@ -32,7 +51,7 @@ internal static class ItemShowCardLayout
         show.buyBullet = Action(actions, "buyBullet", "item_buy_ammo");
         show.sell = Action(actions, "sell", "item_sell");
         show.discard = Action(actions, "discard", "item_discard");
-        root.SetActive(false);
+        root.gameObject.SetActive(false);
         return show;
     }
 

@@ -22,9 +22,10 @@ internal static class LoadingPanelLayout
         panel.loadSlider.preserveAspect = false;
         panel.loadSlider.type = ImageType.Filled;
         panel.loadSlider.fillAmount = 0f;
-        Localized(Node("Caption", root, Bottom, new Vector2(-80f, 220f), new Vector2(400f, 60f)), "loading", BodySize, TextAnchor.MiddleRight);
-        panel.loadValue = Label(Node("loadValue", root, Bottom, new Vector2(140f, 220f), new Vector2(200f, 60f)), BodySize, TextAnchor.MiddleLeft, Gold);
-        Localized(Node("Percent", root, Bottom, new Vector2(250f, 220f), new Vector2(60f, 60f)), "percent", BodySize, TextAnchor.MiddleLeft, Gold);
+        // "Loading 85 %" centred over the bar: the caption ends left of the middle, the number ends right of it.
+        Localized(Node("Caption", bar, Top, new Vector2(-210f, 80f), new Vector2(400f, 64f)), "loading", BodySize, TextAnchor.MiddleRight);
+        panel.loadValue = Label(Node("loadValue", bar, Top, new Vector2(45f, 80f), new Vector2(90f, 64f)), BodySize, TextAnchor.MiddleRight, Gold);
+        Localized(Node("Percent", bar, Top, new Vector2(120f, 80f), new Vector2(60f, 64f)), "percent", BodySize, TextAnchor.MiddleLeft, Gold);
         root.gameObject.SetActive(false);
         return panel;
     }

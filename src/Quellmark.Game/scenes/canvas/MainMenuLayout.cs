@@ -6,7 +6,7 @@ using static Quellmark.Game.Scenes.UiKit;
 namespace Quellmark.Game.Scenes;
 
 /// <summary>
-/// The main menu: logo top-left, coins and settings top-right, the dressed skin in the middle with
+/// The main menu: logo top-left, coins, the coin video and settings top-right, the dressed skin in the middle with
 /// its arrows, the three zone entries down the right, the shops along the bottom-left.
 /// </summary>
 internal static class MainMenuLayout
@@ -20,31 +20,34 @@ internal static class MainMenuLayout
         var menu = root.gameObject.AddComponent<MainMenuPanel>();
         menu.thisType = PanelType.MainMenuPanel;
 
-        var logo = Picture(Node("Logo", root, TopLeft, new Vector2(Margin, -Margin), new Vector2(620f, 180f)), "UI/logo_zh", Color.clear);
+        // The logo carries the title in both languages, so no title label goes with it.
+        var logo = Picture(Node("Logo", root, TopLeft, new Vector2(Margin, -Margin), new Vector2(700f, 202f)), "UI/logo_zh", Color.clear);
         var localizedLogo = logo.gameObject.AddComponent<LocalizationImage>();
         localizedLogo.zh = logo.sprite;
         localizedLogo.en = Resources.Load<Sprite>("UI/logo_en");
-        Label(Node("GameTitle", root, TopLeft, new Vector2(Margin + 20f, -(Margin + 180f)), new Vector2(580f, 50f)), CaptionSize, TextAnchor.MiddleLeft)
-            .gameObject.AddComponent<ProjectData>().dataType = ProjectData.DataType.Title;
 
-        var coinBar = Node("CoinBar", root, TopRight, new Vector2(-(Margin + 130f), -Margin), new Vector2(420f, 100f));
-        Picture(coinBar, "UI/slot", Shade).preserveAspect = false;
-        Picture(Node("CoinIcon", coinBar, Left, new Vector2(14f, 0f), new Vector2(72f, 72f)), "UI/Icons/coin", Gold);
-        menu.coinText = Label(Node("coinText", coinBar, Left, new Vector2(96f, 0f), new Vector2(220f, 80f)), BodySize, TextAnchor.MiddleLeft, Gold);
-        menu.addCoinBtn = IconButton("addCoinBtn", coinBar, Right, new Vector2(-10f, 0f), 84f, "video");
-        menu.settingBtn = IconButton("settingBtn", root, TopRight, new Vector2(-Margin, -Margin), 100f, "settings");
+        const float corner = 110f, gap = 20f;
+        menu.settingBtn = IconButton("settingBtn", root, TopRight, new Vector2(-Margin, -Margin), corner, "settings");
+        menu.addCoinBtn = IconButton("addCoinBtn", root, TopRight, new Vector2(-(Margin + corner + gap), -Margin), corner, "video");
+        var coinBar = Node("CoinBar", root, TopRight, new Vector2(-(Margin + 2f * (corner + gap)), -Margin), new Vector2(320f, corner));
+        Picture(coinBar, "UI/tab", Shade).preserveAspect = false;
+        Picture(Node("CoinIcon", coinBar, Left, new Vector2(14f, 0f), new Vector2(82f, 82f)), "UI/Icons/coin", Gold);
+        menu.coinText = Label(Node("coinText", coinBar, Left, new Vector2(108f, 0f), new Vector2(196f, 84f)), HeadingSize, TextAnchor.MiddleLeft, Gold);
 
         BuildSkinStage(root, menu);
 
-        var modes = Node("ZoneEntries", root, Right, new Vector2(-Margin, -40f), new Vector2(460f, 540f));
-        menu.DogZoneChoose = TextButton("DogZoneChoose", modes, Top, Vector2.Zero, new Vector2(460f, 150f), "menu_battle", "UI/button_selected", HeadingSize);
-        menu.rougeZoneEnter = TextButton("rougeZoneEnter", modes, Center, Vector2.Zero, new Vector2(460f, 140f), "menu_rouge", fontSize: BodySize);
-        menu.SchoolBreakerEnter = TextButton("SchoolBreakerEnter", modes, Bottom, new Vector2(0f, 25f), new Vector2(460f, 140f), "menu_school", fontSize: BodySize);
+        // Three entries of the button picture's own proportions (360×110), the first one highlighted.
+        var entrySize = new Vector2(540f, 165f);
+        var modes = Node("ZoneEntries", root, Right, new Vector2(-Margin, -20f), new Vector2(entrySize.X, 3f * entrySize.Y + 2f * 50f));
+        menu.DogZoneChoose = TextButton("DogZoneChoose", modes, Top, Vector2.Zero, entrySize, "menu_battle", "UI/button_selected", HeadingSize);
+        menu.rougeZoneEnter = TextButton("rougeZoneEnter", modes, Center, Vector2.Zero, entrySize, "menu_rouge", fontSize: HeadingSize);
+        menu.SchoolBreakerEnter = TextButton("SchoolBreakerEnter", modes, Bottom, Vector2.Zero, entrySize, "menu_school", fontSize: HeadingSize);
 
-        var shops = Node("Shops", root, BottomLeft, new Vector2(Margin, Margin), new Vector2(900f, 110f));
-        menu.shopBtn = TextButton("shopBtn", shops, Left, Vector2.Zero, new Vector2(280f, 110f), "menu_reward_shop");
-        menu.marketBtn = TextButton("marketBtn", shops, Center, Vector2.Zero, new Vector2(280f, 110f), "menu_market");
-        menu.wareHourseBtn = TextButton("wareHourseBtn", shops, Right, Vector2.Zero, new Vector2(280f, 110f), "menu_warehouse");
+        var shopSize = new Vector2(330f, 100f);
+        var shops = Node("Shops", root, BottomLeft, new Vector2(Margin, Margin), new Vector2(3f * shopSize.X + 2f * 30f, shopSize.Y));
+        menu.shopBtn = TextButton("shopBtn", shops, Left, Vector2.Zero, shopSize, "menu_reward_shop");
+        menu.marketBtn = TextButton("marketBtn", shops, Center, Vector2.Zero, shopSize, "menu_market");
+        menu.wareHourseBtn = TextButton("wareHourseBtn", shops, Right, Vector2.Zero, shopSize, "menu_warehouse");
 
         menu.settingPanel = SettingCardLayout.Build(root);
         root.gameObject.SetActive(false);
@@ -54,10 +57,9 @@ internal static class MainMenuLayout
     /// <summary>The skin picture (256 px, shown at double size) with its overlays placed on the shared figure skeleton.</summary>
     static void BuildSkinStage(RectTransform root, MainMenuPanel menu)
     {
-        var stage = Node("SkinStage", root, Center, new Vector2(-120f, -20f), new Vector2(620f, 620f));
-        Picture(Node("Spot", stage, Bottom, new Vector2(0f, 40f), new Vector2(460f, 120f)), null, Color.FromHex(0x000000, 0.35f));
+        var stage = Node("SkinStage", root, Center, new Vector2(-160f, -10f), new Vector2(700f, 600f));
 
-        var figure = Node("Figure", stage, Center, new Vector2(0f, 20f), new Vector2(256f, 256f));
+        var figure = Node("Figure", stage, Center, Vector2.Zero, new Vector2(256f, 256f));
         figure.localScale = new System.Numerics.Vector3(2f, 2f, 1f);
         menu.playerSkin = Picture(Node("playerSkin", figure, Center, Vector2.Zero, new Vector2(256f, 256f)), "PlayerSkin/猴", Color.clear);
         // Offsets from the picture's centre to the head (128,78), torso (128,150) and grip (150,160) of the skeleton.
@@ -66,8 +68,8 @@ internal static class MainMenuLayout
         menu.dogHeadArmor = Overlay("dogHeadArmor", menu.playerSkin, new Vector2(0f, 56f), new Vector2(96f, 80f));
         menu.dogMainWeapon = Overlay("dogMainWeapon", menu.playerSkin, new Vector2(40f, -38f), new Vector2(150f, 75f));
 
-        menu.leftChangeSkinBtn = IconButton("leftChangeSkinBtn", stage, Left, Vector2.Zero, 110f, "left");
-        menu.RightChangeSkinBtn = IconButton("RightChangeSkinBtn", stage, Right, Vector2.Zero, 110f, "right");
+        menu.leftChangeSkinBtn = IconButton("leftChangeSkinBtn", stage, Left, Vector2.Zero, 120f, "left");
+        menu.RightChangeSkinBtn = IconButton("RightChangeSkinBtn", stage, Right, Vector2.Zero, 120f, "right");
     }
 
     static Image Overlay(string name, Image skin, Vector2 offset, Vector2 size)

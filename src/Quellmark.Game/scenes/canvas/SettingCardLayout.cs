@@ -6,42 +6,49 @@ using static Quellmark.Game.Scenes.UiKit;
 
 namespace Quellmark.Game.Scenes;
 
-/// <summary>The settings card: music and sound rows (each a pair of buttons in one place) and the language switch.</summary>
+/// <summary>The settings card: music, sound and language rows, each a label on the left and its switch on the right.</summary>
 internal static class SettingCardLayout
 {
+    const float RowInset = 90f;
+    static readonly Vector2 switchSize = new(280f, 112f);
+
     public static SettingPanel Build(Transform menu)
     {
-        var card = Card("settingPanel", menu, new Vector2(800f, 600f), out var root);
+        var card = Card("settingPanel", menu, new Vector2(900f, 660f), out var root);
         var settings = root.AddComponent<SettingPanel>();
-        Localized(Node("Title", card, Top, new Vector2(0f, -36f), new Vector2(600f, 80f)), "setting_title", TitleSize, color: Gold);
-        settings.closeBtn = IconButton("closeBtn", card, TopRight, new Vector2(-24f, -24f), 88f, "close");
+        Localized(Node("Title", card, Top, new Vector2(0f, -40f), new Vector2(600f, 90f)), "setting_title", TitleSize, color: Gold);
+        settings.closeBtn = IconButton("closeBtn", card, TopRight, new Vector2(-28f, -28f), 96f, "close");
 
-        (settings.voiceOnBtn, settings.voiceOffBtn) = SwitchRow(card, "Voice", -170f, "setting_music", "music");
-        (settings.soundOnBtn, settings.soundOffBtn) = SwitchRow(card, "Sound", -290f, "setting_sound", "sound");
+        (settings.voiceOnBtn, settings.voiceOffBtn) = SwitchRow(card, "Voice", -190f, "setting_music", "music");
+        (settings.soundOnBtn, settings.soundOffBtn) = SwitchRow(card, "Sound", -330f, "setting_sound", "sound");
 
-        Localized(Node("LangLabel", card, TopLeft, new Vector2(80f, -410f), new Vector2(300f, 90f)), "setting_lang", BodySize, TextAnchor.MiddleLeft);
-        var lang = TextButton("langBtn", card, TopRight, new Vector2(-80f, -410f), new Vector2(300f, 90f), "setting_lang_value", "UI/button_small");
-        var langSwitch = lang.gameObject.AddComponent<ButtonMgr>();
-        langSwitch.name = ButtonMgr.BTN.LANG;
-        UiSounds.OnClick(lang, langSwitch.changeLang);
+        // The channel-specific language button of the phone build shows only on one channel; a desktop
+        // player must always be able to switch, so this one carries no channel rule.
+        RowLabel(card, "Lang", -470f, "setting_lang");
+        var lang = SwitchButton("langBtn", card, -470f, "lang", "setting_lang_value");
+        UiSounds.OnClick(lang, ButtonMgr.ToggleLanguage);
         return settings;
     }
 
     /// <summary>The on-button reads "off" (the switch is off: tap to turn it on), the off-button reads "on".</summary>
     static (Button on, Button off) SwitchRow(RectTransform card, string name, float y, string labelKey, string icon)
     {
-        Localized(Node(name + "Label", card, TopLeft, new Vector2(80f, y), new Vector2(300f, 90f)), labelKey, BodySize, TextAnchor.MiddleLeft);
+        RowLabel(card, name, y, labelKey);
         var on = SwitchButton(name.ToLowerInvariant() + "OnBtn", card, y, icon + "_off", "setting_off");
         var off = SwitchButton(name.ToLowerInvariant() + "OffBtn", card, y, icon + "_on", "setting_on");
         return (on, off);
     }
 
+    static void RowLabel(RectTransform card, string name, float y, string key) =>
+        Localized(Node(name + "Label", card, TopLeft, new Vector2(RowInset, y), new Vector2(400f, switchSize.Y)), key, HeadingSize, TextAnchor.MiddleLeft);
+
+    /// <summary>A small kit button with the row's icon on its left and its caption beside it.</summary>
     static Button SwitchButton(string name, RectTransform card, float y, string icon, string captionKey)
     {
-        var button = TextButton(name, card, TopRight, new Vector2(-80f, y), new Vector2(300f, 90f), captionKey, "UI/button_small");
+        var button = TextButton(name, card, TopRight, new Vector2(-RowInset, y), switchSize, captionKey, "UI/button_small");
         var caption = (RectTransform)button.transform.Find("Text");
-        caption.anchorMin = new Vector2(0.3f, 0f);
-        Picture(Node("Icon", button.transform, Left, new Vector2(14f, 0f), new Vector2(64f, 64f)), "UI/Icons/" + icon, Ink);
+        caption.anchorMin = new Vector2(0.32f, 0f);
+        Picture(Node("Icon", button.transform, Left, new Vector2(18f, 4f), new Vector2(76f, 76f)), "UI/Icons/" + icon, Ink);
         return button;
     }
 }

@@ -26,18 +26,29 @@ internal static class TeachHintLayout
         hud.gameObject.AddComponent<TeachHintTrigger>();
 
         Localized(Node("Title", card, Top, new Vector2(0f, -36f), new Vector2(1200f, 80f)), "teach_title", TitleSize, color: Gold);
-        Column(card, "Touch", new Vector2(60f, -150f), "teach_touch_heading", touchRows);
+        var touch = Column(card, "Touch", new Vector2(60f, -150f), "teach_touch_heading", touchRows);
+        Stick(touch, "MoveStick", new Vector2(40f, -310f));
+        Stick(touch, "AimStick", new Vector2(330f, -310f));
         Column(card, "Keys", new Vector2(780f, -150f), "teach_keys_heading", keyRows);
         Localized(Node("TapToClose", card, Bottom, new Vector2(0f, 30f), new Vector2(1200f, 56f)), "hint_tap_close", CaptionSize, color: Gold);
         root.SetActive(false);
         return root;
     }
 
-    static void Column(RectTransform card, string name, Vector2 offset, string headingKey, string[] rows)
+    /// <summary>The two sticks as the HUD draws them, under the touch rows.</summary>
+    static void Stick(RectTransform column, string name, Vector2 offset)
+    {
+        var stick = Node(name, column, TopLeft, offset, new Vector2(220f, 220f));
+        Picture(stick, "UI/stick_base", Shade);
+        Picture(Node("Knob", stick, Center, Vector2.Zero, new Vector2(100f, 100f)), "UI/stick_knob", Ink);
+    }
+
+    static RectTransform Column(RectTransform card, string name, Vector2 offset, string headingKey, string[] rows)
     {
         var column = Node(name, card, TopLeft, offset, new Vector2(660f, 560f));
         Localized(Node("Heading", column, TopLeft, Vector2.Zero, new Vector2(660f, 64f)), headingKey, HeadingSize, TextAnchor.MiddleLeft, Gold);
         for (int i = 0; i < rows.Length; i++)
             Localized(Node("Row" + i, column, TopLeft, new Vector2(0f, -80f - i * 66f), new Vector2(660f, 60f)), rows[i], BodySize, TextAnchor.MiddleLeft);
+        return column;
     }
 }

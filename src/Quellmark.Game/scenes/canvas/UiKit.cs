@@ -10,10 +10,13 @@ namespace Quellmark.Game.Scenes;
 /// </summary>
 internal static class UiKit
 {
-    public const int TitleSize = 60;
-    public const int HeadingSize = 44;
-    public const int BodySize = 36;
-    public const int CaptionSize = 32;
+    // The renderer fits a font size to the line's full height (ascender to descender), so a Chinese
+    // glyph stands about 0.7 of the size: 40 is the smallest size that still reads well at 1280×720.
+    public const int TitleSize = 68;
+    public const int HeadingSize = 54;
+    public const int ButtonSize = 46;
+    public const int BodySize = 40;
+    public const int CaptionSize = 36;
     public const float Margin = 40f;
 
     public static readonly Vector2 TopLeft = new(0f, 1f), Top = new(0.5f, 1f), TopRight = new(1f, 1f);
@@ -77,7 +80,7 @@ internal static class UiKit
 
     /// <summary>A kit button with its caption, from the string table, in a child named "Text".</summary>
     public static Button TextButton(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size, string key,
-        string sprite = "UI/button", int fontSize = CaptionSize)
+        string sprite = "UI/button", int fontSize = ButtonSize)
     {
         var button = CaptionButton(name, parent, anchor, offset, size, sprite, fontSize);
         button.transform.Find("Text").gameObject.AddComponent<LocalizationText>().key = key;
@@ -86,7 +89,7 @@ internal static class UiKit
 
     /// <summary>A kit button whose caption (the child "Text") the code writes.</summary>
     public static Button CaptionButton(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size,
-        string sprite = "UI/button", int fontSize = CaptionSize)
+        string sprite = "UI/button", int fontSize = ButtonSize)
     {
         var node = Node(name, parent, anchor, offset, size);
         var button = MakeButton(node, sprite, Color.FromHex(0x3A6FD8));

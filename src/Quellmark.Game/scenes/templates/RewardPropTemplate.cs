@@ -15,6 +15,10 @@ public static class RewardPropTemplate
     /// <summary>Item pictures are 128 pixels tall (long guns 256 wide): at 0.4 a gun lies one unit long, beside the one-unit containers.</summary>
     const float PictureScale = 0.4f;
 
+    /// <summary>The name sits under the picture, where the player's figure standing on the item leaves it readable.</summary>
+    static readonly Vector3 NameAt = new(0f, -0.55f, 0f);
+    static readonly Vector2 NameSize = new(260f, 44f);
+
     public static void Register() => Resources.RegisterTemplate(Path, Build);
 
     static GameObject Build()
@@ -30,6 +34,7 @@ public static class RewardPropTemplate
         prop.gunImg.sortingOrder = -25;
         prop.thisType = RewardType.道具;
         prop.actionText = "拾取";
+        prop.nameText = WorldLabel.Build(go.transform, "nameText", NameAt, NameSize, 32, Color.FromHex(0xFFF4DC));
         return go;
     }
 }
