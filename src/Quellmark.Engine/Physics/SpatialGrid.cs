@@ -11,7 +11,9 @@ namespace Quellmark.Engine;
 /// </summary>
 internal sealed class SpatialGrid(int maxCellsPerEntry)
 {
-    const float CellSize = 2f;
+    // Measured on the combat benchmark: 4 units beat 2 (fewer cells to look up for walls and swept
+    // bullets) and 8 (more bounds to compare per cell); figures are about 1 unit across.
+    const float CellSize = 4f;
     // Cells are kept between steps so a warmed grid does not allocate; a grid that wandered far is reset.
     const int MaxKeptCells = 16384;
 
