@@ -128,6 +128,13 @@ public class ScriptRunnerTests
     }
 
     [Fact]
+    public void A_screenshot_is_drawn_before_the_next_step_acts()
+    {
+        var log = Play("key down M\nscreenshot map.png\nkey down Escape", 2).Log;
+        Assert.Equal(new[] { "0 key M down", "0 screenshot map.png", "1 key Escape down" }, log);
+    }
+
+    [Fact]
     public void Quit_stops_the_script()
     {
         var log = Play("quit\nkey down A", 3).Log;

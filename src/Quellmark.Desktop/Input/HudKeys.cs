@@ -43,8 +43,8 @@ public sealed class HudKeys : Script
     protected override void Update()
     {
         var panels = PanelManager.instance;
-        // Esc closes the card on top or presses the open panel's return button; the HUD has none.
-        if (Exists(panels) && Input.GetKeyDown(Key.Escape)) panels.OnBackKey();
+        // Esc or the pad's B closes the card on top or presses the open panel's return button; the HUD has none.
+        if (Exists(panels) && (Input.GetKeyDown(Key.Escape) || gamepad.WentDown(GamepadButtons.B))) panels.OnBackKey();
         if (!Exists(panels) || panels.nowOpenPanel != PanelType.ControllerPanel)
         {
             padMoving = padAiming = false;

@@ -19,6 +19,7 @@ internal interface IScriptTarget
 /// <summary>
 /// Plays an input script, called once before every frame. Input is polled by frames, so every
 /// press is held for <see cref="HoldFrames"/> frames: a press and release in one frame would be lost.
+/// A screenshot ends the frame's steps, so the picture shows what the steps before it did.
 /// </summary>
 internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, IScriptTarget target)
 {
@@ -75,8 +76,10 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, IScriptTarge
                 Fail(p, $"no shown UI object at '{p.Path}'");
                 return true;
             case ScreenshotStep s:
+                // The picture is taken when this frame is drawn; a key pressed by the next step in the
+                // same frame would already have acted on it (a panel opened by M closed again by Esc).
                 target.Screenshot(s.Path);
-                return true;
+                return false;
             case QuitStep:
                 target.Quit();
                 next = steps.Count;

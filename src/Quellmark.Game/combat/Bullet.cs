@@ -31,6 +31,8 @@ public class Bullet : PoolObjBase
     public SpriteRenderer bulletRender;
     /// <summary>How rifle and pistol bullets, shotgun pellets and sniper rounds are drawn.</summary>
     public BulletLook bulletLook, pelletLook, snipeLook;
+    /// <summary>Tints of the picture by side, so a player can tell incoming fire from its own.</summary>
+    public Color friendlyColor = Color.white, hostileColor = Color.white;
     public BoxCollider2D hitBox;
     /// <summary>The hit box of a flying bullet and of a knife stroke (the stroke sweeps a wider arc).</summary>
     public Vector2 bulletHitSize, knifeHitSize;
@@ -71,6 +73,7 @@ public class Bullet : PoolObjBase
         if (dir.Length() < ShortestDirection) dir = Vector3.UnitX;
         moveDir = Vector3.Normalize(dir);
         bulletRender.enabled = !isFade;
+        bulletRender.color = from == CharacterType.Enemy ? hostileColor : friendlyColor;
         hitBox.size = isFade ? knifeHitSize : bulletHitSize;
     }
 
@@ -101,12 +104,18 @@ public class Bullet : PoolObjBase
             case CharacterType.Player:
             case CharacterType.Teammate:
                 var enemy = other.GetComponent<Enemy>();
+                var furniture = other.GetComponent<SchoolDestrory>();
                 if (enemy != null)
                 {
                     enemy.Hurt(hitDamage, insFrom);
                     Hit();
                 }
                 else if (other.CompareTag(WallTag)) BackToPool();
+                else if (furniture != null)
+                {
+                    furniture.Hurt(hitDamage, insFrom);
+                    Hit();
+                }
                 break;
             case CharacterType.Enemy:
                 var player = other.GetComponent<Player>();

@@ -20,7 +20,6 @@ public class Enemy : Character
     const float MinWear = 0.05f, MaxWear = 0.3f;
     // Backing off starts only a little inside the preferred distance, so it does not jitter at the edge.
     const float BackOffRatio = 0.9f;
-    const float DeathBurstSize = 3f;
     const string HelmetOverlay = "Sprites/Overlay/helmet_";
     const string ArmorOverlay = "Sprites/Overlay/armor_";
     static readonly Vector3 PistolMuzzle = new(1.3f, 0.6f, 0f);
@@ -207,6 +206,7 @@ public class Enemy : Character
         if (nowState == CharacterState.死亡) return;
         if (from == CharacterType.Player && !Exists(atkTarget)) atkTarget = PlayingLevel.m_player.transform;
         HP = hp - GameManager.DamageCompute(hurtNum, defense, from);
+        HitFlash.On(dogT);
         if (hp > 0) return;
         HP = 0;
         nowState = CharacterState.死亡;
@@ -215,7 +215,7 @@ public class Enemy : Character
 
     void EnemyDie()
     {
-        if (ObjectPool.instance.SpawnFromPool(PoolObjType.受击特效, transform, false) is HitSpark burst) burst.sizeFactor = DeathBurstSize;
+        HitSpark.DeathBurst(transform);
         PlayingLevel.DeleteEnmeyData(this);
     }
 }

@@ -16,12 +16,24 @@ public class HitSpark : PoolObjBase
     /// <summary>How much bigger than a hit this spark is (a death bursts larger); 1 when handed out.</summary>
     public float sizeFactor = 1f;
 
-    float timeLeft;
+    // A fall reads clearly: three times a hit's size, seen more than twice as long.
+    const float DeathSize = 3f;
+    const float DeathLife = 2.5f;
+
+    float life, timeLeft;
+
+    /// <summary>The large spark where a figure falls.</summary>
+    public static void DeathBurst(Transform at)
+    {
+        if (ObjectPool.instance.SpawnFromPool(PoolObjType.受击特效, at, false) is not HitSpark burst) return;
+        burst.sizeFactor = DeathSize;
+        burst.life = burst.timeLeft = burst.aliveTime * DeathLife;
+    }
 
     public override void InitObj()
     {
         sizeFactor = 1f;
-        timeLeft = aliveTime;
+        life = timeLeft = aliveTime;
         transform.localScale = new Vector3(startScale);
         sparkRender.color = sparkRender.color with { a = 1f };
     }
@@ -34,7 +46,7 @@ public class HitSpark : PoolObjBase
             ObjectPool.instance.SaveObjToPool(PoolObjType.受击特效, this);
             return;
         }
-        float left = timeLeft / aliveTime;
+        float left = timeLeft / life;
         transform.localScale = new Vector3(sizeFactor * (endScale + (startScale - endScale) * left));
         sparkRender.color = sparkRender.color with { a = left };
     }

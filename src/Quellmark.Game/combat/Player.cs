@@ -19,6 +19,7 @@ public partial class Player : Character
     const float KnifeScale = 1.2f;
     const int HealPerPoint = 10;
     const int ChickenRespawnMuteki = 2;
+    const string FallenHint = "   你倒下了！";
 
     static readonly Vector3 BarrelMuzzle = new(1.3f, 0.14f, 0f);
     static readonly Vector3 KnifeMuzzle = new(1.3f, 0.24f, 0f);
@@ -322,6 +323,7 @@ public partial class Player : Character
         if (muteki || nowState == CharacterState.死亡) return;
         var game = GameManager.instance;
         HP = hp - GameManager.DamageCompute(damage, defense, from);
+        HitFlash.On(dogT);
         if (WearOut(game.nowUseHeadArmor, damage))
         {
             game.nowUseHeadArmor = new ArmorItemData();
@@ -353,11 +355,14 @@ public partial class Player : Character
             PanelManager.instance.OpenPanel(PanelType.GameOverPanel, false);
             return;
         }
+        // The respawn is instant, so the fall is marked where it happened and said over the head.
+        HitSpark.DeathBurst(transform);
         Revive();
         controllerPanel.MutekiOn(ChickenRespawnMuteki, false);
         var level = PlayingLevel;
         level.GetComponent<Chicken_Level>().ResetEnemyHate();
         transform.position = level.originalPointer.position;
+        ShowHint(FallenHint);
     }
 
     public void Revive()

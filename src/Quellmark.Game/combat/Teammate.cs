@@ -216,6 +216,7 @@ public class Teammate : Character
     {
         if (nowState == CharacterState.死亡) return;
         HP = hp - GameManager.DamageCompute(hurtNum, defense, from);
+        HitFlash.On(dogT);
         if (hp > 0) return;
         HP = 0;
         nowState = CharacterState.死亡;

@@ -56,7 +56,12 @@ public partial class GameManager : Script
     public int schoolMapLevel
     {
         get => SchoolMapLevel;
-        set => SchoolMapLevel = value;
+        set
+        {
+            SchoolMapLevel = value;
+            var panels = PanelManager.instance;
+            if (EngineObject.Exists(panels)) SetText(panels.controllerPanel?.levelNameTitle, "教室" + (value + 1));
+        }
     }
 
     protected override void Awake()

@@ -20,6 +20,12 @@ public class RewardBase : Script
             case RewardType.道具:
                 GetComponent<RewardProp>()?.GetProp();
                 break;
+            case RewardType.商店:
+                GetComponent<SchoolShop>()?.OpenShop();
+                break;
+            case RewardType.出口:
+                GetComponent<SchoolLevelExit>()?.NextMap();
+                break;
         }
     }
 }

@@ -15,6 +15,7 @@ public static class FireEffectTemplate
         var go = new GameObject("FireEffect");
         var render = go.AddComponent<SpriteRenderer>();
         render.sortingOrder = FireEffectTuning.sortingOrder;
+        render.drawSize = FireEffectTuning.drawSize;
         var effect = go.AddComponent<AnimEffect>();
         effect.thisType = PoolObjType.开火特效;
         effect.thisRender = render;

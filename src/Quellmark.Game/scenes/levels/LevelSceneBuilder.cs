@@ -120,19 +120,21 @@ public sealed class LevelSceneBuilder
                 var go = Place(piece.Type, furniture, piece.Rect, GameLayers.Wall);
                 AddPicture(go, $"Sprites/School/{piece.Type}", piece.Rect.Size, FurnitureOrder, tiled: false);
                 go.AddComponent<BoxCollider2D>().size = piece.Rect.Size;
+                SchoolPieces.MakeBreakable(go, piece);
             }
         }
-        if (map.Shop != null) BuildCounter(map.Shop, ShopSprite);
-        if (map.Exit != null) BuildCounter(map.Exit, ExitSprite);
+        if (map.Shop != null) SchoolPieces.MakeShop(BuildCounter(map.Shop, ShopSprite), map.Shop);
+        if (map.Exit != null) SchoolPieces.MakeExit(BuildCounter(map.Exit, ExitSprite), map.Exit);
     }
 
-    static void BuildCounter(MapProp prop, string sprite)
+    static GameObject BuildCounter(MapProp prop, string sprite)
     {
         var go = Place(prop.Type, null, prop.Rect, GameLayers.Pickup);
         AddPicture(go, sprite, prop.Rect.Size, FurnitureOrder, tiled: false);
         var box = go.AddComponent<BoxCollider2D>();
         box.size = prop.Rect.Size;
         box.isTrigger = true;
+        return go;
     }
 
     static GameObject Place(string name, Transform parent, MapRect rect, int layer)

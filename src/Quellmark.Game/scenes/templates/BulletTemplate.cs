@@ -41,6 +41,8 @@ public static class BulletTemplate
         bullet.bulletLook = new BulletLook(Resources.Load<Sprite>("Sprites/Combat/bullet"), bulletDrawSize);
         bullet.pelletLook = new BulletLook(Resources.Load<Sprite>("Sprites/Combat/pellet"), pelletDrawSize);
         bullet.snipeLook = new BulletLook(Resources.Load<Sprite>("Sprites/Combat/snipe_tracer"), snipeDrawSize);
+        bullet.friendlyColor = friendlyColor;
+        bullet.hostileColor = hostileColor;
         return go;
     }
 }

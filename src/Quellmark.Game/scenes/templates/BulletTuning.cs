@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quellmark.Engine;
 
 namespace Quellmark.Game.Scenes;
 
@@ -26,9 +27,14 @@ public static class BulletTuning
     /// <summary>A knife stroke covers about a body's width in front of the figure.</summary>
     public static readonly Vector2 knifeHitSize = new(1f, 1f);
 
-    public static readonly Vector2 bulletDrawSize = new(0.3f, 0.1f);
-    public static readonly Vector2 pelletDrawSize = new(0.14f, 0.14f);
-    public static readonly Vector2 snipeDrawSize = new(0.64f, 0.06f);
+    /// <summary>Long and thick enough to read as a tracer at the normal zoom (about 26 by 8 pixels on a 720-line window).</summary>
+    public static readonly Vector2 bulletDrawSize = new(0.42f, 0.13f);
+    public static readonly Vector2 pelletDrawSize = new(0.18f, 0.18f);
+    public static readonly Vector2 snipeDrawSize = new(0.9f, 0.08f);
+
+    /// <summary>The player's and teammates' shots keep the picture's yellow; enemy fire burns red-orange.</summary>
+    public static readonly Color friendlyColor = Color.white;
+    public static readonly Color hostileColor = new(1f, 0.42f, 0.36f);
 
     /// <summary>Over the figures, under the muzzle flash.</summary>
     public const int sortingOrder = 25;

@@ -76,18 +76,27 @@ public static class EnemyTemplate
 
         var back = PlayerTemplate.UiNode("HPBack", canvasNode.transform, Vector2.Zero, barSize);
         back.gameObject.AddComponent<Image>().sprite = Resources.Load<Sprite>("Sprites/Combat/hp_back");
+        var trail = PlayerTemplate.UiNode("HPTrail", back, Vector2.Zero, barSize);
+        var trailImage = trail.gameObject.AddComponent<Image>();
+        trailImage.sprite = Resources.Load<Sprite>("Sprites/Combat/hp_gold");
+        trailImage.color = trailColor;
+        trailImage.type = ImageType.Filled;
+        trailImage.fillMethod = FillMethod.Horizontal;
         var bar = PlayerTemplate.UiNode("enemySlider", back, Vector2.Zero, barSize);
         enemy.enemySlider = bar.gameObject.AddComponent<Image>();
         enemy.enemySlider.sprite = Resources.Load<Sprite>("Sprites/Combat/hp_red");
         enemy.enemySlider.type = ImageType.Filled;
         enemy.enemySlider.fillMethod = FillMethod.Horizontal;
+        var health = canvasNode.AddComponent<HealthTrail>();
+        health.bar = enemy.enemySlider;
+        health.trail = trailImage;
 
         var name = PlayerTemplate.UiNode("enemyName", canvasNode.transform, new Vector2(0f, barSize.Y / 2f + nameSize.Y / 2f), nameSize);
         enemy.nameLabel = name.gameObject.AddComponent<Text>();
         enemy.nameLabel.fontSize = nameFontSize;
         enemy.nameLabel.wrap = false;
-        enemy.nameLabel.color = Color.FromHex(0xFF9A8A);
-        enemy.nameLabel.outlineColor = Color.FromHex(0x22202E, 0.9f);
+        enemy.nameLabel.color = nameColor;
+        enemy.nameLabel.outlineColor = nameOutline;
 
         foreach (var image in canvasNode.GetComponentsInChildren<Image>(true)) image.raycastTarget = false;
     }

@@ -1,3 +1,5 @@
+using Quellmark.Engine;
+
 namespace Quellmark.Game.Scenes;
 
 /// <summary>The enemy template's values, in world units and seconds (the figure shares the player's body and skeleton).</summary>
@@ -22,7 +24,15 @@ public static class EnemyTuning
 
     public const string bodyPicture = "Sprites/Characters/enemy";
 
-    /// <summary>Its name over the health bar, small and reddish so it reads as hostile.</summary>
-    public const int nameFontSize = 24;
-    public static readonly System.Numerics.Vector2 nameSize = new(320f, 36f);
+    /// <summary>
+    /// Its name over the health bar: a pale rose on a dark outline reads on grass, dirt and floor
+    /// alike and still says hostile; about 20 pixels tall on a 720-line window.
+    /// </summary>
+    public const int nameFontSize = 32;
+    public static readonly System.Numerics.Vector2 nameSize = new(360f, 44f);
+    public static readonly Color nameColor = Color.FromHex(0xFFD6CF);
+    public static readonly Color nameOutline = Color.FromHex(0x1A1420);
+
+    /// <summary>The pale bar behind the health bar that shows the last hit's bite before it drains.</summary>
+    public static readonly Color trailColor = Color.FromHex(0xFFF1C8);
 }

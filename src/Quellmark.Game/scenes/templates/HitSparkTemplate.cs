@@ -8,10 +8,10 @@ public static class HitSparkTemplate
 {
     public const string Path = "Prefabs/GameCore/HitSpark";
 
-    /// <summary>Brief and a little swelling, so a hit reads without hiding the figure.</summary>
-    const float aliveTime = 0.18f;
-    const float startScale = 0.7f;
-    const float endScale = 1.3f;
+    /// <summary>Brief and swelling from about a bullet's length to half a body, so a hit reads without hiding the figure.</summary>
+    const float aliveTime = 0.2f;
+    const float startScale = 1f;
+    const float endScale = 1.8f;
     const int sortingOrder = 31;
     public const int poolSize = 30;
 

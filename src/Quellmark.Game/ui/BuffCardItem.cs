@@ -1,0 +1,61 @@
+using Quellmark.Engine;
+using Quellmark.Game.Services;
+
+namespace Quellmark.Game;
+
+/// <summary>One card slot of the buff-card panel: taken free by a press, or, once a card is taken, for a video.</summary>
+public sealed class BuffCardItem : Script
+{
+    public Image buffImg;
+    public Text buffText;
+    public Button clickBtn;
+    public RougeRewardCard saveBuff;
+    /// <summary>Lies over the whole card, so its <see cref="clickBtn"/> cannot be reached while shown.</summary>
+    public GameObject vedioMask;
+    public GameObject selectImg;
+    bool IsSelect;
+    public Button vedioBtn;
+
+    public bool isSelect
+    {
+        get => IsSelect;
+        set
+        {
+            IsSelect = value;
+            selectImg.SetActive(value);
+        }
+    }
+
+    protected override void Awake()
+    {
+        clickBtn.onClick.AddListener(TakeCard);
+        vedioBtn.onClick.AddListener(() => Constant.instance.openVideo(TakeCardForVideo));
+    }
+
+    public void InitCard(RougeRewardCard buff)
+    {
+        saveBuff = buff;
+        buffImg.sprite = RougeManager.GetCardSprite(buff.rewardType);
+        buffText.text = buff.buffName;
+        isSelect = false;
+        VedioMaskOff();
+    }
+
+    public void VeidoMaskOn() => vedioMask.SetActive(true);
+
+    public void VedioMaskOff() => vedioMask.SetActive(false);
+
+    void TakeCard()
+    {
+        if (isSelect) return;
+        UiSounds.Click();
+        isSelect = true;
+        PanelManager.instance.rougeRewardPanel.CheckFirstChoose(this);
+    }
+
+    void TakeCardForVideo()
+    {
+        VedioMaskOff();
+        isSelect = true;
+    }
+}
