@@ -183,6 +183,7 @@ internal sealed class PhysicsWorld
     void FindTouchingPairs()
     {
         candidates.Clear();
+        // Layers are paired only where the matrix lets them meet: bullet–bullet pairs used to be collected and then dropped.
         for (int a = 0; a < LayerSlots; a++)
         {
             var ga = grids[a];
@@ -211,6 +212,7 @@ internal sealed class PhysicsWorld
     }
 
     /// <summary>Candidate pairs between two grids, looking up each entry of the smaller one in the larger.</summary>
+    // A handful of figures looked up among thousands of bullets costs a handful of lookups, not thousands.
     void PairAcross(SpatialGrid first, bool firstSettled, SpatialGrid second, bool secondSettled)
     {
         if (first.Count == 0 || second.Count == 0) return;
