@@ -57,22 +57,25 @@ internal sealed class TextRenderer : IDisposable
         foreach (var size in sizes) Font(size).DrawText(sink, characters, XnaVector2.Zero, XnaColor.White);
     }
 
-    /// <summary>Draws a UI text in a pixel box, with its size given in pixels.</summary>
-    public void Draw(Text text, RectangleF box, float pixelSize, float tint)
+    /// <summary>
+    /// Draws a UI text in a pixel box, with its size given in pixels; a turned canvas lays the text
+    /// out in its unturned box and turns it by <paramref name="rotation"/> radians around <paramref name="pivot"/>.
+    /// </summary>
+    public void Draw(Text text, RectangleF box, float pixelSize, float tint, float rotation = 0f, XnaVector2 pivot = default)
     {
         if (!IsAvailable || string.IsNullOrEmpty(text.text)) return;
         int size = (int)MathF.Round(pixelSize);
         if (size < 2 || box.Width <= 0f) return;
         var layout = LayoutOf(text, size, box);
         DrawLines(layout.Lines, layout.Size, box, text.alignment, Colors.Premultiplied(text.color, tint),
-            text.outlineColor.a > 0f ? Colors.Premultiplied(text.outlineColor) : (XnaColor?)null);
+            text.outlineColor.a > 0f ? Colors.Premultiplied(text.outlineColor) : (XnaColor?)null, rotation, pivot);
     }
 
     /// <summary>Draws a plain string (the host's own overlays).</summary>
     public void Draw(string s, RectangleF box, int size, TextAnchor alignment, XnaColor color)
     {
         if (!IsAvailable || string.IsNullOrEmpty(s) || size < 2) return;
-        DrawLines(TextLayout.Lines(s, size, box.Width, true, measure), size, box, alignment, color, null);
+        DrawLines(TextLayout.Lines(s, size, box.Width, true, measure), size, box, alignment, color, null, 0f, default);
     }
 
     Layout LayoutOf(Text text, int size, RectangleF box)
@@ -92,7 +95,8 @@ internal sealed class TextRenderer : IDisposable
         return layout;
     }
 
-    void DrawLines(List<string> lines, int size, RectangleF box, TextAnchor alignment, XnaColor color, XnaColor? outline)
+    void DrawLines(List<string> lines, int size, RectangleF box, TextAnchor alignment, XnaColor color, XnaColor? outline,
+        float rotation, XnaVector2 pivot)
     {
         var font = Font(size);
         float lineHeight = font.LineHeight;
@@ -118,10 +122,17 @@ internal sealed class TextRenderer : IDisposable
             if (outline.HasValue)
                 for (int dx = -1; dx <= 1; dx++)
                 for (int dy = -1; dy <= 1; dy++)
-                    if (dx != 0 || dy != 0) font.DrawText(batch, line, at + new XnaVector2(dx, dy) * outlineOffset, outline.Value);
-            font.DrawText(batch, line, at, color);
+                    if (dx != 0 || dy != 0) DrawLine(font, line, at + new XnaVector2(dx, dy) * outlineOffset, outline.Value, rotation, pivot);
+            DrawLine(font, line, at, color, rotation, pivot);
             y += lineHeight;
         }
+    }
+
+    /// <summary>A line whose unturned top-left is <paramref name="at"/>, turned around the pivot.</summary>
+    void DrawLine(SpriteFontBase font, string line, XnaVector2 at, XnaColor color, float rotation, XnaVector2 pivot)
+    {
+        if (rotation == 0f) font.DrawText(batch, line, at, color);
+        else font.DrawText(batch, line, pivot, color, rotation: rotation, origin: pivot - at);
     }
 
     public void Dispose() => fonts?.Dispose();

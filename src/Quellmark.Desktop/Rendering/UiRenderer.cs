@@ -5,21 +5,6 @@ using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 
 namespace Quellmark.Desktop.Rendering;
 
-/// <summary>Canvas units onto target pixels: x right and y up become x right and y down.</summary>
-internal readonly record struct CanvasMapping(XnaVector2 Origin, float ScaleX, float ScaleY)
-{
-    public XnaVector2 ToPixels(NVector2 p) => new(Origin.X + p.X * ScaleX, Origin.Y - p.Y * ScaleY);
-
-    public RectangleF ToPixels(RectF r)
-    {
-        var a = ToPixels(new NVector2(r.x, r.y));
-        var b = ToPixels(new NVector2(r.x + r.width, r.y + r.height));
-        return new RectangleF(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
-    }
-
-    public float PixelsPerUnit => MathF.Abs(ScaleY);
-}
-
 /// <summary>Draws canvases: images (sprite or plain colour, filled bars and radials), raw images and texts, clipped by masks.</summary>
 internal sealed class UiRenderer(QuadBatch batch, TextureCache textures, TextRenderer text)
 {
@@ -30,8 +15,7 @@ internal sealed class UiRenderer(QuadBatch batch, TextureCache textures, TextRen
 
     public void DrawScreenCanvases(int width, int height)
     {
-        float s = UiGeometry.ScaleFactor(width, height);
-        var map = new CanvasMapping(new XnaVector2(0f, height), s, s);
+        var map = CanvasMapping.Screen(width, height);
         UiTree.CollectDrawItems(RenderMode.ScreenSpaceOverlay, items);
         foreach (var item in items) Draw(item, map);
         EndItems();
@@ -47,11 +31,7 @@ internal sealed class UiRenderer(QuadBatch batch, TextureCache textures, TextRen
             if (item.Canvas != mapped)
             {
                 mapped = item.Canvas;
-                var t = mapped.transform;
-                var p = t.position;
-                var scale = t.lossyScale;
-                float pixels = mapped.worldUnitsPerCanvasUnit * view.PixelsPerUnit;
-                map = new CanvasMapping(view.ToPixels(new NVector2(p.X, p.Y)), pixels * scale.X, pixels * scale.Y);
+                map = CanvasMapping.World(mapped, view);
             }
             Draw(item, map);
         }
@@ -60,14 +40,15 @@ internal sealed class UiRenderer(QuadBatch batch, TextureCache textures, TextRen
 
     void Draw(in UiDrawItem item, in CanvasMapping map)
     {
-        batch.SetClip(item.IsClipped ? map.ToPixels(item.Clip).ToPixels() : null);
-        var box = map.ToPixels(item.Rect);
+        batch.SetClip(item.IsClipped ? map.Bounds(item.Clip).ToPixels() : null);
         float tint = IsPressed(item.Graphic) ? PressedTint : 1f;
         switch (item.Graphic)
         {
-            case Image image: DrawImage(image, item.Rect, box, tint); break;
-            case RawImage raw: DrawRaw(raw, box, tint); break;
-            case Text label: text.Draw(label, box, label.fontSize * map.PixelsPerUnit, tint); break;
+            case Image image: DrawImage(image, item.Rect, map, tint); break;
+            case RawImage raw: DrawRaw(raw, item.Rect, map, tint); break;
+            case Text label:
+                text.Draw(label, map.Unturned().Bounds(item.Rect), label.fontSize * map.PixelsPerUnit, tint, map.Rotation, map.Origin);
+                break;
         }
     }
 
@@ -84,7 +65,7 @@ internal sealed class UiRenderer(QuadBatch batch, TextureCache textures, TextRen
             && (button.targetGraphic == graphic || (button.targetGraphic == null && button.gameObject == graphic.gameObject));
     }
 
-    void DrawImage(Image image, RectF canvasRect, RectangleF box, float tint)
+    void DrawImage(Image image, RectF rect, in CanvasMapping map, float tint)
     {
         var sprite = image.sprite;
         var tex = sprite == null ? textures.White : textures.Get(sprite.texture);
@@ -96,12 +77,13 @@ internal sealed class UiRenderer(QuadBatch batch, TextureCache textures, TextRen
             var r = sprite.rect;
             u0 = r.x / tex.Width; v0 = r.y / tex.Height;
             u1 = (r.x + r.width) / tex.Width; v1 = (r.y + r.height) / tex.Height;
-            if (image.preserveAspect && r.width > 0 && r.height > 0) box = FitAspect(box, r.width / r.height);
+            if (image.preserveAspect && r.width > 0 && r.height > 0)
+                rect = FitAspect(rect, r.width / r.height * map.AxisY.Length() / map.AxisX.Length());
             if (image.type == ImageType.Tiled && r.width > 0 && r.height > 0)
             {
                 tile = true;
-                u1 = u0 + (u1 - u0) * canvasRect.width / r.width;
-                v1 = v0 + (v1 - v0) * canvasRect.height / r.height;
+                u1 = u0 + (u1 - u0) * rect.width / r.width;
+                v1 = v0 + (v1 - v0) * rect.height / r.height;
             }
         }
         Span<NVector2> unit = stackalloc NVector2[FillGeometry.MaxPoints];
@@ -112,14 +94,14 @@ internal sealed class UiRenderer(QuadBatch batch, TextureCache textures, TextRen
         for (int i = 0; i < n; i++)
         {
             var p = unit[i];
-            points[i] = new XnaVector2(box.X + p.X * box.Width, box.Bottom - p.Y * box.Height);
+            points[i] = map.ToPixels(new NVector2(rect.x + p.X * rect.width, rect.y + p.Y * rect.height));
             uvs[i] = new XnaVector2(u0 + p.X * (u1 - u0), v1 - p.Y * (v1 - v0));
         }
         batch.SetSampler(tile ? SamplerState.LinearWrap : SamplerState.LinearClamp);
         batch.Fan(tex, points, uvs, Colors.Premultiplied(image.color, tint));
     }
 
-    void DrawRaw(RawImage raw, RectangleF box, float tint)
+    void DrawRaw(RawImage raw, RectF rect, in CanvasMapping map, float tint)
     {
         if (raw.texture == null) return;
         var tex = textures.Get(raw.texture);
@@ -127,17 +109,21 @@ internal sealed class UiRenderer(QuadBatch batch, TextureCache textures, TextRen
         var uv = raw.uvRect;
         // The uv rectangle counts from the bottom; textures from the top.
         batch.SetSampler(SamplerState.LinearClamp);
-        batch.Rect(tex, box, new XnaVector2(uv.x, 1f - (uv.y + uv.height)), new XnaVector2(uv.x + uv.width, 1f - uv.y), Colors.Premultiplied(raw.color, tint));
+        batch.Quad(tex,
+            map.ToPixels(new NVector2(rect.x, rect.y + rect.height)), map.ToPixels(new NVector2(rect.x + rect.width, rect.y + rect.height)),
+            map.ToPixels(new NVector2(rect.x, rect.y)), map.ToPixels(new NVector2(rect.x + rect.width, rect.y)),
+            new XnaVector2(uv.x, 1f - (uv.y + uv.height)), new XnaVector2(uv.x + uv.width, 1f - uv.y), Colors.Premultiplied(raw.color, tint));
     }
 
-    static RectangleF FitAspect(RectangleF box, float aspect)
+    /// <summary>The largest centred part of a canvas rectangle with this width-to-height ratio.</summary>
+    static RectF FitAspect(RectF r, float aspect)
     {
-        if (box.Width / box.Height > aspect)
+        if (r.width / r.height > aspect)
         {
-            float w = box.Height * aspect;
-            return new RectangleF(box.X + (box.Width - w) / 2f, box.Y, w, box.Height);
+            float w = r.height * aspect;
+            return new RectF(r.x + (r.width - w) / 2f, r.y, w, r.height);
         }
-        float h = box.Width / aspect;
-        return new RectangleF(box.X, box.Y + (box.Height - h) / 2f, box.Width, h);
+        float h = r.width / aspect;
+        return new RectF(r.x, r.y + (r.height - h) / 2f, r.width, h);
     }
 }

@@ -169,11 +169,7 @@ public partial class GameManager : Script
 
     public void SaveData()
     {
-        PlayerPrefs.SetInt("HGBulletNum", HGBulletNum);
-        PlayerPrefs.SetInt("ARBulletNum", ARBulletNum);
-        PlayerPrefs.SetInt("RFBulletNum", RFBulletNum);
-        PlayerPrefs.SetInt("SGBulletNum", SGBulletNum);
-        PlayerPrefs.SetInt("SMGBulletNum", SMGBulletNum);
+        SaveAmmunition();
         PlayerPrefs.SetInt("coinNum", coinNum);
         PlayerPrefs.SetInt("sliverCoinNum", sliverCoinNum);
         var equipmentAndBackpack = new List<ItemDataBase>
@@ -183,6 +179,41 @@ public partial class GameManager : Script
         equipmentAndBackpack.AddRange(backpackItems);
         StartCoroutine(WriteList(BackpackKey, SavedItemList.Write(equipmentAndBackpack)));
         StartCoroutine(WriteList(WarehouseKey, SavedItemList.Write(wareHourseItems)));
+    }
+
+    /// <summary>
+    /// Writes the five ammunition counts. While a level runs, the rounds loaded in the player's
+    /// weapons are stored as if returned to stock, so a save never loses them; the counters in
+    /// memory stay as they are.
+    /// </summary>
+    void SaveAmmunition()
+    {
+        var stored = new Dictionary<BulletType, int>
+        {
+            [BulletType.手枪子弹] = HGBulletNum,
+            [BulletType.霰弹枪子弹] = SGBulletNum,
+            [BulletType.七点六二子弹] = ARBulletNum,
+            [BulletType.狙击枪子弹] = RFBulletNum,
+            [BulletType.五点五六子弹] = SMGBulletNum,
+        };
+        var player = Exists(nowPlayLevel) ? nowPlayLevel.m_player : null;
+        if (Exists(player))
+        {
+            stored[BulletType.手枪子弹] += player.handGunBulletNum;
+            AddLoadedRounds(stored, nowUseMainWeapon, player.mainWeaponBulletNum);
+            AddLoadedRounds(stored, nowUseSupWeapon, player.supWeaponBulletNum);
+        }
+        PlayerPrefs.SetInt("HGBulletNum", stored[BulletType.手枪子弹]);
+        PlayerPrefs.SetInt("ARBulletNum", stored[BulletType.七点六二子弹]);
+        PlayerPrefs.SetInt("RFBulletNum", stored[BulletType.狙击枪子弹]);
+        PlayerPrefs.SetInt("SGBulletNum", stored[BulletType.霰弹枪子弹]);
+        PlayerPrefs.SetInt("SMGBulletNum", stored[BulletType.五点五六子弹]);
+    }
+
+    static void AddLoadedRounds(Dictionary<BulletType, int> stored, GunItemData gun, int loaded)
+    {
+        if (gun.bulletType != BulletType.手枪子弹 && stored.ContainsKey(gun.bulletType)) stored[gun.bulletType] += loaded;
+        else if (gun.itemIndex != -1) Debug.LogError("类型错误");
     }
 
     static IEnumerator WriteList(string key, string json)

@@ -47,9 +47,9 @@ public class RaidScenarioTests
             world.Tap(world.Panel<GameClearPanel>().backToMenuBtn);
             Assert.Equal(PanelType.MainMenuPanel, world.Panels.nowOpenPanel);
 
-            // This button saves before it returns the rounds; they reach the store with the next save.
+            // The button saves before it returns the rounds; the save already counts the loaded rounds.
             Assert.Equal(reserve + loaded, world.Game.ARBulletNum);
-            Assert.Equal(reserve, store.GetInt("ARBulletNum"));
+            Assert.Equal(reserve + loaded, store.GetInt("ARBulletNum"));
             world.Tap(world.Panels.mainMenuPanel.wareHourseBtn);
             world.Tap(world.Backpack.returnBtn);
             backpack = Indexes(world.Game.backpackItems);

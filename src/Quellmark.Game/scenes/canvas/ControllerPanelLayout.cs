@@ -22,9 +22,11 @@ internal static class ControllerPanelLayout
         hud.levelNameTitle = Label(Node("levelNameTitle", root, Top, new Vector2(0f, -Margin), new Vector2(600f, 70f)), HeadingSize, color: Gold);
         hud.mapLevelText = Label(Node("mapLevelText", root, Top, new Vector2(0f, -(Margin + 70f)), new Vector2(600f, 56f)), BodySize);
 
-        var chicken = Node("chickenZone", root, Top, new Vector2(0f, -Margin), new Vector2(520f, 90f));
-        hud.chickenPlayerScore = Label(Node("chickenPlayerScore", chicken, Left, Vector2.Zero, new Vector2(220f, 90f)), TitleSize, color: Color.FromHex(0x55BEF2));
-        hud.chickenEnemyScore = Label(Node("chickenEnemyScore", chicken, Right, Vector2.Zero, new Vector2(220f, 90f)), TitleSize, color: Color.FromHex(0xE84A4A));
+        var chicken = Node("chickenZone", root, Top, new Vector2(0f, -Margin), new Vector2(520f, 130f));
+        Picture(chicken, null, Shade);
+        hud.chickenPlayerScore = ScoreColumn(chicken, Left, "chickenPlayerScore", "hud_score_us", Color.FromHex(0x55BEF2));
+        hud.chickenEnemyScore = ScoreColumn(chicken, Right, "chickenEnemyScore", "hud_score_enemy", Color.FromHex(0xE84A4A));
+        Label(Node("Colon", chicken, Center, new Vector2(0f, -14f), new Vector2(60f, 90f)), TitleSize).text = ":";
         hud.chickenZoneObjs.Add(chicken.gameObject);
 
         var silver = Node("sliverCoins", root, TopRight, new Vector2(-(Margin + 120f), -Margin), new Vector2(360f, 100f));
@@ -106,5 +108,13 @@ internal static class ControllerPanelLayout
         var caption = Label(Node("Name", node, Bottom, new Vector2(0f, 8f), new Vector2(220f, 44f)), CaptionSize);
         var ammo = Label(Node("Bullets", node, TopRight, new Vector2(-8f, -6f), new Vector2(140f, 40f)), CaptionSize, TextAnchor.MiddleRight, Gold);
         return (picture, caption, ammo);
+    }
+
+    /// <summary>One side of the chicken match's score: a caption naming the side over its number.</summary>
+    static Text ScoreColumn(RectTransform board, Vector2 side, string name, string captionKey, Color color)
+    {
+        var column = Node(name + "Column", board, side, Vector2.Zero, new Vector2(220f, 130f));
+        Localized(Node("Caption", column, Top, Vector2.Zero, new Vector2(220f, 40f)), captionKey, CaptionSize, color: color);
+        return Label(Node(name, column, Bottom, Vector2.Zero, new Vector2(220f, 90f)), TitleSize, color: color);
     }
 }

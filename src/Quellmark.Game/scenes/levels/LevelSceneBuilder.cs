@@ -54,7 +54,7 @@ public sealed class LevelSceneBuilder
         for (int first = 0; first < map.Walls.Count; first += WallsPerStep)
         {
             for (int i = first; i < Math.Min(first + WallsPerStep, map.Walls.Count); i++)
-                BuildWall(walls, map.Theme, map.Walls[i]);
+                BuildWall(walls, map, map.Walls[i]);
             yield return ++done / total;
         }
 
@@ -91,12 +91,14 @@ public sealed class LevelSceneBuilder
         AddPicture(floor, $"Tiles/{map.Theme}/floor", new Vector2(map.Width, map.Height), FloorOrder, tiled: true);
     }
 
-    static void BuildWall(Transform parent, string theme, MapRegion wall)
+    static void BuildWall(Transform parent, TiledMap map, MapRegion wall)
     {
         var go = Place("Wall", parent, wall.Rect, GameLayers.Wall);
         go.tag = "Wall";
-        AddPicture(go, $"Tiles/{theme}/wall", wall.Rect.Size, WallOrder, tiled: true);
         go.AddComponent<BoxCollider2D>().size = wall.Rect.Size;
+        // The tiles are square: a wall running up and down turns them so the pattern runs along it.
+        var size = wall.Rect.Size;
+        AddPicture(go, $"Tiles/{map.Theme}/wall", size, WallOrder, tiled: true, turn: size.Y > size.X, FacesRight(map, wall.Rect));
     }
 
     static void BuildLeavePoint(Transform parent, MapRegion area)
@@ -118,7 +120,12 @@ public sealed class LevelSceneBuilder
             foreach (var piece in map.Furniture)
             {
                 var go = Place(piece.Type, furniture, piece.Rect, GameLayers.Wall);
-                AddPicture(go, $"Sprites/School/{piece.Type}", piece.Rect.Size, FurnitureOrder, tiled: false);
+                string path = $"Sprites/School/{piece.Type}";
+                var size = piece.Rect.Size;
+                // Pieces stand along either wall: a long picture in an upright place is turned rather than squeezed.
+                var picture = Resources.Load<Sprite>(path)?.rect ?? default;
+                bool across = picture.width != picture.height && (picture.width > picture.height) != (size.X > size.Y);
+                AddPicture(go, path, size, FurnitureOrder, tiled: false, across, FacesRight(map, piece.Rect));
                 go.AddComponent<BoxCollider2D>().size = piece.Rect.Size;
                 SchoolPieces.MakeBreakable(go, piece);
             }
@@ -144,12 +151,26 @@ public sealed class LevelSceneBuilder
         return go;
     }
 
-    static void AddPicture(GameObject go, string path, Vector2 size, int order, bool tiled)
+    /// <summary>
+    /// The picture, or with <paramref name="turn"/> the picture turned a quarter on a child: its
+    /// length then runs up and down and its lower edge (a wall's face, a piece's front) points
+    /// toward the room.
+    /// </summary>
+    static void AddPicture(GameObject go, string path, Vector2 size, int order, bool tiled, bool turn = false, bool faceRight = false)
     {
+        if (turn)
+        {
+            go = new GameObject("Picture", go.transform);
+            go.transform.localEulerAngles = new Vector3(0f, 0f, faceRight ? 90f : -90f);
+            size = new Vector2(size.Y, size.X);
+        }
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.sprite = Resources.Load<Sprite>(path);
         renderer.drawSize = size;
         renderer.tiled = tiled;
         renderer.sortingOrder = order;
     }
+
+    /// <summary>Whether the room lies to the right of a rectangle: it is in the map's left half.</summary>
+    static bool FacesRight(TiledMap map, MapRect rect) => rect.Centre.X < map.Width / 2f;
 }

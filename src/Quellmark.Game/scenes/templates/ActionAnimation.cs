@@ -5,8 +5,9 @@ namespace Quellmark.Game.Scenes;
 
 /// <summary>
 /// The action animation of a figure's gun: idle sway, a shot's recoil, a knife swing and a reload
-/// that lowers the gun for <see cref="ReloadLength"/> seconds. The clips move only the gun node, so
-/// the code stays free to turn the node above it to the aim and to mirror the gun node's scale.
+/// that lowers the gun for <see cref="ReloadLength"/> seconds. The clips move only the node at the
+/// given path, so the code stays free to turn the nodes above it to the aim and to mirror the gun
+/// node's scale; a path below the mirrored node mirrors the actions with the gun.
 /// </summary>
 public static class ActionAnimation
 {

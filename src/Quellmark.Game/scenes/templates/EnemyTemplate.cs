@@ -21,6 +21,8 @@ public static class EnemyTemplate
     static GameObject Build()
     {
         var root = new GameObject("Enemy") { layer = GameLayers.Enemy, tag = "Enemy" };
+        // A figure's pictures draw as one piece, so two figures standing close never mix their parts.
+        root.AddComponent<SortingGroup>().sortingOrder = skinOrder;
         var enemy = root.AddComponent<Enemy>();
         enemy.thisType = CharacterType.Enemy;
         enemy.hateCheckDis = hateCheckDis;

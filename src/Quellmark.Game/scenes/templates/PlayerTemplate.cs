@@ -15,12 +15,14 @@ public static class PlayerTemplate
 {
     public const string Path = "Prefabs/GameCore/Player";
     const string GunNode = "Gun";
+    const string HandNode = "Hand";
 
     public static void Register() => Resources.RegisterTemplate(Path, Build);
 
     static GameObject Build()
     {
         var root = new GameObject("Player") { layer = GameLayers.Player, tag = "Player" };
+        root.AddComponent<SortingGroup>().sortingOrder = skinOrder;
         var player = root.AddComponent<Player>();
         player.thisType = CharacterType.Player;
         player.moveSpeed = moveSpeed;
@@ -75,7 +77,10 @@ public static class PlayerTemplate
         player.weaponTrans = weapon.transform;
 
         player.gunTrunT = new GameObject(GunNode, weapon.transform).transform;
-        var picture = new GameObject("GunPicture", player.gunTrunT);
+        // The actions move the hand under the gun node, so a gun mirrored to aim left also dips,
+        // kicks and swings mirrored, the way it does aiming right.
+        var hand = new GameObject(HandNode, player.gunTrunT);
+        var picture = new GameObject("GunPicture", hand.transform);
         picture.transform.localPosition = new Vector3(gunPictureOffset, 0f, 0f);
         player.gunSprite = picture.AddComponent<SpriteRenderer>();
         player.gunSprite.drawSize = gunDrawSize;
@@ -85,13 +90,14 @@ public static class PlayerTemplate
         muzzle.AddComponent<AudioSource>();
         player.shotT = muzzle.transform;
 
-        player.shotAnim = ActionAnimation.Attach(weapon, GunNode, player);
+        player.shotAnim = ActionAnimation.Attach(weapon, GunNode + "/" + HandNode, player);
         player.snipeHintLine = BuildAimLine(weapon.transform);
     }
 
     static Image BuildAimLine(Transform weapon)
     {
         var canvasNode = new GameObject("AimCanvas", weapon, rect: true);
+        canvasNode.transform.localPosition = new Vector3(aimLineStart, 0f, 0f);
         var canvas = canvasNode.AddComponent<Canvas>();
         canvas.renderMode = RenderMode.WorldSpace;
         canvas.worldUnitsPerCanvasUnit = aimLineUnitsPerCanvasUnit;

@@ -34,11 +34,14 @@ public static class PlayerTuning
     public static readonly Vector2 bodyOffset = new(0f, -0.2f);
 
     /// <summary>
-    /// The wall-check boxes stand 0.06 beyond the body, further than a frame's step at 60 fps, and
-    /// are shorter than the body's sides so a wall met on one side does not also block the next.
+    /// The wall-check boxes reach 0.2 beyond the body: a side is listed as touched only from the
+    /// physics step after its contact begins, so a figure walks two more frames' steps (0.17 at
+    /// 60 fps) before it stops, and must stop short of the wall rather than inside it. Each box
+    /// also reaches 0.05 into the body, and is shorter than the body's side, so a wall met on one
+    /// side never reaches the boxes of the next.
     /// </summary>
-    public const float wallCheckThickness = 0.1f;
-    public const float wallCheckReach = 0.06f;
+    public const float wallCheckThickness = 0.25f;
+    public const float wallCheckReach = 0.2f;
     public const float wallCheckSideShare = 0.75f;
 
     /// <summary>Health bar and hint over the head, on a canvas of one hundredth of a unit.</summary>
@@ -49,8 +52,10 @@ public static class PlayerTuning
 
     /// <summary>
     /// The aiming line's canvas counts a tenth of a unit per canvas unit, the scale of a gun's
-    /// shotDis, so a line as wide as shotDis reaches exactly as far as the bullets fly.
+    /// shotDis, and starts as far ahead of the grip as every muzzle, so a line as wide as shotDis
+    /// runs exactly where the bullets fly.
     /// </summary>
+    public const float aimLineStart = 1.3f;
     public const float aimLineUnitsPerCanvasUnit = 0.1f;
     public const float aimLineThickness = 0.5f;
 

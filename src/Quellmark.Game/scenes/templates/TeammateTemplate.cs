@@ -21,6 +21,8 @@ public static class TeammateTemplate
     static GameObject Build()
     {
         var root = new GameObject("Teammate") { layer = GameLayers.Teammate, tag = "Teammate" };
+        // A figure's pictures draw as one piece, so two figures standing close never mix their parts.
+        root.AddComponent<SortingGroup>().sortingOrder = skinOrder;
         var teammate = root.AddComponent<Teammate>();
         teammate.thisType = CharacterType.Teammate;
         teammate.atkCheckDis = atkCheckDis;

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Quellmark.Engine;
+using Quellmark.Game.Core;
+using Quellmark.Game.Scenes;
+
+namespace Quellmark.Game.Tests.Levels;
+
+/// <summary>The player walking the first school room at full stick: walls stop it short and it slides along them.</summary>
+public class WalkingTests
+{
+    /// <summary>Pushed into the room's top-left corner, then walked away from it.</summary>
+    [Theory]
+    [InlineData(0f, -1f)]
+    [InlineData(1f, 0f)]
+    [InlineData(1f, -1f)]
+    [InlineData(-1f, -1f)]
+    [InlineData(1f, 1f)]
+    public void Out_of_a_corner_the_player_walks_along_either_wall(float h, float v)
+    {
+        using var world = new LevelWorld();
+        world.EnterLevel(MapName.SchoolMap1);
+        Walk(world, new Vector2(-1f, 1f), 4f);
+        var corner = Player(world).transform.position;
+
+        Walk(world, Vector2.Normalize(new Vector2(h, v)), 0.5f);
+
+        var moved = Player(world).transform.position - corner;
+        // Only the components pointing away from the two walls move the player.
+        Assert.Equal(h > 0f, moved.X > 0.5f);
+        Assert.Equal(v < 0f, moved.Y < -0.5f);
+        Assert.False(BodyInWall(world));
+    }
+
+    [Fact]
+    public void Walking_diagonally_into_a_wall_slides_along_it_and_never_enters_it()
+    {
+        using var world = new LevelWorld();
+        world.EnterLevel(MapName.SchoolMap1);
+        var diagonal = Vector2.Normalize(new Vector2(1f, 1f));
+        Walk(world, diagonal, 1f);
+        var pressed = Player(world).transform.position;
+        Assert.NotEmpty(Player(world).wallChecker.upTouched);
+
+        for (int i = 0; i < 30; i++)
+        {
+            Walk(world, diagonal, LevelWorld.Frame);
+            Assert.False(BodyInWall(world));
+        }
+
+        var moved = Player(world).transform.position - pressed;
+        Assert.Equal(0f, moved.Y);
+        Assert.Equal(30 * LevelWorld.Frame * PlayerTuning.moveSpeed * diagonal.X, moved.X, 0.01f);
+    }
+
+    static Player Player(LevelWorld world) => world.Level.m_player;
+
+    static void Walk(LevelWorld world, Vector2 stick, float seconds)
+    {
+        PanelManager.instance.controllerPanel.moveJoy.SetInput(stick);
+        world.StepSeconds(seconds);
+    }
+
+    static bool BodyInWall(LevelWorld world)
+    {
+        var body = Player(world).GetComponent<BoxCollider2D>();
+        var centre = new Vector2(body.transform.position.X, body.transform.position.Y) + body.offset;
+        var hits = new Collider2D[8];
+        int n = Physics2D.OverlapBox(centre, body.size, hits, 1 << GameLayers.Wall);
+        return hits.Take(n).Any(c => c.CompareTag("Wall"));
+    }
+}
