@@ -71,12 +71,11 @@ public class CombatFrameBenchmark
     /// <summary>Keeps <see cref="Bullets"/> of our own in flight: enemy rounds crossing the arena around the player.</summary>
     void TopUpBullets()
     {
+        // Compacted in one pass: removing landed bullets one by one shifted the list each time.
         int flying = 0;
-        for (int i = launched.Count - 1; i >= 0; i--)
-        {
-            if (launched[i].gameObject.activeSelf) flying++;
-            else launched.RemoveAt(i);
-        }
+        for (int i = 0; i < launched.Count; i++)
+            if (launched[i].gameObject.activeSelf) launched[flying++] = launched[i];
+        launched.RemoveRange(flying, launched.Count - flying);
         var centre = player.transform.position;
         for (; flying < Bullets; flying++)
         {

@@ -93,7 +93,7 @@ public sealed class Animator : Behaviour
         if (looping ? lastPass > 0 : until >= length) clipEnded = true;
         for (int pass = 0; pass <= lastPass; pass++)
         {
-            foreach (var e in clip.events)
+            foreach (var e in clip.EventList)
             {
                 float at = pass * length + e.time;
                 if (at <= after || at > until) continue;
@@ -107,7 +107,7 @@ public sealed class Animator : Behaviour
     {
         var clip = state?.clip;
         if (clip == null) return;
-        foreach (var track in clip.tracks)
+        foreach (var track in clip.TrackList)
         {
             var node = NodeAt(track.path);
             if (node != null) track.Apply(node, elapsed);

@@ -73,6 +73,10 @@ public sealed class AnimationClip
     /// <summary>In time order.</summary>
     public IReadOnlyList<AnimationEvent> events => eventList;
 
+    // Animators walk these every frame; the lists' own enumerators are structs, the interface's are boxed.
+    internal List<AnimationTrack> TrackList => trackList;
+    internal List<AnimationEvent> EventList => eventList;
+
     public AnimationClip Track(string path, AnimatedProperty property, params Keyframe[] keys)
     {
         if (keys.Length == 0) Debug.LogError($"动画轨道没有关键帧: {name}/{path}");

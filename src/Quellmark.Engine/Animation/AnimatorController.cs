@@ -43,7 +43,7 @@ public sealed class AnimatorController
     {
         foreach (var t in anyState)
             if (t.destination != current && t.Allows(animator, clipEnded)) return t;
-        foreach (var t in current.transitions)
+        foreach (var t in current.TransitionList)
             if (t.Allows(animator, clipEnded)) return t;
         return null;
     }
@@ -63,6 +63,8 @@ public sealed class AnimatorState
     /// <summary>The clip played in this state; a state without one ends at once.</summary>
     public AnimationClip clip { get; }
     public IReadOnlyList<AnimatorTransition> transitions => transitionList;
+    // Searched every frame: the list's struct enumerator keeps that search free of allocations.
+    internal List<AnimatorTransition> TransitionList => transitionList;
 
     public AnimatorTransition AddTransition(AnimatorState destination)
     {

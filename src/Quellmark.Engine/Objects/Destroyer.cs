@@ -4,6 +4,8 @@ namespace Quellmark.Engine;
 internal sealed class Destroyer
 {
     readonly List<(EngineObject Target, float DueAt)> queue = new();
+    // Reused every frame: a destroy waiting for its delay used to cost a list and a closure each frame until then.
+    readonly List<EngineObject> due = new();
 
     public void Queue(EngineObject obj, float delay) => queue.Add((obj, Runtime.Current.Clock.time + delay));
 
@@ -11,11 +13,16 @@ internal sealed class Destroyer
     public void EndOfFrame(float now)
     {
         if (queue.Count == 0) return;
-        var due = new List<EngineObject>();
+        int kept = 0;
         for (int i = 0; i < queue.Count; i++)
+        {
             if (now >= queue[i].DueAt) due.Add(queue[i].Target);
-        queue.RemoveAll(q => now >= q.DueAt);
-        foreach (var target in due) DestroyNow(target);
+            else queue[kept++] = queue[i];
+        }
+        queue.RemoveRange(kept, queue.Count - kept);
+        // A destroy handler may queue or destroy more; it works on the queue, not on this batch.
+        for (int i = 0; i < due.Count; i++) DestroyNow(due[i]);
+        due.Clear();
     }
 
     public void DestroyNow(EngineObject obj)

@@ -25,6 +25,12 @@ internal static class MethodCalls
             catch (Exception e) { Debug.LogError($"{target.GetType().Name} ({target.gameObject?.name}): {e}"); }
             return;
         }
+        CallWithArgument(target, info, argument);
+    }
+
+    // Its own method: the lambda's captured variables would otherwise be boxed on every call, parameterless ones too.
+    static void CallWithArgument(Script target, MethodInfo info, object argument)
+    {
         var parameters = info.GetParameters();
         if (parameters.Length > 1) return;
         object[] args = [Convert(argument, parameters[0].ParameterType)];

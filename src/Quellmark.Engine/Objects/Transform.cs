@@ -31,15 +31,29 @@ public class Transform : Component
 
     public Transform root => parentNode == null ? this : parentNode.root;
 
+    // Every world position read walks the chain up; most nodes do not change between reads, so each
+    // keeps its local matrix and the values it was made from. A bullet moves every frame but never
+    // turns in flight, so the rotation is kept apart and its sine and cosine are worked out only on a turn.
+    Matrix3x2 localMatrix = Matrix3x2.Identity;
+    Matrix3x2 rotationMatrix = Matrix3x2.Identity;
+    Vector3 matrixPosition, matrixEuler, matrixScale = Vector3.One;
+
     /// <summary>Local-to-world matrix of the xy plane (rotation about z, then scale, then translation).</summary>
-    public Matrix3x2 localToWorld
+    public Matrix3x2 localToWorld => parentNode == null ? LocalMatrix : LocalMatrix * parentNode.localToWorld;
+
+    Matrix3x2 LocalMatrix
     {
         get
         {
-            var local = Matrix3x2.CreateScale(localScale.X, localScale.Y)
-                        * Matrix3x2.CreateRotation(localEulerAngles.Z * MathF.PI / 180f)
-                        * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
-            return parentNode == null ? local : local * parentNode.localToWorld;
+            if (localPosition != matrixPosition || localEulerAngles != matrixEuler || localScale != matrixScale)
+            {
+                if (localEulerAngles.Z != matrixEuler.Z) rotationMatrix = Matrix3x2.CreateRotation(localEulerAngles.Z * MathF.PI / 180f);
+                localMatrix = Matrix3x2.CreateScale(localScale.X, localScale.Y)
+                              * rotationMatrix
+                              * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
+                (matrixPosition, matrixEuler, matrixScale) = (localPosition, localEulerAngles, localScale);
+            }
+            return localMatrix;
         }
     }
 
@@ -128,6 +142,7 @@ public class Transform : Component
             localScale = new Vector3(Div(worldScale.X, parentScale.X), Div(worldScale.Y, parentScale.Y), Div(worldScale.Z, parentScale.Z));
         }
 
+        Collider2D.ForgetRigidbodies(this);
         if (wasActive != gameObject.activeInHierarchy) gameObject.PropagateActivity();
     }
 

@@ -18,7 +18,39 @@ public abstract class Collider2D : Behaviour
     internal int physicsId;
     internal bool registered;
 
-    public Rigidbody2D attachedRigidbody => gameObject.GetComponentInParent<Rigidbody2D>();
+    // What the last step measured, and for how many steps running it stayed the same.
+    internal ColliderShape lastShape;
+    internal int lastLayer;
+    internal int stillSteps;
+    /// <summary>Where the physics world keeps this collider while it is settled; -1 while it moves.</summary>
+    internal int settledSlot = -1;
+    internal int settledHandle;
+
+    Rigidbody2D rigidbody;
+    bool rigidbodyKnown;
+
+    public Rigidbody2D attachedRigidbody => Rigidbody;
+
+    // Every collider is asked each step; walking up the parents for it was a large share of a step.
+    internal Rigidbody2D Rigidbody
+    {
+        get
+        {
+            if (rigidbodyKnown) return rigidbody;
+            rigidbody = gameObject.GetComponentInParent<Rigidbody2D>();
+            rigidbodyKnown = true;
+            return rigidbody;
+        }
+    }
+
+    /// <summary>Makes the colliders at and below <paramref name="node"/> look their rigidbody up again (after a re-parenting or a rigidbody came or went).</summary>
+    internal static void ForgetRigidbodies(Transform node)
+    {
+        var components = node.gameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Collider2D c) c.rigidbodyKnown = false;
+        for (int i = 0; i < node.childCount; i++) ForgetRigidbodies(node.GetChild(i));
+    }
 
     /// <summary>Takes part in contacts and queries: alive, enabled and on an active object.</summary>
     internal bool Participates => isActiveAndEnabled;
@@ -70,6 +102,10 @@ public sealed class Rigidbody2D : Component
 {
     /// <summary>Fast bodies (bullets) are swept along their frame motion so they never skip a thin wall.</summary>
     public bool continuous;
+
+    internal override void OnAttached() => Collider2D.ForgetRigidbodies(transform);
+
+    internal override void OnDetached() => Collider2D.ForgetRigidbodies(transform);
 }
 
 /// <summary>A solid contact as the collision callbacks see it.</summary>

@@ -26,6 +26,8 @@ internal readonly struct ColliderShape
     public Vector2 Min => Center - Extents;
     public Vector2 Max => Center + Extents;
 
+    public bool SameAs(in ColliderShape other) => Center == other.Center && Extents == other.Extents && IsCircle == other.IsCircle;
+
     public ColliderShape MovedTo(Vector2 center) => new(center, Extents, IsCircle);
 
     /// <summary>This shape grown by another's extents: the region where that shape's center touches this one.</summary>

@@ -7,6 +7,9 @@ internal sealed class LayerMatrix
 
     readonly uint[] ignored = new uint[LayerCount];
 
+    /// <summary>Changes with every edit, so what was paired under an older matrix can be paired again.</summary>
+    public int Version { get; private set; }
+
     public void Ignore(int a, int b, bool ignore)
     {
         if (!IsLayer(a) || !IsLayer(b))
@@ -16,6 +19,7 @@ internal sealed class LayerMatrix
         }
         Set(a, b, ignore);
         Set(b, a, ignore);
+        Version++;
     }
 
     void Set(int row, int column, bool ignore)

@@ -7,22 +7,38 @@ namespace Quellmark.Engine;
 /// Finds overlapping colliders once a frame and reports enter, stay and exit. All pairs are found
 /// first and the callbacks delivered afterwards, so a handler that moves or destroys things cannot
 /// disturb the search. Once warmed, a step allocates nothing.
+/// Colliders without a rigidbody that have not moved for a while (walls, areas, a figure standing
+/// still) are settled: they stay in grids kept between steps, and the pairs they form among
+/// themselves are kept too, until one of them moves, changes layer, vanishes or the layer matrix
+/// changes. Everything else is moving and filed afresh every step. Each layer has its own grids
+/// and only layers the matrix lets meet are paired, so bullets never compare with bullets.
 /// </summary>
 internal sealed class PhysicsWorld
 {
-    static readonly Predicate<Collider2D> Unregistered = c => !c.registered;
+    // A map holds dozens of walls and only a few things move: re-filing every wall each step cost most of a step.
+    internal const int SettleSteps = 30;
+    // Layers outside the matrix share one more slot; they meet everything, as the matrix says of them.
+    const int LayerSlots = LayerMatrix.LayerCount + 1;
+    const int MaxCellsPerMovingEntry = 64;
+    const int MaxCellsPerSettledEntry = 4096;
 
     readonly List<Collider2D> colliders = new();
-    readonly List<Body> bodies = new();
+    readonly List<Body> moving = new();
+    readonly List<Body> settled = new();
+    readonly List<int> freeSettled = new();
+    readonly List<(int A, int B)> settledPairs = new();
+    readonly LayerGrids[] grids = new LayerGrids[LayerSlots];
     readonly List<(int A, int B)> candidates = new();
+    readonly List<int> found = new();
+    readonly List<TouchingPair> touching = new();
     readonly Dictionary<PairKey, Contact> contacts = new();
     readonly List<PairKey> endedPairs = new();
     readonly List<ContactEvent> events = new();
-    readonly SpatialGrid grid = new();
     readonly ContactDelivery delivery = new();
     readonly LayerMatrix layers = new();
     int nextId;
     int stepIndex;
+    int settledPairsVersion;
     bool hasUnregistered;
 
     public LayerMatrix Layers => layers;
@@ -46,11 +62,8 @@ internal sealed class PhysicsWorld
     public void Step()
     {
         stepIndex++;
-        if (hasUnregistered)
-        {
-            colliders.RemoveAll(Unregistered);
-            hasUnregistered = false;
-        }
+        if (hasUnregistered) DropUnregistered();
+        if (settledPairsVersion != layers.Version) PairAllSettled();
         CollectBodies();
         FindTouchingPairs();
         EndLostContacts();
@@ -58,47 +71,180 @@ internal sealed class PhysicsWorld
         events.Clear();
     }
 
+    void DropUnregistered()
+    {
+        int kept = 0;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.registered) colliders[kept++] = c;
+            else if (c.settledSlot >= 0) Unsettle(c);
+        }
+        colliders.RemoveRange(kept, colliders.Count - kept);
+        hasUnregistered = false;
+    }
+
     void CollectBodies()
     {
-        bodies.Clear();
-        grid.Clear();
+        moving.Clear();
+        foreach (var g in grids) g?.Moving.Clear();
         foreach (var c in colliders)
         {
-            if (!c.Participates) continue;
+            if (!c.Participates)
+            {
+                if (c.settledSlot >= 0) Unsettle(c);
+                continue;
+            }
             var shape = c.WorldShape();
-            var rigidbody = c.attachedRigidbody;
-            bool swept = rigidbody != null && rigidbody.continuous && c.lastStep == stepIndex - 1;
-            var from = swept ? c.lastCenter : shape.Center;
+            int layer = LayerSlot(c.gameObject.layer);
+            var rigidbody = c.Rigidbody;
+            bool followed = c.lastStep == stepIndex - 1;
+            c.stillSteps = followed && layer == c.lastLayer && shape.SameAs(c.lastShape) ? c.stillSteps + 1 : 0;
+            if (rigidbody == null && c.stillSteps >= SettleSteps)
+            {
+                if (c.settledSlot < 0) Settle(c, shape, layer);
+            }
+            else
+            {
+                if (c.settledSlot >= 0) Unsettle(c);
+                bool swept = rigidbody != null && rigidbody.continuous && followed;
+                var body = new Body(c, rigidbody, shape, swept ? c.lastCenter : shape.Center, swept, layer);
+                GridsOf(layer).Moving.Insert(moving.Count, body.BoundsMin, body.BoundsMax);
+                moving.Add(body);
+            }
+            c.lastShape = shape;
+            c.lastLayer = layer;
             c.lastCenter = shape.Center;
             c.lastStep = stepIndex;
-            var body = new Body(c, rigidbody, shape, from, swept);
-            bodies.Add(body);
-            grid.Insert(body.BoundsMin, body.BoundsMax);
         }
+    }
+
+    void Settle(Collider2D c, in ColliderShape shape, int layer)
+    {
+        int slot;
+        var body = new Body(c, null, shape, shape.Center, false, layer);
+        if (freeSettled.Count > 0)
+        {
+            slot = freeSettled[^1];
+            freeSettled.RemoveAt(freeSettled.Count - 1);
+            settled[slot] = body;
+        }
+        else
+        {
+            slot = settled.Count;
+            settled.Add(body);
+        }
+        c.settledSlot = slot;
+        c.settledHandle = GridsOf(layer).Settled.Insert(slot, body.BoundsMin, body.BoundsMax);
+        PairSettled(slot, int.MaxValue);
+    }
+
+    void Unsettle(Collider2D c)
+    {
+        int slot = c.settledSlot;
+        grids[settled[slot].Layer].Settled.Remove(c.settledHandle);
+        // Order does not matter here: the step sorts what touches before reporting it.
+        for (int i = settledPairs.Count - 1; i >= 0; i--)
+        {
+            var (a, b) = settledPairs[i];
+            if (a != slot && b != slot) continue;
+            settledPairs[i] = settledPairs[^1];
+            settledPairs.RemoveAt(settledPairs.Count - 1);
+        }
+        settled[slot] = default;
+        freeSettled.Add(slot);
+        c.settledSlot = -1;
+    }
+
+    /// <summary>Keeps the pairs <paramref name="slot"/> forms with settled slots below <paramref name="below"/>.</summary>
+    void PairSettled(int slot, int below)
+    {
+        var body = settled[slot];
+        for (int layer = 0; layer < LayerSlots; layer++)
+        {
+            var g = grids[layer];
+            if (g == null || g.Settled.Count == 0 || !Meet(body.Layer, layer)) continue;
+            found.Clear();
+            g.Settled.Query(body.BoundsMin, body.BoundsMax, found);
+            foreach (int other in found)
+                if (other != slot && other < below && CanPair(body, settled[other]) && Body.Touch(body, settled[other]))
+                    settledPairs.Add((slot, other));
+        }
+    }
+
+    void PairAllSettled()
+    {
+        settledPairs.Clear();
+        for (int slot = 0; slot < settled.Count; slot++)
+            if (settled[slot].Collider != null) PairSettled(slot, slot);
+        settledPairsVersion = layers.Version;
     }
 
     void FindTouchingPairs()
     {
         candidates.Clear();
-        grid.CollectPairs(candidates);
-        // Grid order depends on where things stand; collider order keeps the callbacks predictable.
-        candidates.Sort();
+        // Layers are paired only where the matrix lets them meet: bullet–bullet pairs used to be collected and then dropped.
+        for (int a = 0; a < LayerSlots; a++)
+        {
+            var ga = grids[a];
+            if (ga == null) continue;
+            for (int b = a; b < LayerSlots; b++)
+            {
+                var gb = grids[b];
+                if (gb == null || !Meet(a, b)) continue;
+                if (a == b) ga.Moving.CollectPairs(candidates);
+                else PairAcross(ga.Moving, false, gb.Moving, false);
+                PairAcross(ga.Moving, false, gb.Settled, true);
+                if (a != b) PairAcross(gb.Moving, false, ga.Settled, true);
+            }
+        }
+        touching.Clear();
         foreach (var (i, j) in candidates)
         {
-            var a = bodies[i];
-            var b = bodies[j];
-            if (CanPair(a, b) && Body.Touch(a, b)) Touching(a.Collider, b.Collider);
+            ref readonly var x = ref BodyAt(i);
+            ref readonly var y = ref BodyAt(j);
+            if (CanPair(x, y) && Body.Touch(x, y)) touching.Add(new TouchingPair(x.Collider, y.Collider));
+        }
+        foreach (var (i, j) in settledPairs) touching.Add(new TouchingPair(settled[i].Collider, settled[j].Collider));
+        // Grid order depends on where things stand; collider order keeps the callbacks predictable.
+        touching.Sort();
+        foreach (var pair in touching) Touching(pair.Low, pair.High);
+    }
+
+    /// <summary>Candidate pairs between two grids, looking up each entry of the smaller one in the larger.</summary>
+    // A handful of figures looked up among thousands of bullets costs a handful of lookups, not thousands.
+    void PairAcross(SpatialGrid first, bool firstSettled, SpatialGrid second, bool secondSettled)
+    {
+        if (first.Count == 0 || second.Count == 0) return;
+        if (first.Count > second.Count) (first, firstSettled, second, secondSettled) = (second, secondSettled, first, firstSettled);
+        for (int h = 0; h < first.HandleCount; h++)
+        {
+            if (!first.TryGet(h, out int id, out var min, out var max)) continue;
+            found.Clear();
+            second.Query(min, max, found);
+            int code = BodyCode(id, firstSettled);
+            foreach (int other in found) candidates.Add((code, BodyCode(other, secondSettled)));
         }
     }
 
-    bool CanPair(in Body a, in Body b) =>
+    // Moving bodies are numbered from 0 up, settled ones from -1 down.
+    static int BodyCode(int index, bool isSettled) => isSettled ? ~index : index;
+
+    ref readonly Body BodyAt(int code) =>
+        ref code >= 0 ? ref CollectionsMarshal.AsSpan(moving)[code] : ref CollectionsMarshal.AsSpan(settled)[~code];
+
+    static bool CanPair(in Body a, in Body b) =>
         a.Collider.gameObject != b.Collider.gameObject
-        && (a.Rigidbody == null || a.Rigidbody != b.Rigidbody)
-        && !layers.IsIgnored(a.Collider.gameObject.layer, b.Collider.gameObject.layer);
+        && (a.Rigidbody == null || a.Rigidbody != b.Rigidbody);
+
+    bool Meet(int a, int b) => a == LayerMatrix.LayerCount || b == LayerMatrix.LayerCount || !layers.IsIgnored(a, b);
+
+    static int LayerSlot(int layer) => (uint)layer < LayerMatrix.LayerCount ? layer : LayerMatrix.LayerCount;
+
+    LayerGrids GridsOf(int layer) => grids[layer] ??= new LayerGrids();
 
     void Touching(Collider2D x, Collider2D y)
     {
-        if (x.physicsId > y.physicsId) (x, y) = (y, x);
         ref var contact = ref CollectionsMarshal.GetValueRefOrAddDefault(contacts, new PairKey(x.physicsId, y.physicsId), out bool known);
         if (!known) contact = new Contact(x, y);
         contact.LastStep = stepIndex;
@@ -150,6 +296,30 @@ internal sealed class PhysicsWorld
 
     readonly record struct PairKey(int Low, int High);
 
+    sealed class LayerGrids
+    {
+        public readonly SpatialGrid Moving = new(MaxCellsPerMovingEntry);
+        public readonly SpatialGrid Settled = new(MaxCellsPerSettledEntry);
+    }
+
+    /// <summary>Two touching colliders, lower id first, ordered by their ids.</summary>
+    readonly struct TouchingPair : IComparable<TouchingPair>
+    {
+        public readonly Collider2D Low;
+        public readonly Collider2D High;
+        readonly long order;
+
+        public TouchingPair(Collider2D a, Collider2D b)
+        {
+            if (a.physicsId > b.physicsId) (a, b) = (b, a);
+            Low = a;
+            High = b;
+            order = ((long)a.physicsId << 32) | (uint)b.physicsId;
+        }
+
+        public int CompareTo(TouchingPair other) => order.CompareTo(other.order);
+    }
+
     /// <summary>A collider as one step sees it: its shape now, and where a swept one came from.</summary>
     readonly struct Body
     {
@@ -158,14 +328,16 @@ internal sealed class PhysicsWorld
         public readonly ColliderShape Shape;
         public readonly Vector2 From;
         public readonly bool Swept;
+        public readonly int Layer;
 
-        public Body(Collider2D collider, Rigidbody2D rigidbody, ColliderShape shape, Vector2 from, bool swept)
+        public Body(Collider2D collider, Rigidbody2D rigidbody, ColliderShape shape, Vector2 from, bool swept, int layer)
         {
             Collider = collider;
             Rigidbody = rigidbody;
             Shape = shape;
             From = from;
             Swept = swept;
+            Layer = layer;
         }
 
         public Vector2 BoundsMin => Vector2.Min(Shape.Min, From - Shape.Extents);

@@ -6,22 +6,84 @@ namespace Quellmark.Engine;
 /// </summary>
 public sealed class GameRandom
 {
-    readonly System.Random source;
+    // The subtractive generator that System.Random(seed) runs, kept here so one generator can be seeded
+    // again without allocating (a shotgun seeds a fresh one on every shot); it draws the same numbers.
+    const int MBig = int.MaxValue;
+    const int MSeed = 161803398;
 
-    public GameRandom(int seed) => source = new System.Random(seed);
+    readonly int[] seedArray = new int[56];
+    int inext, inextp;
 
-    public int Range(int minInclusive, int maxExclusive) =>
-        maxExclusive <= minInclusive ? minInclusive : source.Next(minInclusive, maxExclusive);
+    public GameRandom(int seed) => Reseed(seed);
+
+    /// <summary>Starts over as a generator newly made with <paramref name="seed"/>.</summary>
+    public void Reseed(int seed)
+    {
+        Array.Clear(seedArray);
+        int subtraction = seed == int.MinValue ? int.MaxValue : Math.Abs(seed);
+        int mj = MSeed - subtraction;
+        seedArray[55] = mj;
+        int mk = 1, ii = 0;
+        for (int i = 1; i < 55; i++)
+        {
+            if ((ii += 21) >= 55) ii -= 55;
+            seedArray[ii] = mk;
+            mk = mj - mk;
+            if (mk < 0) mk += MBig;
+            mj = seedArray[ii];
+        }
+        for (int k = 1; k < 5; k++)
+            for (int i = 1; i < 56; i++)
+            {
+                int n = i + 30;
+                if (n >= 55) n -= 55;
+                seedArray[i] -= seedArray[1 + n];
+                if (seedArray[i] < 0) seedArray[i] += MBig;
+            }
+        inext = 0;
+        inextp = 21;
+    }
+
+    public int Range(int minInclusive, int maxExclusive)
+    {
+        if (maxExclusive <= minInclusive) return minInclusive;
+        long range = (long)maxExclusive - minInclusive;
+        return range <= int.MaxValue
+            ? (int)(Sample() * range) + minInclusive
+            : (int)((long)(LargeRangeSample() * range) + minInclusive);
+    }
 
     public float Range(float min, float max)
     {
         // Draw from 2^24 + 1 evenly spaced steps so both ends can come up.
         const int steps = 1 << 24;
-        double t = source.Next(steps + 1) / (double)steps;
+        double t = (int)(Sample() * (steps + 1)) / (double)steps;
         return (float)(min + (max - min) * t);
     }
 
-    public int NextSeed() => source.Next();
+    public int NextSeed() => InternalSample();
+
+    double Sample() => InternalSample() * (1.0 / MBig);
+
+    double LargeRangeSample()
+    {
+        int result = InternalSample();
+        if (InternalSample() % 2 == 0) result = -result;
+        return (result + (double)(MBig - 1)) / (2.0 * MBig - 1);
+    }
+
+    int InternalSample()
+    {
+        int next = inext + 1 >= 56 ? 1 : inext + 1;
+        int nextp = inextp + 1 >= 56 ? 1 : inextp + 1;
+        int value = seedArray[next] - seedArray[nextp];
+        if (value == MBig) value--;
+        if (value < 0) value += MBig;
+        seedArray[next] = value;
+        inext = next;
+        inextp = nextp;
+        return value;
+    }
 }
 
 /// <summary>The one shared generator; a fixed seed replays a run exactly.</summary>

@@ -14,6 +14,9 @@ static class FigureShot
 {
     public const int PelletsPerShell = 5;
 
+    // Refilled on every shotgun shot rather than made anew.
+    static readonly List<int> pelletIndexes = new();
+
     public static void Fire(CharacterType side, GunItemData gun, Transform muzzle, Transform gunPivot, Vector3 shooter, Vector3 target, float atkDeviation)
     {
         AudioManager.instance.PlaySoundByType(SE_Type.射击音效, muzzle.GetComponent<AudioSource>(), false);
@@ -24,7 +27,8 @@ static class FigureShot
         if (gun.itemType == ItemType.霰弹枪)
         {
             int spread = GameManager.instance.bulletPrefab.SG_RangeList.Count - 1;
-            foreach (int index in ToolsManager.RandomListIndexs(spread, PelletsPerShell))
+            ToolsManager.RandomListIndexs(spread, PelletsPerShell, pelletIndexes);
+            foreach (int index in pelletIndexes)
             {
                 if (pool.SpawnFromPool(PoolObjType.子弹, muzzle, false) is not Bullet pellet) continue;
                 float z = gunRotation.Z + deviation + pellet.SG_RangeList[index];

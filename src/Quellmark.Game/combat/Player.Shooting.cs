@@ -16,6 +16,9 @@ public partial class Player
     const float PistolPictureScale = 0.5f;
     const float GunPictureScale = 1f;
 
+    // Refilled on every shotgun shot rather than made anew.
+    readonly List<int> pelletIndexes = new();
+
     AudioSource MuzzleAudio => shotT.GetComponent<AudioSource>();
 
     partial void LoadWeapon(GunItemData gun)
@@ -96,7 +99,10 @@ public partial class Player
         AudioManager.instance.PlaySoundByType(SE_Type.射击音效, MuzzleAudio, false);
         ObjectPool.instance.SpawnFromPool(PoolObjType.开火特效, shotT, true);
         if (nowUseGunType == GunType.霰弹枪 && spread > 0)
-            foreach (int index in ToolsManager.RandomListIndexs(spread, PelletsPerShell)) LaunchBullet(index);
+        {
+            ToolsManager.RandomListIndexs(spread, PelletsPerShell, pelletIndexes);
+            foreach (int index in pelletIndexes) LaunchBullet(index);
+        }
         else LaunchBullet(-1);
         shotAnim.GunShotStart();
         magazine--;

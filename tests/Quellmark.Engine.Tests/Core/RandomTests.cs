@@ -52,4 +52,28 @@ public sealed class RandomTests
         Assert.Equal(b, Draws(Rng.NewSeeded()));
         Assert.NotEqual(a, b);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(-20241028)]
+    [InlineData(int.MaxValue)]
+    [InlineData(int.MinValue)]
+    public void DrawsMatchSystemRandomOfTheSameSeed_AlsoAfterAReseed(int seed)
+    {
+        var reseeded = new GameRandom(99);
+        Draws(reseeded);
+        reseeded.Reseed(seed);
+        foreach (var random in new[] { new GameRandom(seed), reseeded })
+        {
+            var reference = new System.Random(seed);
+            for (int i = 0; i < 300; i++)
+            {
+                Assert.Equal(reference.Next(), random.NextSeed());
+                Assert.Equal(reference.Next(-5, 17), random.Range(-5, 17));
+                Assert.Equal(reference.Next(int.MinValue, int.MaxValue), random.Range(int.MinValue, int.MaxValue));
+                Assert.Equal((float)(reference.Next((1 << 24) + 1) / (double)(1 << 24) * 3.0 - 1.0), random.Range(-1f, 2f));
+            }
+        }
+    }
 }

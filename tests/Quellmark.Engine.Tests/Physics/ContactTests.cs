@@ -208,7 +208,8 @@ public class ContactTests : PhysicsWorldFixture
             mover.gameObject.AddComponent<ContactCounter>();
         }
         Box("Floor", 0f, -0.4f, 300f, 0.2f);
-        for (int i = 0; i < 3; i++) runtime.Physics.Step();
+        // Past the point where the walls settle, so both the moving and the settled paths are warm.
+        for (int i = 0; i < PhysicsWorld.SettleSteps + 3; i++) runtime.Physics.Step();
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 10; i++) runtime.Physics.Step();

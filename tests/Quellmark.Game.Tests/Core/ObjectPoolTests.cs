@@ -152,6 +152,26 @@ public class ObjectPoolTests
     }
 
     [Theory]
+    [InlineData(7, 5, 1)]
+    [InlineData(12, 5, 20241028)]
+    [InlineData(3, 5, -4)]
+    [InlineData(4, 0, 9)]
+    public void Reusing_a_list_draws_what_sorting_by_fresh_random_keys_draws(int fullNum, int randomNum, int seed)
+    {
+        Rng.Seed(seed);
+        var generator = Rng.NewSeeded();
+        var expected = Enumerable.Range(0, fullNum).OrderBy(_ => generator.Range(0f, 1f)).Take(randomNum).ToList();
+        int sharedAfter = Rng.Shared.NextSeed();
+
+        Rng.Seed(seed);
+        var picked = new List<int> { 99, 98 };
+        ToolsManager.RandomListIndexs(fullNum, randomNum, picked);
+
+        Assert.Equal(expected, picked);
+        Assert.Equal(sharedAfter, Rng.Shared.NextSeed());
+    }
+
+    [Theory]
     [InlineData(90f, 0f, 1f)]
     [InlineData(180f, -1f, 0f)]
     [InlineData(-90f, 0f, -1f)]
