@@ -52,6 +52,26 @@ public class WalkingTests
         Assert.Equal(30 * LevelWorld.Frame * PlayerTuning.moveSpeed * diagonal.X, moved.X, 0.01f);
     }
 
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(1f)]
+    public void The_player_walks_along_a_corridor_one_tile_high(float direction)
+    {
+        using var world = new LevelWorld();
+        world.EnterLevel(MapName.Frontier);
+        // Frontier's row 34 is a corridor one tile high between two long walls; the player comes up
+        // into it through the gap at x 5–8 of the wall below and stops against the wall above.
+        var player = Player(world);
+        player.transform.position = new Vector3(6.5f, -36.5f - PlayerTuning.bodyOffset.Y, 0f);
+        Walk(world, new Vector2(0f, 1f), 1.5f);
+        Assert.NotEmpty(player.wallChecker.upTouched);
+        float start = player.transform.position.X;
+
+        Walk(world, new Vector2(direction, 0f), 1f);
+
+        Assert.True((player.transform.position.X - start) * direction > 3f, $"moved {player.transform.position.X - start}");
+    }
+
     static Player Player(LevelWorld world) => world.Level.m_player;
 
     static void Walk(LevelWorld world, Vector2 stick, float seconds)

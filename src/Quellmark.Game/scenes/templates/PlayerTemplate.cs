@@ -122,7 +122,7 @@ public static class PlayerTemplate
         float edgeX = half.X + wallCheckReach - wallCheckThickness / 2f;
         float edgeY = half.Y + wallCheckReach - wallCheckThickness / 2f;
         var side = new Vector2(wallCheckThickness, bodySize.Y * wallCheckSideShare);
-        var cap = new Vector2(bodySize.X * wallCheckSideShare, wallCheckThickness);
+        var cap = new Vector2(bodySize.X * wallCheckCapShare, wallCheckThickness);
         checker.leftCollider = WallCheck("WallLeft", root.transform, new Vector2(-edgeX, 0f), side);
         checker.rightCollider = WallCheck("WallRight", root.transform, new Vector2(edgeX, 0f), side);
         checker.upCollider = WallCheck("WallUp", root.transform, new Vector2(0f, edgeY), cap);

@@ -38,11 +38,14 @@ public static class PlayerTuning
     /// physics step after its contact begins, so a figure walks two more frames' steps (0.17 at
     /// 60 fps) before it stops, and must stop short of the wall rather than inside it. Each box
     /// also reaches 0.05 into the body, and is shorter than the body's side, so a wall met on one
-    /// side never reaches the boxes of the next.
+    /// side never reaches the boxes of the next. The left and right boxes cover only the middle of
+    /// the body's height: in a one-tile corridor the up or down box always touches a wall, and the
+    /// side boxes must still fit between the two walls, or the figure could not walk along it.
     /// </summary>
     public const float wallCheckThickness = 0.25f;
     public const float wallCheckReach = 0.2f;
-    public const float wallCheckSideShare = 0.75f;
+    public const float wallCheckSideShare = 0.4f;
+    public const float wallCheckCapShare = 0.75f;
 
     /// <summary>Health bar and hint over the head, on a canvas of one hundredth of a unit.</summary>
     public const float statusHeight = 0.95f;
