@@ -1,7 +1,6 @@
 using Quellmark.Engine;
 using Quellmark.Game.Services;
 using Quellmark.Game.Core;
-using Quellmark.Game.Services;
 
 namespace Quellmark.Game;
 

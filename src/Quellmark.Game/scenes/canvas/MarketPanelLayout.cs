@@ -76,13 +76,7 @@ internal static class MarketPanelLayout
     {
         var root = Node("MarketItem", null, Center, Vector2.Zero, CellSize);
         var cell = root.gameObject.AddComponent<MarketItem>();
-        cell.normalSprite = Resources.Load<Sprite>("UI/cell");
-        cell.selectedSprite = Resources.Load<Sprite>("UI/cell_selected");
-        cell.frame = Picture(root, null, Shade, raycast: true);
-        cell.frame.sprite = cell.normalSprite;
-        cell.frame.color = Color.white;
-        cell.frame.preserveAspect = false;
-        root.gameObject.AddComponent<Button>().targetGraphic = cell.frame;
+        (cell.frame, cell.normalSprite, cell.selectedSprite) = PressableCell(root);
 
         cell.itemImg = Picture(Node("Img", root, Center, new Vector2(0f, 40f), new Vector2(128f, 128f)), null, Color.white);
         cell.nameText = Label(Node("Name", root, Bottom, new Vector2(0f, 72f), new Vector2(276f, 50f)), CaptionSize);

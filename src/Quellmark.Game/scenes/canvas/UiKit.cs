@@ -59,6 +59,18 @@ internal static class UiKit
         return image;
     }
 
+    /// <summary>
+    /// A list cell that takes presses on its framed background: the frame, and the cell pictures of
+    /// its normal and selected looks.
+    /// </summary>
+    public static (Image Frame, Sprite Normal, Sprite Selected) PressableCell(RectTransform root)
+    {
+        var frame = Picture(root, "UI/cell", Shade, raycast: true);
+        frame.preserveAspect = false;
+        root.gameObject.AddComponent<Button>().targetGraphic = frame;
+        return (frame, frame.sprite, Resources.Load<Sprite>("UI/cell_selected"));
+    }
+
     public static Text Label(RectTransform node, int size, TextAnchor alignment = TextAnchor.MiddleCenter, Color? color = null)
     {
         var text = node.gameObject.AddComponent<Text>();

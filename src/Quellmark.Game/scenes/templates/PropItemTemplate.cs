@@ -15,13 +15,7 @@ internal static class PropItemTemplate
     {
         var root = Node("PropItem", null, Center, Vector2.Zero, new Vector2(180f, 180f));
         var cell = root.gameObject.AddComponent<PropItem>();
-        cell.normalSprite = Resources.Load<Sprite>("UI/cell");
-        cell.selectedSprite = Resources.Load<Sprite>("UI/cell_selected");
-        cell.frame = Picture(root, null, Shade, raycast: true);
-        cell.frame.sprite = cell.normalSprite;
-        cell.frame.color = Color.white;
-        cell.frame.preserveAspect = false;
-        root.gameObject.AddComponent<Button>().targetGraphic = cell.frame;
+        (cell.frame, cell.normalSprite, cell.selectedSprite) = PressableCell(root);
         cell.m_Img = Picture(Node("Img", root, Center, new Vector2(0f, 14f), new Vector2(128f, 128f)), null, Color.white);
         cell.m_name = Label(Node("Name", root, Bottom, new Vector2(0f, 6f), new Vector2(168f, 40f)), 26);
         return root.gameObject;
