@@ -14,7 +14,6 @@ namespace Quellmark.Game.Scenes;
 public static class EnemyTemplate
 {
     public const string Path = "Prefabs/GameCore/Enemy";
-    const string GunNode = "Gun";
 
     public static void Register() => Resources.RegisterTemplate(Path, Build);
 
@@ -42,31 +41,10 @@ public static class EnemyTemplate
         enemy.bodyArmorSprite = PlayerTemplate.Picture("BodyArmor", enemy.dogT, PlayerTemplate.SkinPoint(torsoCentre), armorOrder);
         enemy.headArmorSprite = PlayerTemplate.Picture("HeadArmor", enemy.dogT, PlayerTemplate.SkinPoint(headCentre), helmetOrder);
 
-        BuildWeapon(root.transform, enemy);
+        (enemy.weaponRotT, enemy.weaponSprite, enemy.shotT, enemy.shotAnim) = SteeredGun.Build(root.transform, enemy);
         enemy.wallChecker = PlayerTemplate.BuildWallChecks(root);
         BuildStatus(root.transform, enemy);
         return root;
-    }
-
-    static void BuildWeapon(Transform root, Enemy enemy)
-    {
-        // As for the player, the gun turns beside the body rather than under its mirrored node.
-        var weapon = new GameObject("Weapon", root);
-        weapon.transform.localPosition = new Vector3(0f, PlayerTemplate.SkinPoint(gunGrip).Y, 0f);
-        enemy.weaponRotT = weapon.transform;
-
-        var gun = new GameObject(GunNode, weapon.transform);
-        var picture = new GameObject("GunPicture", gun.transform);
-        picture.transform.localPosition = new Vector3(gunPictureOffset, 0f, 0f);
-        enemy.weaponSprite = picture.AddComponent<SpriteRenderer>();
-        enemy.weaponSprite.drawSize = gunDrawSize;
-        enemy.weaponSprite.sortingOrder = gunOrder;
-
-        var muzzle = new GameObject("Muzzle", gun.transform);
-        muzzle.AddComponent<AudioSource>();
-        enemy.shotT = muzzle.transform;
-
-        enemy.shotAnim = ActionAnimation.Attach(weapon, GunNode, enemy);
     }
 
     static void BuildStatus(Transform root, Enemy enemy)

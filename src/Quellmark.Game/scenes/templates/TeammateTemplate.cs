@@ -14,7 +14,6 @@ namespace Quellmark.Game.Scenes;
 public static class TeammateTemplate
 {
     public const string Path = "Prefabs/GameCore/Teammate";
-    const string GunNode = "Gun";
 
     public static void Register() => Resources.RegisterTemplate(Path, Build);
 
@@ -41,30 +40,10 @@ public static class TeammateTemplate
         teammate.bodyArmorSprite = PlayerTemplate.Picture("BodyArmor", teammate.dogT, PlayerTemplate.SkinPoint(torsoCentre), armorOrder);
         teammate.headArmorSprite = PlayerTemplate.Picture("HeadArmor", teammate.dogT, PlayerTemplate.SkinPoint(headCentre), helmetOrder);
 
-        BuildWeapon(root.transform, teammate);
+        (teammate.weaponRotT, teammate.weaponSprite, teammate.shotT, teammate.shotAnim) = SteeredGun.Build(root.transform, teammate);
         teammate.wallChecker = PlayerTemplate.BuildWallChecks(root);
         BuildStatus(root.transform, teammate);
         return root;
-    }
-
-    static void BuildWeapon(Transform root, Teammate teammate)
-    {
-        var weapon = new GameObject("Weapon", root);
-        weapon.transform.localPosition = new Vector3(0f, PlayerTemplate.SkinPoint(gunGrip).Y, 0f);
-        teammate.weaponRotT = weapon.transform;
-
-        var gun = new GameObject(GunNode, weapon.transform);
-        var picture = new GameObject("GunPicture", gun.transform);
-        picture.transform.localPosition = new Vector3(gunPictureOffset, 0f, 0f);
-        teammate.weaponSprite = picture.AddComponent<SpriteRenderer>();
-        teammate.weaponSprite.drawSize = gunDrawSize;
-        teammate.weaponSprite.sortingOrder = gunOrder;
-
-        var muzzle = new GameObject("Muzzle", gun.transform);
-        muzzle.AddComponent<AudioSource>();
-        teammate.shotT = muzzle.transform;
-
-        teammate.shotAnim = ActionAnimation.Attach(weapon, GunNode, teammate);
     }
 
     static void BuildStatus(Transform root, Teammate teammate)
