@@ -5,11 +5,14 @@ namespace Quellmark.Game.Scenes;
 /// <summary>The enemy template's values, in world units and seconds (the figure shares the player's body and skeleton).</summary>
 public static class EnemyTuning
 {
-    /// <summary>It notices a target a little before the target sees it at the screen's edge.</summary>
-    public const float hateCheckDis = 9f;
+    /// <summary>
+    /// It notices a target a little beyond the top and bottom edges of the player's view (about 5.8
+    /// units from the player at the usual zoom), so it walks into sight before it fights.
+    /// </summary>
+    public const float hateCheckDis = 7.5f;
 
-    /// <summary>Fires from just inside a rifle's reach.</summary>
-    public const float atkCheckDis = 8f;
+    /// <summary>Fires only from where the player can see it coming: just past the view's top and bottom edges.</summary>
+    public const float atkCheckDis = 6.5f;
 
     /// <summary>Keeps a fighting distance instead of walking into its target.</summary>
     public const float playerDismin = 4f;
