@@ -7,7 +7,8 @@ namespace Quellmark.Game.Scenes.Levels;
 /// <summary>The evacuation countdown bar of a level, on a screen canvas of the level scene, below the top edge.</summary>
 static class EvacuationDisplay
 {
-    static readonly Vector2 BarSize = new(640f, 44f);
+    // Large enough to read at a glance while fighting in the evacuation area.
+    static readonly Vector2 BarSize = new(760f, 72f);
 
     public static void Build(EvacuationLevel level)
     {
@@ -37,7 +38,7 @@ static class EvacuationDisplay
         var label = new GameObject("Text", slider.transform, rect: true);
         Stretch((RectTransform)label.transform);
         var text = label.AddComponent<Text>();
-        text.fontSize = 30;
+        text.fontSize = 52;
         text.alignment = TextAnchor.MiddleCenter;
         text.outlineColor = Color.black;
 
