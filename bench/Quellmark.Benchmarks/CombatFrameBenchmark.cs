@@ -1,9 +1,12 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Quellmark.Engine;
-using Quellmark.Game;
 using Quellmark.Game.Core;
+using Quellmark.Game.Combat;
+using Quellmark.Game.UI;
 using Quellmark.Game.Scenes;
+using Quellmark.Game.Scenes.Layouts;
+using Quellmark.Game.Scenes.Templates;
 
 namespace Quellmark.Benchmarks;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quellmark.Desktop;
 using Quellmark.Engine;
 
 namespace Quellmark.Desktop.Tests;

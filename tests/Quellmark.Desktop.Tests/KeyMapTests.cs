@@ -1,4 +1,3 @@
-using Quellmark.Desktop;
 using Quellmark.Engine;
 using XnaKeys = Microsoft.Xna.Framework.Input.Keys;
 

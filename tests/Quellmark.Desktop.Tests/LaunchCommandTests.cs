@@ -1,5 +1,3 @@
-using Quellmark.Desktop;
-
 namespace Quellmark.Desktop.Tests;
 
 public class LaunchCommandTests

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quellmark.Engine;
-using Quellmark.Game;
+using Quellmark.Game.Combat;
 
 namespace Quellmark.Desktop.Tests;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Quellmark.Engine;
-using Quellmark.Game;
 using Quellmark.Game.Core;
+using Quellmark.Game.Combat;
+using Quellmark.Game.UI;
 
 namespace Quellmark.Desktop;
 

@@ -1,4 +1,4 @@
-namespace Quellmark.Game;
+namespace Quellmark.Game.Combat;
 
 public enum AxisOptions
 {

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Game.Levels;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.Combat;
 
 /// <summary>
 /// The one pooled projectile of every shooter: flies straight for the weapon's range, hurts the first

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.Combat;
 
 /// <summary>
 /// Four side boxes around a figure's body. Figures move by setting positions, so before a move the

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
-using Quellmark.Game.Services;
+using Quellmark.Game.Levels;
+using Quellmark.Game.UI;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.Combat;
 
 /// <summary>
 /// A hostile gunman. Idle until the player or a teammate comes within its hate distance, then it

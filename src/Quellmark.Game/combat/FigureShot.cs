@@ -3,7 +3,7 @@ using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.Services;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.Combat;
 
 /// <summary>
 /// One shot of a figure the game steers (an enemy or a teammate): the sound and muzzle flash, then

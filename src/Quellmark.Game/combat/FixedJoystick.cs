@@ -1,6 +1,6 @@
 using Quellmark.Engine;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.Combat;
 
 /// <summary>A stick whose base stays where the layout put it. The first finger to press owns it until it lifts.</summary>
 public sealed class FixedJoystick : Joystick

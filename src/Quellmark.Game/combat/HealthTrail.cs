@@ -1,6 +1,6 @@
 using Quellmark.Engine;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.Combat;
 
 /// <summary>
 /// A lighter bar behind a health bar that holds where the health was for a moment and then drains

@@ -1,6 +1,6 @@
 using Quellmark.Engine;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.Combat;
 
 /// <summary>
 /// Washes a figure's body pictures toward a hot red for a moment when a shot lands, so a hit reads on

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.Combat;
 
 /// <summary>A pooled spark where a shot lands on a figure: it swells and fades, then returns itself.</summary>
 public class HitSpark : PoolObjBase

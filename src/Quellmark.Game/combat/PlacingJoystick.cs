@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quellmark.Engine;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.Combat;
 
 /// <summary>A drag pad for placing things: any finger, no buttons.</summary>
 public sealed class PlacingJoystick : DragPad, IPointerHandler

@@ -3,7 +3,7 @@ using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.Services;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.Combat;
 
 /// <summary>The weapon half of the player: preparing the gun in hand, pulling the trigger, reloading and emptying magazines.</summary>
 public partial class Player

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Game.Levels;
+using Quellmark.Game.UI;
 using Quellmark.Game.Services;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.Combat;
 
 /// <summary>
 /// The figure the user steers: walks and aims from the HUD's two sticks, wears the equipment of the

@@ -1,6 +1,6 @@
 using Quellmark.Engine;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.Combat;
 
 /// <summary>
 /// Reports the presses and releases of the finger that owns a stick to listeners set in the layout

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
-using Quellmark.Game.Services;
+using Quellmark.Game.Levels;
+using Quellmark.Game.UI;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.Combat;
 
 /// <summary>
 /// An ally of the rouge run: a clone ("分身") with the monkey skin, a teammate ("队友") with any other.

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.Combat;
 
 /// <summary>The vector comparisons the sticks and figures rely on.</summary>
 public static class Vector2Math

@@ -1,7 +1,7 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.Combat;
 
 /// <summary>One side's thin trigger box: keeps the list of colliders it overlaps, shared with its owner.</summary>
 public sealed class WallCheckBase : Script

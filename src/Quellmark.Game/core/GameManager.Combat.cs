@@ -1,4 +1,6 @@
 using Quellmark.Engine;
+using Quellmark.Game.Combat;
+using Quellmark.Game.Levels;
 
 namespace Quellmark.Game.Core;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Quellmark.Engine;
-using Quellmark.Game.Services;
+using Quellmark.Game.Levels;
+using Quellmark.Game.UI;
 
 namespace Quellmark.Game.Core;
 

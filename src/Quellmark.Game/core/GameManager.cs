@@ -1,5 +1,6 @@
 using System.Collections;
 using Quellmark.Engine;
+using Quellmark.Game.UI;
 using Quellmark.Game.Services;
 
 namespace Quellmark.Game.Core;

@@ -1,6 +1,7 @@
 using Quellmark.Game.Core;
+using Quellmark.Game.UI;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.Levels;
 
 /// <summary>The chicken-zone match: every enemy death scores for the player's side, every player death for the enemies.</summary>
 public class Chicken_Level : Level

@@ -1,7 +1,8 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Game.UI;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.Levels;
 
 /// <summary>The dark zone's map choice: three maps, the chosen one's picture and title, and start.</summary>
 public sealed class DarkLevelChoosePanel : PanelBase

@@ -1,7 +1,7 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.Levels;
 
 /// <summary>
 /// A level left by holding an evacuation area ("LeavePoint") for <see cref="needOnTargetTime"/>

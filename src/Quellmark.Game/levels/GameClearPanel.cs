@@ -1,7 +1,8 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Game.UI;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.Levels;
 
 /// <summary>The won-level panel: try the same map again, back to the menu, or on into another zone.</summary>
 public sealed class GameClearPanel : PanelBase

@@ -1,8 +1,9 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Game.UI;
 using Quellmark.Game.Services;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.Levels;
 
 /// <summary>The lost-level panel: revive for a rewarded video, retry the map, or the ways out of the level.</summary>
 public sealed class GameOverPanel : PanelBase

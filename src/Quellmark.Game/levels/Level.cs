@@ -1,8 +1,10 @@
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Game.Combat;
+using Quellmark.Game.UI;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.Levels;
 
 /// <summary>
 /// The controller of one level scene, base of the four zone controllers: places the player,

@@ -1,7 +1,7 @@
-using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Game.UI;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.Levels;
 
 /// <summary>
 /// The steps the results panels take to leave the level being played, and the ways on after it.

@@ -1,7 +1,7 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.Levels;
 
 /// <summary>Base of everything the HUD's pick-up button acts on: containers, ground items, the school counters.</summary>
 public class RewardBase : Script

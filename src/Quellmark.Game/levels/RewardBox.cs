@@ -1,8 +1,10 @@
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Game.Combat;
+using Quellmark.Game.UI;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.Levels;
 
 /// <summary>A loot container of a level, or the one a dead enemy leaves. It keeps what the player leaves in it.</summary>
 public class RewardBox : RewardBase

@@ -1,7 +1,8 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Game.UI;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.Levels;
 
 /// <summary>An item lying on the ground where the player dropped it.</summary>
 public class RewardProp : RewardBase

@@ -1,7 +1,7 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.Levels;
 
 /// <summary>The state of a rouge run: the buffs taken so far and the number of waves cleared. Not saved.</summary>
 public class RougeManager : Script

@@ -1,7 +1,7 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.Levels;
 
 /// <summary>One buff card of a rouge run: what it raises, by how much, and the text printed on it.</summary>
 public sealed class RougeRewardCard

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Quellmark.Engine;
-using Quellmark.Game.Core;
+using Quellmark.Game.Combat;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.Levels;
 
 /// <summary>One wave of a rouge run: the level base plus video pickups and the teammates it summons.</summary>
 public class Rouge_Level : EvacuationLevel

@@ -1,7 +1,7 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.Levels;
 
 /// <summary>The floating "+N" label over a broken school object: rises for a second, then goes back to the pool.</summary>
 public class SliverReward : PoolObjBase

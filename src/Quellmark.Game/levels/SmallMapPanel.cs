@@ -1,8 +1,9 @@
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Game.UI;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.Levels;
 
 /// <summary>
 /// The full-screen map of the level: the map camera's picture, centred on the player when it opens

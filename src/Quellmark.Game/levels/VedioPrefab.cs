@@ -1,8 +1,9 @@
 using Quellmark.Engine;
-using Quellmark.Game.Services;
 using Quellmark.Game.Core;
+using Quellmark.Game.Combat;
+using Quellmark.Game.Services;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.Levels;
 
 /// <summary>The rouge zone's escort pickup: walking into it offers a rewarded video that brings two teammates.</summary>
 public class VedioPrefab : Script

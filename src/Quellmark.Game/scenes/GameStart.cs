@@ -1,5 +1,6 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Game.Scenes.Templates;
 using Quellmark.Game.Scenes.Levels;
 
 namespace Quellmark.Game.Scenes;

@@ -1,6 +1,9 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Game.Levels;
 using Quellmark.Game.Services;
+using Quellmark.Game.Scenes.Layouts;
+using Quellmark.Game.Scenes.Templates;
 
 namespace Quellmark.Game.Scenes;
 

@@ -1,6 +1,6 @@
 using Quellmark.Engine;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.Services;
 
 /// <summary>Shows one of two pictures by the current language.</summary>
 public sealed class LocalizationImage : Script

@@ -1,7 +1,6 @@
 using Quellmark.Engine;
-using Quellmark.Game.Services;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.Services;
 
 /// <summary>The Chinese/English string table of the fixed labels, and the language in use.</summary>
 public sealed class LocalizationManager

@@ -1,6 +1,6 @@
 using Quellmark.Engine;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.Services;
 
 /// <summary>Keeps its label on the string table's text for <see cref="key"/> in the current language.</summary>
 public sealed class LocalizationText : Script

@@ -1,6 +1,6 @@
 using Quellmark.Engine;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.Services;
 
 /// <summary>Puts the game's title on title labels and the title's own background on background pictures.</summary>
 public sealed class ProjectData : Script

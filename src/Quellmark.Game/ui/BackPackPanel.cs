@@ -3,7 +3,7 @@ using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.Services;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.UI;
 
 /// <summary>
 /// The inventory screen: the equipment slots and the backpack, beside the warehouse or the loot of a

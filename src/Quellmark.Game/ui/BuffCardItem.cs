@@ -1,7 +1,8 @@
 using Quellmark.Engine;
+using Quellmark.Game.Levels;
 using Quellmark.Game.Services;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.UI;
 
 /// <summary>One card slot of the buff-card panel: taken free by a press, or, once a card is taken, for a video.</summary>
 public sealed class BuffCardItem : Script

@@ -1,7 +1,7 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.UI;
 
 /// <summary>The zone chooser: the chicken zone, or on to the dark zone's map choice.</summary>
 public sealed class DogZoneChoosePanel : PanelBase

@@ -1,6 +1,6 @@
 using Quellmark.Engine;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.UI;
 
 /// <summary>Keeps a scrolled grid as tall as its cells need, so the scroll area can reach the last row.</summary>
 public sealed class GridHeightFitter : Script

@@ -1,7 +1,7 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.UI;
 
 /// <summary>
 /// The detail card over the backpack panel: the stats of the tapped item and exactly the actions that

@@ -1,8 +1,10 @@
 using System.Collections;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Game.Combat;
+using Quellmark.Game.Levels;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.UI;
 
 /// <summary>
 /// The loading screen: loads a level scene behind a progress bar that stays up for at least

@@ -1,6 +1,6 @@
 using Quellmark.Engine;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.UI;
 
 /// <summary>The message card over any panel; a tap anywhere on it closes it.</summary>
 public sealed class MainHintPanel : Script

@@ -1,8 +1,9 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Game.Levels;
 using Quellmark.Game.Services;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.UI;
 
 /// <summary>The hub between raids: coins, the dressed-up skin, the zone entries, shops and settings.</summary>
 public sealed class MainMenuPanel : PanelBase

@@ -1,7 +1,7 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.UI;
 
 /// <summary>One offer of the market or the school shop: picture, name and unit price; tapping it opens the purchase dialog.</summary>
 public sealed class MarketItem : Script

@@ -1,6 +1,6 @@
 using Quellmark.Game.Core;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.UI;
 
 /// <summary>The market: twelve categories of catalogue items bought with coins between raids.</summary>
 public sealed class MarketPanel : MarketPanelBase

@@ -3,7 +3,7 @@ using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.Services;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.UI;
 
 /// <summary>
 /// The market and its school-shop twin: twelve category buttons, each over a fixed list of

@@ -1,7 +1,6 @@
-using Quellmark.Engine;
 using Quellmark.Game.Core;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.UI;
 
 /// <summary>The cell of an equipment slot; wide pictures (long guns, body armour) keep their own size.</summary>
 public class NowUsePropItem : PropItem

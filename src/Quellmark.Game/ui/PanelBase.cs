@@ -1,7 +1,7 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.UI;
 
 /// <summary>A full-screen panel of the shared canvas, switched by the <see cref="PanelManager"/>.</summary>
 public class PanelBase : Script

@@ -1,8 +1,10 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Game.Combat;
+using Quellmark.Game.Levels;
 using Quellmark.Game.Services;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.UI;
 
 /// <summary>
 /// Owns the rule that exactly one full-screen panel is open, and the side duties of switching:

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.UI;
 
 /// <summary>One item cell of the backpack panel: the item's picture and name; tapping it opens the detail card.</summary>
 public class PropItem : Script

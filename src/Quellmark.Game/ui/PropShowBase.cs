@@ -1,7 +1,7 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.UI;
 
 /// <summary>The stats view of one item: name, picture, ammunition or effect line, two stat bars and the price.</summary>
 public class PropShowBase : Script

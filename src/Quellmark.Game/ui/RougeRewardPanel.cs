@@ -1,7 +1,8 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Game.Levels;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.UI;
 
 /// <summary>
 /// The buff-card choice between two waves of a rouge run: three cards, the first taken free and

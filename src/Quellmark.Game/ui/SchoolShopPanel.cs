@@ -1,6 +1,6 @@
 using Quellmark.Game.Core;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.UI;
 
 /// <summary>The school shop: the market's twin inside a school level, paid in silver coins at a tenth of the price.</summary>
 public sealed class SchoolShopPanel : MarketPanelBase

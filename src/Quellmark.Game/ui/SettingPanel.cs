@@ -2,7 +2,7 @@ using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.Services;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.UI;
 
 /// <summary>The settings card of the main menu: the music and sound switches, each a pair of buttons.</summary>
 public sealed class SettingPanel : Script

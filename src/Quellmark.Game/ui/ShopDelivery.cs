@@ -1,7 +1,7 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.UI;
 
 /// <summary>
 /// What one bought or claimed unit hands over: a new record like the offered one, into the

@@ -2,7 +2,7 @@ using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.Services;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.UI;
 
 /// <summary>One weapon of the reward shop: every watched video hands over one more, with its ammunition.</summary>
 public sealed class ShopItem : Script

@@ -1,7 +1,7 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.UI;
 
 /// <summary>The reward shop: weapons the market does not sell, each claimed by watching a rewarded video.</summary>
 public sealed class ShopPanel : PanelBase

@@ -1,6 +1,6 @@
 using Quellmark.Engine;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.UI;
 
 /// <summary>On the HUD: each opening asks the panel manager for the zone's first-play teaching overlay.</summary>
 public sealed class TeachHintTrigger : Script

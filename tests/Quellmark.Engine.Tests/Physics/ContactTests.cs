@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Quellmark.Engine.Tests.Physics;
 
 public class ContactTests : PhysicsWorldFixture

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quellmark.Engine;
 
 namespace Quellmark.Engine.Tests.UI;
 

@@ -1,6 +1,7 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
-using Quellmark.Game.Scenes;
+using Quellmark.Game.Combat;
+using Quellmark.Game.Scenes.Templates;
 
 namespace Quellmark.Game.Tests.Combat;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
-using Quellmark.Game.Scenes;
+using Quellmark.Game.Combat;
+using Quellmark.Game.Scenes.Templates;
 
 namespace Quellmark.Game.Tests.Combat;
 

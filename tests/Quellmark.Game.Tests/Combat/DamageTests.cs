@@ -1,4 +1,5 @@
 using Quellmark.Game.Core;
+using Quellmark.Game.Levels;
 
 namespace Quellmark.Game.Tests.Combat;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
-using Quellmark.Game.Scenes;
+using Quellmark.Game.Combat;
 using Quellmark.Game.Services;
+using Quellmark.Game.Scenes.Templates;
 
 namespace Quellmark.Game.Tests.Combat;
 

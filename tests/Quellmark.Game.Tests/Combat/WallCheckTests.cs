@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quellmark.Engine;
+using Quellmark.Game.Combat;
 
 namespace Quellmark.Game.Tests.Combat;
 

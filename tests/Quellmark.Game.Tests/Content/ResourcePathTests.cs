@@ -1,6 +1,5 @@
-using Quellmark.Engine;
-using Quellmark.Game.Core;
 using Quellmark.Game.Tests.Levels;
+using Quellmark.Game.Core;
 
 namespace Quellmark.Game.Tests.Content;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
-using Quellmark.Game.Scenes;
+using Quellmark.Game.Scenes.Templates;
 
 namespace Quellmark.Game.Tests.Core;
 

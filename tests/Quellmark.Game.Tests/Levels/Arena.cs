@@ -1,6 +1,8 @@
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Game.Levels;
+using Quellmark.Game.Scenes.Templates;
 using Quellmark.Game.Scenes.Levels;
 
 namespace Quellmark.Game.Tests.Levels;

@@ -1,6 +1,7 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
-using Quellmark.Game.Scenes;
+using Quellmark.Game.Levels;
+using Quellmark.Game.Scenes.Levels;
 using Quellmark.Game.Scenes.Maps;
 
 namespace Quellmark.Game.Tests.Levels;

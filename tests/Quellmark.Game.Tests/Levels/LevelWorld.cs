@@ -1,6 +1,8 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
-using Quellmark.Game.Scenes;
+using Quellmark.Game.Levels;
+using Quellmark.Game.UI;
+using Quellmark.Game.Scenes.Layouts;
 
 namespace Quellmark.Game.Tests.Levels;
 

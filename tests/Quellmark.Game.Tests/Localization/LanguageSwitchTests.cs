@@ -1,7 +1,9 @@
 using Quellmark.Engine;
-using Quellmark.Game.Core;
-using Quellmark.Game.Scenes;
 using Quellmark.Game.Tests.Panels;
+using Quellmark.Game.Core;
+using Quellmark.Game.UI;
+using Quellmark.Game.Services;
+using Quellmark.Game.Scenes;
 
 namespace Quellmark.Game.Tests.Localization;
 

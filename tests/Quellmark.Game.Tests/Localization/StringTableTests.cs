@@ -1,5 +1,6 @@
 using Quellmark.Engine;
 using Quellmark.Game.Tests.Panels;
+using Quellmark.Game.Services;
 
 namespace Quellmark.Game.Tests.Localization;
 

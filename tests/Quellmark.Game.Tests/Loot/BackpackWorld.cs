@@ -1,6 +1,8 @@
 using Quellmark.Engine;
-using Quellmark.Game.Core;
 using Quellmark.Game.Tests.Combat;
+using Quellmark.Game.Core;
+using Quellmark.Game.Combat;
+using Quellmark.Game.UI;
 
 namespace Quellmark.Game.Tests.Loot;
 

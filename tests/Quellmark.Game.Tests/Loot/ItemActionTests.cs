@@ -1,5 +1,5 @@
-using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Game.UI;
 
 namespace Quellmark.Game.Tests.Loot;
 

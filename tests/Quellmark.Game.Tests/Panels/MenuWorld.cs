@@ -1,5 +1,6 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Game.UI;
 
 namespace Quellmark.Game.Tests.Panels;
 

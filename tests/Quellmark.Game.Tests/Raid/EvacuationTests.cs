@@ -1,5 +1,5 @@
-using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Game.Levels;
 
 namespace Quellmark.Game.Tests.Raid;
 

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
-using Quellmark.Game.Scenes;
+using Quellmark.Game.Combat;
+using Quellmark.Game.Levels;
+using Quellmark.Game.UI;
+using Quellmark.Game.Scenes.Layouts;
 
 namespace Quellmark.Game.Tests.Raid;
 

@@ -1,7 +1,7 @@
 using Quellmark.Engine;
+using static Quellmark.Game.Services.ButtonMgr;
 using Quellmark.Game.Core;
 using Quellmark.Game.Services;
-using static Quellmark.Game.Services.ButtonMgr;
 
 namespace Quellmark.Game.Tests.Services;
 

@@ -1,7 +1,7 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
-using Quellmark.Game.Scenes;
 using Quellmark.Game.Services;
+using Quellmark.Game.Scenes;
 
 namespace Quellmark.Game.Tests.Services;
 

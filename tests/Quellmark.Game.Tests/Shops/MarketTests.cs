@@ -1,5 +1,6 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Game.UI;
 using Quellmark.Game.Services;
 
 namespace Quellmark.Game.Tests.Shops;

@@ -1,4 +1,5 @@
 using Quellmark.Game.Core;
+using Quellmark.Game.UI;
 
 namespace Quellmark.Game.Tests.Shops;
 

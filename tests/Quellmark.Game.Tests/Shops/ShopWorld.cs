@@ -1,6 +1,7 @@
 using Quellmark.Engine;
-using Quellmark.Game.Core;
 using Quellmark.Game.Tests.Combat;
+using Quellmark.Game.Core;
+using Quellmark.Game.UI;
 
 namespace Quellmark.Game.Tests.Shops;
 

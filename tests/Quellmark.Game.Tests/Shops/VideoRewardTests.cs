@@ -1,4 +1,5 @@
 using Quellmark.Game.Core;
+using Quellmark.Game.UI;
 using Quellmark.Game.Scenes;
 
 namespace Quellmark.Game.Tests.Shops;

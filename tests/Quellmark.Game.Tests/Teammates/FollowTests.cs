@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quellmark.Engine;
-using Quellmark.Game.Scenes;
+using Quellmark.Game.Scenes.Templates;
 
 namespace Quellmark.Game.Tests.Teammates;
 

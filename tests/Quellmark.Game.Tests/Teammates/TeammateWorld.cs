@@ -1,8 +1,10 @@
 using System.Numerics;
 using Quellmark.Engine;
-using Quellmark.Game.Core;
-using Quellmark.Game.Scenes;
 using Quellmark.Game.Tests.Combat;
+using Quellmark.Game.Core;
+using Quellmark.Game.Combat;
+using Quellmark.Game.Levels;
+using Quellmark.Game.Scenes.Templates;
 
 namespace Quellmark.Game.Tests.Teammates;
 

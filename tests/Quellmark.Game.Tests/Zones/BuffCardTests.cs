@@ -1,6 +1,7 @@
 using Quellmark.Engine;
-using Quellmark.Game.Core;
 using Quellmark.Game.Tests.Raid;
+using Quellmark.Game.Core;
+using Quellmark.Game.Levels;
 
 namespace Quellmark.Game.Tests.Zones;
 

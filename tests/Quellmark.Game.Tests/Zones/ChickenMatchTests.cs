@@ -1,5 +1,7 @@
-using Quellmark.Game.Core;
 using Quellmark.Game.Tests.Raid;
+using Quellmark.Game.Core;
+using Quellmark.Game.Combat;
+using Quellmark.Game.Levels;
 
 namespace Quellmark.Game.Tests.Zones;
 

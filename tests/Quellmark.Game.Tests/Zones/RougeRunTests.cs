@@ -1,6 +1,8 @@
 using Quellmark.Engine;
-using Quellmark.Game.Core;
 using Quellmark.Game.Tests.Raid;
+using Quellmark.Game.Core;
+using Quellmark.Game.Levels;
+using Quellmark.Game.UI;
 
 namespace Quellmark.Game.Tests.Zones;
 

@@ -1,8 +1,10 @@
 using Quellmark.Engine;
-using Quellmark.Game.Core;
-using Quellmark.Game.Scenes.Maps;
 using Quellmark.Game.Tests.Maps;
 using Quellmark.Game.Tests.Raid;
+using Quellmark.Game.Core;
+using Quellmark.Game.Combat;
+using Quellmark.Game.Levels;
+using Quellmark.Game.Scenes.Maps;
 
 namespace Quellmark.Game.Tests.Zones;
 

@@ -1,5 +1,7 @@
-using Quellmark.Game.Core;
 using Quellmark.Game.Tests.Raid;
+using Quellmark.Game.Core;
+using Quellmark.Game.Levels;
+using Quellmark.Game.UI;
 
 namespace Quellmark.Game.Tests.Zones;
 

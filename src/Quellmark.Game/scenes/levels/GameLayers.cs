@@ -1,7 +1,6 @@
 using Quellmark.Engine;
-using Quellmark.Game.Core;
 
-namespace Quellmark.Game.Scenes;
+namespace Quellmark.Game.Scenes.Levels;
 
 /// <summary>
 /// The physics layers of every scene and which of them meet. Only the pairs the game's contacts

@@ -1,5 +1,4 @@
-using Quellmark.Engine;
-using Quellmark.Game.Core;
+using Quellmark.Game.Scenes.Templates;
 
 namespace Quellmark.Game.Scenes.Levels;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Quellmark.Engine;
+using Quellmark.Game.Combat;
 
-namespace Quellmark.Game.Scenes;
+namespace Quellmark.Game.Scenes.Templates;
 
 /// <summary>
 /// The action animation of a figure's gun: idle sway, a shot's recoil, a knife swing and a reload

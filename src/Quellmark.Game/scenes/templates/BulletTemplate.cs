@@ -1,8 +1,10 @@
 using Quellmark.Engine;
+using static Quellmark.Game.Scenes.Templates.BulletTuning;
 using Quellmark.Game.Core;
-using static Quellmark.Game.Scenes.BulletTuning;
+using Quellmark.Game.Combat;
+using Quellmark.Game.Scenes.Levels;
 
-namespace Quellmark.Game.Scenes;
+namespace Quellmark.Game.Scenes.Templates;
 
 /// <summary>The pooled bullet: its picture, a swept trigger box that meets walls and figures, its script.</summary>
 public static class BulletTemplate

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Quellmark.Engine;
+using static Quellmark.Game.Scenes.Templates.EnemyTuning;
+using static Quellmark.Game.Scenes.Templates.PlayerTuning;
 using Quellmark.Game.Core;
-using static Quellmark.Game.Scenes.EnemyTuning;
-using static Quellmark.Game.Scenes.PlayerTuning;
+using Quellmark.Game.Combat;
+using Quellmark.Game.Scenes.Levels;
 
-namespace Quellmark.Game.Scenes;
+namespace Quellmark.Game.Scenes.Templates;
 
 /// <summary>
 /// The enemy figure "Prefabs/GameCore/Enemy": body with its picture and armour (mirrored to face the

@@ -1,6 +1,6 @@
 using Quellmark.Engine;
 
-namespace Quellmark.Game.Scenes;
+namespace Quellmark.Game.Scenes.Templates;
 
 /// <summary>The enemy template's values, in world units and seconds (the figure shares the player's body and skeleton).</summary>
 public static class EnemyTuning

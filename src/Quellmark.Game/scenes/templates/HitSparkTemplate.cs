@@ -1,7 +1,8 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Game.Combat;
 
-namespace Quellmark.Game.Scenes;
+namespace Quellmark.Game.Scenes.Templates;
 
 /// <summary>The pooled spark shown where a shot lands on a figure (and, larger, where one dies).</summary>
 public static class HitSparkTemplate

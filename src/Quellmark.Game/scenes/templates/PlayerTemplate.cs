@@ -1,9 +1,11 @@
 using System.Numerics;
 using Quellmark.Engine;
+using static Quellmark.Game.Scenes.Templates.PlayerTuning;
 using Quellmark.Game.Core;
-using static Quellmark.Game.Scenes.PlayerTuning;
+using Quellmark.Game.Combat;
+using Quellmark.Game.Scenes.Levels;
 
-namespace Quellmark.Game.Scenes;
+namespace Quellmark.Game.Scenes.Templates;
 
 /// <summary>
 /// The player figure "Prefabs/GameCore/Player": body with skin and armour pictures (mirrored to

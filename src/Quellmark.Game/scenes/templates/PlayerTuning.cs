@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quellmark.Game.Scenes;
+namespace Quellmark.Game.Scenes.Templates;
 
 /// <summary>The player template's values. Sizes are world units unless they say canvas units.</summary>
 public static class PlayerTuning

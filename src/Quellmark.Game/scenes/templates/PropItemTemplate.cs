@@ -1,8 +1,9 @@
 using System.Numerics;
 using Quellmark.Engine;
-using static Quellmark.Game.Scenes.UiKit;
+using static Quellmark.Game.Scenes.Layouts.UiKit;
+using Quellmark.Game.UI;
 
-namespace Quellmark.Game.Scenes;
+namespace Quellmark.Game.Scenes.Templates;
 
 /// <summary>The item cell of the backpack panel's lists: a framed picture with the item's name along the bottom.</summary>
 internal static class PropItemTemplate

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Game.Levels;
+using Quellmark.Game.Scenes.Levels;
 
-namespace Quellmark.Game.Scenes.Levels;
+namespace Quellmark.Game.Scenes.Templates;
 
 /// <summary>The loot container every level spawns: its picture, the trigger the player's reach finds, its script.</summary>
 public static class RewardBoxTemplate

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Game.Levels;
 using Quellmark.Game.Scenes.Levels;
 
-namespace Quellmark.Game.Scenes;
+namespace Quellmark.Game.Scenes.Templates;
 
 /// <summary>An item the player dropped: its picture on the floor and the trigger the player's reach finds.</summary>
 public static class RewardPropTemplate

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Game.Levels;
 
-namespace Quellmark.Game.Scenes;
+namespace Quellmark.Game.Scenes.Templates;
 
 /// <summary>The pooled "+N" silver-coin label that rises where a school object breaks.</summary>
 public static class SliverRewardTemplate

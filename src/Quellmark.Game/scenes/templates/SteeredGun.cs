@@ -1,8 +1,9 @@
 using System.Numerics;
 using Quellmark.Engine;
-using static Quellmark.Game.Scenes.PlayerTuning;
+using static Quellmark.Game.Scenes.Templates.PlayerTuning;
+using Quellmark.Game.Combat;
 
-namespace Quellmark.Game.Scenes;
+namespace Quellmark.Game.Scenes.Templates;
 
 /// <summary>
 /// The gun of a figure the game steers (an enemy or a teammate): a weapon node beside the body

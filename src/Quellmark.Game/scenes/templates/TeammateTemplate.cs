@@ -1,10 +1,12 @@
 using System.Numerics;
 using Quellmark.Engine;
+using static Quellmark.Game.Scenes.Templates.PlayerTuning;
+using static Quellmark.Game.Scenes.Templates.TeammateTuning;
 using Quellmark.Game.Core;
-using static Quellmark.Game.Scenes.PlayerTuning;
-using static Quellmark.Game.Scenes.TeammateTuning;
+using Quellmark.Game.Combat;
+using Quellmark.Game.Scenes.Levels;
 
-namespace Quellmark.Game.Scenes;
+namespace Quellmark.Game.Scenes.Templates;
 
 /// <summary>
 /// The ally figure "Prefabs/GameCore/Teammate": a solid body (bullets hit it, walls hold it) with

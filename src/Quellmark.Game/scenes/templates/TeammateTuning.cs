@@ -1,4 +1,4 @@
-namespace Quellmark.Game.Scenes;
+namespace Quellmark.Game.Scenes.Templates;
 
 /// <summary>The teammate template's values, in world units (the figure shares the player's body and skeleton).</summary>
 public static class TeammateTuning

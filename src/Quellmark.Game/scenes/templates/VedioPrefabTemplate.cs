@@ -1,8 +1,9 @@
 using System.Numerics;
 using Quellmark.Engine;
+using Quellmark.Game.Levels;
 using Quellmark.Game.Scenes.Levels;
 
-namespace Quellmark.Game.Scenes;
+namespace Quellmark.Game.Scenes.Templates;
 
 /// <summary>The rouge zone's escort pickup: a video sign with its caption above and a trigger the player walks into.</summary>
 public static class VedioPrefabTemplate

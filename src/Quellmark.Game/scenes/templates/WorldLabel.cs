@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quellmark.Engine;
 
-namespace Quellmark.Game.Scenes;
+namespace Quellmark.Game.Scenes.Templates;
 
 /// <summary>A line of text over a figure or pickup in the world, on its own world-space canvas.</summary>
 internal static class WorldLabel

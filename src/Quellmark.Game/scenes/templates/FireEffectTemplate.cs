@@ -1,7 +1,7 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 
-namespace Quellmark.Game.Scenes;
+namespace Quellmark.Game.Scenes.Templates;
 
 /// <summary>The pooled muzzle flash: a sprite renderer stepped through by an <see cref="AnimEffect"/>.</summary>
 public static class FireEffectTemplate

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Quellmark.Engine;
+using static Quellmark.Game.Scenes.Layouts.UiKit;
 using Quellmark.Game.Core;
-using static Quellmark.Game.Scenes.UiKit;
+using Quellmark.Game.UI;
 
-namespace Quellmark.Game.Scenes;
+namespace Quellmark.Game.Scenes.Layouts;
 
 /// <summary>The zone chooser: two large cards side by side, each with its zone's goal beneath the name.</summary>
 internal static class ZoneChooserLayout

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Quellmark.Engine;
-using static Quellmark.Game.Scenes.UiKit;
+using static Quellmark.Game.Scenes.Layouts.UiKit;
+using Quellmark.Game.UI;
 
-namespace Quellmark.Game.Scenes;
+namespace Quellmark.Game.Scenes.Layouts;
 
 /// <summary>
 /// The item detail card of the backpack panel: the stats view over a grid of the actions on offer.

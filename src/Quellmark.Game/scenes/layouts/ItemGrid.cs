@@ -1,8 +1,8 @@
 using System.Numerics;
 using Quellmark.Engine;
-using static Quellmark.Game.Scenes.UiKit;
+using static Quellmark.Game.Scenes.Layouts.UiKit;
 
-namespace Quellmark.Game.Scenes;
+namespace Quellmark.Game.Scenes.Layouts;
 
 /// <summary>A wheel- and drag-scrolled grid filling an area; returns the node the cells go under.</summary>
 internal static class ItemGrid

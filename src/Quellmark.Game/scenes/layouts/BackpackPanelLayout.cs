@@ -1,9 +1,12 @@
 using System.Numerics;
 using Quellmark.Engine;
+using static Quellmark.Game.Scenes.Layouts.UiKit;
 using Quellmark.Game.Core;
-using static Quellmark.Game.Scenes.UiKit;
+using Quellmark.Game.UI;
+using Quellmark.Game.Services;
+using Quellmark.Game.Scenes.Templates;
 
-namespace Quellmark.Game.Scenes;
+namespace Quellmark.Game.Scenes.Layouts;
 
 /// <summary>
 /// The backpack panel. On the left one scrolled block holds the equipment slots ("UnList", where the

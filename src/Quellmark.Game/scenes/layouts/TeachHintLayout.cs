@@ -1,9 +1,9 @@
 using System.Numerics;
 using Quellmark.Engine;
-using Quellmark.Game.Core;
-using static Quellmark.Game.Scenes.UiKit;
+using static Quellmark.Game.Scenes.Layouts.UiKit;
+using Quellmark.Game.UI;
 
-namespace Quellmark.Game.Scenes;
+namespace Quellmark.Game.Scenes.Layouts;
 
 /// <summary>
 /// The HUD's first-play overlay: the touch controls beside the desktop keys. It shows when the HUD

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Quellmark.Engine;
-using static Quellmark.Game.Scenes.UiKit;
+using static Quellmark.Game.Scenes.Layouts.UiKit;
+using Quellmark.Game.UI;
 
-namespace Quellmark.Game.Scenes;
+namespace Quellmark.Game.Scenes.Layouts;
 
 /// <summary>
 /// The stats view of an item on a card, stacked from the top: the name, the picture, the ammunition

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Quellmark.Engine;
+using static Quellmark.Game.Scenes.Layouts.UiKit;
 using Quellmark.Game.Core;
-using static Quellmark.Game.Scenes.UiKit;
+using Quellmark.Game.UI;
+using Quellmark.Game.Services;
 
-namespace Quellmark.Game.Scenes;
+namespace Quellmark.Game.Scenes.Layouts;
 
 /// <summary>
 /// The main menu: logo top-left, coins, the coin video and settings top-right, the dressed skin in the middle with

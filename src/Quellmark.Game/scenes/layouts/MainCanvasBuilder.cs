@@ -1,8 +1,9 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Game.UI;
 using Quellmark.Game.Services;
 
-namespace Quellmark.Game.Scenes;
+namespace Quellmark.Game.Scenes.Layouts;
 
 /// <summary>The main scene's shared canvas: every panel, the cards over them, and the panel manager.</summary>
 public static class MainCanvasBuilder

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Quellmark.Engine;
+using static Quellmark.Game.Scenes.Layouts.UiKit;
 using Quellmark.Game.Core;
-using static Quellmark.Game.Scenes.UiKit;
+using Quellmark.Game.Combat;
 
-namespace Quellmark.Game.Scenes;
+namespace Quellmark.Game.Scenes.Layouts;
 
 /// <summary>The HUD: home and map top-left, zone extras top-centre, weapons bottom-centre, actions bottom-right.</summary>
 internal static class ControllerPanelLayout

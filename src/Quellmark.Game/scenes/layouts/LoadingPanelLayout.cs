@@ -1,9 +1,11 @@
 using System.Numerics;
 using Quellmark.Engine;
+using static Quellmark.Game.Scenes.Layouts.UiKit;
 using Quellmark.Game.Core;
-using static Quellmark.Game.Scenes.UiKit;
+using Quellmark.Game.UI;
+using Quellmark.Game.Services;
 
-namespace Quellmark.Game.Scenes;
+namespace Quellmark.Game.Scenes.Layouts;
 
 /// <summary>The loading screen: the title background, a wide bar near the bottom and the percentage above it.</summary>
 internal static class LoadingPanelLayout

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Game.UI;
+using Quellmark.Game.Services;
 
-namespace Quellmark.Game.Scenes;
+namespace Quellmark.Game.Scenes.Layouts;
 
 /// <summary>
 /// The building blocks of the menus: anchored nodes, pictures from the UI kit, localized labels and

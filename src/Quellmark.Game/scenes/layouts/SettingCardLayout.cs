@@ -1,10 +1,10 @@
 using System.Numerics;
 using Quellmark.Engine;
-using Quellmark.Game.Core;
+using static Quellmark.Game.Scenes.Layouts.UiKit;
+using Quellmark.Game.UI;
 using Quellmark.Game.Services;
-using static Quellmark.Game.Scenes.UiKit;
 
-namespace Quellmark.Game.Scenes;
+namespace Quellmark.Game.Scenes.Layouts;
 
 /// <summary>The settings card: music, sound and language rows, each a label on the left and its switch on the right.</summary>
 internal static class SettingCardLayout

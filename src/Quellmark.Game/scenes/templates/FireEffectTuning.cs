@@ -1,4 +1,4 @@
-namespace Quellmark.Game.Scenes;
+namespace Quellmark.Game.Scenes.Templates;
 
 /// <summary>The muzzle flash's values.</summary>
 public static class FireEffectTuning

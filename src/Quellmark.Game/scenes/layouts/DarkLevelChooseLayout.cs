@@ -1,9 +1,10 @@
 using System.Numerics;
 using Quellmark.Engine;
+using static Quellmark.Game.Scenes.Layouts.UiKit;
 using Quellmark.Game.Core;
-using static Quellmark.Game.Scenes.UiKit;
+using Quellmark.Game.Levels;
 
-namespace Quellmark.Game.Scenes;
+namespace Quellmark.Game.Scenes.Layouts;
 
 /// <summary>The dark zone's map choice: three map tabs on the left, the chosen map's picture and title, and start.</summary>
 internal static class DarkLevelChooseLayout

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Game.Levels;
+using Quellmark.Game.UI;
 using Quellmark.Game.Services;
 
-namespace Quellmark.Game;
+namespace Quellmark.Game.Combat;
 
 /// <summary>
 /// The in-level HUD: sticks, weapon buttons, reload, pick-up, map, backpack, home and the zone
