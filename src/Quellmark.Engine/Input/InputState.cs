@@ -2,11 +2,6 @@ using System.Numerics;
 
 namespace Quellmark.Engine;
 
-public enum PointerPhase { Down, Move, Up }
-
-/// <summary>One pointer report in screen pixels. The mouse is pointer −1; touches use their own ids.</summary>
-public readonly record struct PointerEvent(int Id, PointerPhase Phase, Vector2 Position);
-
 /// <summary>
 /// Input as the host reports it, turned into per-frame state: went down this frame, is held, went
 /// up this frame, for keys and the primary pointer, plus the pointer events the UI routes.
@@ -81,33 +76,4 @@ internal sealed class InputState
         foreach (var k in held) pendingKeys.Add((k, false));
         foreach (var id in pointersHeld) pending.Add(new PointerEvent(id, PointerPhase.Up, PointerPosition(id)));
     }
-}
-
-/// <summary>Keyboard and pointer state as scripts read it.</summary>
-public static class Input
-{
-    static InputState State => Runtime.Current.InputState;
-
-    public static bool GetKey(Key key) => State.GetKey(key);
-    public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
-    public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
-
-    /// <summary>The primary (mouse) pointer: button 0.</summary>
-    public static bool GetMouseButton(int button) => button == 0 && State.GetPointer(-1);
-    public static bool GetMouseButtonDown(int button) => button == 0 && State.GetPointerDown(-1);
-    public static bool GetMouseButtonUp(int button) => button == 0 && State.GetPointerUp(-1);
-    public static Vector2 mousePosition => State.mousePosition;
-    public static float mouseScrollDelta => State.scrollDelta;
-
-    /// <summary>The primary pointer (the first touch on the screen, else the left mouse button), in screen pixels, y down.</summary>
-    public static bool GetPrimaryPointerDown() => State.GetPointerDown(State.primaryPointerId);
-    public static bool GetPrimaryPointerUp() => State.GetPointerUp(State.primaryPointerId);
-    public static Vector2 primaryPointerPosition => State.PointerPosition(State.primaryPointerId);
-}
-
-/// <summary>The size of the window's drawing area in pixels.</summary>
-public static class Screen
-{
-    public static int width => Runtime.Current.ScreenWidth;
-    public static int height => Runtime.Current.ScreenHeight;
 }

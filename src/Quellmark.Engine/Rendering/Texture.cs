@@ -31,29 +31,3 @@ public class Texture
         NativeHandle = null;
     }
 }
-
-/// <summary>A texture that a camera draws into (the map view).</summary>
-public sealed class RenderTexture : Texture
-{
-    public RenderTexture(int width, int height) : base("<render>", null, width, height) { }
-
-    public void Resize(int w, int h) { width = w; height = h; }
-}
-
-public readonly record struct RectF(float x, float y, float width, float height);
-
-/// <summary>A region of a texture with a pivot; 100 pixels make one world unit.</summary>
-public sealed class Sprite(Texture texture, RectF rect, Vector2 pivot, float pixelsPerUnit = 100f)
-{
-    public Texture texture { get; } = texture;
-    public RectF rect { get; } = rect;
-    /// <summary>Normalised pivot, (0.5, 0.5) is the centre.</summary>
-    public Vector2 pivot { get; } = pivot;
-    public float pixelsPerUnit { get; } = pixelsPerUnit;
-    public string name => texture.path;
-
-    /// <summary>The size in world units.</summary>
-    public Vector2 bounds => new(rect.width / pixelsPerUnit, rect.height / pixelsPerUnit);
-
-    public static Sprite Create(Texture texture) => texture.WholeSprite;
-}

@@ -2,44 +2,6 @@ using System.Collections;
 
 namespace Quellmark.Engine;
 
-/// <summary>A running routine; yield it from another routine to wait for it.</summary>
-public sealed class Coroutine
-{
-    internal readonly Script Owner;
-    internal readonly Stack<IEnumerator> Frames = new();
-    internal object Waiting;
-    internal float WaitEndsAt;
-    internal bool WaitUnscaled;
-    /// <summary>The frame the routine last ran in; it never runs twice in one frame.</summary>
-    internal int LastFrame = -1;
-
-    internal Coroutine(Script owner, IEnumerator routine)
-    {
-        Owner = owner;
-        Frames.Push(routine);
-    }
-
-    public bool IsRunning { get; internal set; } = true;
-}
-
-/// <summary>Wait this many seconds of game time (never ends while the time scale is 0).</summary>
-public sealed class WaitForSeconds(float seconds)
-{
-    public float Seconds { get; } = seconds;
-}
-
-/// <summary>Wait this many seconds of real time, whatever the time scale.</summary>
-public sealed class WaitForSecondsRealtime(float seconds)
-{
-    public float Seconds { get; } = seconds;
-}
-
-/// <summary>Wait until the condition holds, checked once a frame.</summary>
-public sealed class WaitUntil(Func<bool> condition)
-{
-    public Func<bool> Condition { get; } = condition;
-}
-
 /// <summary>Steps the routines of every script once a frame.</summary>
 internal sealed class Routines
 {

@@ -11,10 +11,10 @@ public sealed class LookJoystick : DragPad, IPointerHandler
 {
     public RectTransform shoot_Btn;
     public RectTransform gravy_Btn;
-    public readonly UnityEvent shootDownEvent = new();
-    public readonly UnityEvent shootUpEvent = new();
-    public readonly UnityEvent gravyDownEvent = new();
-    public readonly UnityEvent gravyUpEvent = new();
+    public readonly ClickEvent shootDownEvent = new();
+    public readonly ClickEvent shootUpEvent = new();
+    public readonly ClickEvent gravyDownEvent = new();
+    public readonly ClickEvent gravyUpEvent = new();
 
     Vector2 shootPoint;
     Vector2 gravyPoint;

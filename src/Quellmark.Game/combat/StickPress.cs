@@ -9,8 +9,8 @@ namespace Quellmark.Game.Combat;
 /// </summary>
 public sealed class StickPress : Script, IPointerHandler
 {
-    public readonly UnityEvent onPress = new();
-    public readonly UnityEvent onRelease = new();
+    public readonly ClickEvent onPress = new();
+    public readonly ClickEvent onRelease = new();
     public Joystick stick;
 
     bool pressed;

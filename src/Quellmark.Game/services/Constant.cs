@@ -15,7 +15,7 @@ public class Constant : Script
     public bool bReward = true;
     public string sChannel = "xiaomi";
     public int nAge = 8;
-    public UnityEvent rewardEvent;
+    public ClickEvent rewardEvent;
     public string customerServiceAddress = "";
 
     static IHostActivity Host => Application.HostActivity;
@@ -29,7 +29,7 @@ public class Constant : Script
             instance = this;
             Debug.Log("Constant Start");
         }
-        rewardEvent ??= new UnityEvent();
+        rewardEvent ??= new ClickEvent();
     }
 
     protected override void OnDestroy()

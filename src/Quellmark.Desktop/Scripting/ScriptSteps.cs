@@ -3,7 +3,7 @@ using Quellmark.Engine;
 
 namespace Quellmark.Desktop.Scripting;
 
-/// <summary>One line of an input script.</summary>
+/// <summary>One line of an input script; the steps of the grammar (SCRIPTS.md) follow.</summary>
 public abstract record ScriptStep(int Line);
 
 public sealed record WaitStep(int Line, float Seconds) : ScriptStep(Line);
@@ -25,8 +25,3 @@ public sealed record PressUiStep(int Line, string Path) : ScriptStep(Line);
 public sealed record ScreenshotStep(int Line, string Path) : ScriptStep(Line);
 
 public sealed record QuitStep(int Line) : ScriptStep(Line);
-
-public sealed class ScriptFormatException(int line, string message) : Exception($"line {line}: {message}")
-{
-    public int Line { get; } = line;
-}

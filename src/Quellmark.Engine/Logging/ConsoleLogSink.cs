@@ -1,0 +1,10 @@
+namespace Quellmark.Engine;
+
+public sealed class ConsoleLogSink : ILogSink
+{
+    public void Write(LogLevel level, string message)
+    {
+        if (level == LogLevel.Error) Console.Error.WriteLine(message);
+        else Console.WriteLine(message);
+    }
+}

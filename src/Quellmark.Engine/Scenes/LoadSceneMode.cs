@@ -1,0 +1,3 @@
+namespace Quellmark.Engine;
+
+public enum LoadSceneMode { Single, Additive }
