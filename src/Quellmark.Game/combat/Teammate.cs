@@ -11,45 +11,18 @@ namespace Quellmark.Game.Combat;
 /// It follows the player, is put back beside it when left far behind, shoots the nearest enemy in
 /// bursts with reloads while it stays near the player, and is gone for good when it dies.
 /// </summary>
-public class Teammate : Character
+public class Teammate : SteeredFigure
 {
     const string CloneName = "分身";
     const string TeammateName = "队友";
     const string WallTag = "Wall";
-    const string HelmetOverlay = "Sprites/Overlay/helmet_";
-    const string ArmorOverlay = "Sprites/Overlay/armor_";
-    const float SniperInterval = 1.2f;
-    const float PistolScale = 0.5f;
-    const float GunScale = 1f;
-    static readonly Vector3 PistolMuzzle = new(1.3f, 0.6f, 0f);
-    static readonly Vector3 GunMuzzle = new(1.3f, 0.24f, 0f);
 
-    public GunItemData useWeapon;
-    public Image enemySlider;
     public SpriteRenderer characterSprite;
-    public SpriteRenderer headArmorSprite, bodyArmorSprite, weaponSprite;
     public Text nameText;
-    public Transform weaponRotT;
-    public Transform shotT;
-    public Transform dogT;
     int hp;
     public readonly int HPMax = 1000;
-    public float moveSpeed;
-    public int defense;
     public Transform followTarget;
-    public Transform atkTarget;
-    public float atkCheckDis;
-    public float playerDismin;
     public float playerDismax;
-    public float moveSpeedRatio;
-    public float atkInterval;
-    public float loadIntervalNum;
-    public float loadIntervalRatio = 0.5f;
-    public float atkDeviation;
-    public float shotJoyAngle;
-    public float shotInterval;
-    public float gunScaleRatio;
-    public float haveShotNum;
     public float disToPlayer;
     public float findEnemyCD;
     public readonly float findEnemyCDFull = 2f;
@@ -80,23 +53,9 @@ public class Teammate : Character
         transform.position = LevelPlayer.transform.position + deviation;
 
         var catalogue = ItemDicManager.instance;
-        useWeapon = catalogue.RandomGetGun();
+        ArmWith(catalogue.RandomGetGun());
         ShowSkin(GameManager.instance.nowSkin);
-
-        atkInterval = useWeapon.itemType == ItemType.狙击枪 ? SniperInterval : 1f / useWeapon.shotSpeed;
-        loadIntervalNum = MathF.Ceiling(loadIntervalRatio * useWeapon.saveBulletsNum);
-
-        weaponSprite.sprite = catalogue.TryToFindItemImg(useWeapon.itemIndex);
-        bool pistol = useWeapon.bulletType == BulletType.手枪子弹;
-        gunScaleRatio = pistol ? PistolScale : GunScale;
-        shotT.localPosition = pistol ? PistolMuzzle : GunMuzzle;
-        weaponSprite.transform.localScale = new Vector3(gunScaleRatio);
-
-        var helmet = catalogue.RandomGetHeadArmor();
-        headArmorSprite.sprite = Resources.Load<Sprite>(HelmetOverlay + helmet.itemIndex);
-        var bodyArmor = catalogue.RandomGetBodyArmor();
-        bodyArmorSprite.sprite = Resources.Load<Sprite>(ArmorOverlay + bodyArmor.itemIndex);
-        defense = helmet.defendLevel + bodyArmor.defendLevel;
+        Wear(catalogue.RandomGetHeadArmor(), catalogue.RandomGetBodyArmor());
     }
 
     // Clones are the monkey itself, bare; teammates wear the player's skin with their armour on.
@@ -126,7 +85,7 @@ public class Teammate : Character
         float dt = Time.deltaTime;
 
         disToPlayer = Vector3.Distance(transform.position, LevelPlayer.transform.position);
-        if (shotInterval > 0f) shotInterval -= dt;
+        CountDownShot(dt);
 
         if (Exists(followTarget)) Follow(dt);
 
@@ -139,7 +98,7 @@ public class Teammate : Character
             return;
         }
 
-        if (disToPlayer < atkCheckDis) Engage(dt);
+        if (disToPlayer < atkCheckDis) Engage();
 
         findEnemyCD -= dt;
         if (findEnemyCD < 0f)
@@ -154,9 +113,7 @@ public class Teammate : Character
         var dir = Toward(followTarget.position);
         if (disToPlayer > playerDismax) CallBackToPlayer();
 
-        var bodyScale = dogT.localScale;
-        if ((bodyScale.X < 0f && dir.X >= 0f) || (bodyScale.X >= 0f && dir.X < 0f))
-            dogT.localScale = bodyScale with { X = -bodyScale.X };
+        FaceAlong(dir);
 
         if (disToPlayer <= playerDismin) return;
         var velocity = new Vector3(dir.X * moveSpeed, dir.Y * moveSpeed, 0f);
@@ -164,29 +121,13 @@ public class Teammate : Character
         transform.position += wallChecker.OverWriteMoveDir(velocity * dt);
     }
 
-    void Engage(float dt)
+    void Engage()
     {
-        var to = Toward(atkTarget.position);
-        shotJoyAngle = Vector2Math.Angle(Vector2.UnitX, new Vector2(to.X, to.Y));
-        if (to.Y < 0f) shotJoyAngle = -shotJoyAngle;
-
-        var gunT = weaponSprite.transform;
-        var gunScale = gunT.localScale;
-        float targetDx = atkTarget.position.X - transform.position.X;
-        if ((targetDx >= 0f && gunScale.Y <= 0f) || (targetDx < 0f && gunScale.Y > 0f))
-            gunT.localScale = gunScale with { Y = -gunScale.Y };
-        if (nowState != CharacterState.换弹) weaponRotT.localEulerAngles = new Vector3(0f, 0f, shotJoyAngle);
-
-        if (shotInterval > 0f || nowState != CharacterState.无) return;
-        Shot();
-        haveShotNum += 1f;
-        if (haveShotNum == loadIntervalNum)
-        {
-            shotAnim.LoadBulletStart();
-            haveShotNum = 0f;
-        }
-        shotInterval = atkInterval;
-        if (InRougeZone) shotInterval /= RougeManager.instance.teammateShotSpeedRatio;
+        AimAlong(Toward(atkTarget.position), atkTarget.position.X - transform.position.X);
+        if (!ReadyToFire) return;
+        float interval = atkInterval;
+        if (InRougeZone) interval /= RougeManager.instance.teammateShotSpeedRatio;
+        FireAtTarget(interval);
     }
 
     Vector3 Toward(Vector3 point)
@@ -206,11 +147,7 @@ public class Teammate : Character
         wallChecker.ClearTouched();
     }
 
-    void Shot()
-    {
-        FigureShot.Fire(CharacterType.Teammate, useWeapon, shotT, weaponRotT, transform.position, atkTarget.position, atkDeviation);
-        shotAnim.GunShotStart();
-    }
+    protected override CharacterType Side => CharacterType.Teammate;
 
     /// <summary>A hit by an enemy's shot; its armour softens it but never wears.</summary>
     public void Hurt(int hurtNum, CharacterType from)
