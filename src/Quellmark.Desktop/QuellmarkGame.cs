@@ -3,7 +3,6 @@ using Quellmark.Desktop.Audio;
 using Quellmark.Desktop.Rendering;
 using Quellmark.Desktop.Scripting;
 using Quellmark.Engine;
-using NVector2 = System.Numerics.Vector2;
 
 namespace Quellmark.Desktop;
 
@@ -12,7 +11,7 @@ namespace Quellmark.Desktop;
 /// frame (unless the host has the game suspended) and drawing it. The store is flushed on every
 /// way out, the window's close button included.
 /// </summary>
-internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game, IScriptTarget
+internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
 {
     const string WarmCharacters = " !\"#$%&'()*+,-./0123456789:;<=>?@ABCDEFGHIJKLMNOPQRSTUVWXYZ[\\]^_`abcdefghijklmnopqrstuvwxyz{|}~";
     static readonly int[] WarmFontSizes = { 24, 30, 36, 40, 48, 64 };
@@ -23,12 +22,8 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game, IScriptTarge
     readonly GraphicsDeviceManager graphics;
     readonly List<string> screenshotsDue = new();
 
-    Runtime runtime;
-    HostActivityStandIn host;
-    InputRouter router;
+    HostedGame game;
     DeviceInput devices;
-    StickInput sticks;
-    ScriptRunner script;
     FrameRenderer renderer;
     FileLogSink log;
     float runningTime;
@@ -63,55 +58,40 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game, IScriptTarge
         Directory.CreateDirectory(options.DataDir);
         log = new FileLogSink(Path.Combine(options.DataDir, DataPaths.LogFileName));
         Debug.AddSink(log);
-        if (options.Seed is int seed) Rng.Seed(seed);
 
-        var content = DataPaths.ContentRoot();
-        runtime = new Runtime(content, new FileStore(options.DataDir), MonoGameAudioBackend.CreateOrSilent());
-        host = new HostActivityStandIn(runtime, HostSettings.From(options));
-        runtime.Host = host;
-        router = new InputRouter(runtime, host);
-        router.FullscreenToggled += ToggleFullscreen;
-        devices = new DeviceInput(router);
-        sticks = new StickInput(router);
-        if (scriptSteps != null) script = new ScriptRunner(scriptSteps, this);
-        renderer = new FrameRenderer(GraphicsDevice, DataPaths.FontFile(content));
+        game = new HostedGame(options, new FileStore(options.DataDir), MonoGameAudioBackend.CreateOrSilent());
+        game.Router.FullscreenToggled += ToggleFullscreen;
+        devices = new DeviceInput(game.Router);
+        if (scriptSteps != null) game.Play(scriptSteps, path => screenshotsDue.Add(Path.GetFullPath(path)));
+        renderer = new FrameRenderer(GraphicsDevice, DataPaths.FontFile(game.Runtime.ContentRoot));
 
         var (width, height) = FrameSize();
-        runtime.SetScreenSize(width, height);
-        bootstrap.Start(runtime, options, devices.Gamepad);
+        game.Resize(width, height);
+        game.Start(bootstrap, devices.Gamepad);
 
         // Glyphs rasterise on first use; a slow first frame would make the fixed step run several
         // updates in a row, so the common glyphs and whatever the first scene shows are drawn now.
         float scale = UiGeometry.ScaleFactor(width, height);
         renderer.Text.Warm(WarmCharacters, WarmFontSizes.Select(s => (int)MathF.Round(s * scale)).Distinct());
-        renderer.Draw(runtime, host.Current, width, height);
+        renderer.Draw(game.Runtime, game.Host.Current, width, height);
     }
 
     protected override void Update(GameTime gameTime)
     {
         float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         var (width, height) = FrameSize();
-        runtime.SetScreenSize(width, height);
-        router.ScreenWidth = width;
-        router.ScreenHeight = height;
-
+        game.Resize(width, height);
         devices.Poll(IsActive);
-        script?.Update(dt);
-        if (host.IsSuspendingGame) host.Advance(dt);
-        else
-        {
-            sticks.Feed();
-            runtime.Tick(dt);
-        }
+        game.Step(dt);
 
         runningTime += dt;
-        if (runtime.QuitRequested || (options.QuitAfter is float limit && runningTime >= limit)) Exit();
+        if (game.Runtime.QuitRequested || (options.QuitAfter is float limit && runningTime >= limit)) Exit();
     }
 
     protected override void Draw(GameTime gameTime)
     {
         var (width, height) = FrameSize();
-        renderer.Draw(runtime, host.Current, width, height);
+        renderer.Draw(game.Runtime, game.Host.Current, width, height);
         SaveDueScreenshots();
         var pp = GraphicsDevice.PresentationParameters;
         renderer.Present(pp.BackBufferWidth, pp.BackBufferHeight);
@@ -164,12 +144,12 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game, IScriptTarge
 
     void ShutDown()
     {
-        if (shutDown || runtime == null) return;
+        if (shutDown || game == null) return;
         shutDown = true;
         SaveDueScreenshots();
         if (options.ScreenshotPath != null) renderer.SaveScreenshot(options.ScreenshotPath);
-        runtime.Store.Save();
-        if (script is { Failures: > 0 }) ExitCode = 3;
+        game.Runtime.Store.Save();
+        if (game.Script is { Failures.Count: > 0 }) ExitCode = 3;
         Debug.RemoveSink(log);
         log.Dispose();
     }
@@ -179,27 +159,4 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game, IScriptTarge
         if (disposing) renderer?.Dispose();
         base.Dispose(disposing);
     }
-
-    void IScriptTarget.Key(Key key, bool down) => router.Key(key, down);
-
-    void IScriptTarget.Mouse(PointerPhase phase, NVector2 screen) => router.Pointer(-1, phase, screen);
-
-    NVector2 IScriptTarget.CanvasToScreen(NVector2 canvas)
-    {
-        var (width, height) = FrameSize();
-        return UiGeometry.CanvasToScreen(canvas);
-    }
-
-    bool IScriptTarget.TryFindUi(string path, out NVector2 screen)
-    {
-        screen = default;
-        var (width, height) = FrameSize();
-        var go = GameObject.Find(path);
-        return go != null && go.activeInHierarchy && go.transform is RectTransform rect
-            && UiGeometry.TryGetScreenCenter(rect, out screen);
-    }
-
-    void IScriptTarget.Screenshot(string path) => screenshotsDue.Add(Path.GetFullPath(path));
-
-    void IScriptTarget.Quit() => runtime.QuitRequested = true;
 }

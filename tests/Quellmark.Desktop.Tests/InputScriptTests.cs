@@ -76,9 +76,10 @@ public class ScriptRunnerTests
         public void Key(Key key, bool down) => Log.Add($"{Frame} key {key} {(down ? "down" : "up")}");
         public void Mouse(PointerPhase phase, Vector2 screen) => Log.Add($"{Frame} mouse {phase} {screen.X},{screen.Y}");
         public Vector2 CanvasToScreen(Vector2 canvas) => canvas / 2f;
-        public bool TryFindUi(string path, out Vector2 screen)
+        public bool TryFindUi(string path, out Vector2 screen, out string problem)
         {
             screen = new Vector2(7, 9);
+            problem = HasUi ? "" : "missing: Canvas has no child Gone";
             return HasUi;
         }
         public void Screenshot(string path) => Log.Add($"{Frame} screenshot {path}");
@@ -123,7 +124,7 @@ public class ScriptRunnerTests
         var recorder = new Recorder { HasUi = false };
         var runner = new ScriptRunner(InputScript.Parse("press Canvas/Gone\nkey down A"), recorder);
         runner.Update(0.1f);
-        Assert.Equal(1, runner.Failures);
+        Assert.Equal(new[] { new ScriptFailure(1, "press Canvas/Gone: missing: Canvas has no child Gone") }, runner.Failures);
         Assert.Equal(new[] { "0 key A down" }, recorder.Log);
     }
 

@@ -10,8 +10,8 @@ internal interface IScriptTarget
     /// <summary>The mouse (pointer −1) at a screen pixel.</summary>
     void Mouse(PointerPhase phase, Vector2 screen);
     Vector2 CanvasToScreen(Vector2 canvas);
-    /// <summary>The screen centre of the UI object at this path, if it is shown on a screen canvas.</summary>
-    bool TryFindUi(string path, out Vector2 screen);
+    /// <summary>The screen centre of the UI object at this path; false, with the reason, when a click there would not reach it.</summary>
+    bool TryFindUi(string path, out Vector2 screen, out string problem);
     void Screenshot(string path);
     void Quit();
 }
@@ -25,13 +25,17 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, IScriptTarge
 {
     public const int HoldFrames = 2;
 
+    readonly List<ScriptFailure> failures = new();
     int next;
     float waitLeft;
     int holdLeft;
     Action release;
 
     /// <summary>Steps that could not be carried out (logged as they happen).</summary>
-    public int Failures { get; private set; }
+    public IReadOnlyList<ScriptFailure> Failures => failures;
+
+    /// <summary>Every step has been carried out, its waits waited and its presses released.</summary>
+    public bool Finished => next == steps.Count && waitLeft <= 0f && holdLeft == 0;
 
     public void Update(float seconds)
     {
@@ -72,8 +76,8 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, IScriptTarge
             case ClickStep c:
                 return Click(target.CanvasToScreen(c.Canvas));
             case PressUiStep p:
-                if (target.TryFindUi(p.Path, out var centre)) return Click(centre);
-                Fail(p, $"no shown UI object at '{p.Path}'");
+                if (target.TryFindUi(p.Path, out var centre, out var problem)) return Click(centre);
+                Fail(p, $"press {p.Path}: {problem}");
                 return true;
             case ScreenshotStep s:
                 // The picture is taken when this frame is drawn; a key pressed by the next step in the
@@ -106,7 +110,8 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, IScriptTarge
 
     void Fail(ScriptStep step, string message)
     {
-        Failures++;
-        Debug.LogError($"script line {step.Line}: {message}");
+        var failure = new ScriptFailure(step.Line, message);
+        failures.Add(failure);
+        Debug.LogError($"script {failure}");
     }
 }
