@@ -46,7 +46,7 @@ internal readonly struct RectPlacement(Vector2 pivotPoint, Vector2 size, Vector2
 /// The canvas scaler's arithmetic, shared by the pointer router and the renderer. Screen pixels have
 /// their origin at the window's top-left, y down; canvas units have theirs at the canvas' bottom-left,
 /// y up, like the world. A screen canvas is the 1920×1080 reference scaled by the shorter side, so its
-/// size in canvas units is the window size divided by <see cref="ScaleFactor"/>.
+/// size in canvas units is the window size divided by <see cref="ScaleFactor(float, float)"/>.
 /// </summary>
 public static class UiGeometry
 {
