@@ -10,8 +10,8 @@ public readonly record struct WindowSize(int Width, int Height)
         size = default;
         var parts = text.Split('x', 'X');
         if (parts.Length != 2
-            || !int.TryParse(parts[0], System.Globalization.NumberStyles.None, null, out int w)
-            || !int.TryParse(parts[1], System.Globalization.NumberStyles.None, null, out int h)
+            || !int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int w)
+            || !int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int h)
             || w < 64 || h < 64 || w > 16384 || h > 16384)
             return false;
         size = new WindowSize(w, h);

@@ -184,16 +184,11 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game, IScriptTarge
 
     void IScriptTarget.Mouse(PointerPhase phase, NVector2 screen) => router.Pointer(-1, phase, screen);
 
-    NVector2 IScriptTarget.CanvasToScreen(NVector2 canvas)
-    {
-        var (width, height) = FrameSize();
-        return UiGeometry.CanvasToScreen(canvas);
-    }
+    NVector2 IScriptTarget.CanvasToScreen(NVector2 canvas) => UiGeometry.CanvasToScreen(canvas);
 
     bool IScriptTarget.TryFindUi(string path, out NVector2 screen)
     {
         screen = default;
-        var (width, height) = FrameSize();
         var go = GameObject.Find(path);
         return go != null && go.activeInHierarchy && go.transform is RectTransform rect
             && UiGeometry.TryGetScreenCenter(rect, out screen);

@@ -53,7 +53,7 @@ public sealed class Animator : Behaviour
 
     internal override void OnAttached() => Runtime.Current.Animators.Add(this);
 
-    internal override void OnDetached() => Runtime.Current.Animators.Remove(this);
+    internal override void OnDetached() => Runtime.Current.Animators.Remove();
 
     void Enter(AnimatorState next)
     {

@@ -100,7 +100,7 @@ internal sealed class ResourceStore
     }
 
     static bool IsSafe(string path) =>
-        !string.IsNullOrEmpty(path) && !Path.IsPathRooted(path) && !path.Contains('\0') && !path.Contains('\\')
+        !string.IsNullOrEmpty(path) && !Path.IsPathRooted(path) && !path.Contains('\0', StringComparison.Ordinal) && !path.Contains('\\', StringComparison.Ordinal)
         && Array.TrueForAll(path.Split('/'), part => part != ".." && part != ".");
 
     /// <summary>Forgets cached pictures and sounds nothing live uses any more.</summary>

@@ -171,7 +171,7 @@ internal sealed class SceneRunner
         Runtime.Current.Lifecycle.WakeHeld();
     }
 
-    IDisposable BuildInto(Scene scene) => new BuildScope(this, scene);
+    BuildScope BuildInto(Scene scene) => new BuildScope(this, scene);
 
     sealed class BuildScope : IDisposable
     {
@@ -191,9 +191,9 @@ internal sealed class SceneRunner
     /// <summary>A bare name matches at any depth; a path ("Canvas/Panel", "/Canvas") starts at a root.</summary>
     public GameObject Find(string nameOrPath)
     {
-        bool isPath = nameOrPath.Contains('/');
+        bool isPath = nameOrPath.Contains('/', StringComparison.Ordinal);
         var path = nameOrPath.TrimStart('/');
-        int slash = path.IndexOf('/');
+        int slash = path.IndexOf('/', StringComparison.Ordinal);
         string rootName = slash >= 0 ? path[..slash] : path;
         foreach (var scene in loaded)
         {

@@ -139,7 +139,7 @@ public class Teammate : Character
             return;
         }
 
-        if (disToPlayer < atkCheckDis) Engage(dt);
+        if (disToPlayer < atkCheckDis) Engage();
 
         findEnemyCD -= dt;
         if (findEnemyCD < 0f)
@@ -164,7 +164,7 @@ public class Teammate : Character
         transform.position += wallChecker.OverWriteMoveDir(velocity * dt);
     }
 
-    void Engage(float dt)
+    void Engage()
     {
         var to = Toward(atkTarget.position);
         shotJoyAngle = Vector2Math.Angle(Vector2.UnitX, new Vector2(to.X, to.Y));
