@@ -11,7 +11,7 @@ public sealed class AudioClip
     public float length => pcm.Length / (float)(channels * 2 * frequency);
 
     /// <summary>The audio backend's object for this clip (set and owned by the host).</summary>
-    public object NativeHandle { get; set; }
+    public object? NativeHandle { get; set; }
 
     public AudioClip(string name, string file, int channels, int frequency, byte[] pcm)
     {
@@ -23,7 +23,7 @@ public sealed class AudioClip
     }
 
     /// <summary>Reads a RIFF/WAVE file of 16-bit PCM; logs and returns null for anything else.</summary>
-    public static AudioClip FromWavFile(string name, string file)
+    public static AudioClip? FromWavFile(string name, string file)
     {
         try
         {
@@ -55,7 +55,7 @@ public sealed class AudioClip
         catch (IOException) { return Fail(name); }
     }
 
-    static AudioClip Fail(string name)
+    static AudioClip? Fail(string name)
     {
         Debug.LogError($"声音无法读取: {name}");
         return null;

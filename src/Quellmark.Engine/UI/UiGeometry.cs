@@ -115,9 +115,9 @@ public static class UiGeometry
     }
 
     /// <summary>The outermost canvas above (or on) the node, or null when it hangs under none.</summary>
-    public static Canvas RootCanvasOf(Transform node)
+    public static Canvas? RootCanvasOf(Transform node)
     {
-        Canvas found = null;
+        Canvas? found = null;
         for (var t = node; t != null; t = t.parent)
             if (t.gameObject.GetComponent<Canvas>() is { } c) found = c;
         return found;
