@@ -60,7 +60,7 @@ internal sealed class LaunchCommand
         DataDir = Path.GetFullPath(result.GetValue(dataDir) ?? defaultDataDir()),
         Seed = result.GetValue(seed),
         Lang = result.GetValue(lang),
-        Channel = result.GetValue(channel),
+        Channel = result.GetRequiredValue(channel),
         Age = result.GetValue(age),
         TestMode = result.GetValue(testMode),
         Size = result.GetValue(size),
@@ -70,7 +70,7 @@ internal sealed class LaunchCommand
         ScriptPath = FullPathOrNull(result.GetValue(script)),
     };
 
-    static string FullPathOrNull(string path) => string.IsNullOrEmpty(path) ? null : Path.GetFullPath(path);
+    static string? FullPathOrNull(string? path) => string.IsNullOrEmpty(path) ? null : Path.GetFullPath(path);
 
     static WindowSize ParseSize(ArgumentResult result)
     {

@@ -19,25 +19,27 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game, IScriptTarge
 
     readonly LaunchOptions options;
     readonly IGameBootstrap bootstrap;
-    readonly IReadOnlyList<ScriptStep> scriptSteps;
+    readonly IReadOnlyList<ScriptStep>? scriptSteps;
     readonly GraphicsDeviceManager graphics;
     readonly List<string> screenshotsDue = new();
 
-    Runtime runtime;
-    HostActivityStandIn host;
-    InputRouter router;
-    DeviceInput devices;
-    StickInput sticks;
-    ScriptRunner script;
-    FrameRenderer renderer;
-    FileLogSink log;
+    // Made in LoadContent, which MonoGame runs before the first Update and Draw; ShutDown and Dispose,
+    // which can come without it, check.
+    Runtime runtime = null!;
+    HostActivityStandIn host = null!;
+    InputRouter router = null!;
+    DeviceInput devices = null!;
+    StickInput sticks = null!;
+    ScriptRunner? script;
+    FrameRenderer renderer = null!;
+    FileLogSink log = null!;
     float runningTime;
     bool shutDown;
 
     /// <summary>0 for a clean run; 3 when steps of the input script could not be carried out.</summary>
     public int ExitCode { get; private set; }
 
-    public QuellmarkGame(LaunchOptions options, IGameBootstrap bootstrap, IReadOnlyList<ScriptStep> scriptSteps)
+    public QuellmarkGame(LaunchOptions options, IGameBootstrap bootstrap, IReadOnlyList<ScriptStep>? scriptSteps)
     {
         this.options = options;
         this.bootstrap = bootstrap;
@@ -135,7 +137,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game, IScriptTarge
             : (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight);
     }
 
-    void OnClientSizeChanged(object sender, EventArgs e)
+    void OnClientSizeChanged(object? sender, EventArgs e)
     {
         var bounds = Window.ClientBounds;
         if (graphics.IsFullScreen || bounds.Width <= 0 || bounds.Height <= 0) return;

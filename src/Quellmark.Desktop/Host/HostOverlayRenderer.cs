@@ -13,7 +13,7 @@ internal sealed class HostOverlayRenderer(QuadBatch batch, TextureCache textures
     static readonly XnaColor PanelColor = new(0x26, 0x2B, 0x33);
     static readonly XnaColor ControlColor = new(0x3C, 0x82, 0xE6);
 
-    public void Draw(HostPopup popup, int width, int height)
+    public void Draw(HostPopup? popup, int width, int height)
     {
         if (popup == null) return;
         var layout = new HostPopupLayout(popup.Kind, width, height);
