@@ -39,6 +39,7 @@ public sealed class AudioClip
                 if (size < 0 || body + size > bytes.Length) size = bytes.Length - body;
                 if (id == 0x20746D66) // "fmt "
                 {
+                    if (size < 16) return Fail(name);
                     channels = BitConverter.ToInt16(bytes, body + 2);
                     rate = BitConverter.ToInt32(bytes, body + 4);
                     bits = BitConverter.ToInt16(bytes, body + 14);
