@@ -6,7 +6,7 @@ internal static class DataPaths
     public const string LogFileName = "quellmark.log";
 
     /// <summary>$XDG_DATA_HOME/quellmark/, else ~/.local/share/quellmark/.</summary>
-    public static string DefaultDataDir(Func<string, string> environment, string home)
+    public static string DefaultDataDir(Func<string, string?> environment, string home)
     {
         var xdg = environment("XDG_DATA_HOME");
         var root = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)

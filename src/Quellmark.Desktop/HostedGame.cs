@@ -1,5 +1,3 @@
-#nullable enable
-
 using Quellmark.Desktop.Scripting;
 using Quellmark.Engine;
 

@@ -4,7 +4,7 @@ namespace Quellmark.Desktop;
 
 /// <summary>
 /// The game's own start-up, called once when the window is ready: it registers the game's scenes
-/// and templates with <paramref name="runtime"/> and loads the first scene.
+/// and templates with the runtime and loads the first scene.
 /// </summary>
 public interface IGameBootstrap
 {

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using System.Globalization;
 
 namespace Quellmark.Desktop;
 
@@ -11,7 +12,12 @@ internal sealed class LaunchCommand
         Description = "Folder of the save (store.json) and the log (quellmark.log)",
         HelpName = "DIR",
     };
-    readonly Option<int?> seed = new("--seed") { Description = "Seed of the shared random generator (a fixed seed replays a run)", HelpName = "N" };
+    readonly Option<int?> seed = new("--seed")
+    {
+        Description = "Seed of the shared random generator (a fixed seed replays a run)",
+        HelpName = "N",
+        CustomParser = r => ParseWhole(r, "--seed"),
+    };
     readonly Option<string> lang = new("--lang") { Description = "Language of the labels", HelpName = "zh|en" };
     readonly Option<string> channel = new("--channel")
     {
@@ -19,7 +25,13 @@ internal sealed class LaunchCommand
         HelpName = "KEY",
         DefaultValueFactory = _ => "xiaomi",
     };
-    readonly Option<int> age = new("--age") { Description = "Age bracket the host answers", HelpName = "N", DefaultValueFactory = _ => 8 };
+    readonly Option<int> age = new("--age")
+    {
+        Description = "Age bracket the host answers",
+        HelpName = "N",
+        DefaultValueFactory = _ => 8,
+        CustomParser = ParseAge,
+    };
     readonly Option<bool> testMode = new("--test-mode") { Description = "The bridge's test mode: videos grant at once, channel \"none\"" };
     readonly Option<WindowSize> size = new("--size")
     {
@@ -29,7 +41,12 @@ internal sealed class LaunchCommand
         CustomParser = ParseSize,
     };
     readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Start in fullscreen" };
-    readonly Option<float?> quitAfter = new("--quit-after") { Description = "Exit cleanly after this much running time", HelpName = "SECONDS" };
+    readonly Option<float?> quitAfter = new("--quit-after")
+    {
+        Description = "Exit cleanly after this much running time",
+        HelpName = "SECONDS",
+        CustomParser = ParseSeconds,
+    };
     readonly Option<string> screenshot = new("--screenshot") { Description = "Write a PNG of the last frame on exit", HelpName = "PATH" };
     readonly Option<string> script = new("--script") { Description = "Feed timed input steps from a file (see SCRIPTS.md)", HelpName = "FILE" };
 
@@ -38,14 +55,6 @@ internal sealed class LaunchCommand
     public LaunchCommand()
     {
         lang.AcceptOnlyFromAmong("zh", "en");
-        age.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int>() < 0) r.AddError("--age must be 0 or more");
-        });
-        quitAfter.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<float?>() is float s && !(s > 0f)) r.AddError("--quit-after must be more than 0 seconds");
-        });
         Root = new RootCommand("Quellmark, a top-down 2D shooter")
         {
             dataDir, seed, lang, channel, age, testMode, size, fullscreen, quitAfter, screenshot, script,
@@ -60,7 +69,7 @@ internal sealed class LaunchCommand
         DataDir = Path.GetFullPath(result.GetValue(dataDir) ?? defaultDataDir()),
         Seed = result.GetValue(seed),
         Lang = result.GetValue(lang),
-        Channel = result.GetValue(channel),
+        Channel = result.GetRequiredValue(channel),
         Age = result.GetValue(age),
         TestMode = result.GetValue(testMode),
         Size = result.GetValue(size),
@@ -70,7 +79,7 @@ internal sealed class LaunchCommand
         ScriptPath = FullPathOrNull(result.GetValue(script)),
     };
 
-    static string FullPathOrNull(string path) => string.IsNullOrEmpty(path) ? null : Path.GetFullPath(path);
+    static string? FullPathOrNull(string? path) => string.IsNullOrEmpty(path) ? null : Path.GetFullPath(path);
 
     static WindowSize ParseSize(ArgumentResult result)
     {
@@ -78,5 +87,36 @@ internal sealed class LaunchCommand
         if (WindowSize.TryParse(text, out var parsed)) return parsed;
         result.AddError($"--size wants WIDTHxHEIGHT (64 to 16384 each), not '{text}'");
         return WindowSize.Default;
+    }
+
+    // Numbers on the command line read the same on every machine. The parser's own reading follows
+    // the user's locale: "4.5" is 45 in Turkish or German, and "-7" is no number where the minus sign differs.
+    static int ParseWhole(ArgumentResult result, string option)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value)) return value;
+        result.AddError($"{option} wants a whole number, not '{text}'");
+        return 0;
+    }
+
+    // The range checks live in the parsers: a validator asking for the value of a token that did not
+    // parse throws instead of reporting it.
+    static int ParseAge(ArgumentResult result)
+    {
+        int age = ParseWhole(result, "--age");
+        if (age < 0) result.AddError("--age must be 0 or more");
+        return age;
+    }
+
+    static float? ParseSeconds(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (!float.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out float seconds))
+        {
+            result.AddError($"--quit-after wants a number of seconds, not '{text}'");
+            return null;
+        }
+        if (!(seconds > 0f)) result.AddError("--quit-after must be more than 0 seconds");
+        return seconds;
     }
 }

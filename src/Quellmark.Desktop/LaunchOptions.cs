@@ -10,8 +10,8 @@ public readonly record struct WindowSize(int Width, int Height)
         size = default;
         var parts = text.Split('x', 'X');
         if (parts.Length != 2
-            || !int.TryParse(parts[0], System.Globalization.NumberStyles.None, null, out int w)
-            || !int.TryParse(parts[1], System.Globalization.NumberStyles.None, null, out int h)
+            || !int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int w)
+            || !int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int h)
             || w < 64 || h < 64 || w > 16384 || h > 16384)
             return false;
         size = new WindowSize(w, h);
@@ -24,12 +24,12 @@ public readonly record struct WindowSize(int Width, int Height)
 /// <summary>Everything the command line decided; the host and the game's start-up read it.</summary>
 public sealed record LaunchOptions
 {
-    /// <summary>Where the store and the log live (always resolved, never null).</summary>
-    public string DataDir { get; init; }
+    /// <summary>Where the store and the log live (always resolved, never null: <see cref="LaunchCommand.Read"/> sets it).</summary>
+    public string DataDir { get; init; } = null!;
     /// <summary>Seed of the shared generator; null leaves it seeded from the clock.</summary>
     public int? Seed { get; init; }
     /// <summary>"zh" or "en", or null when not given.</summary>
-    public string Lang { get; init; }
+    public string? Lang { get; init; }
     public string Channel { get; init; } = "xiaomi";
     public int Age { get; init; } = 8;
     /// <summary>The bridge's test mode.</summary>
@@ -39,7 +39,7 @@ public sealed record LaunchOptions
     /// <summary>Seconds of running time after which the game exits cleanly; null runs until closed.</summary>
     public float? QuitAfter { get; init; }
     /// <summary>PNG of the last frame, written on exit.</summary>
-    public string ScreenshotPath { get; init; }
+    public string? ScreenshotPath { get; init; }
     /// <summary>Timed input steps fed as a person's input (see SCRIPTS.md).</summary>
-    public string ScriptPath { get; init; }
+    public string? ScriptPath { get; init; }
 }

@@ -7,7 +7,7 @@ return command.Parse(args).Invoke();
 
 static int Run(LaunchOptions options)
 {
-    IReadOnlyList<ScriptStep> steps = null;
+    IReadOnlyList<ScriptStep>? steps = null;
     if (options.ScriptPath != null)
     {
         try { steps = InputScript.Parse(File.ReadAllText(options.ScriptPath)); }

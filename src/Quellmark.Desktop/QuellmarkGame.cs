@@ -18,21 +18,23 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
 
     readonly LaunchOptions options;
     readonly IGameBootstrap bootstrap;
-    readonly IReadOnlyList<ScriptStep> scriptSteps;
+    readonly IReadOnlyList<ScriptStep>? scriptSteps;
     readonly GraphicsDeviceManager graphics;
     readonly List<string> screenshotsDue = new();
 
-    HostedGame game;
-    DeviceInput devices;
-    FrameRenderer renderer;
-    FileLogSink log;
+    // Made in LoadContent, which MonoGame runs before the first Update and Draw; ShutDown and Dispose,
+    // which can come without it, check.
+    HostedGame game = null!;
+    DeviceInput devices = null!;
+    FrameRenderer renderer = null!;
+    FileLogSink log = null!;
     float runningTime;
     bool shutDown;
 
     /// <summary>0 for a clean run; 3 when steps of the input script could not be carried out.</summary>
     public int ExitCode { get; private set; }
 
-    public QuellmarkGame(LaunchOptions options, IGameBootstrap bootstrap, IReadOnlyList<ScriptStep> scriptSteps)
+    public QuellmarkGame(LaunchOptions options, IGameBootstrap bootstrap, IReadOnlyList<ScriptStep>? scriptSteps)
     {
         this.options = options;
         this.bootstrap = bootstrap;
@@ -115,7 +117,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
             : (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight);
     }
 
-    void OnClientSizeChanged(object sender, EventArgs e)
+    void OnClientSizeChanged(object? sender, EventArgs e)
     {
         var bounds = Window.ClientBounds;
         if (graphics.IsFullScreen || bounds.Width <= 0 || bounds.Height <= 0) return;

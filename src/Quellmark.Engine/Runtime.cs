@@ -8,7 +8,9 @@ public sealed class Runtime
 {
     long creationCounter;
 
-    public static Runtime Current { get; private set; }
+    /// <summary>The runtime made (or ticked) last. Every engine object lives in one, so nothing asks for it
+    /// before the first runtime is made.</summary>
+    public static Runtime Current { get; private set; } = null!;
 
     internal readonly TimeState Clock = new();
     internal readonly Lifecycle Lifecycle = new();
@@ -24,21 +26,22 @@ public sealed class Runtime
     internal readonly List<Camera> Cameras = new();
     internal readonly ResourceStore Assets;
 
-    readonly List<(string Target, string Method, object Argument)> messages = new();
+    readonly List<(string Target, string Method, object? Argument)> messages = new();
 
     public IKeyValueStore Store { get; }
     /// <summary>The folder resource paths start from; level scenes read their map files under it.</summary>
     public string ContentRoot => Assets.ContentRoot;
-    public IHostActivity Host { get; set; }
+    /// <summary>The hosting activity; none when the game runs without one (tests).</summary>
+    public IHostActivity? Host { get; set; }
     public bool QuitRequested { get; set; }
     public IAudioBackend Audio { get; set; }
     public int ScreenWidth { get; private set; } = 1280;
     public int ScreenHeight { get; private set; } = 720;
 
     /// <summary>Raised at the end of every frame, after destroys and unloads (the host draws then).</summary>
-    public event Action FrameEnded;
+    public event Action? FrameEnded;
 
-    public Runtime(string contentRoot, IKeyValueStore store, IAudioBackend audio = null)
+    public Runtime(string contentRoot, IKeyValueStore store, IAudioBackend? audio = null)
     {
         Current = this;
         Assets = new ResourceStore(contentRoot);
@@ -64,7 +67,7 @@ public sealed class Runtime
     public void ReleaseAllInput() => InputState.ReleaseAll();
 
     /// <summary>Queues a call of <paramref name="method"/> on the scripts of the object named <paramref name="objectName"/>; delivered at the start of the next frame.</summary>
-    public void SendMessage(string objectName, string method, object argument = null) => messages.Add((objectName, method, argument));
+    public void SendMessage(string objectName, string method, object? argument = null) => messages.Add((objectName, method, argument));
 
     void DeliverMessages()
     {
@@ -116,7 +119,7 @@ public sealed class Runtime
     public void RegisterScene(string name, SceneBuilder builder) => Scenes.Register(name, builder);
 
     /// <summary>Builds and wakes a registered scene now, replacing whatever was loaded (the first scene of a run).</summary>
-    public Scene LoadFirstScene(string name) => Scenes.LoadNow(name);
+    public Scene? LoadFirstScene(string name) => Scenes.LoadNow(name);
 
     public IReadOnlyList<Scene> LoadedScenes => Scenes.Loaded;
 

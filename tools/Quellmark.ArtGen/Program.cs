@@ -11,7 +11,7 @@ int sheetAt = options.IndexOf("--contact-sheet");
 string root = Repository.Root();
 string content = Path.Combine(root, "content");
 string sheet = sheetAt < 0 ? null
-    : sheetAt + 1 < options.Count && !options[sheetAt + 1].StartsWith("--") ? Path.GetFullPath(options[sheetAt + 1])
+    : sheetAt + 1 < options.Count && !options[sheetAt + 1].StartsWith("--", StringComparison.Ordinal) ? Path.GetFullPath(options[sheetAt + 1])
     : Path.Combine(root, "out", "contact-sheet.png");
 if (options.Any(o => o is "-h" or "--help"))
 {

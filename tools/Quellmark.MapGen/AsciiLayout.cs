@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Quellmark.MapGen;
 
 /// <summary>
@@ -26,12 +28,12 @@ sealed class AsciiLayout
 
     public static AsciiLayout Parse(string text)
     {
-        var lines = text.Replace("\r", "").Split('\n');
+        var lines = text.Replace("\r", "", StringComparison.Ordinal).Split('\n');
         var header = new Dictionary<string, string>();
         var row = 0;
         for (; row < lines.Length && lines[row].Trim().Length > 0; row++)
         {
-            var colon = lines[row].IndexOf(':');
+            var colon = lines[row].IndexOf(':', StringComparison.Ordinal);
             if (colon < 0)
                 throw new LayoutException($"header line {row + 1} is not \"key: value\"");
             header[lines[row][..colon].Trim()] = lines[row][(colon + 1)..].Trim();
@@ -68,7 +70,7 @@ sealed class AsciiLayout
             : throw new LayoutException($"header lacks \"{key}\"");
 
     static int RequiredInt(Dictionary<string, string> header, string key) =>
-        int.TryParse(Required(header, key), out var value)
+        int.TryParse(Required(header, key), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
             ? value
             : throw new LayoutException($"header \"{key}\" is not an integer");
 }

@@ -11,7 +11,7 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
 {
     sealed class Voices
     {
-        public SoundEffectInstance Main;
+        public SoundEffectInstance? Main;
         public readonly List<SoundEffectInstance> OneShots = new();
     }
 
@@ -49,9 +49,11 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
 
     public void Play(AudioSource source)
     {
+        // The engine plays only a source that has a clip.
+        if (source.clip is not { } clip) return;
         var v = VoicesOf(source);
         v.Main?.Dispose();
-        v.Main = EffectOf(source.clip).CreateInstance();
+        v.Main = EffectOf(clip).CreateInstance();
         v.Main.IsLooped = source.loop;
         v.Main.Volume = Volume(source);
         v.Main.Play();

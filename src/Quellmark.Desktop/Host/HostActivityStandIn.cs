@@ -22,11 +22,11 @@ public sealed class HostActivityStandIn : IHostActivity
     }
 
     /// <summary>The popup on top, or null when the game runs.</summary>
-    public HostPopup Current => popups.Count == 0 ? null : popups[^1];
+    public HostPopup? Current => popups.Count == 0 ? null : popups[^1];
 
     public bool IsSuspendingGame => popups.Count > 0;
 
-    public object Call(string method, params object[] args)
+    public object? Call(string method, params object?[] args)
     {
         switch (method)
         {
@@ -45,7 +45,7 @@ public sealed class HostActivityStandIn : IHostActivity
         }
     }
 
-    static string Argument(object[] args, int index) => args != null && index < args.Length ? args[index]?.ToString() : null;
+    static string? Argument(object?[]? args, int index) => args != null && index < args.Length ? args[index]?.ToString() : null;
 
     void Show(HostPopup popup)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quellmark.Desktop.Rendering;
 using Quellmark.Engine;
 using XnaColor = Microsoft.Xna.Framework.Color;
@@ -12,7 +13,7 @@ internal sealed class HostOverlayRenderer(QuadBatch batch, TextureCache textures
     static readonly XnaColor PanelColor = new(0x26, 0x2B, 0x33);
     static readonly XnaColor ControlColor = new(0x3C, 0x82, 0xE6);
 
-    public void Draw(HostPopup popup, int width, int height)
+    public void Draw(HostPopup? popup, int width, int height)
     {
         if (popup == null) return;
         var layout = new HostPopupLayout(popup.Kind, width, height);
@@ -21,7 +22,7 @@ internal sealed class HostOverlayRenderer(QuadBatch batch, TextureCache textures
         Fill(layout.Control, ControlColor);
         int big = (int)(64 * layout.Scale), body = (int)(40 * layout.Scale);
         text.Draw(popup.Title, layout.Title, big, TextAnchor.MiddleCenter, XnaColor.White);
-        var bodyText = popup.Kind == HostPopupKind.Video ? MathF.Ceiling(MathF.Max(0f, popup.Remaining)).ToString("0") : popup.Text;
+        var bodyText = popup.Kind == HostPopupKind.Video ? MathF.Ceiling(MathF.Max(0f, popup.Remaining)).ToString("0", CultureInfo.CurrentCulture) : popup.Text;
         text.Draw(bodyText, layout.Body, popup.Kind == HostPopupKind.Video ? (int)(140 * layout.Scale) : body, TextAnchor.MiddleCenter, XnaColor.White);
         text.Draw(popup.Kind == HostPopupKind.Video ? HostPopup.CloseLabel : HostPopup.OkLabel, layout.Control, body, TextAnchor.MiddleCenter, XnaColor.White);
     }

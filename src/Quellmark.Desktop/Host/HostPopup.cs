@@ -25,5 +25,5 @@ public sealed class HostPopup
 
     public static HostPopup Video(float seconds) => new(HostPopupKind.Video, VideoTitle, "", seconds);
 
-    public static HostPopup Dialog(string title, string text) => new(HostPopupKind.Dialog, title ?? "", text ?? "", 0f);
+    public static HostPopup Dialog(string? title, string? text) => new(HostPopupKind.Dialog, title ?? "", text ?? "", 0f);
 }

@@ -28,7 +28,8 @@ public sealed class HudKeys : Script
         (Key.M, GamepadButtons.Back, hud => hud.mapBtn),
     ];
 
-    GamepadState gamepad;
+    // A pad that never connects, until Install hands over the desktop's own.
+    GamepadState gamepad = new();
     bool padMoving, padAiming;
 
     /// <summary>Starts listening for the whole run; the desktop's game start-up calls it once.</summary>

@@ -15,7 +15,7 @@ internal sealed class InputRouter(Runtime runtime, HostActivityStandIn host)
     public int ScreenWidth { get; set; } = 1280;
     public int ScreenHeight { get; set; } = 720;
 
-    public event Action FullscreenToggled;
+    public event Action? FullscreenToggled;
 
     public void Key(Key key, bool down)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quellmark.Engine;
 using Xna = Microsoft.Xna.Framework.Input;
 
@@ -33,5 +34,5 @@ internal static class KeyMap
 
     /// <summary>An engine key by its name ("A", "Alpha1", "Escape", "f11"), as scripts spell it.</summary>
     public static bool TryParseName(string name, out Key key) =>
-        Enum.TryParse(name, ignoreCase: true, out key) && key != Key.None && Enum.IsDefined(key) && !int.TryParse(name, out _);
+        Enum.TryParse(name, ignoreCase: true, out key) && key != Key.None && Enum.IsDefined(key) && !int.TryParse(name, NumberStyles.Integer, CultureInfo.InvariantCulture, out _);
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
@@ -100,7 +101,7 @@ internal sealed class StickInput(InputRouter router)
     static float RimPixels(FixedJoystick stick) => UiGeometry.RectOf(stick.background).width / 2f * UiGeometry.ScaleFactor();
 
     /// <summary>The HUD's sticks while the HUD is the open panel, and the player's place on the screen.</summary>
-    static bool TryFindSticks(out FixedJoystick move, out FixedJoystick aim, out Vector2 aimFrom)
+    static bool TryFindSticks([NotNullWhen(true)] out FixedJoystick? move, [NotNullWhen(true)] out FixedJoystick? aim, out Vector2 aimFrom)
     {
         move = aim = null;
         aimFrom = new Vector2(Screen.width / 2f, Screen.height / 2f);

@@ -9,6 +9,9 @@ namespace Quellmark.Desktop.Rendering;
 /// unit along the canvas's x and y axes (y up on the canvas, down on the target). A world-space
 /// canvas turns with its node and follows its node's scale, mirroring included.
 /// </summary>
+/// <param name="Origin">Target pixel where the canvas origin lands.</param>
+/// <param name="AxisX">Target pixels of one canvas unit along the canvas's x axis.</param>
+/// <param name="AxisY">Target pixels of one canvas unit along the canvas's y axis.</param>
 /// <param name="Rotation">Radians the canvas is turned on the target, clockwise as the target sees it.</param>
 internal readonly record struct CanvasMapping(XnaVector2 Origin, XnaVector2 AxisX, XnaVector2 AxisY, float Rotation)
 {

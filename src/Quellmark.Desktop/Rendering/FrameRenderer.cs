@@ -22,7 +22,7 @@ internal sealed class FrameRenderer : IDisposable
     readonly UiRenderer ui;
     readonly HostOverlayRenderer overlay;
     readonly SceneContents contents = new();
-    RenderTarget2D frame;
+    RenderTarget2D? frame;
 
     public TextRenderer Text { get; }
 
@@ -37,7 +37,7 @@ internal sealed class FrameRenderer : IDisposable
         overlay = new HostOverlayRenderer(batch, textures, Text);
     }
 
-    public void Draw(Runtime runtime, HostPopup popup, int width, int height)
+    public void Draw(Runtime runtime, HostPopup? popup, int width, int height)
     {
         EnsureFrame(width, height);
         contents.Gather(runtime);

@@ -21,7 +21,7 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
     readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[MaxVertices];
     readonly short[] indices = new short[MaxVertices * 3];
     int vertexCount, indexCount;
-    Texture2D texture;
+    Texture2D? texture;
     SamplerState sampler = SamplerState.LinearClamp;
     Rectangle? scissor;
     int targetWidth, targetHeight;

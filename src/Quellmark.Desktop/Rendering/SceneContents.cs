@@ -46,7 +46,7 @@ internal sealed class SceneContents
         foreach (var entry in entries) Sprites.Add(entry.Renderer);
     }
 
-    void Walk(GameObject go, SortingGroup group)
+    void Walk(GameObject go, SortingGroup? group)
     {
         if (!go.activeSelf || !go.IsAlive) return;
         var components = go.Components;
@@ -59,7 +59,7 @@ internal sealed class SceneContents
     }
 
     // Ungrouped sprites keep plain order then creation: they sort above every height, before the groups of their order.
-    static Entry EntryOf(SpriteRenderer r, SortingGroup group) => group == null
+    static Entry EntryOf(SpriteRenderer r, SortingGroup? group) => group == null
         ? new Entry(r, r.sortingOrder, float.PositiveInfinity, r.gameObject.CreationIndex, 0, 0)
         : new Entry(r, group.sortingOrder, group.transform.position.Y, group.gameObject.CreationIndex, r.sortingOrder, r.gameObject.CreationIndex);
 }

@@ -13,7 +13,7 @@ internal static class TextLayout
     public static List<string> Lines(string text, int size, float maxWidth, bool wrap, Measure measure)
     {
         var lines = new List<string>();
-        foreach (var paragraph in text.Replace("\r\n", "\n").Split('\n'))
+        foreach (var paragraph in text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n'))
         {
             if (!wrap || measure(paragraph, size) <= maxWidth) { lines.Add(paragraph); continue; }
             Wrap(paragraph, size, maxWidth, measure, lines);

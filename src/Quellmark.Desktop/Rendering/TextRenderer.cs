@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using FontStashSharp;
 using Quellmark.Engine;
@@ -16,19 +17,21 @@ internal sealed class TextRenderer : IDisposable
     /// <summary>A laid-out text, kept per Text until its string, size or box changes.</summary>
     sealed class Layout
     {
-        public string Text;
+        // No text until the first layout, which fills the lines.
+        public string? Text;
         public int RequestedSize;
         public float Width, Height;
         public bool Wrap, BestFit;
         public int Size;
-        public List<string> Lines;
+        public List<string> Lines = [];
     }
 
-    readonly FontSystem fonts;
+    readonly FontSystem? fonts;
     readonly QuadBatch batch;
     readonly ConditionalWeakTable<Text, Layout> layouts = new();
     readonly TextLayout.Measure measure;
 
+    [MemberNotNullWhen(true, nameof(fonts))]
     public bool IsAvailable => fonts != null;
 
     public TextRenderer(QuadBatch batch, string fontFile)
@@ -47,7 +50,8 @@ internal sealed class TextRenderer : IDisposable
         }
     }
 
-    DynamicSpriteFont Font(int size) => fonts.GetFont(size);
+    // Only laid-out or drawn text asks, and that only once the font is available.
+    DynamicSpriteFont Font(int size) => (fonts ?? throw new InvalidOperationException("no font loaded")).GetFont(size);
 
     /// <summary>Rasterises these characters at these pixel sizes now, so the first frames do not stall on them.</summary>
     public void Warm(string characters, IEnumerable<int> sizes)
@@ -81,7 +85,7 @@ internal sealed class TextRenderer : IDisposable
     Layout LayoutOf(Text text, int size, RectangleF box)
     {
         var layout = layouts.GetOrCreateValue(text);
-        if (layout.Lines != null && layout.Text == text.text && layout.RequestedSize == size && layout.Width == box.Width
+        if (layout.Text == text.text && layout.RequestedSize == size && layout.Width == box.Width
             && layout.Height == box.Height && layout.Wrap == text.wrap && layout.BestFit == text.bestFit)
             return layout;
         layout.Text = text.text;

@@ -24,7 +24,7 @@ internal sealed class TextureCache : IDisposable
     }
 
     /// <summary>The drawable for a picture, or null when it cannot be loaded (logged once).</summary>
-    public Texture2D Get(Engine.Texture texture)
+    public Texture2D? Get(Engine.Texture texture)
     {
         if (texture is RenderTexture target) return TargetFor(target);
         if (texture.NativeHandle is Texture2D loaded && !loaded.IsDisposed) return loaded;

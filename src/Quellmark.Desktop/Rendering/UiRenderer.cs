@@ -24,7 +24,7 @@ internal sealed class UiRenderer(QuadBatch batch, TextureCache textures, TextRen
     public void DrawWorldCanvases(in CameraView view)
     {
         UiTree.CollectDrawItems(RenderMode.WorldSpace, items);
-        Canvas mapped = null;
+        Canvas? mapped = null;
         CanvasMapping map = default;
         foreach (var item in items)
         {

@@ -16,7 +16,9 @@ internal sealed class WorldRenderer(QuadBatch batch, TextureCache textures)
 
     void Draw(in CameraView view, SpriteRenderer r)
     {
+        // SceneContents gathers only renderers that have a sprite.
         var sprite = r.sprite;
+        if (sprite == null) return;
         var tex = textures.Get(sprite.texture);
         if (tex == null) return;
 

@@ -9,7 +9,7 @@ public static class InputScript
     public static IReadOnlyList<ScriptStep> Parse(string text)
     {
         var steps = new List<ScriptStep>();
-        var lines = text.Replace("\r\n", "\n").Split('\n');
+        var lines = text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
             var line = StripComment(lines[i]).Trim();
@@ -20,13 +20,13 @@ public static class InputScript
 
     static string StripComment(string line)
     {
-        int hash = line.IndexOf('#');
+        int hash = line.IndexOf('#', StringComparison.Ordinal);
         return hash < 0 ? line : line[..hash];
     }
 
     static ScriptStep ParseLine(int n, string line)
     {
-        var words = line.Split((char[])null, StringSplitOptions.RemoveEmptyEntries);
+        var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         var verb = words[0].ToLowerInvariant();
         switch (verb)
         {

@@ -1,5 +1,3 @@
-#nullable enable
-
 namespace Quellmark.Desktop.Scripting;
 
 /// <summary>A step of an input script that could not be carried out, with its line.</summary>

@@ -29,7 +29,7 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, IScriptTarge
     int next;
     float waitLeft;
     int holdLeft;
-    Action release;
+    Action? release;
 
     /// <summary>Steps that could not be carried out (logged as they happen).</summary>
     public IReadOnlyList<ScriptFailure> Failures => failures;
@@ -42,7 +42,7 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, IScriptTarge
         if (holdLeft > 0)
         {
             if (--holdLeft > 0) return;
-            release();
+            release?.Invoke();
             release = null;
         }
         if (waitLeft > 0f)

@@ -9,15 +9,15 @@ namespace Quellmark.Engine;
 public sealed class Animator : Behaviour
 {
     readonly Dictionary<string, bool> values = new();
-    readonly Dictionary<string, Transform> nodes = new();
-    AnimatorController controller;
-    AnimatorState state;
+    readonly Dictionary<string, Transform?> nodes = new();
+    AnimatorController? controller;
+    AnimatorState? state;
     float elapsed;
     bool started;
     bool clipEnded;
 
     /// <summary>Assigning a controller resets the parameters to its starting values and enters its default state.</summary>
-    public AnimatorController runtimeAnimatorController
+    public AnimatorController? runtimeAnimatorController
     {
         get => controller;
         set
@@ -31,7 +31,7 @@ public sealed class Animator : Behaviour
         }
     }
 
-    public AnimatorState currentState => state;
+    public AnimatorState? currentState => state;
 
     public bool IsInState(string stateName) => state != null && state.name == stateName;
 
@@ -53,9 +53,9 @@ public sealed class Animator : Behaviour
 
     internal override void OnAttached() => Runtime.Current.Animators.Add(this);
 
-    internal override void OnDetached() => Runtime.Current.Animators.Remove(this);
+    internal override void OnDetached() => Runtime.Current.Animators.Remove();
 
-    void Enter(AnimatorState next)
+    void Enter(AnimatorState? next)
     {
         state = next;
         elapsed = 0f;
@@ -71,10 +71,11 @@ public sealed class Animator : Behaviour
         if (clip != null)
         {
             PlayEvents(clip, deltaTime);
-            if (!isActiveAndEnabled || clip != state.clip) return;
+            // An event may have taken the controller away (state gone) or switched it.
+            if (!isActiveAndEnabled || clip != state?.clip) return;
             Pose();
         }
-        var transition = controller.FindTransition(state, this, clipEnded);
+        var transition = controller?.FindTransition(state, this, clipEnded);
         if (transition != null) Enter(transition.destination);
     }
 
@@ -114,7 +115,7 @@ public sealed class Animator : Behaviour
         }
     }
 
-    Transform NodeAt(string path)
+    Transform? NodeAt(string path)
     {
         if (nodes.TryGetValue(path, out var node) && (node == null || node.IsAlive)) return node;
         node = path.Length == 0 ? transform : transform.Find(path);

@@ -14,7 +14,7 @@ public sealed class AnimatorController
     public IReadOnlyDictionary<string, bool> parameters => parameterDefaults;
 
     /// <summary>The state an animator starts in: the first one added unless set.</summary>
-    public AnimatorState defaultState { get; set; }
+    public AnimatorState? defaultState { get; set; }
 
     public AnimatorController AddBool(string name, bool defaultValue = false)
     {
@@ -39,7 +39,7 @@ public sealed class AnimatorController
     }
 
     /// <summary>The first transition that may be taken now: from any state first, then from the current one.</summary>
-    internal AnimatorTransition FindTransition(AnimatorState current, Animator animator, bool clipEnded)
+    internal AnimatorTransition? FindTransition(AnimatorState current, Animator animator, bool clipEnded)
     {
         foreach (var t in anyState)
             if (t.destination != current && t.Allows(animator, clipEnded)) return t;

@@ -10,7 +10,8 @@ internal sealed class Animators
 
     public void Add(Animator animator) => animators.Add(animator);
 
-    public void Remove(Animator animator) => hasGone = true;
+    /// <summary>An animator left; it is dead by the next step, which sweeps out every dead one.</summary>
+    public void Remove() => hasGone = true;
 
     public void Step(float deltaTime)
     {

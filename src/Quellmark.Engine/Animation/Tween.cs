@@ -10,9 +10,9 @@ public sealed class Tween
     readonly float to;
     float from;
     bool begun;
-    Action onComplete;
+    Action? onComplete;
 
-    internal EngineObject Target;
+    internal EngineObject? Target;
     internal float Duration;
     internal float Elapsed;
     internal bool Unscaled;
@@ -20,7 +20,7 @@ public sealed class Tween
 
     public bool IsActive { get; private set; } = true;
 
-    internal Tween(Func<float> getter, Action<float> setter, float to, float duration, EngineObject target)
+    internal Tween(Func<float> getter, Action<float> setter, float to, float duration, EngineObject? target)
     {
         this.getter = getter;
         this.setter = setter;

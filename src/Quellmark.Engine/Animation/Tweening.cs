@@ -5,7 +5,7 @@ namespace Quellmark.Engine;
 /// <summary>Tween entry points.</summary>
 public static class Tweening
 {
-    public static Tween To(Func<float> getter, Action<float> setter, float to, float duration, EngineObject target = null) =>
+    public static Tween To(Func<float> getter, Action<float> setter, float to, float duration, EngineObject? target = null) =>
         Runtime.Current.Tweening.Add(new Tween(getter, setter, to, duration, target));
 
     public static void Kill(EngineObject target) => Runtime.Current.Tweening.KillFor(target);

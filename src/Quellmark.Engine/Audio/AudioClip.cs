@@ -11,7 +11,7 @@ public sealed class AudioClip
     public float length => pcm.Length / (float)(channels * 2 * frequency);
 
     /// <summary>The audio backend's object for this clip (set and owned by the host).</summary>
-    public object NativeHandle { get; set; }
+    public object? NativeHandle { get; set; }
 
     public AudioClip(string name, string file, int channels, int frequency, byte[] pcm)
     {
@@ -23,7 +23,7 @@ public sealed class AudioClip
     }
 
     /// <summary>Reads a RIFF/WAVE file of 16-bit PCM; logs and returns null for anything else.</summary>
-    public static AudioClip FromWavFile(string name, string file)
+    public static AudioClip? FromWavFile(string name, string file)
     {
         try
         {
@@ -39,6 +39,7 @@ public sealed class AudioClip
                 if (size < 0 || body + size > bytes.Length) size = bytes.Length - body;
                 if (id == 0x20746D66) // "fmt "
                 {
+                    if (size < 16) return Fail(name);
                     channels = BitConverter.ToInt16(bytes, body + 2);
                     rate = BitConverter.ToInt32(bytes, body + 4);
                     bits = BitConverter.ToInt16(bytes, body + 14);
@@ -55,7 +56,7 @@ public sealed class AudioClip
         catch (IOException) { return Fail(name); }
     }
 
-    static AudioClip Fail(string name)
+    static AudioClip? Fail(string name)
     {
         Debug.LogError($"声音无法读取: {name}");
         return null;

@@ -3,7 +3,7 @@ namespace Quellmark.Engine;
 /// <summary>Plays clips: one main clip (looping or not) plus any number of one-shots over it.</summary>
 public sealed class AudioSource : Behaviour
 {
-    public AudioClip clip;
+    public AudioClip? clip;
     public bool loop;
     public bool playOnAwake;
     public float volume = 1f;
@@ -20,7 +20,7 @@ public sealed class AudioSource : Behaviour
 
     public void Stop() => Backend.Stop(this);
 
-    public void PlayOneShot(AudioClip oneShot)
+    public void PlayOneShot(AudioClip? oneShot)
     {
         if (!isActiveAndEnabled || oneShot == null) return;
         Backend.PlayOneShot(this, oneShot);

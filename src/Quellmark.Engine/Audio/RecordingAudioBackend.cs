@@ -5,7 +5,7 @@ public sealed class RecordingAudioBackend : IAudioBackend
 {
     readonly HashSet<AudioSource> playing = new();
 
-    public List<(AudioSource Source, AudioClip Clip, bool OneShot)> Played { get; } = new();
+    public List<(AudioSource Source, AudioClip? Clip, bool OneShot)> Played { get; } = new();
 
     public void Play(AudioSource source)
     {

@@ -6,14 +6,14 @@ namespace Quellmark.Engine;
 /// </summary>
 public interface IHostActivity
 {
-    object Call(string method, params object[] args);
+    object? Call(string method, params object?[] args);
 }
 
 /// <summary>The application as scripts see it.</summary>
 public static class Application
 {
     /// <summary>The hosting activity, or null when the game runs without one.</summary>
-    public static IHostActivity HostActivity => Runtime.Current.Host;
+    public static IHostActivity? HostActivity => Runtime.Current.Host;
 
     public static bool isQuitRequested => Runtime.Current.QuitRequested;
 

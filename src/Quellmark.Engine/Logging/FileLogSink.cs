@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Quellmark.Engine;
 
 /// <summary>Appends every line to a log file, flushed per line so a crash keeps the tail.</summary>
@@ -12,7 +14,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     }
 
     public void Write(LogLevel level, string message) =>
-        writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {(level == LogLevel.Error ? "ERROR" : "INFO ")} {message}");
+        writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {(level == LogLevel.Error ? "ERROR" : "INFO ")} {message}"));
 
     public void Dispose() => writer.Dispose();
 }

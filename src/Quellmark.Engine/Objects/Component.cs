@@ -3,7 +3,9 @@ namespace Quellmark.Engine;
 /// <summary>A part of a <see cref="GameObject"/>.</summary>
 public abstract class Component : EngineObject
 {
-    public GameObject gameObject { get; internal set; }
+    /// <summary>The object this component is part of; <see cref="GameObject.AddComponent(Component)"/> sets it
+    /// before anything else can see the component.</summary>
+    public GameObject gameObject { get; internal set; } = null!;
 
     public Transform transform => gameObject.transform;
 
@@ -13,12 +15,12 @@ public abstract class Component : EngineObject
 
     public bool CompareTag(string t) => gameObject.CompareTag(t);
 
-    public T GetComponent<T>() where T : class => gameObject.GetComponent<T>();
+    public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
 
-    public T GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
         gameObject.GetComponentInChildren<T>(includeInactive);
 
-    public T GetComponentInParent<T>() where T : class => gameObject.GetComponentInParent<T>();
+    public T? GetComponentInParent<T>() where T : class => gameObject.GetComponentInParent<T>();
 
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class =>
         gameObject.GetComponentsInChildren<T>(includeInactive);

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Quellmark.Engine;
 
@@ -17,7 +18,8 @@ public sealed class GameObject : EngineObject
 
     public Transform transform { get; }
 
-    public Scene scene { get; private set; }
+    /// <summary>The scene the object lies in; none while no scene was loaded, and after its scene unloaded.</summary>
+    public Scene? scene { get; private set; }
 
     /// <summary>Serial number in creation order; the update pass runs scripts in this order.</summary>
     public long CreationIndex { get; }
@@ -40,7 +42,7 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>Creates an object as a child of <paramref name="parent"/>, local values zero.</summary>
-    public GameObject(string name, Transform parent, bool rect = false) : this(name, rect)
+    public GameObject(string name, Transform? parent, bool rect = false) : this(name, rect)
     {
         if (parent != null) transform.SetParent(parent, false);
     }
@@ -98,14 +100,14 @@ public sealed class GameObject : EngineObject
         return component;
     }
 
-    public T GetComponent<T>() where T : class
+    public T? GetComponent<T>() where T : class
     {
         foreach (var c in components)
             if (c is T t) return t;
         return null;
     }
 
-    public bool TryGetComponent<T>(out T component) where T : class => (component = GetComponent<T>()) != null;
+    public bool TryGetComponent<T>([MaybeNullWhen(false)] out T component) where T : class => (component = GetComponent<T>()) != null;
 
     public List<T> GetComponents<T>() where T : class
     {
@@ -115,7 +117,7 @@ public sealed class GameObject : EngineObject
         return list;
     }
 
-    public T GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !activeInHierarchy) return null;
         var own = GetComponent<T>();
@@ -143,7 +145,7 @@ public sealed class GameObject : EngineObject
         foreach (var child in transform.Children) child.gameObject.CollectInChildren(list, includeInactive);
     }
 
-    public T GetComponentInParent<T>() where T : class
+    public T? GetComponentInParent<T>() where T : class
     {
         for (var t = transform; t != null; t = t.parent)
         {
@@ -154,7 +156,7 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>Calls the method of that name on every script of this object (with one argument when it takes one).</summary>
-    public void SendMessage(string methodName, object argument = null)
+    public void SendMessage(string methodName, object? argument = null)
     {
         var own = Snapshot(components, out int count);
         for (int i = 0; i < count; i++)
@@ -163,9 +165,9 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>The first live, active object with this name, or with this path from a root ("Canvas/Panel/Button").</summary>
-    public static GameObject Find(string nameOrPath) => Runtime.Current.Scenes.Find(nameOrPath);
+    public static GameObject? Find(string nameOrPath) => Runtime.Current.Scenes.Find(nameOrPath);
 
-    internal void MoveToScene(Scene target)
+    internal void MoveToScene(Scene? target)
     {
         if (scene == target) return;
         if (transform.parent == null) scene?.RemoveRoot(this);

@@ -10,11 +10,11 @@ internal static class MethodCalls
     const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.FlattenHierarchy;
 
     // Reflection lookups are slow; a type's methods never change, so cache them.
-    static readonly ConcurrentDictionary<(Type, string), MethodInfo> cache = new();
+    static readonly ConcurrentDictionary<(Type, string), MethodInfo?> cache = new();
 
     public static bool Has(Script target, string method) => Find(target.GetType(), method) != null;
 
-    public static void Call(Script target, string method, object argument)
+    public static void Call(Script target, string method, object? argument)
     {
         var info = Find(target.GetType(), method);
         if (info == null) return;
@@ -29,11 +29,11 @@ internal static class MethodCalls
     }
 
     // Its own method: the lambda's captured variables would otherwise be boxed on every call, parameterless ones too.
-    static void CallWithArgument(Script target, MethodInfo info, object argument)
+    static void CallWithArgument(Script target, MethodInfo info, object? argument)
     {
         var parameters = info.GetParameters();
         if (parameters.Length > 1) return;
-        object[] args = [Convert(argument, parameters[0].ParameterType)];
+        object?[] args = [Convert(argument, parameters[0].ParameterType)];
         Lifecycle.Safe(target, () => info.Invoke(target, args));
     }
 
@@ -42,11 +42,13 @@ internal static class MethodCalls
     static Action<Script> CompileParameterless(MethodInfo info)
     {
         var script = Expression.Parameter(typeof(Script));
-        var body = Expression.Call(Expression.Convert(script, info.DeclaringType), info);
+        // Found on a script's own type or one of its bases, so it always has one.
+        var declaringType = info.DeclaringType ?? throw new ArgumentException($"{info.Name} has no declaring type", nameof(info));
+        var body = Expression.Call(Expression.Convert(script, declaringType), info);
         return Expression.Lambda<Action<Script>>(body, script).Compile();
     }
 
-    static object Convert(object argument, Type type)
+    static object? Convert(object? argument, Type type)
     {
         if (argument == null) return type.IsValueType ? Activator.CreateInstance(type) : null;
         if (type.IsInstanceOfType(argument)) return argument;
@@ -54,7 +56,7 @@ internal static class MethodCalls
         catch (Exception) { return type.IsValueType ? Activator.CreateInstance(type) : null; }
     }
 
-    static MethodInfo Find(Type type, string method) =>
+    static MethodInfo? Find(Type type, string method) =>
         cache.GetOrAdd((type, method), key =>
         {
             for (var t = key.Item1; t != null; t = t.BaseType)

@@ -40,9 +40,9 @@ public abstract class Script : Behaviour
     internal override void OnActivityChanged() => Runtime.Current.Lifecycle.Refresh(this);
 
     /// <summary>Runs the routine now up to its first yield, then once a frame (or as it waits) on the main thread.</summary>
-    public Coroutine StartCoroutine(IEnumerator routine) => Runtime.Current.Routines.Start(this, routine);
+    public Coroutine? StartCoroutine(IEnumerator routine) => Runtime.Current.Routines.Start(this, routine);
 
-    public void StopCoroutine(Coroutine routine) => Runtime.Current.Routines.Stop(routine);
+    public void StopCoroutine(Coroutine? routine) => Runtime.Current.Routines.Stop(routine);
 
     public void StopAllCoroutines() => Runtime.Current.Routines.StopAll(this);
 

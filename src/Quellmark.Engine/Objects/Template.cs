@@ -16,7 +16,7 @@ public sealed class Template
         this.build = build;
     }
 
-    public GameObject Instantiate(Transform parent = null)
+    public GameObject Instantiate(Transform? parent = null)
     {
         var runtime = Runtime.Current;
         using (runtime.Lifecycle.HoldWakeups())
@@ -27,5 +27,5 @@ public sealed class Template
         }
     }
 
-    public T Instantiate<T>(Transform parent = null) where T : class => Instantiate(parent).GetComponent<T>();
+    public T? Instantiate<T>(Transform? parent = null) where T : class => Instantiate(parent).GetComponent<T>();
 }

@@ -11,13 +11,13 @@ namespace Quellmark.Engine;
 public class Transform : Component
 {
     readonly List<Transform> children = new();
-    Transform parentNode;
+    Transform? parentNode;
 
     public Vector3 localPosition;
     public Vector3 localEulerAngles;
     public Vector3 localScale = Vector3.One;
 
-    public Transform parent
+    public Transform? parent
     {
         get => parentNode;
         set => SetParent(value, true);
@@ -115,7 +115,7 @@ public class Transform : Component
 
     public void Translate(Vector3 delta) => position += delta;
 
-    public void SetParent(Transform newParent, bool worldPositionStays = true)
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
         if (newParent == parentNode) return;
         if (newParent != null && newParent.IsDescendantOf(this)) return;
@@ -158,13 +158,13 @@ public class Transform : Component
     public bool IsChildOf(Transform ancestor) => IsDescendantOf(ancestor);
 
     /// <summary>Walks child names from this node: "a/b/c".</summary>
-    public Transform Find(string path)
+    public Transform? Find(string path)
     {
         Transform node = this;
         foreach (var part in path.Split('/'))
         {
             if (part.Length == 0) continue;
-            Transform next = null;
+            Transform? next = null;
             foreach (var c in node.children)
                 if (c.IsAlive && c.gameObject.name == part) { next = c; break; }
             if (next == null) return null;

@@ -26,13 +26,13 @@ public abstract class Collider2D : Behaviour
     internal int settledSlot = -1;
     internal int settledHandle;
 
-    Rigidbody2D rigidbody;
+    Rigidbody2D? rigidbody;
     bool rigidbodyKnown;
 
-    public Rigidbody2D attachedRigidbody => Rigidbody;
+    public Rigidbody2D? attachedRigidbody => Rigidbody;
 
     // Every collider is asked each step; walking up the parents for it was a large share of a step.
-    internal Rigidbody2D Rigidbody
+    internal Rigidbody2D? Rigidbody
     {
         get
         {

@@ -8,9 +8,9 @@ internal struct Contact
     public readonly Collider2D A;
     public readonly Collider2D B;
     public readonly bool IsTrigger;
-    /// <summary>What A's and B's scripts are handed for a solid pair, made once per contact.</summary>
-    public readonly Collision2D SeenByA;
-    public readonly Collision2D SeenByB;
+    /// <summary>What A's and B's scripts are handed for a solid pair, made once per contact; none for a trigger.</summary>
+    public readonly Collision2D? SeenByA;
+    public readonly Collision2D? SeenByB;
     public int LastStep;
 
     public Contact(Collider2D a, Collider2D b)

@@ -9,10 +9,10 @@ internal sealed class ContactDelivery
 {
     readonly List<Script> receivers = new();
     readonly Action invokePending;
-    Script pendingScript;
+    Script? pendingScript;
     ContactPhase pendingPhase;
-    Collider2D pendingOther;
-    Collision2D pendingCollision;
+    Collider2D? pendingOther;
+    Collision2D? pendingCollision;
 
     public ContactDelivery() => invokePending = InvokePending;
 
@@ -29,7 +29,7 @@ internal sealed class ContactDelivery
         pendingCollision = null;
     }
 
-    void Notify(Collider2D self, bool gone, ContactPhase phase, Collider2D other, Collision2D collision)
+    void Notify(Collider2D self, bool gone, ContactPhase phase, Collider2D other, Collision2D? collision)
     {
         receivers.Clear();
         var components = self.gameObject.Components;
@@ -49,14 +49,17 @@ internal sealed class ContactDelivery
 
     void InvokePending()
     {
+        // Notify sets the script and the other collider just before each guarded call.
         var s = pendingScript;
+        var other = pendingOther;
+        if (s == null || other == null) return;
         if (pendingCollision == null)
         {
             switch (pendingPhase)
             {
-                case ContactPhase.Enter: s.OnTriggerEnter2D(pendingOther); break;
-                case ContactPhase.Stay: s.OnTriggerStay2D(pendingOther); break;
-                default: s.OnTriggerExit2D(pendingOther); break;
+                case ContactPhase.Enter: s.OnTriggerEnter2D(other); break;
+                case ContactPhase.Stay: s.OnTriggerStay2D(other); break;
+                default: s.OnTriggerExit2D(other); break;
             }
             return;
         }

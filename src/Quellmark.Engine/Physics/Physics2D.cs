@@ -5,13 +5,14 @@ namespace Quellmark.Engine;
 /// <summary>The first collider a line meets; converts to false when it met none.</summary>
 public readonly struct RaycastHit2D(Collider2D collider, Vector2 point, Vector2 normal, float fraction, float distance)
 {
-    public Collider2D collider { get; } = collider;
+    /// <summary>The collider hit; none in a hit that met nothing.</summary>
+    public Collider2D? collider { get; } = collider;
     public Vector2 point { get; } = point;
     public Vector2 normal { get; } = normal;
     /// <summary>How far along the line the hit lies, 0 at its start and 1 at its end.</summary>
     public float fraction { get; } = fraction;
     public float distance { get; } = distance;
-    public Transform transform => collider?.transform;
+    public Transform? transform => collider?.transform;
 
     public static implicit operator bool(RaycastHit2D hit) => hit.collider != null;
 }

@@ -324,13 +324,13 @@ internal sealed class PhysicsWorld
     readonly struct Body
     {
         public readonly Collider2D Collider;
-        public readonly Rigidbody2D Rigidbody;
+        public readonly Rigidbody2D? Rigidbody;
         public readonly ColliderShape Shape;
         public readonly Vector2 From;
         public readonly bool Swept;
         public readonly int Layer;
 
-        public Body(Collider2D collider, Rigidbody2D rigidbody, ColliderShape shape, Vector2 from, bool swept, int layer)
+        public Body(Collider2D collider, Rigidbody2D? rigidbody, ColliderShape shape, Vector2 from, bool swept, int layer)
         {
             Collider = collider;
             Rigidbody = rigidbody;

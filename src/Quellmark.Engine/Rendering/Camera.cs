@@ -10,18 +10,19 @@ public sealed class Camera : Behaviour
     static readonly float Tan30 = MathF.Tan(MathF.PI / 6f);
 
     public Color backgroundColor = Color.FromHex(0x1E2228);
-    public RenderTexture targetTexture;
+    public RenderTexture? targetTexture;
     /// <summary>Cameras draw in depth order; the main view has the lowest.</summary>
     public int depth;
 
     /// <summary>When set, this overrides the height derived from z.</summary>
     public float? orthographicSize;
 
-    public static Camera main
+    /// <summary>The screen camera with the lowest depth; none while no active camera draws to the screen.</summary>
+    public static Camera? main
     {
         get
         {
-            Camera best = null;
+            Camera? best = null;
             foreach (var c in Runtime.Current.Cameras)
                 if (c.isActiveAndEnabled && c.targetTexture == null && (best == null || c.depth < best.depth)) best = c;
             return best;

@@ -3,7 +3,7 @@ namespace Quellmark.Engine;
 /// <summary>Draws a sprite at its object's transform; higher sorting orders draw on top.</summary>
 public sealed class SpriteRenderer : Behaviour
 {
-    public Sprite sprite;
+    public Sprite? sprite;
     public Color color = Color.white;
     public int sortingOrder;
     public bool flipX;

@@ -5,17 +5,18 @@ namespace Quellmark.Engine;
 /// <summary>A picture: its size and, once the renderer has loaded it, the renderer's own handle.</summary>
 public class Texture
 {
-    Sprite whole;
+    Sprite? whole;
 
     public string path { get; }
-    public string file { get; }
+    /// <summary>The picture's file; none for a render texture, which a camera fills.</summary>
+    public string? file { get; }
     public int width { get; protected set; }
     public int height { get; protected set; }
 
     /// <summary>The renderer's object for this picture (set and owned by the host).</summary>
-    public object NativeHandle { get; set; }
+    public object? NativeHandle { get; set; }
 
-    public Texture(string path, string file, int width, int height)
+    public Texture(string path, string? file, int width, int height)
     {
         this.path = path;
         this.file = file;

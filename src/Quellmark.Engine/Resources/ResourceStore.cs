@@ -17,7 +17,7 @@ internal sealed class ResourceStore
 
     public void RegisterTemplate(string path, Func<GameObject> build) => templates[path] = new Template(path, build);
 
-    public T Load<T>(string path) where T : class
+    public T? Load<T>(string path) where T : class
     {
         if (typeof(T) == typeof(Template)) return LoadTemplate(path) as T;
         if (typeof(T) == typeof(Sprite)) return LoadSprite(path) as T;
@@ -28,20 +28,20 @@ internal sealed class ResourceStore
         return null;
     }
 
-    Template LoadTemplate(string path)
+    Template? LoadTemplate(string path)
     {
         if (templates.TryGetValue(path, out var t)) return t;
         Debug.LogError($"资源不存在: {path}");
         return null;
     }
 
-    Sprite LoadSprite(string path)
+    Sprite? LoadSprite(string path)
     {
         var texture = LoadTexture(path);
         return texture == null ? null : texture.WholeSprite;
     }
 
-    Texture LoadTexture(string path)
+    Texture? LoadTexture(string path)
     {
         if (textures.TryGetValue(path, out var cached)) return cached;
         var file = Resolve(path, ".png");
@@ -56,7 +56,7 @@ internal sealed class ResourceStore
         return texture;
     }
 
-    TextAsset LoadText(string path)
+    TextAsset? LoadText(string path)
     {
         if (texts.TryGetValue(path, out var cached)) return cached;
         var file = Resolve(path, ".txt");
@@ -66,7 +66,7 @@ internal sealed class ResourceStore
         return text;
     }
 
-    AudioClip LoadClip(string path)
+    AudioClip? LoadClip(string path)
     {
         if (clips.TryGetValue(path, out var cached)) return cached;
         var file = Resolve(path, ".wav");
@@ -77,7 +77,7 @@ internal sealed class ResourceStore
     }
 
     /// <summary>The file for a resource path, or null (logged) when it is missing or leaves the content root.</summary>
-    public string Resolve(string path, string extension)
+    public string? Resolve(string path, string extension)
     {
         if (!IsSafe(path))
         {
@@ -100,7 +100,7 @@ internal sealed class ResourceStore
     }
 
     static bool IsSafe(string path) =>
-        !string.IsNullOrEmpty(path) && !Path.IsPathRooted(path) && !path.Contains('\0') && !path.Contains('\\')
+        !string.IsNullOrEmpty(path) && !Path.IsPathRooted(path) && !path.Contains('\0', StringComparison.Ordinal) && !path.Contains('\\', StringComparison.Ordinal)
         && Array.TrueForAll(path.Split('/'), part => part != ".." && part != ".");
 
     /// <summary>Forgets cached pictures and sounds nothing live uses any more.</summary>

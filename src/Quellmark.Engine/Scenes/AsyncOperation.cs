@@ -6,8 +6,9 @@ public sealed class AsyncOperation
     public float progress { get; internal set; }
     public bool isDone { get; internal set; }
     public bool allowSceneActivation { get; set; } = true;
-    public Scene scene { get; internal set; }
-    public event Action<AsyncOperation> completed;
+    /// <summary>The scene loaded or unloaded; none when the scene asked for does not exist.</summary>
+    public Scene? scene { get; internal set; }
+    public event Action<AsyncOperation>? completed;
 
     internal void Finish()
     {

@@ -12,13 +12,13 @@ public static class SceneManager
 
     public static AsyncOperation LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single) => Runner.LoadAsync(name, mode);
 
-    public static AsyncOperation UnloadSceneAsync(Scene scene) => Runner.UnloadAsync(scene);
+    public static AsyncOperation UnloadSceneAsync(Scene? scene) => Runner.UnloadAsync(scene);
 
     public static AsyncOperation UnloadSceneAsync(string name) => Runner.UnloadAsync(Runner.GetByName(name));
 
-    public static Scene GetActiveScene() => Runner.ActiveScene;
+    public static Scene? GetActiveScene() => Runner.ActiveScene;
 
-    public static Scene GetSceneByName(string name) => Runner.GetByName(name);
+    public static Scene? GetSceneByName(string name) => Runner.GetByName(name);
 
     public static int sceneCount => Runner.Loaded.Count;
 

@@ -5,9 +5,9 @@ internal sealed class SceneRunner
 {
     sealed class Loading
     {
-        public Scene Scene;
-        public IEnumerator<float> Steps;
-        public AsyncOperation Operation;
+        public required Scene Scene;
+        public required IEnumerator<float> Steps;
+        public required AsyncOperation Operation;
         public LoadSceneMode Mode;
         public bool Immediate;
         public bool Built;
@@ -17,13 +17,13 @@ internal sealed class SceneRunner
     readonly List<Scene> loaded = new();
     readonly List<Loading> loading = new();
     readonly List<(Scene Scene, AsyncOperation Op)> unloading = new();
-    Scene buildingScene;
-    Scene persistent;
+    Scene? buildingScene;
+    Scene? persistent;
 
-    public Scene ActiveScene { get; private set; }
+    public Scene? ActiveScene { get; private set; }
 
     /// <summary>New objects join the scene being built, else the active scene.</summary>
-    public Scene SceneForNewObjects => buildingScene ?? ActiveScene;
+    public Scene? SceneForNewObjects => buildingScene ?? ActiveScene;
 
     public IReadOnlyList<Scene> Loaded => loaded;
 
@@ -41,7 +41,7 @@ internal sealed class SceneRunner
     }
 
     /// <summary>Replaces every loaded scene with <paramref name="name"/>, built and woken at once.</summary>
-    public Scene LoadNow(string name)
+    public Scene? LoadNow(string name)
     {
         if (!builders.TryGetValue(name, out var builder))
         {
@@ -74,7 +74,7 @@ internal sealed class SceneRunner
         return op;
     }
 
-    public AsyncOperation UnloadAsync(Scene scene)
+    public AsyncOperation UnloadAsync(Scene? scene)
     {
         var op = new AsyncOperation { scene = scene };
         if (scene == null || !scene.isLoaded || scene.unloading)
@@ -171,12 +171,12 @@ internal sealed class SceneRunner
         Runtime.Current.Lifecycle.WakeHeld();
     }
 
-    IDisposable BuildInto(Scene scene) => new BuildScope(this, scene);
+    BuildScope BuildInto(Scene scene) => new BuildScope(this, scene);
 
     sealed class BuildScope : IDisposable
     {
         readonly SceneRunner runner;
-        readonly Scene previous;
+        readonly Scene? previous;
 
         public BuildScope(SceneRunner runner, Scene scene)
         {
@@ -189,11 +189,11 @@ internal sealed class SceneRunner
     }
 
     /// <summary>A bare name matches at any depth; a path ("Canvas/Panel", "/Canvas") starts at a root.</summary>
-    public GameObject Find(string nameOrPath)
+    public GameObject? Find(string nameOrPath)
     {
-        bool isPath = nameOrPath.Contains('/');
+        bool isPath = nameOrPath.Contains('/', StringComparison.Ordinal);
         var path = nameOrPath.TrimStart('/');
-        int slash = path.IndexOf('/');
+        int slash = path.IndexOf('/', StringComparison.Ordinal);
         string rootName = slash >= 0 ? path[..slash] : path;
         foreach (var scene in loaded)
         {
@@ -216,7 +216,7 @@ internal sealed class SceneRunner
         return null;
     }
 
-    static GameObject FindByName(Transform node, string name)
+    static GameObject? FindByName(Transform node, string name)
     {
         if (!node.gameObject.activeInHierarchy) return null;
         if (node.gameObject.name == name) return node.gameObject;
@@ -228,5 +228,5 @@ internal sealed class SceneRunner
         return null;
     }
 
-    public Scene GetByName(string name) => loaded.LastOrDefault(s => s.name == name);
+    public Scene? GetByName(string name) => loaded.LastOrDefault(s => s.name == name);
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Quellmark.Engine;
 
 /// <summary>
@@ -39,7 +41,7 @@ public sealed class FileStore : MemoryStore
         try { text = File.ReadAllText(file); }
         catch (IOException e) { Debug.LogError($"存档无法读取 {file}: {e.Message}"); return false; }
         if (TryLoadJson(text)) return true;
-        var aside = $"{file}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmssfff}";
+        var aside = string.Create(CultureInfo.InvariantCulture, $"{file}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmssfff}");
         try { File.Move(file, aside); }
         catch (IOException e) { Debug.LogError($"存档无法移开 {file}: {e.Message}"); }
         Debug.LogError($"存档无法解析，已移至: {aside}");

@@ -54,7 +54,7 @@ public class MemoryStore : IKeyValueStore
     /// <summary>Replaces the content with a JSON document from <see cref="ToJson"/>; false when it is not one.</summary>
     public bool TryLoadJson(string json)
     {
-        StoreFile file;
+        StoreFile? file;
         try { file = JsonSerializer.Deserialize<StoreFile>(json, StoreFile.Options); }
         catch (JsonException) { return false; }
         if (file?.ints == null || file.strings == null) return false;
@@ -74,7 +74,8 @@ public class MemoryStore : IKeyValueStore
             Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         };
 
-        public Dictionary<string, int> ints { get; set; }
-        public Dictionary<string, string> strings { get; set; }
+        // Either may be missing from a file (and a string in it may still be null: the reader checks).
+        public Dictionary<string, int>? ints { get; set; }
+        public Dictionary<string, string>? strings { get; set; }
     }
 }

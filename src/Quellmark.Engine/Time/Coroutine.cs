@@ -7,7 +7,7 @@ public sealed class Coroutine
 {
     internal readonly Script Owner;
     internal readonly Stack<IEnumerator> Frames = new();
-    internal object Waiting;
+    internal object? Waiting;
     internal float WaitEndsAt;
     internal bool WaitUnscaled;
     /// <summary>The frame the routine last ran in; it never runs twice in one frame.</summary>

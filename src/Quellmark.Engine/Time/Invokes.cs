@@ -5,8 +5,8 @@ internal sealed class Invokes
 {
     sealed class Pending
     {
-        public Script Target;
-        public string Method;
+        public required Script Target;
+        public required string Method;
         public float DueAt;
         public float Interval;
         public bool Cancelled;
@@ -25,7 +25,7 @@ internal sealed class Invokes
         pending.Add(new Pending { Target = target, Method = method, DueAt = Runtime.Current.Clock.time + delay, Interval = interval });
     }
 
-    public void Cancel(Script target, string method)
+    public void Cancel(Script target, string? method)
     {
         foreach (var p in pending)
             if (p.Target == target && (method == null || p.Method == method)) p.Cancelled = true;

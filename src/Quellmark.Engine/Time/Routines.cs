@@ -9,7 +9,7 @@ internal sealed class Routines
 
     public int Count => running.Count;
 
-    public Coroutine Start(Script owner, IEnumerator routine)
+    public Coroutine? Start(Script owner, IEnumerator? routine)
     {
         if (routine == null || !EngineObject.Exists(owner)) return null;
         var co = new Coroutine(owner, routine);
@@ -24,7 +24,7 @@ internal sealed class Routines
         return co;
     }
 
-    public void Stop(Coroutine co)
+    public void Stop(Coroutine? co)
     {
         if (co != null) co.IsRunning = false;
     }

@@ -7,7 +7,7 @@ public sealed class Button : Behaviour
     public bool interactable = true;
 
     /// <summary>The graphic that takes presses and shows the pressed tint (the image on the same object by default).</summary>
-    public Graphic targetGraphic;
+    public Graphic? targetGraphic;
 
     /// <summary>Set while a pointer holds it down (the renderer darkens it).</summary>
     public bool IsPressed { get; internal set; }

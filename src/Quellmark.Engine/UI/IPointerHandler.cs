@@ -23,5 +23,6 @@ public sealed class PointerData
     public System.Numerics.Vector2 canvasPosition;
     /// <summary>Screen pixels moved since the previous report of this pointer.</summary>
     public System.Numerics.Vector2 delta;
-    public GameObject pressTarget;
+    /// <summary>The object the press was taken by; none until a press lands.</summary>
+    public GameObject? pressTarget;
 }

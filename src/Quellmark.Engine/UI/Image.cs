@@ -8,7 +8,7 @@ public enum FillMethod { Horizontal, Vertical, Radial360 }
 /// <summary>A sprite (or a plain colour when it has none) in a UI rectangle.</summary>
 public sealed class Image : Graphic
 {
-    public Sprite sprite;
+    public Sprite? sprite;
     public ImageType type = ImageType.Simple;
     public FillMethod fillMethod = FillMethod.Horizontal;
     /// <summary>0 = fills from the left/bottom.</summary>

@@ -16,9 +16,9 @@ internal sealed class PointerRouter
 
     sealed class Press
     {
-        public GameObject Target;
-        public Button Button;
-        public ScrollRect Scroll;
+        public GameObject? Target;
+        public Button? Button;
+        public ScrollRect? Scroll;
         public bool Scrolling;
         public Vector2 StartCanvas;
         public Vector2 LastCanvas;
@@ -106,7 +106,8 @@ internal sealed class PointerRouter
         }
         if (press.Scrolling)
         {
-            if (press.Scroll.isActiveAndEnabled) press.Scroll.MoveContent(canvasPoint - press.LastCanvas);
+            // A press scrolls only once it found a scroll rect.
+            if (press.Scroll is { isActiveAndEnabled: true } scroll) scroll.MoveContent(canvasPoint - press.LastCanvas);
         }
         else if (press.Button != null)
         {
@@ -124,7 +125,7 @@ internal sealed class PointerRouter
         bool clicks = button != null && !press.Scrolling && ButtonUnder(canvasPoint) == button;
         if (button != null) button.IsPressed = false;
         Deliver(press, PointerPhase.Up);
-        if (clicks && button.interactable && button.isActiveAndEnabled) button.onClick.Invoke();
+        if (clicks && button is { interactable: true, isActiveAndEnabled: true }) button.onClick.Invoke();
         press.Clear();
         spare.Push(press);
     }
@@ -164,20 +165,20 @@ internal sealed class PointerRouter
         }
     }
 
-    static Button ButtonUnder(Vector2 canvasPoint)
+    static Button? ButtonUnder(Vector2 canvasPoint)
     {
         var hit = UiTree.Raycast(canvasPoint);
         return hit == null ? null : NearestButton(hit.transform);
     }
 
-    static Button NearestButton(Transform from)
+    static Button? NearestButton(Transform from)
     {
         for (var t = from; t != null; t = t.parent)
             if (t.gameObject.GetComponent<Button>() is { isActiveAndEnabled: true } button) return button;
         return null;
     }
 
-    static ScrollRect NearestScrollRect(Transform from)
+    static ScrollRect? NearestScrollRect(Transform from)
     {
         for (var t = from; t != null; t = t.parent)
             if (t.gameObject.GetComponent<ScrollRect>() is { isActiveAndEnabled: true } scroll) return scroll;

@@ -46,11 +46,10 @@ public sealed class RectTransform : Transform
         }
         var r = CanvasRect;
         Span<Vector2> points = [new(r.x, r.y), new(r.x, r.y + r.height), new(r.x + r.width, r.y + r.height), new(r.x + r.width, r.y)];
-        var canvas = UiGeometry.RootCanvasOf(this);
-        bool inWorld = canvas != null && canvas.renderMode == RenderMode.WorldSpace;
+        var worldCanvas = UiGeometry.RootCanvasOf(this) is { renderMode: RenderMode.WorldSpace } canvas ? canvas : null;
         for (int i = 0; i < 4; i++)
         {
-            var p = inWorld ? UiGeometry.CanvasToWorld(canvas, points[i]) : points[i];
+            var p = worldCanvas != null ? UiGeometry.CanvasToWorld(worldCanvas, points[i]) : points[i];
             corners[i] = new Vector3(p.X, p.Y, 0f);
         }
     }

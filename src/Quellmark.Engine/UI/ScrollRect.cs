@@ -10,8 +10,8 @@ namespace Quellmark.Engine;
 /// </summary>
 public sealed class ScrollRect : Behaviour
 {
-    public RectTransform content;
-    public RectTransform viewport;
+    public RectTransform? content;
+    public RectTransform? viewport;
     public bool vertical = true;
     public bool horizontal;
     /// <summary>Canvas units moved per wheel notch.</summary>
@@ -33,7 +33,7 @@ public sealed class ScrollRect : Behaviour
         if (!Exists(content)) return;
         if (!horizontal) canvasDelta.X = 0f;
         if (!vertical) canvasDelta.Y = 0f;
-        Shift(canvasDelta);
+        Shift(content, canvasDelta);
         Clamp();
     }
 
@@ -46,7 +46,7 @@ public sealed class ScrollRect : Behaviour
         var offset = Vector2.Zero;
         if (horizontal) offset.X = AxisOffset(view.x, view.width, c.x, c.width, content.pivot.X, preferMin: true);
         if (vertical) offset.Y = AxisOffset(view.y, view.height, c.y, c.height, content.pivot.Y, preferMin: false);
-        if (offset != Vector2.Zero) Shift(offset);
+        if (offset != Vector2.Zero) Shift(content, offset);
     }
 
     /// <summary>
@@ -73,7 +73,7 @@ public sealed class ScrollRect : Behaviour
         return 0f;
     }
 
-    void Shift(Vector2 canvasDelta)
+    static void Shift(RectTransform content, Vector2 canvasDelta)
     {
         var scale = content.parent is RectTransform p ? UiGeometry.PlacementOf(p).Scale : Vector2.One;
         if (scale.X == 0f || scale.Y == 0f) return;

@@ -46,7 +46,7 @@ internal readonly struct RectPlacement(Vector2 pivotPoint, Vector2 size, Vector2
 /// The canvas scaler's arithmetic, shared by the pointer router and the renderer. Screen pixels have
 /// their origin at the window's top-left, y down; canvas units have theirs at the canvas' bottom-left,
 /// y up, like the world. A screen canvas is the 1920×1080 reference scaled by the shorter side, so its
-/// size in canvas units is the window size divided by <see cref="ScaleFactor"/>.
+/// size in canvas units is the window size divided by <see cref="ScaleFactor(float, float)"/>.
 /// </summary>
 public static class UiGeometry
 {
@@ -115,9 +115,9 @@ public static class UiGeometry
     }
 
     /// <summary>The outermost canvas above (or on) the node, or null when it hangs under none.</summary>
-    public static Canvas RootCanvasOf(Transform node)
+    public static Canvas? RootCanvasOf(Transform node)
     {
-        Canvas found = null;
+        Canvas? found = null;
         for (var t = node; t != null; t = t.parent)
             if (t.gameObject.GetComponent<Canvas>() is { } c) found = c;
         return found;

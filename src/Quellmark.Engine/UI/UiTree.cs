@@ -62,7 +62,7 @@ public static class UiTree
     }
 
     /// <summary>The topmost raycast target of the screen canvases under a canvas point, or null.</summary>
-    public static Graphic Raycast(Vector2 canvasPoint)
+    public static Graphic? Raycast(Vector2 canvasPoint)
     {
         var canvases = Canvases.Ordered(RenderMode.ScreenSpaceOverlay);
         for (int i = canvases.Count - 1; i >= 0; i--)
@@ -74,7 +74,7 @@ public static class UiTree
         return null;
     }
 
-    static Graphic Raycast(RectTransform node, in RectPlacement place, RectF clip, Vector2 point)
+    static Graphic? Raycast(RectTransform node, in RectPlacement place, RectF clip, Vector2 point)
     {
         var go = node.gameObject;
         if (!go.activeSelf) return null;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
@@ -418,8 +419,8 @@ public sealed class ControllerPanel : PanelBase
 
     public void UpdateChickenScore(int enemy, int player)
     {
-        chickenEnemyScore.text = enemy.ToString();
-        chickenPlayerScore.text = player.ToString();
+        chickenEnemyScore.text = enemy.ToString(CultureInfo.CurrentCulture);
+        chickenPlayerScore.text = player.ToString(CultureInfo.CurrentCulture);
     }
 
     static bool IsEmpty(GunItemData gun) => gun.itemIndex == -1 || gun.itemIndex == 0;

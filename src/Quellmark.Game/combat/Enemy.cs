@@ -142,7 +142,7 @@ public class Enemy : SteeredFigure
         if (from == CharacterType.Player && !Exists(atkTarget)) atkTarget = PlayingLevel.m_player.transform;
         HP = hp - GameManager.DamageCompute(hurtNum, defense, from);
         HitFlash.On(dogT);
-        if (hp > 0) return;
+        if (HP > 0) return;
         HP = 0;
         nowState = CharacterState.死亡;
         Die();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Collections;
 using Quellmark.Engine;
 using Quellmark.Game.UI;
@@ -106,7 +107,7 @@ public partial class GameManager : Script
         coinNum += num;
         var panels = PanelManager.instance;
         if (!EngineObject.Exists(panels)) return;
-        var text = coinNum.ToString();
+        var text = coinNum.ToString(CultureInfo.CurrentCulture);
         SetText(panels.mainMenuPanel?.coinText, text);
         SetText(panels.backPackPanel?.coinText, text);
         SetText(panels.marketPanel?.coinText, text);
@@ -117,7 +118,7 @@ public partial class GameManager : Script
         sliverCoinNum += num;
         var panels = PanelManager.instance;
         if (!EngineObject.Exists(panels)) return;
-        var text = sliverCoinNum.ToString();
+        var text = sliverCoinNum.ToString(CultureInfo.CurrentCulture);
         SetText(panels.schoolShopPanel?.coinText, text);
         SetText(panels.controllerPanel?.sliverCoinShowText, text);
     }

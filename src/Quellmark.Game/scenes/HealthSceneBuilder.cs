@@ -23,7 +23,7 @@ public sealed class HealthSceneBuilder(GameSettings settings)
     static readonly Color Background = Color.FromHex(0x2F5D50);
     static readonly Color Ink = Color.FromHex(0xF3F1E7);
 
-    public IEnumerable<float> Build(Scene scene)
+    public IEnumerable<float> Build(Scene _)
     {
         HostBridgeObject.BuildIfMissing(settings);
 

@@ -16,7 +16,7 @@ public class RewardNode : Script
     }
 
     /// <summary>The host's message after a rewarded video was watched to its end; its argument is not used.</summary>
-    public void RewardSuccess(string argument)
+    public void RewardSuccess(string _)
     {
         Debug.Log("RewardSuccess");
         Constant.instance.rewardEvent.Invoke();

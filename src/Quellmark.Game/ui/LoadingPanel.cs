@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Collections;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
@@ -112,7 +113,7 @@ public sealed class LoadingPanel : PanelBase
         }
     }
 
-    static string Percent(float fraction) => ((int)(fraction * 100f)).ToString();
+    static string Percent(float fraction) => ((int)(fraction * 100f)).ToString(CultureInfo.CurrentCulture);
 
     /// <summary>A fresh entry marks the three weapon slots changed, so the HUD fills the new player's magazines as it opens.</summary>
     IEnumerator StartLevel(bool refillMagazines)

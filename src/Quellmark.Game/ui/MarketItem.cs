@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 
@@ -35,7 +36,7 @@ public sealed class MarketItem : Script
         useSliverCoin = useSliver;
         thisData = data;
         nameText.text = data.itemName;
-        priceText.text = (useSliver ? data.price / 10 : data.price).ToString();
+        priceText.text = (useSliver ? data.price / 10 : data.price).ToString(CultureInfo.CurrentCulture);
         itemImg.sprite = ItemDicManager.instance.TryToFindItemImg(data.itemIndex);
         // Long guns are drawn at their own size; pistols and the small items keep the cell's square.
         if (ShopDelivery.IsWeapon(data.itemType) && data.itemType != ItemType.手枪) itemImg.SetNativeSize();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
@@ -84,8 +85,8 @@ public sealed class PropBuyPanel : PropShowBase
     // Quantities have no upper limit, so totals are counted wide enough never to wrap round.
     void RefreshText()
     {
-        numText.text = buyNum.ToString();
-        priceSumText.text = ((long)buyNum * UnitPrice).ToString();
+        numText.text = buyNum.ToString(CultureInfo.CurrentCulture);
+        priceSumText.text = ((long)buyNum * UnitPrice).ToString(CultureInfo.CurrentCulture);
     }
 
     void BuyBtnClick()

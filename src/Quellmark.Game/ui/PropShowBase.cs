@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 
@@ -54,7 +55,7 @@ public class PropShowBase : Script
                 gameObject.SetActive(true);
                 return;
         }
-        priceText.text = (useSliverCoin ? showItem.price / 10 : showItem.price).ToString();
+        priceText.text = (useSliverCoin ? showItem.price / 10 : showItem.price).ToString(CultureInfo.CurrentCulture);
         gameObject.SetActive(true);
     }
 

@@ -143,6 +143,19 @@ public class AnimatorTests
         finally { Debug.RemoveSink(sink); }
     }
 
+    [Fact]
+    public void An_event_that_takes_the_controller_away_leaves_the_animator_without_a_state()
+    {
+        var c = new AnimatorController();
+        c.AddState("Once", new AnimationClip("Once", 0.5f).Event(0.1f, "Unplug"));
+        animator.runtimeAnimatorController = c;
+
+        Run(0.5f);
+
+        Assert.Equal(new[] { "Unplug" }, calls.Names);
+        Assert.Null(animator.currentState);
+    }
+
     /// <summary>Stands in for the figure's action script: records event calls and lowers the bools as the game's does.</summary>
     sealed class CallLog : Script
     {
@@ -156,5 +169,6 @@ public class AnimatorTests
         void GunShotComplete() { Names.Add(nameof(GunShotComplete)); Anim.SetBool("GunShot", false); }
         void ReturnToIdle() { Names.Add(nameof(ReturnToIdle)); Anim.SetBool("ReturnIdle", true); }
         void LoadBulletEnd() { Names.Add(nameof(LoadBulletEnd)); ReturnToIdle(); }
+        void Unplug() { Names.Add(nameof(Unplug)); Anim.runtimeAnimatorController = null; }
     }
 }

@@ -19,5 +19,5 @@ public class Probe : Script
 
     // Targets of delayed calls and messages by name.
     void Ping() => Record(nameof(Ping));
-    void Say(string words) => Record($"Say:{words}");
+    void Say(string words) => Record($"{nameof(Say)}:{words}");
 }

@@ -48,6 +48,16 @@ public sealed class ResourceTests : IDisposable
         Assert.Empty(world.Log.Lines);
     }
 
+    [Fact]
+    public void SoundCutOffInsideItsFormatIsLoggedAndNull()
+    {
+        var whole = Wav(10);
+        world.WriteContent("Sounds/cut.wav", whole[..24]);
+
+        Assert.Null(Resources.Load<AudioClip>("Sounds/cut"));
+        Assert.True(world.Log.Contains("声音无法读取: Sounds/cut"));
+    }
+
     [Theory]
     [InlineData("../outside")]
     [InlineData("a/../../outside")]

@@ -48,7 +48,10 @@ public sealed class RoutineTests : IDisposable
         var a = world.Spawn("a");
         world.Step();
         Time.timeScale = timeScale;
+        // The analyzer takes the call of Wait() as the write; the routine sets it frames later.
+#pragma warning disable IDE0059
         bool done = false;
+#pragma warning restore IDE0059
         a.StartCoroutine(Wait());
 
         int frames = 0;

@@ -8,6 +8,9 @@ sealed class Ink
 {
     public const float Pen = 3.5f;
 
+    /// <summary>Where the lit, the flat and the shaded tone of <see cref="Shape"/> lie along its gradient.</summary>
+    static readonly float[] ShadeStops = { 0f, 0.45f, 1f };
+
     public SKCanvas Canvas { get; }
     public int Width { get; }
     public int Height { get; }
@@ -30,7 +33,7 @@ sealed class Ink
     {
         var b = path.Bounds;
         using var shader = SKShader.CreateLinearGradient(new SKPoint(b.Left, b.Top), new SKPoint(b.Right, b.Bottom),
-            new[] { Palette.Lighten(fill, 0.22f), fill, Palette.Darken(fill, 0.18f) }, new[] { 0f, 0.45f, 1f },
+            new[] { Palette.Lighten(fill, 0.22f), fill, Palette.Darken(fill, 0.18f) }, ShadeStops,
             SKShaderTileMode.Clamp);
         using var paint = new SKPaint { IsAntialias = true, Shader = shader };
         Canvas.DrawPath(path, paint);

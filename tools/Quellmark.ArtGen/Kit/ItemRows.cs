@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Quellmark.ArtGen.Kit;
 
 /// <summary>One row of the item data file, as far as pictures care: index, name, kind and the
@@ -31,8 +33,8 @@ static class ItemRows
             if (row.Length == 0)
                 continue;
             var fields = row.Split(':');
-            var numbers = fields.Skip(3).Select(f => int.TryParse(f, out int n) ? n : 0).ToArray();
-            rows.Add(new ItemRow(int.Parse(fields[0]), fields[1], int.Parse(fields[2]), numbers));
+            var numbers = fields.Skip(3).Select(f => int.TryParse(f, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 0).ToArray();
+            rows.Add(new ItemRow(int.Parse(fields[0], CultureInfo.InvariantCulture), fields[1], int.Parse(fields[2], CultureInfo.InvariantCulture), numbers));
         }
         return rows;
     }

@@ -7,6 +7,7 @@ namespace Quellmark.ArtGen.Painters;
 sealed class CombatPainter : IPainter
 {
     const string Folder = "Sprites/Combat/";
+    static readonly float[] AimDash = { 14f, 8f };
 
     public IEnumerable<Picture> Pictures()
     {
@@ -37,7 +38,7 @@ sealed class CombatPainter : IPainter
             using var path = new SKPath();
             path.MoveTo(3, 3);
             path.LineTo(253, 3);
-            using var dash = SKPathEffect.CreateDash(new[] { 14f, 8f }, 0);
+            using var dash = SKPathEffect.CreateDash(AimDash, 0);
             ink.Stroke(path, Palette.White.WithAlpha(70), 6, dash);
             ink.Stroke(path, Palette.White.WithAlpha(200), 2.5f, dash);
         });

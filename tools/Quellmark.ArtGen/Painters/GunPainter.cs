@@ -245,7 +245,7 @@ sealed class GunPainter(IReadOnlyList<ItemRow> items) : IPainter
         int v = row.Variant;
         var slide = Slides[v % Slides.Length];
         var frame = Frames[v % Frames.Length];
-        if (row.Name.Contains("左轮"))
+        if (row.Name.Contains("左轮", StringComparison.Ordinal))
         {
             DrawRevolver(ink, slide, frame);
             return;

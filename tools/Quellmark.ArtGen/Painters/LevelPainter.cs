@@ -8,6 +8,7 @@ namespace Quellmark.ArtGen.Painters;
 sealed class LevelPainter : IPainter
 {
     const string Folder = "Sprites/Level/";
+    static readonly float[] LeavePointDash = { 26f, 14f };
 
     public IEnumerable<Picture> Pictures()
     {
@@ -58,7 +59,7 @@ sealed class LevelPainter : IPainter
         ink.Stroke(hatch, Palette.Lime.WithAlpha(70), 10);
         using var edge = new SKPath();
         edge.AddRect(new SKRect(6, 6, 250, 250));
-        using var dash = SKPathEffect.CreateDash(new[] { 26f, 14f }, 0);
+        using var dash = SKPathEffect.CreateDash(LeavePointDash, 0);
         ink.Stroke(edge, Palette.Outline.WithAlpha(200), 10, dash);
         ink.Stroke(edge, Palette.Lime, 5, dash);
         foreach (float a in new[] { 0f, 90, 180, 270 })

@@ -6,6 +6,8 @@ namespace Quellmark.ArtGen.Painters;
 /// <summary>The faded silhouettes shown in empty equipment slots.</summary>
 sealed class SlotPainter : IPainter
 {
+    static readonly float[] GhostDash = { 12f, 9f };
+
     public IEnumerable<Picture> Pictures()
     {
         yield return new Picture("物品Icon/默认/无武器", GunPainter.Width, GunPainter.Height,
@@ -26,7 +28,7 @@ sealed class SlotPainter : IPainter
     {
         using var frame = new SKPath();
         frame.AddRoundRect(new SKRect(6, 6, ink.Width - 6, ink.Height - 6), 14, 14);
-        using var dash = SKPathEffect.CreateDash(new[] { 12f, 9f }, 0);
+        using var dash = SKPathEffect.CreateDash(GhostDash, 0);
         ink.Stroke(frame, Palette.Grey.WithAlpha(160), 4, dash);
         using var layer = new SKPaint { Color = SKColors.White.WithAlpha(95) };
         ink.Canvas.SaveLayer(layer);

@@ -31,21 +31,21 @@ sealed class TilePainter : IPainter
     };
 
     /// <summary>Draws a detail at (x, y) and at its eight wrapped copies.</summary>
-    static void Wrapped(Ink ink, float x, float y, Action<float, float> draw)
+    static void Wrapped(float x, float y, Action<float, float> draw)
     {
         for (int dx = -1; dx <= 1; dx++)
         for (int dy = -1; dy <= 1; dy++)
             draw(x + dx * Size, y + dy * Size);
     }
 
-    static void Scatter(Ink ink, string seed, int count, Action<float, float, Rng> draw)
+    static void Scatter(string seed, int count, Action<float, float, Rng> draw)
     {
         var rng = new Rng(seed);
         for (int i = 0; i < count; i++)
         {
             float x = rng.Range(0, Size), y = rng.Range(0, Size);
             var local = new Rng(rng.NextSeed());
-            Wrapped(ink, x, y, (wx, wy) => draw(wx, wy, new Rng(local.Seed)));
+            Wrapped(x, y, (wx, wy) => draw(wx, wy, new Rng(local.Seed)));
         }
     }
 
@@ -62,11 +62,11 @@ sealed class TilePainter : IPainter
         switch (theme)
         {
             case "Frontier":
-                Scatter(ink, theme + "puddle", 3, (x, y, r) => Dot(ink, x, y, r.Range(10, 18), r.Range(5, 9), Palette.Darken(c, 0.25f)));
-                Scatter(ink, theme + "stone", 10, (x, y, r) => Dot(ink, x, y, r.Range(2, 4), r.Range(1.5f, 3), Palette.Lighten(c, 0.25f)));
+                Scatter(theme + "puddle", 3, (x, y, r) => Dot(ink, x, y, r.Range(10, 18), r.Range(5, 9), Palette.Darken(c, 0.25f)));
+                Scatter(theme + "stone", 10, (x, y, r) => Dot(ink, x, y, r.Range(2, 4), r.Range(1.5f, 3), Palette.Lighten(c, 0.25f)));
                 break;
             case "Arena":
-                Scatter(ink, theme, 30, (x, y, r) => Dot(ink, x, y, 1.5f, 1.5f, Palette.Darken(c, r.Range(0.1f, 0.25f))));
+                Scatter(theme, 30, (x, y, r) => Dot(ink, x, y, 1.5f, 1.5f, Palette.Darken(c, r.Range(0.1f, 0.25f))));
                 using (var seam = new SKPath())
                 {
                     seam.AddRect(new SKRect(0, 0, Size, Size));
@@ -74,20 +74,20 @@ sealed class TilePainter : IPainter
                 }
                 break;
             case "ForbiddenZone":
-                Scatter(ink, theme, 6, (x, y, r) => Dot(ink, x, y, r.Range(8, 16), r.Range(4, 7), Palette.Ice.WithAlpha(120)));
-                Scatter(ink, theme + "glint", 8, (x, y, r) => Dot(ink, x, y, 1.5f, 1.5f, Palette.White));
+                Scatter(theme, 6, (x, y, r) => Dot(ink, x, y, r.Range(8, 16), r.Range(4, 7), Palette.Ice.WithAlpha(120)));
+                Scatter(theme + "glint", 8, (x, y, r) => Dot(ink, x, y, 1.5f, 1.5f, Palette.White));
                 break;
             case "ChickenZone":
-                Scatter(ink, theme, 14, (x, y, r) =>
+                Scatter(theme, 14, (x, y, r) =>
                 {
                     ink.Line(x, y, x - 3, y - 6, Palette.DarkGreen, 2);
                     ink.Line(x, y, x + 3, y - 7, Palette.DarkGreen, 2);
                 });
-                Scatter(ink, theme + "flower", 3, (x, y, r) => Dot(ink, x, y, 2.5f, 2.5f, Palette.Yellow));
+                Scatter(theme + "flower", 3, (x, y, r) => Dot(ink, x, y, 2.5f, 2.5f, Palette.Yellow));
                 break;
             case "RougeMap1":
-                Scatter(ink, theme, 12, (x, y, r) => Dot(ink, x, y, r.Range(2, 5), r.Range(1.5f, 3), Palette.Darken(c, 0.2f)));
-                Scatter(ink, theme + "ripple", 4, (x, y, r) => ink.Line(x - 10, y, x + 10, y - 2, Palette.Lighten(c, 0.25f), 2));
+                Scatter(theme, 12, (x, y, r) => Dot(ink, x, y, r.Range(2, 5), r.Range(1.5f, 3), Palette.Darken(c, 0.2f)));
+                Scatter(theme + "ripple", 4, (x, y, r) => ink.Line(x - 10, y, x + 10, y - 2, Palette.Lighten(c, 0.25f), 2));
                 break;
             case "RougeMap2":
                 using (var grid = new SKPath())

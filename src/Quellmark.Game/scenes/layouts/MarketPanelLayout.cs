@@ -64,7 +64,7 @@ internal static class MarketPanelLayout
         return tabs;
     }
 
-    static Transform Offers(RectTransform body)
+    static RectTransform Offers(RectTransform body)
     {
         var area = Node("Offers", body, TopRight, Vector2.Zero, new Vector2(1280f, 860f));
         var list = ItemGrid.Build(area, Columns, CellSize);

@@ -86,7 +86,7 @@ public sealed class TiledMap
         return result.Succeeded;
     }
 
-    IReadOnlyList<MapPoint> PointsOf(string type) => Points.Where(p => p.Type == type).ToArray();
+    MapPoint[] PointsOf(string type) => Points.Where(p => p.Type == type).ToArray();
 }
 
 /// <summary>Either a map or the reason the file could not be read.</summary>
