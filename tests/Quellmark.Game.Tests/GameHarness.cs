@@ -23,7 +23,7 @@ public sealed class GameHarness : IDisposable
 
     public GameHarness(MemoryStore store = null, GameSettings settings = null, IHostActivity host = null, string contentRoot = null)
     {
-        StaticState.Reset();
+        GameStatics.Reset();
         Debug.ResetSinks(keepConsole: false);
         Debug.AddSink(Log);
         Store = store ?? new MemoryStore();

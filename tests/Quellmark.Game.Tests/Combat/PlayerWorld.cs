@@ -22,7 +22,6 @@ sealed class PlayerWorld : IDisposable
 
     public PlayerWorld(MapType zone = MapType.DarkZone)
     {
-        StaticState.Reset();
         Harness = new GameHarness();
         Harness.OpenMainScene();
         GameLayers.ApplyCollisionMatrix();

@@ -18,7 +18,6 @@ sealed class LevelWorld : IDisposable
 
     public LevelWorld()
     {
-        StaticState.Reset();
         harness = new GameHarness();
         harness.OpenMainScene();
         if (PanelManager.instance == null) MainCanvasBuilder.Build(SceneManager.GetActiveScene());

@@ -1,5 +1,6 @@
 using Quellmark.Engine;
 using Quellmark.Game.Tests.Panels;
+using Quellmark.Game.Core;
 using Quellmark.Game.Services;
 
 namespace Quellmark.Game.Tests.Localization;
@@ -11,6 +12,7 @@ public class StringTableTests
         var root = Path.Combine(Path.GetTempPath(), "quellmark-lang-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(root, "My"));
         File.WriteAllText(Path.Combine(root, "My", "lang.txt"), table);
+        GameStatics.Reset();
         Debug.ResetSinks(keepConsole: false);
         new Runtime(root, new MemoryStore());
         return LocalizationManager.GetInstance;

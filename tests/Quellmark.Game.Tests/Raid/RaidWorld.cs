@@ -21,7 +21,6 @@ sealed class RaidWorld : IDisposable
 
     public RaidWorld(MemoryStore store = null)
     {
-        StaticState.Reset();
         harness = new GameHarness(store);
         harness.OpenMainScene();
         if (PanelManager.instance == null) MainCanvasBuilder.Build(SceneManager.GetActiveScene());
