@@ -128,7 +128,7 @@ public sealed class HudStickTests
     [Fact]
     public void Leaving_the_hud_under_two_thumbs_frees_both_sticks_for_its_return()
     {
-        using var world = new PlayerWorld();
+        using var world = GameHarness.WithPlayer();
         var hud = world.Hud;
         foreach (var (stick, finger) in new[] { (hud.moveJoy, 0), (hud.shotJoy, 1) })
         {

@@ -50,7 +50,7 @@ public class StringTableTests
     [Fact]
     public void The_shipped_table_has_three_fields_on_every_row_unique_keys_and_no_final_line_break()
     {
-        var text = File.ReadAllText(Path.Combine(MenuWorld.ContentRoot, "My", "lang.txt"));
+        var text = File.ReadAllText(Path.Combine(GameHarness.ShippedContent, "My", "lang.txt"));
         Assert.False(text.EndsWith('\n'));
         var rows = text.Split('\n');
         Assert.All(rows, row => Assert.Equal(3, row.Split('=').Length));

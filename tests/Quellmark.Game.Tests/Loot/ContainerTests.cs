@@ -5,16 +5,17 @@ using Quellmark.Game.Combat;
 using Quellmark.Game.Levels;
 using Quellmark.Game.UI;
 using Quellmark.Game.Scenes.Templates;
+using Quellmark.Game.Tests.Combat;
 
 namespace Quellmark.Game.Tests.Loot;
 
 public sealed class ContainerTests : IDisposable
 {
-    readonly BackpackWorld w = new();
+    readonly GameHarness w = GameHarness.WithPlayer();
 
     public void Dispose() => w.Dispose();
 
-    RewardBox NewBox() => Resources.Load<Template>(RewardBoxTemplate.Path).Instantiate<RewardBox>(w.World.Level.transform);
+    RewardBox NewBox() => Resources.Load<Template>(RewardBoxTemplate.Path).Instantiate<RewardBox>(w.Level.transform);
 
     static string Kind(ItemDataBase item) => item.itemType switch
     {
@@ -108,18 +109,18 @@ public sealed class ContainerTests : IDisposable
 
         box.OpenBox();
         w.Step();
-        Assert.Equal("死亡角色的背包", w.Panel.titleText.text);
-        Assert.Equal(5, w.CellsUnder(w.Panel.enemyBP_T).Length);
-        w.Tap(w.CellOf(first));
-        w.Press(w.Card.setToBP);
-        w.Press(w.Panel.returnBtn);
+        Assert.Equal("死亡角色的背包", w.Backpack.titleText.text);
+        Assert.Equal(5, w.CellsUnder(w.Backpack.enemyBP_T).Length);
+        w.Press(w.CellOf(first));
+        w.Press(w.ItemCard.setToBP);
+        w.Press(w.Backpack.returnBtn);
 
         box.OpenBox();
         w.Step();
 
         Assert.Equal(4, box.saveItems.Count);
         Assert.DoesNotContain(first, box.saveItems);
-        Assert.Equal(box.saveItems, w.CellsUnder(w.Panel.enemyBP_T).Select(c => c.thisData));
+        Assert.Equal(box.saveItems, w.CellsUnder(w.Backpack.enemyBP_T).Select(c => c.thisData));
         Assert.Contains(first, w.Game.backpackItems);
         Assert.True(box.isOpening);
         Assert.Equal(Resources.Load<Sprite>("物品Icon/箱子/保险箱子开"), box.GetComponent<SpriteRenderer>().sprite);
@@ -132,7 +133,7 @@ public sealed class ContainerTests : IDisposable
         box.InitBox(BoxType.HealBox, w.Player.transform.position);
         w.Step(2);
 
-        var hud = w.World.Hud;
+        var hud = w.Hud;
         Assert.True(hud.getBtn.gameObject.activeSelf);
         Assert.Equal("搜索", hud.getBtnText.text);
         Assert.Same(box, w.Player.canActionProps[0]);
@@ -140,7 +141,7 @@ public sealed class ContainerTests : IDisposable
         w.Step();
 
         Assert.Equal(PanelType.BackpackPanel, PanelManager.instance.nowOpenPanel);
-        Assert.Equal(BP_PanelType.背包和敌方背包, w.Panel.nowOpenType);
-        Assert.Equal(6, w.CellsUnder(w.Panel.enemyBP_T).Length);
+        Assert.Equal(BP_PanelType.背包和敌方背包, w.Backpack.nowOpenType);
+        Assert.Equal(6, w.CellsUnder(w.Backpack.enemyBP_T).Length);
     }
 }
