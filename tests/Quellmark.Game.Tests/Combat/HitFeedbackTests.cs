@@ -22,7 +22,7 @@ public class HitFeedbackTests
         var muzzle = world.Player.shotT.GetComponent<AudioSource>();
 
         world.Player.Shot();
-        world.Hud.loadBulletBtn.Press();
+        world.Press(world.Hud.loadBulletBtn);
 
         var sounds = played.Where(p => p.Source == muzzle && p.OneShot).Select(p => p.Clip).ToList();
         Assert.Equal(new[] { AudioManager.instance.Shot_SE, AudioManager.instance.loadBullet_SE }, sounds);
@@ -39,7 +39,7 @@ public class HitFeedbackTests
         Assert.Equal(BulletTuning.friendlyColor, own.bulletRender.color);
 
         var enemy = world.SpawnEnemy(new Vector2(-5f, 0f));
-        for (int frame = 0; frame < 120 && world.BulletsInFlight().All(b => b.insFrom != CharacterType.Enemy); frame++) world.Step();
+        world.WaitUntil("the enemy's first bullet flies", () => world.BulletsInFlight().Any(b => b.insFrom == CharacterType.Enemy), 2f);
         var incoming = world.BulletsInFlight().First(b => b.insFrom == CharacterType.Enemy);
         Assert.Equal(BulletTuning.hostileColor, incoming.bulletRender.color);
         Assert.True(Exists(enemy));
@@ -56,7 +56,7 @@ public class HitFeedbackTests
         var trail = enemy.GetComponentInChildren<HealthTrail>().trail;
 
         world.Player.Shot();
-        for (int frame = 0; frame < 60 && enemy.enemySlider.fillAmount == 1f; frame++) world.Step();
+        world.WaitUntil("the shot hits the enemy", () => enemy.enemySlider.fillAmount < 1f, 1f);
         float health = enemy.enemySlider.fillAmount;
         Assert.True(health < 1f);
         Assert.True(skin.color.g < 0.5f, "the body is washed red right after the hit");

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quellmark.Game.Core;
 
 namespace Quellmark.Game.Tests.Combat;
@@ -7,20 +8,22 @@ public class TriggerTests
     const int TenPerSecond = 110;   // FAMAS: 10 shots a second, magazine 25
     const int Sniper = 401;
 
-    /// <summary>The frames (from the press) at which the magazine lost a bullet while the stick was held, then what the release fired.</summary>
+    /// <summary>
+    /// A thumb on the aim stick, pushed toward +x, held <paramref name="frames"/> frames and lifted:
+    /// the frames (from the press) at which the magazine lost a bullet while it was held, then what the release fired.
+    /// </summary>
     static (List<int> held, int onRelease) Hold(GameHarness world, int frames)
     {
         var shots = new List<int>();
-        world.Hud.shotJoy.SetInput(System.Numerics.Vector2.UnitX);
-        world.Hud.EventTriggerDown();
         for (int frame = 1; frame <= frames; frame++)
         {
             int before = world.Player.mainWeaponBulletNum;
-            world.Step();
+            if (frame == 1) world.HoldStick(world.Hud.shotJoy, Vector2.UnitX);
+            else world.Step();
             if (world.Player.mainWeaponBulletNum < before) shots.Add(frame);
         }
         int beforeRelease = world.Player.mainWeaponBulletNum;
-        world.Hud.EventTriggerUp();
+        world.LiftStick(world.Hud.shotJoy);
         return (shots, beforeRelease - world.Player.mainWeaponBulletNum);
     }
 
@@ -62,12 +65,12 @@ public class TriggerTests
     {
         using var world = GameHarness.WithPlayer();
         world.Equip(NowUseWeaponType.主武器, Sniper);
-        world.Hud.EventTriggerDown();
+        world.HoldStick(world.Hud.shotJoy, Vector2.UnitX);
         Assert.True(world.Player.snipeHintLine.gameObject.activeSelf);
         world.Step(60);
         Assert.Equal(5, world.Player.mainWeaponBulletNum);
 
-        world.Hud.EventTriggerUp();
+        world.LiftStick(world.Hud.shotJoy);
         Assert.Equal(4, world.Player.mainWeaponBulletNum);
         Assert.False(world.Player.snipeHintLine.gameObject.activeSelf);
         Assert.Equal(300, world.Player.snipeHintLine.rectTransform.sizeDelta.X);
@@ -79,7 +82,7 @@ public class TriggerTests
         using var world = GameHarness.WithPlayer();
         world.Game.nowUseMainWeapon = new GunItemData();
         world.Player.ChangeGun(NowUseWeaponType.主武器, world.Game.nowUseMainWeapon);
-        world.Hud.EventTriggerDown();
+        world.HoldStick(world.Hud.shotJoy, Vector2.UnitX);
         Assert.False(world.Hud.shotJoyOnDrag);
         Assert.False(world.Hud.autoShot);
     }
@@ -103,9 +106,8 @@ public class TriggerTests
     public void Two_videos_of_invincibility_give_thirty_seconds_counted_down_in_whole_seconds()
     {
         using var world = GameHarness.WithPlayer();
-        world.Hud.MutekiOn(15f, true);
-        world.Hud.MutekiOn(15f, true);
-        world.Step();
+        world.Press(world.Hud.mutekiModeBtn);
+        world.Press(world.Hud.mutekiTimeBtn);
         Assert.True(world.Player.muteki);
         Assert.Equal("时间剩余：30s", world.Hud.mutekiTimeText.text);
 

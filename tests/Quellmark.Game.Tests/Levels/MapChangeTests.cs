@@ -112,12 +112,8 @@ public class MapChangeTests
             "rouge" => menu.rougeZoneEnter,
             _ => world.Panels.dogZoneChoosePanel.chickenZoneEnterBtn,
         };
-        if (entry == "chicken")
-        {
-            menu.DogZoneChoose.Press();
-            world.Step();
-        }
-        button.Press();
+        if (entry == "chicken") world.Press(menu.DogZoneChoose);
+        world.Press(button);
         world.WaitUntilOpen(PanelType.ControllerPanel);
 
         Assert.Equal(expected, world.Level.thisMapName);

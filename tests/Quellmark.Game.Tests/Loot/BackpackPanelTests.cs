@@ -40,9 +40,9 @@ public sealed class BackpackPanelTests : IDisposable
         var prop = Resources.Load<Template>(RewardPropTemplate.Path).Instantiate<RewardProp>(w.Level.propInsT);
         var rifle = w.Catalogue.GetGunByIndex(101);
         prop.InitRewardGun(rifle);
-
-        prop.Interaction();
         w.Step();
+
+        w.Press(w.Hud.getBtn);
 
         Assert.Equal(stays, EngineObject.Exists(prop));
         Assert.Equal(!stays, w.Game.backpackItems.Contains(rifle));

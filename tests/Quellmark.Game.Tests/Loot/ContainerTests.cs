@@ -106,17 +106,16 @@ public sealed class ContainerTests : IDisposable
         var box = NewBox();
         box.InitBox(BoxType.KeyBox, Vector3.Zero);
         var first = box.saveItems[0];
-
-        box.OpenBox();
         w.Step();
+
+        w.Press(w.Hud.getBtn);
         Assert.Equal("死亡角色的背包", w.Backpack.titleText.text);
         Assert.Equal(5, w.CellsUnder(w.Backpack.enemyBP_T).Length);
         w.Press(w.CellOf(first));
         w.Press(w.ItemCard.setToBP);
         w.Press(w.Backpack.returnBtn);
 
-        box.OpenBox();
-        w.Step();
+        w.Press(w.Hud.getBtn);
 
         Assert.Equal(4, box.saveItems.Count);
         Assert.DoesNotContain(first, box.saveItems);
@@ -137,8 +136,7 @@ public sealed class ContainerTests : IDisposable
         Assert.True(hud.getBtn.gameObject.activeSelf);
         Assert.Equal("搜索", hud.getBtnText.text);
         Assert.Same(box, w.Player.canActionProps[0]);
-        box.Interaction();
-        w.Step();
+        w.Press(hud.getBtn);
 
         Assert.Equal(PanelType.BackpackPanel, PanelManager.instance.nowOpenPanel);
         Assert.Equal(BP_PanelType.背包和敌方背包, w.Backpack.nowOpenType);

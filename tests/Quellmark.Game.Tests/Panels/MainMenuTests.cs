@@ -51,7 +51,7 @@ public class MainMenuTests
         GameManager.instance.nowUseMainWeapon = new GunItemData();
         GameManager.instance.nowUseHeadArmor = new ArmorItemData();
         GameManager.instance.nowUseBodyArmor = new ArmorItemData();
-        menu.settingPanel.OpenSettingPanel();
+        world.Press(menu.settingBtn);
         world.Panels.OpenPanel(PanelType.ShopPanel, false);
         world.Panels.OpenPanel(PanelType.MainMenuPanel, true);
 

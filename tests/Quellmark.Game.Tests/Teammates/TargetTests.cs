@@ -69,7 +69,7 @@ public class TargetTests
         tm.atkInterval = 0.1f;
         world.StillEnemy(new Vector2(5f, 0f));
 
-        for (int frame = 0; frame < 10 && tm.haveShotNum == 0f; frame++) world.Step();
+        world.WaitUntil("the teammate fires", () => tm.haveShotNum != 0f, 10 * GameHarness.FrameTime);
         Assert.Equal(1f, tm.haveShotNum);
         Assert.Equal(interval, tm.shotInterval, 3);
     }
