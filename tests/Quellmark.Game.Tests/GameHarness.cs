@@ -137,13 +137,13 @@ public sealed class GameHarness : IDisposable
         if (scroll == null) Assert.Fail(step + ": it lies in no scrolled list");
         var from = Reach(step, PressPoint.Of(scroll));
         var view = UiGeometry.ScreenToCanvas(from);
-        var target = UiGeometry.RectOf((RectTransform)item.transform);
-        var drag = view - new Vector2(target.x + target.width / 2f, target.y + target.height / 2f);
+        // The list follows the finger, so the finger moves as far as the item has to.
+        var to = UiGeometry.CanvasToScreen(view + view - Centre(UiGeometry.RectOf((RectTransform)item.transform)));
         Pointer(PointerPhase.Down, from);
         Step();
-        Pointer(PointerPhase.Move, UiGeometry.CanvasToScreen(view + drag));
+        Pointer(PointerPhase.Move, to);
         Step();
-        Pointer(PointerPhase.Up, UiGeometry.CanvasToScreen(view + drag));
+        Pointer(PointerPhase.Up, to);
         Step();
     }
 
@@ -153,7 +153,7 @@ public sealed class GameHarness : IDisposable
         string step = "hold '" + stick.transform.HierarchyPath + "'";
         Reach(step, PressPoint.Of(stick));
         var baseArea = UiGeometry.RectOf(stick.background);
-        var centre = new Vector2(baseArea.x + baseArea.width / 2f, baseArea.y + baseArea.height / 2f);
+        var centre = Centre(baseArea);
         var pushed = centre + push * new Vector2(baseArea.width / 2f, baseArea.height / 2f);
         Pointer(PointerPhase.Down, UiGeometry.CanvasToScreen(centre), finger);
         Pointer(PointerPhase.Move, UiGeometry.CanvasToScreen(pushed), finger);
@@ -178,6 +178,8 @@ public sealed class GameHarness : IDisposable
         Runtime.ReportKey(key, false);
         Step();
     }
+
+    static Vector2 Centre(RectF r) => new(r.x + r.width / 2f, r.y + r.height / 2f);
 
     static Vector2 Reach(string step, PressPoint point)
     {
