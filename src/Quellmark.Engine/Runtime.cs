@@ -51,6 +51,20 @@ public sealed class Runtime
 
     internal long NextCreationIndex() => ++creationCounter;
 
+    /// <summary>
+    /// Puts the engine's process-wide state back as a new process finds it: no current runtime,
+    /// the console as the only log sink, the shared generator unseeded, scene handles counted from
+    /// one. A host that plays a second run in the same process calls it before making the new
+    /// runtime. The caches of methods called by name stay: they depend on nothing but the types.
+    /// </summary>
+    public static void ResetProcessState()
+    {
+        Current = null;
+        Debug.ResetSinks();
+        Rng.Seed(Environment.TickCount);
+        Scene.ResetHandles();
+    }
+
     public float time => Clock.time;
     public int frameCount => Clock.frameCount;
 

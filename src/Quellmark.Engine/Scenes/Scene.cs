@@ -14,6 +14,8 @@ public sealed class Scene
 
     internal Scene(string name) => this.name = name;
 
+    internal static void ResetHandles() => nextHandle = 0;
+
     public IReadOnlyList<GameObject> GetRootGameObjects() => roots;
 
     internal void AddRoot(GameObject go) { if (!roots.Contains(go)) roots.Add(go); }

@@ -12,7 +12,7 @@ public class Character : Script
     public delegate void ActionEvent();
 
     // One do-nothing handler for every figure, so a cleared event is never empty.
-    static ActionEvent noSubscriber;
+    static readonly ActionEvent noSubscriber = () => { };
 
     public CharacterState nowState = CharacterState.无;
     public CharacterType thisType;
@@ -30,5 +30,5 @@ public class Character : Script
     /// <summary>Runs every death subscriber once, in the order they subscribed.</summary>
     public void Die() => dieEvent?.Invoke();
 
-    protected void DieEventClear() => dieEvent = noSubscriber ??= () => { };
+    protected void DieEventClear() => dieEvent = noSubscriber;
 }

@@ -52,6 +52,13 @@ public sealed class LocalizationManager
         }
     }
 
+    /// <summary>Drops the table, so the next run reads its own.</summary>
+    internal static void Forget()
+    {
+        _instance = null;
+        owner = null;
+    }
+
     public void setLang(string lan)
     {
         language = lan;

@@ -9,9 +9,19 @@ public sealed class ProjectData : Script
 
     public DataType dataType = DataType.Unknow;
 
+    const string shippedTitle = "Quellmark";
+
     public static bool inited;
-    public static string gameTitle = "Quellmark";
+    public static string gameTitle = shippedTitle;
     public static Sprite background;
+
+    /// <summary>Back to the title the game ships with, its background not yet loaded.</summary>
+    internal static void Forget()
+    {
+        inited = false;
+        gameTitle = shippedTitle;
+        background = null;
+    }
 
     protected override void Start()
     {

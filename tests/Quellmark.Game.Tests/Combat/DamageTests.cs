@@ -15,7 +15,7 @@ public class DamageTests
     [InlineData(30, 0, (CharacterType)7, 0)]
     public void The_formula_gives_the_worked_values(int damage, int defense, CharacterType from, int expected)
     {
-        using var world = new PlayerWorld();
+        using var world = GameHarness.WithPlayer();
         Assert.Equal(expected, GameManager.DamageCompute(damage, defense, from));
     }
 
@@ -25,7 +25,7 @@ public class DamageTests
     [InlineData(CharacterType.Teammate, 528 + 15)]
     public void In_the_rouge_zone_the_run_adds_its_bonus(CharacterType from, int expected)
     {
-        using var world = new PlayerWorld(MapType.RougeZone);
+        using var world = GameHarness.WithPlayer(MapType.RougeZone);
         RougeManager.instance.mapLevel = 2;
         RougeManager.instance.playerFinalDamageUp = 40;
         RougeManager.instance.teammateFinalDamageUp = 15;
@@ -35,7 +35,7 @@ public class DamageTests
     [Fact]
     public void Outside_the_rouge_zone_the_run_adds_nothing()
     {
-        using var world = new PlayerWorld(MapType.DarkZone);
+        using var world = GameHarness.WithPlayer(MapType.DarkZone);
         RougeManager.instance.mapLevel = 2;
         Assert.Equal(810, GameManager.DamageCompute(30, 0, CharacterType.Enemy));
     }

@@ -13,7 +13,7 @@ public class EnemyTests
     [InlineData(25, 13)]
     public void Bursts_are_half_a_magazine_then_a_reload(int magazine, int burst)
     {
-        using var world = new PlayerWorld();
+        using var world = GameHarness.WithPlayer();
         var enemy = world.SpawnEnemy(new Vector2(5f, 0f), g => g.saveBulletsNum == magazine && g.itemType != ItemType.狙击枪);
         Assert.Equal(burst, enemy.loadIntervalNum);
         world.Player.muteki = true;
@@ -35,7 +35,7 @@ public class EnemyTests
     [InlineData(MapType.RougeZone, 4, 1.0f)]
     public void A_sniper_fires_every_1_2_seconds_and_faster_in_later_rouge_waves(MapType zone, int mapLevel, float interval)
     {
-        using var world = new PlayerWorld(zone);
+        using var world = GameHarness.WithPlayer(zone);
         RougeManager.instance.mapLevel = mapLevel;
         var enemy = world.SpawnEnemy(new Vector2(5f, 0f), g => g.itemType == ItemType.狙击枪);
         Assert.Equal(interval, enemy.atkInterval, 4);
@@ -44,7 +44,7 @@ public class EnemyTests
     [Fact]
     public void In_the_rouge_zone_it_starts_stronger_with_a_full_bar()
     {
-        using var world = new PlayerWorld(MapType.RougeZone);
+        using var world = GameHarness.WithPlayer(MapType.RougeZone);
         RougeManager.instance.mapLevel = 2;
         var enemy = world.SpawnEnemy(new Vector2(30f, 0f));
         Assert.Equal(1.06f, enemy.enemySlider.fillAmount, 4);
@@ -55,7 +55,7 @@ public class EnemyTests
     [InlineData(CharacterType.Teammate, false)]
     public void Only_a_player_s_shot_provokes_an_idle_enemy_from_afar(CharacterType from, bool engaged)
     {
-        using var world = new PlayerWorld();
+        using var world = GameHarness.WithPlayer();
         var enemy = world.SpawnEnemy(new Vector2(40f, 0f));
         world.Step();
         Assert.Null(enemy.atkTarget);
@@ -67,7 +67,7 @@ public class EnemyTests
     [Fact]
     public void At_exactly_the_preferred_distance_it_holds_its_ground()
     {
-        using var world = new PlayerWorld();
+        using var world = GameHarness.WithPlayer();
         var enemy = world.SpawnEnemy(new Vector2(EnemyTuning.playerDismin, 0f));
         enemy.thinkingTime = 0.01f;
         var start = enemy.transform.position;
@@ -78,14 +78,14 @@ public class EnemyTests
     [Fact]
     public void Out_of_attack_range_it_chases_the_same_target_without_re_checking()
     {
-        using var world = new PlayerWorld();
+        using var world = GameHarness.WithPlayer();
         var enemy = world.SpawnEnemy(new Vector2(EnemyTuning.hateCheckDis - 0.5f, 0f));
         world.Step();
         Assert.Equal(world.Player.transform, enemy.atkTarget);
 
         world.Player.transform.position = new Vector3(-100f, 0f, 0f);
         float before = enemy.transform.position.X;
-        world.Harness.Wait(3f);
+        world.Wait(3f);
         Assert.Equal(world.Player.transform, enemy.atkTarget);
         Assert.True(enemy.transform.position.X < before - 1f);
         Assert.Equal(0f, enemy.haveShotNum);
@@ -94,7 +94,7 @@ public class EnemyTests
     [Fact]
     public void Its_loot_is_its_gun_worn_armour_ammunition_and_a_valuable()
     {
-        using var world = new PlayerWorld();
+        using var world = GameHarness.WithPlayer();
         var enemy = world.SpawnEnemy(new Vector2(30f, 0f));
         var loot = enemy.backpackForDie;
 
@@ -112,7 +112,7 @@ public class EnemyTests
     [Fact]
     public void A_lethal_hit_turns_it_into_a_container_where_it_fell()
     {
-        using var world = new PlayerWorld();
+        using var world = GameHarness.WithPlayer();
         world.Level.boxPrefab = Resources.Load<Template>(RewardBoxTemplate.Path);
         world.Level.boxInsT = world.Level.transform;
         var enemy = world.SpawnEnemy(new Vector2(30f, 0f));

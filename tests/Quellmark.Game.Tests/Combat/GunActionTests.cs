@@ -16,7 +16,7 @@ public class GunActionTests
     [InlineData(0.3f, 1f)]
     public void A_reload_dips_the_muzzle_end_of_the_gun_on_either_side(float h, float v)
     {
-        using var world = new PlayerWorld();
+        using var world = GameHarness.WithPlayer();
         world.Equip(NowUseWeaponType.主武器, Rifle, 5);
         world.Game.SMGBulletNum = 100;
         world.Hud.shotJoy.SetInput(Vector2.Normalize(new Vector2(h, v)));

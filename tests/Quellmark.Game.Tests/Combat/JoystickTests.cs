@@ -128,15 +128,10 @@ public sealed class HudStickTests
     [Fact]
     public void Leaving_the_hud_under_two_thumbs_frees_both_sticks_for_its_return()
     {
-        using var world = new PlayerWorld();
+        using var world = GameHarness.WithPlayer();
         var hud = world.Hud;
-        foreach (var (stick, finger) in new[] { (hud.moveJoy, 0), (hud.shotJoy, 1) })
-        {
-            Assert.True(UiGeometry.TryGetScreenCenter(stick.background, out var centre));
-            world.Runtime.ReportPointer(new PointerEvent(finger, PointerPhase.Down, centre));
-            world.Runtime.ReportPointer(new PointerEvent(finger, PointerPhase.Move, centre + new Vector2(60f, 0f)));
-        }
-        world.Step();
+        world.HoldStick(hud.moveJoy, new Vector2(0.5f, 0f), finger: 0);
+        world.HoldStick(hud.shotJoy, new Vector2(0.5f, 0f), finger: 1);
         Assert.True(hud.moveJoy.touched && hud.shotJoy.touched);
         Assert.True(hud.shotJoyOnDrag);
         Assert.True(hud.moveJoy.Horizontal > 0f && hud.shotJoy.Horizontal > 0f);

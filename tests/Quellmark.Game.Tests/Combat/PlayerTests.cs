@@ -10,8 +10,8 @@ public sealed class PlayerTests
     [Fact]
     public void The_move_stick_walks_at_move_speed_and_the_footsteps_follow_it()
     {
-        using var world = new PlayerWorld();
-        var audio = world.Harness.Audio;
+        using var world = GameHarness.WithPlayer();
+        var audio = world.Audio;
         var direction = Vector2.Normalize(new Vector2(1f, 1f));
         world.Hud.moveJoy.SetInput(direction);
         world.Step();
@@ -31,7 +31,7 @@ public sealed class PlayerTests
     [Fact]
     public void Away_from_the_hud_the_player_is_frozen()
     {
-        using var world = new PlayerWorld();
+        using var world = GameHarness.WithPlayer();
         world.Panels.OpenPanel(PanelType.MainMenuPanel, false);
         world.Hud.moveJoy.SetInput(Vector2.UnitX);
         var from = world.Position;
@@ -42,7 +42,7 @@ public sealed class PlayerTests
     [Fact]
     public void The_body_faces_the_way_it_walks_and_keeps_facing_when_the_stick_is_centred()
     {
-        using var world = new PlayerWorld();
+        using var world = GameHarness.WithPlayer();
         float Facing() => world.Player.dogT.localScale.X;
         Assert.True(Facing() > 0f);
         world.Hud.moveJoy.SetInput(new Vector2(-0.5f, 0.2f));
@@ -64,7 +64,7 @@ public sealed class PlayerTests
     [InlineData(-0.6f, -0.6f, -135f, true)]
     public void A_held_aim_stick_turns_the_gun_and_draws_it_upright_on_either_side(float h, float v, float angle, bool mirrored)
     {
-        using var world = new PlayerWorld();
+        using var world = GameHarness.WithPlayer();
         world.Hud.shotJoyOnDrag = true;
         world.Hud.shotJoy.SetInput(new Vector2(h, v));
         world.Step();
@@ -77,7 +77,7 @@ public sealed class PlayerTests
     [Fact]
     public void The_gun_keeps_its_angle_while_reloading_and_once_the_stick_is_let_go()
     {
-        using var world = new PlayerWorld();
+        using var world = GameHarness.WithPlayer();
         world.Hud.shotJoyOnDrag = true;
         world.Hud.shotJoy.SetInput(Vector2.UnitY);
         world.Step();
@@ -98,7 +98,7 @@ public sealed class PlayerTests
     [InlineData(GunType.射手步枪)]
     public void Aiming_a_scoped_gun_pulls_the_camera_back_and_letting_go_brings_it_home(GunType gun)
     {
-        using var world = new PlayerWorld();
+        using var world = GameHarness.WithPlayer();
         var player = world.Player;
         float far = gun switch { GunType.狙击枪 => player.snipeCameraZ, GunType.卡宾枪 => player.carbineCameraZ, _ => player.shoterCameraZ };
         float Z() => player.playerCamera.transform.localPosition.Z;
@@ -120,7 +120,7 @@ public sealed class PlayerTests
     [Fact]
     public void Aiming_other_guns_leaves_the_camera_alone()
     {
-        using var world = new PlayerWorld();
+        using var world = GameHarness.WithPlayer();
         world.Player.nowUseGunType = GunType.突击步枪;
         world.Player.snipeReady = true;
         world.Step(30);
@@ -134,7 +134,7 @@ public sealed class PlayerTests
     [InlineData(MapType.RougeZone, 200, 1000, 50, 1200)]
     public void Healing_stops_at_the_maximum_health(MapType zone, int hpMaxUp, int hp, int healNum, int expected)
     {
-        using var world = new PlayerWorld(zone);
+        using var world = GameHarness.WithPlayer(zone);
         RougeManager.instance.playerHPMaxUp = hpMaxUp;
         world.Player.HP = hp;
         world.Player.Heal(healNum);
@@ -145,7 +145,7 @@ public sealed class PlayerTests
     [Fact]
     public void A_hit_costs_health_through_the_armour_and_wears_the_armour_by_the_raw_damage()
     {
-        using var world = new PlayerWorld();
+        using var world = GameHarness.WithPlayer();
         var game = world.Game;
         game.nowUseHeadArmor = ItemDicManager.instance.GetArmorByIndex(1101);
         game.nowUseBodyArmor = ItemDicManager.instance.GetArmorByIndex(1201);
@@ -171,7 +171,7 @@ public sealed class PlayerTests
     [InlineData(false, CharacterState.死亡)]
     public void An_invincible_or_dead_player_takes_no_hit(bool muteki, CharacterState state)
     {
-        using var world = new PlayerWorld();
+        using var world = GameHarness.WithPlayer();
         world.Game.nowUseBodyArmor = ItemDicManager.instance.GetArmorByIndex(1201);
         world.Player.muteki = muteki;
         world.Player.nowState = state;
@@ -183,7 +183,7 @@ public sealed class PlayerTests
     [Fact]
     public void A_lethal_hit_in_a_raid_leaves_the_player_dead_behind_the_results_panel()
     {
-        using var world = new PlayerWorld();
+        using var world = GameHarness.WithPlayer();
         world.Player.Hurt(5000, CharacterType.Enemy);
         Assert.Equal(0, world.Player.HP);
         Assert.Equal(CharacterState.死亡, world.Player.nowState);
@@ -197,7 +197,7 @@ public sealed class PlayerTests
     [Fact]
     public void In_the_chicken_zone_the_player_respawns_before_the_zone_counts_the_death()
     {
-        using var world = new PlayerWorld(MapType.ChickenZone);
+        using var world = GameHarness.WithPlayer(MapType.ChickenZone);
         var player = world.Player;
         var seenByZone = new List<(int Hp, Vector3 Position)>();
         player.DieEvent += () => seenByZone.Add((player.HP, player.transform.position));
@@ -215,7 +215,7 @@ public sealed class PlayerTests
     [Fact]
     public void Things_within_reach_are_listed_in_order_of_arrival_and_an_evacuation_area_sets_the_target()
     {
-        using var world = new PlayerWorld();
+        using var world = GameHarness.WithPlayer();
         var level = (Dark_Level)world.Level;
         var box = world.Area(new Vector2(0.3f, 0f), "Untagged", reward: true);
         world.Step();
@@ -236,7 +236,7 @@ public sealed class PlayerTests
     [Fact]
     public void Leaving_an_evacuation_area_while_loading_keeps_the_target()
     {
-        using var world = new PlayerWorld();
+        using var world = GameHarness.WithPlayer();
         var level = (Dark_Level)world.Level;
         world.Area(Vector2.Zero, "LeavePoint", reward: false);
         world.Step();
@@ -251,7 +251,7 @@ public sealed class PlayerTests
     [Fact]
     public void One_thing_reported_twice_is_listed_once()
     {
-        using var world = new PlayerWorld();
+        using var world = GameHarness.WithPlayer();
         var chest = world.Area(Vector2.Zero, "Untagged", reward: true, colliders: 2);
         world.Step();
         Assert.Single(world.Player.canActionProps);

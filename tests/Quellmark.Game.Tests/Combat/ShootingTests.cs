@@ -19,7 +19,7 @@ public class ShootingTests
     [InlineData(0, 0, true, 0, 0, false)]
     public void A_reload_tops_up_the_magazine_from_the_reserve(int magazine, int reserve, bool isAuto, int magazineAfter, int reserveAfter, bool hint)
     {
-        using var world = new PlayerWorld();
+        using var world = GameHarness.WithPlayer();
         var gun = world.Equip(NowUseWeaponType.主武器, Rifle, magazine);
         world.Game.SMGBulletNum = reserve;
 
@@ -33,7 +33,7 @@ public class ShootingTests
     [Fact]
     public void Reloading_the_secondary_weapon_leaves_the_main_magazine_alone()
     {
-        using var world = new PlayerWorld();
+        using var world = GameHarness.WithPlayer();
         world.Equip(NowUseWeaponType.主武器, Rifle, 9);
         var secondary = world.Equip(NowUseWeaponType.副武器, Rifle, 5);
         world.Game.SMGBulletNum = 100;
@@ -48,7 +48,7 @@ public class ShootingTests
     [Fact]
     public void Leaving_a_level_returns_every_magazine_to_its_reserve()
     {
-        using var world = new PlayerWorld();
+        using var world = GameHarness.WithPlayer();
         world.Equip(NowUseWeaponType.主武器, Rifle, 11);
         world.Equip(NowUseWeaponType.手枪, Pistol, 7);
         world.Game.HGBulletNum = 3;
@@ -65,13 +65,13 @@ public class ShootingTests
     [Fact]
     public void An_empty_magazine_fires_nothing_and_says_so()
     {
-        using var world = new PlayerWorld();
+        using var world = GameHarness.WithPlayer();
         world.Equip(NowUseWeaponType.主武器, Rifle, 0);
-        int pooled = CombatFixture.BulletsInPool;
+        int pooled = world.BulletsInPool;
 
         world.Player.Shot();
 
-        Assert.Equal(pooled, CombatFixture.BulletsInPool);
+        Assert.Equal(pooled, world.BulletsInPool);
         Assert.Equal("   弹匣子弹不足!", world.Player.hintText.text);
     }
 
@@ -80,14 +80,14 @@ public class ShootingTests
     [InlineData(NowUseWeaponType.副武器, 7)]
     public void A_shotgun_pull_spends_one_shell_on_five_pellets_at_distinct_offsets_of_the_slot_s_spread(NowUseWeaponType slot, int candidates)
     {
-        using var world = new PlayerWorld();
+        using var world = GameHarness.WithPlayer();
         world.Equip(slot, Shotgun, 20);
         var spread = BulletTuning.SG_RangeList;
         var seen = new HashSet<float>();
         for (int pull = 0; pull < 12; pull++)
         {
             world.Player.Shot();
-            var pellets = CombatFixture.BulletsInFlight();
+            var pellets = world.BulletsInFlight();
             Assert.Equal(5, pellets.Count);
             var offsets = pellets.Select(p => Offset(p.moveDir)).ToList();
             Assert.Equal(5, offsets.Distinct().Count());
@@ -108,10 +108,10 @@ public class ShootingTests
     [Fact]
     public void A_knife_stroke_hits_for_30_and_is_gone_after_a_tenth_of_a_second()
     {
-        using var world = new PlayerWorld();
+        using var world = GameHarness.WithPlayer();
         world.Player.ChangeKnife();
         world.Player.Shot();
-        var stroke = Assert.Single(CombatFixture.BulletsInFlight());
+        var stroke = Assert.Single(world.BulletsInFlight());
         Assert.Equal(30, stroke.hitDamage);
         Assert.False(stroke.bulletRender.enabled);
 
@@ -124,7 +124,7 @@ public class ShootingTests
     [Fact]
     public void A_player_bullet_hurts_an_enemy_and_stops_there()
     {
-        using var world = new PlayerWorld();
+        using var world = GameHarness.WithPlayer();
         var enemy = world.SpawnEnemy(new Vector2(3f, 0f));
         world.Equip(NowUseWeaponType.主武器, Rifle);
         world.Player.weaponTrans.localEulerAngles = Vector3.Zero;
@@ -134,17 +134,17 @@ public class ShootingTests
         world.Step(20);
 
         Assert.True(enemy.enemySlider.fillAmount < 1f);
-        Assert.Empty(CombatFixture.BulletsInFlight());
+        Assert.Empty(world.BulletsInFlight());
     }
 
     [Fact]
     public void Bullets_pass_figures_of_their_own_side()
     {
-        using var world = new PlayerWorld();
+        using var world = GameHarness.WithPlayer();
         var friend = world.SpawnEnemy(new Vector2(2f, 5f));
         friend.enabled = false;
         int playerHp = world.Player.HP;
-        var rifle = CombatFixture.Gun(Rifle);
+        var rifle = world.Gun(Rifle);
 
         var fromEnemy = Launch(CharacterType.Enemy, new Vector3(-1f, 5f, 0f), rifle);
         var fromPlayer = Launch(CharacterType.Player, new Vector3(-1.5f, -0.2f, 0f), rifle);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quellmark.Game.Core;
 
 namespace Quellmark.Game.Tests.Combat;
@@ -7,27 +8,29 @@ public class TriggerTests
     const int TenPerSecond = 110;   // FAMAS: 10 shots a second, magazine 25
     const int Sniper = 401;
 
-    /// <summary>The frames (from the press) at which the magazine lost a bullet while the stick was held, then what the release fired.</summary>
-    static (List<int> held, int onRelease) Hold(PlayerWorld world, int frames)
+    /// <summary>
+    /// A thumb on the aim stick, pushed toward +x, held <paramref name="frames"/> frames and lifted:
+    /// the frames (from the press) at which the magazine lost a bullet while it was held, then what the release fired.
+    /// </summary>
+    static (List<int> held, int onRelease) Hold(GameHarness world, int frames)
     {
         var shots = new List<int>();
-        world.Hud.shotJoy.SetInput(System.Numerics.Vector2.UnitX);
-        world.Hud.EventTriggerDown();
         for (int frame = 1; frame <= frames; frame++)
         {
             int before = world.Player.mainWeaponBulletNum;
-            world.Step();
+            if (frame == 1) world.HoldStick(world.Hud.shotJoy, Vector2.UnitX);
+            else world.Step();
             if (world.Player.mainWeaponBulletNum < before) shots.Add(frame);
         }
         int beforeRelease = world.Player.mainWeaponBulletNum;
-        world.Hud.EventTriggerUp();
+        world.LiftStick(world.Hud.shotJoy);
         return (shots, beforeRelease - world.Player.mainWeaponBulletNum);
     }
 
     [Fact]
     public void A_short_tap_fires_one_shot_on_release()
     {
-        using var world = new PlayerWorld();
+        using var world = GameHarness.WithPlayer();
         world.Equip(NowUseWeaponType.主武器, TenPerSecond);
         var (held, onRelease) = Hold(world, 6);
         Assert.Empty(held);
@@ -37,7 +40,7 @@ public class TriggerTests
     [Fact]
     public void A_hold_fires_from_the_fifth_of_a_second_once_per_interval_and_not_on_release()
     {
-        using var world = new PlayerWorld();
+        using var world = GameHarness.WithPlayer();
         world.Equip(NowUseWeaponType.主武器, TenPerSecond);
         var (held, onRelease) = Hold(world, 60);
         Assert.Equal(13, held[0]);
@@ -49,7 +52,7 @@ public class TriggerTests
     [Fact]
     public void A_second_tap_within_the_interval_does_nothing()
     {
-        using var world = new PlayerWorld();
+        using var world = GameHarness.WithPlayer();
         world.Equip(NowUseWeaponType.主武器, TenPerSecond);
         Hold(world, 1);
         var (_, second) = Hold(world, 1);
@@ -60,14 +63,14 @@ public class TriggerTests
     [Fact]
     public void A_sniper_rifle_aims_while_held_and_fires_on_release()
     {
-        using var world = new PlayerWorld();
+        using var world = GameHarness.WithPlayer();
         world.Equip(NowUseWeaponType.主武器, Sniper);
-        world.Hud.EventTriggerDown();
+        world.HoldStick(world.Hud.shotJoy, Vector2.UnitX);
         Assert.True(world.Player.snipeHintLine.gameObject.activeSelf);
         world.Step(60);
         Assert.Equal(5, world.Player.mainWeaponBulletNum);
 
-        world.Hud.EventTriggerUp();
+        world.LiftStick(world.Hud.shotJoy);
         Assert.Equal(4, world.Player.mainWeaponBulletNum);
         Assert.False(world.Player.snipeHintLine.gameObject.activeSelf);
         Assert.Equal(300, world.Player.snipeHintLine.rectTransform.sizeDelta.X);
@@ -76,10 +79,10 @@ public class TriggerTests
     [Fact]
     public void Pressing_on_an_empty_slot_does_nothing()
     {
-        using var world = new PlayerWorld();
+        using var world = GameHarness.WithPlayer();
         world.Game.nowUseMainWeapon = new GunItemData();
         world.Player.ChangeGun(NowUseWeaponType.主武器, world.Game.nowUseMainWeapon);
-        world.Hud.EventTriggerDown();
+        world.HoldStick(world.Hud.shotJoy, Vector2.UnitX);
         Assert.False(world.Hud.shotJoyOnDrag);
         Assert.False(world.Hud.autoShot);
     }
@@ -89,7 +92,7 @@ public class TriggerTests
     [InlineData(Sniper, 1)]
     public void During_a_reload_only_the_sniper_s_release_shot_fires(int gun, int fired)
     {
-        using var world = new PlayerWorld();
+        using var world = GameHarness.WithPlayer();
         world.Equip(NowUseWeaponType.主武器, gun);
         int full = world.Player.mainWeaponBulletNum;
         world.Player.nowState = CharacterState.换弹;
@@ -102,19 +105,18 @@ public class TriggerTests
     [Fact]
     public void Two_videos_of_invincibility_give_thirty_seconds_counted_down_in_whole_seconds()
     {
-        using var world = new PlayerWorld();
-        world.Hud.MutekiOn(15f, true);
-        world.Hud.MutekiOn(15f, true);
-        world.Step();
+        using var world = GameHarness.WithPlayer();
+        world.Press(world.Hud.mutekiModeBtn);
+        world.Press(world.Hud.mutekiTimeBtn);
         Assert.True(world.Player.muteki);
         Assert.Equal("时间剩余：30s", world.Hud.mutekiTimeText.text);
 
-        world.Harness.Wait(1f);
+        world.Wait(1f);
         Assert.Equal("时间剩余：29s", world.Hud.mutekiTimeText.text);
         Assert.True(world.Hud.mutekiShowObjs[0].activeSelf);
         Assert.False(world.Hud.mutekiBtnObjs[0].activeSelf);
 
-        world.Harness.Wait(29.1f);
+        world.Wait(29.1f);
         Assert.False(world.Player.muteki);
         Assert.True(world.Hud.mutekiBtnObjs[0].activeSelf);
         Assert.False(world.Hud.mutekiShowObjs[0].activeSelf);

@@ -31,7 +31,7 @@ public sealed class WallCheckTests
     [Fact]
     public void A_figure_pushed_diagonally_into_a_wall_slides_along_it()
     {
-        using var world = new PlayerWorld();
+        using var world = GameHarness.WithPlayer();
         world.Wall(new Vector2(1.2f, 0f), new Vector2(1f, 20f));
         world.Hud.moveJoy.SetInput(Vector2.Normalize(Vector2.One));
         world.Step(60);
@@ -46,7 +46,7 @@ public sealed class WallCheckTests
     [Fact]
     public void A_destroyed_obstacle_stops_blocking_once_missing_contacts_are_cleared()
     {
-        using var world = new PlayerWorld();
+        using var world = GameHarness.WithPlayer();
         var wall = world.Wall(new Vector2(0.55f, -0.2f), new Vector2(0.4f, 1f));
         world.Step(2);
         var checker = world.Player.wallChecker;

@@ -66,9 +66,9 @@ public class ResourcePathTests
     [InlineData(MapName.SchoolMap1)]
     public void Entering_a_map_asks_for_no_missing_resource(MapName map)
     {
-        using var world = new LevelWorld();
+        using var world = GameHarness.AtMainMenu();
         world.EnterLevel(map);
-        world.StepSeconds(1f);
+        world.Wait(1f);
         Assert.DoesNotContain(world.Log.Lines, l => l.Message.StartsWith("资源", StringComparison.Ordinal));
     }
 }

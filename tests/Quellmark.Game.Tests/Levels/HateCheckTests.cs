@@ -18,7 +18,7 @@ public class HateCheckTests
     [InlineData(5f, new[] { 6f }, 4f, null)]
     public void An_enemy_takes_the_nearest_friend_ties_to_the_later_one(float player, float[] teammates, float checkDis, int? expected)
     {
-        using var world = new LevelWorld();
+        using var world = GameHarness.AtMainMenu();
         var level = new GameObject("Level").AddComponent<Level>();
         level.m_player = At<Player>(player);
         foreach (var x in teammates) level.teammatesList.Add(At<Teammate>(x));
@@ -38,7 +38,7 @@ public class HateCheckTests
     [InlineData(new[] { 6f }, 5f, null)]
     public void A_teammate_takes_the_nearest_enemy_ties_to_the_later_one(float[] enemies, float disMin, int? expected)
     {
-        using var world = new LevelWorld();
+        using var world = GameHarness.AtMainMenu();
         var level = new GameObject("Level").AddComponent<Level>();
         foreach (var x in enemies) level.enemysList.Add(At<Enemy>(x));
         var teammate = At<Teammate>(0f);

@@ -10,7 +10,7 @@ public class LevelBaseTests
     [Fact]
     public void A_raid_spawns_its_enemies_on_distinct_points_with_distinct_names_and_eleven_containers()
     {
-        using var world = new LevelWorld();
+        using var world = GameHarness.AtMainMenu();
         world.EnterLevel(MapName.Frontier);
         var level = world.Level;
 
@@ -39,7 +39,7 @@ public class LevelBaseTests
     public void Enemies_spawn_only_while_free_points_last_and_the_ten_containers_always_come(
         int enemyInsNum, int points, int spawned, int refusals)
     {
-        using var world = new LevelWorld();
+        using var world = GameHarness.AtMainMenu();
         Arena.Register("Arena", MapType.ChickenZone, points, enemyInsNum);
         world.EnterScene("Arena");
 
@@ -55,7 +55,7 @@ public class LevelBaseTests
     public void A_dead_enemy_leaves_its_container_where_it_fell_and_is_replaced_as_its_zone_says(
         MapType zone, float respawnDelay, int livingAfter, int pointsInUseAfter)
     {
-        using var world = new LevelWorld();
+        using var world = GameHarness.AtMainMenu();
         Arena.Register("Arena", zone, 4, 3);
         world.EnterScene("Arena");
         var level = world.Level;
@@ -66,12 +66,12 @@ public class LevelBaseTests
         level.DeleteEnmeyData(dead);
         if (respawnDelay > 0)
         {
-            world.StepSeconds(respawnDelay - 0.1f);
+            world.Wait(respawnDelay - 0.1f);
             Assert.Equal(2, LivingEnemies(level));
             Assert.Contains(dead.insPointT, level.emptyEnemyPoints);
             Assert.Contains(dead.enemyName, level.waitEnemyNames);
         }
-        world.StepSeconds(0.2f);
+        world.Wait(0.2f);
 
         Assert.False(dead.IsAlive);
         var box = level.boxInsT.GetChild(boxesBefore).GetComponent<RewardBox>();
@@ -88,7 +88,7 @@ public class LevelBaseTests
     [Fact]
     public void An_enemy_on_an_unknown_point_is_refused_and_stays()
     {
-        using var world = new LevelWorld();
+        using var world = GameHarness.AtMainMenu();
         Arena.Register("Arena", MapType.ChickenZone, 2, 1);
         world.EnterScene("Arena");
         var level = world.Level;
@@ -109,7 +109,7 @@ public class LevelBaseTests
     [InlineData(false, PanelType.GameOverPanel)]
     public void The_chicken_match_ends_on_the_point_that_reaches_the_full_score(bool playerScores, PanelType result)
     {
-        using var world = new LevelWorld();
+        using var world = GameHarness.AtMainMenu();
         world.EnterLevel(MapName.ChickenZone);
         var match = (Chicken_Level)world.Level;
         Action point = playerScores ? match.EnemyDieEvent : match.PlayerDieEvent;
@@ -133,7 +133,7 @@ public class LevelBaseTests
     [InlineData(MapType.SchoolZone, 1, null)]
     public void The_hint_card_names_the_zone_goal_except_on_later_classrooms(MapType zone, int schoolFloor, string hint)
     {
-        using var world = new LevelWorld();
+        using var world = GameHarness.AtMainMenu();
         world.Game.schoolMapLevel = schoolFloor;
         var card = world.Panels.leveltHintPanel;
 
@@ -146,7 +146,7 @@ public class LevelBaseTests
     [Fact]
     public void Entering_and_leaving_the_evacuation_area_shows_and_hides_the_countdown()
     {
-        using var world = new LevelWorld();
+        using var world = GameHarness.AtMainMenu();
         world.EnterLevel(MapName.Frontier);
         var raid = (Dark_Level)world.Level;
         Assert.False(raid.targetSlider.activeSelf);

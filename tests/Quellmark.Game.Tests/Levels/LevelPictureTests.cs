@@ -14,7 +14,7 @@ public class LevelPictureTests
     [InlineData(MapName.Frontier)]
     public void Every_wall_and_piece_is_covered_by_its_picture_laid_along_it(MapName name)
     {
-        using var world = new LevelWorld();
+        using var world = GameHarness.AtMainMenu();
         world.EnterLevel(name);
 
         var solids = world.Level.gameObject.scene.GetRootGameObjects()

@@ -19,8 +19,8 @@ public class LevelSceneTests
     [InlineData(MapName.SchoolMap2, typeof(School_Level))]
     public void Every_map_loads_as_its_zone_with_its_walls_and_evacuation_areas_and_the_player_on_the_start(MapName name, Type controller)
     {
-        using var world = new LevelWorld();
-        var map = TiledMap.Parse(File.ReadAllText(Path.Combine(LevelWorld.ContentRoot, "Maps", name + ".tmj"))).Map;
+        using var world = GameHarness.AtMainMenu();
+        var map = TiledMap.Parse(File.ReadAllText(Path.Combine(GameHarness.ShippedContent, "Maps", name + ".tmj"))).Map;
 
         world.EnterLevel(name);
 
@@ -50,7 +50,7 @@ public class LevelSceneTests
     [InlineData(GameLayers.Default, GameLayers.Area, true)]
     public void The_layer_matrix_lets_only_the_contacts_the_game_uses_meet(int a, int b, bool meet)
     {
-        using var world = new LevelWorld();
+        using var world = GameHarness.AtMainMenu();
 
         Assert.Equal(!meet, Physics2D.GetIgnoreLayerCollision(a, b));
         Assert.Equal(!meet, Physics2D.GetIgnoreLayerCollision(b, a));

@@ -20,7 +20,7 @@ public class LoadingPanelTests
 
     static void RegisterProbe(string name, float buildSeconds)
     {
-        int frames = (int)MathF.Round(buildSeconds / LevelWorld.Frame);
+        int frames = (int)MathF.Round(buildSeconds / GameHarness.FrameTime);
         SceneManager.RegisterBuilder(name, _ => Build(frames));
     }
 
@@ -33,7 +33,7 @@ public class LoadingPanelTests
 
     sealed record Trace(List<(int Frame, float Time, string Text, PanelType Panel)> Frames, ProbeLevel Level);
 
-    static Trace Load(LevelWorld world, string scene)
+    static Trace Load(GameHarness world, string scene)
     {
         world.Game.schoolMapLevel = 1;
         float start = Time.time;
@@ -53,7 +53,7 @@ public class LoadingPanelTests
     [InlineData(3.0f, 3.2f)]
     public void The_bar_reaches_100_no_sooner_than_2_2_seconds_and_0_2_seconds_after_a_slow_load(float buildSeconds, float full)
     {
-        using var world = new LevelWorld();
+        using var world = GameHarness.AtMainMenu();
         RegisterProbe("Probe", buildSeconds);
 
         var trace = Load(world, "Probe");
@@ -67,7 +67,7 @@ public class LoadingPanelTests
     [Fact]
     public void The_text_never_passes_100_and_the_level_starts_the_frame_after_it_reads_100()
     {
-        using var world = new LevelWorld();
+        using var world = GameHarness.AtMainMenu();
         RegisterProbe("Probe", 1f);
 
         var trace = Load(world, "Probe");

@@ -9,7 +9,7 @@ public class MapChangeTests
     [Fact]
     public void A_rouge_wave_change_alternates_the_maps_and_carries_the_player_and_teammates_with_their_offsets()
     {
-        using var world = new LevelWorld();
+        using var world = GameHarness.AtMainMenu();
         world.EnterLevel(MapName.RougeMap1);
         var player = world.Level.m_player;
         var teammates = world.Level.teammatesList.ToList();
@@ -21,7 +21,7 @@ public class MapChangeTests
             var oldLevel = world.Level;
             RougeManager.instance.mapLevel++;
             world.Game.LevelClear(MapType.RougeZone);
-            world.StepUntilHud();
+            world.WaitUntilOpen(PanelType.ControllerPanel);
 
             var level = (Rouge_Level)world.Level;
             Assert.Equal(expected, level.thisMapName);
@@ -45,7 +45,7 @@ public class MapChangeTests
     [Fact]
     public void A_school_floor_change_alternates_the_classrooms_and_carries_the_player()
     {
-        using var world = new LevelWorld();
+        using var world = GameHarness.AtMainMenu();
         world.Game.schoolMapLevel = 0;
         world.EnterLevel(MapName.SchoolMap1);
         var player = world.Level.m_player;
@@ -55,7 +55,7 @@ public class MapChangeTests
         {
             world.Game.schoolMapLevel++;
             world.Game.LevelClear(MapType.SchoolZone);
-            world.StepUntilHud();
+            world.WaitUntilOpen(PanelType.ControllerPanel);
 
             Assert.Equal(expected, world.Level.thisMapName);
             Assert.Same(player, world.Level.m_player);
@@ -67,13 +67,13 @@ public class MapChangeTests
     [Fact]
     public void Retrying_a_map_unloads_the_old_instance_and_goes_on_with_the_fresh_one()
     {
-        using var world = new LevelWorld();
+        using var world = GameHarness.AtMainMenu();
         world.EnterLevel(MapName.Frontier);
         var first = world.Level;
 
         world.Game.UnLoadLevel(first.thisMapName.ToString());
         world.Game.InsLevel(MapName.Frontier);
-        world.StepUntilHud();
+        world.WaitUntilOpen(PanelType.ControllerPanel);
 
         Assert.False(first.IsAlive);
         Assert.True(world.Level.IsAlive);
@@ -85,7 +85,7 @@ public class MapChangeTests
     [Fact]
     public void Clearing_a_chicken_match_through_the_game_state_changes_nothing()
     {
-        using var world = new LevelWorld();
+        using var world = GameHarness.AtMainMenu();
         world.EnterLevel(MapName.ChickenZone);
         var level = world.Level;
 
@@ -102,7 +102,7 @@ public class MapChangeTests
     [InlineData("chicken", MapName.ChickenZone)]
     public void The_menu_entries_lead_into_their_level(string entry, MapName expected)
     {
-        using var world = new LevelWorld();
+        using var world = GameHarness.AtMainMenu();
         var menu = world.Panels.mainMenuPanel;
         Assert.Equal(PanelType.MainMenuPanel, world.Panels.nowOpenPanel);
 
@@ -112,13 +112,9 @@ public class MapChangeTests
             "rouge" => menu.rougeZoneEnter,
             _ => world.Panels.dogZoneChoosePanel.chickenZoneEnterBtn,
         };
-        if (entry == "chicken")
-        {
-            menu.DogZoneChoose.Press();
-            world.Step();
-        }
-        button.Press();
-        world.StepUntilHud();
+        if (entry == "chicken") world.Press(menu.DogZoneChoose);
+        world.Press(button);
+        world.WaitUntilOpen(PanelType.ControllerPanel);
 
         Assert.Equal(expected, world.Level.thisMapName);
         Assert.True(world.Level.m_player.IsAlive);

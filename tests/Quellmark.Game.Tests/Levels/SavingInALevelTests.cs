@@ -9,7 +9,7 @@ public class SavingInALevelTests
     [Fact]
     public void Loaded_rounds_are_stored_with_their_reserves_while_the_counters_stay()
     {
-        using var world = new LevelWorld();
+        using var world = GameHarness.AtMainMenu();
         world.EnterLevel(MapName.Frontier);
         var game = world.Game;
         var player = world.Level.m_player;
@@ -30,7 +30,7 @@ public class SavingInALevelTests
     [Fact]
     public void With_no_level_running_the_counters_are_stored_as_they_are()
     {
-        using var world = new LevelWorld();
+        using var world = GameHarness.AtMainMenu();
         world.Game.ARBulletNum = 40;
 
         world.Game.SaveData();

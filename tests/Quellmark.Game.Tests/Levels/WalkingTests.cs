@@ -20,7 +20,7 @@ public class WalkingTests
     [InlineData(1f, 1f)]
     public void Out_of_a_corner_the_player_walks_along_either_wall(float h, float v)
     {
-        using var world = new LevelWorld();
+        using var world = GameHarness.AtMainMenu();
         world.EnterLevel(MapName.SchoolMap1);
         Walk(world, new Vector2(-1f, 1f), 4f);
         var corner = Player(world).transform.position;
@@ -37,7 +37,7 @@ public class WalkingTests
     [Fact]
     public void Walking_diagonally_into_a_wall_slides_along_it_and_never_enters_it()
     {
-        using var world = new LevelWorld();
+        using var world = GameHarness.AtMainMenu();
         world.EnterLevel(MapName.SchoolMap1);
         var diagonal = Vector2.Normalize(new Vector2(1f, 1f));
         Walk(world, diagonal, 1f);
@@ -46,13 +46,13 @@ public class WalkingTests
 
         for (int i = 0; i < 30; i++)
         {
-            Walk(world, diagonal, LevelWorld.Frame);
+            Walk(world, diagonal, GameHarness.FrameTime);
             Assert.False(BodyInWall(world));
         }
 
         var moved = Player(world).transform.position - pressed;
         Assert.Equal(0f, moved.Y);
-        Assert.Equal(30 * LevelWorld.Frame * PlayerTuning.moveSpeed * diagonal.X, moved.X, 0.01f);
+        Assert.Equal(30 * GameHarness.FrameTime * PlayerTuning.moveSpeed * diagonal.X, moved.X, 0.01f);
     }
 
     [Theory]
@@ -60,7 +60,7 @@ public class WalkingTests
     [InlineData(1f)]
     public void The_player_walks_along_a_corridor_one_tile_high(float direction)
     {
-        using var world = new LevelWorld();
+        using var world = GameHarness.AtMainMenu();
         world.EnterLevel(MapName.Frontier);
         // Frontier's row 34 is a corridor one tile high between two long walls; the player comes up
         // into it through the gap at x 5–8 of the wall below and stops against the wall above.
@@ -75,15 +75,15 @@ public class WalkingTests
         Assert.True((player.transform.position.X - start) * direction > 3f, $"moved {player.transform.position.X - start}");
     }
 
-    static Player Player(LevelWorld world) => world.Level.m_player;
+    static Player Player(GameHarness world) => world.Level.m_player;
 
-    static void Walk(LevelWorld world, Vector2 stick, float seconds)
+    static void Walk(GameHarness world, Vector2 stick, float seconds)
     {
         PanelManager.instance.controllerPanel.moveJoy.SetInput(stick);
-        world.StepSeconds(seconds);
+        world.Wait(seconds);
     }
 
-    static bool BodyInWall(LevelWorld world)
+    static bool BodyInWall(GameHarness world)
     {
         var body = Player(world).GetComponent<BoxCollider2D>();
         var centre = new Vector2(body.transform.position.X, body.transform.position.Y) + body.offset;

@@ -12,7 +12,7 @@ public class LanguageSwitchTests
     [Fact]
     public void Every_label_of_the_canvas_has_a_text_and_follows_a_language_change_within_one_frame()
     {
-        using var world = new MenuWorld();
+        using var world = GameHarness.AtMainMenu();
         var labels = GameObject.Find("Canvas").GetComponentsInChildren<LocalizationText>(includeInactive: true);
         foreach (var panel in world.Panels.panelDic.Values) panel.gameObject.SetActive(true);
         world.Step();
@@ -33,7 +33,7 @@ public class LanguageSwitchTests
     [Fact]
     public void The_logo_follows_the_language_and_an_unknown_language_leaves_it()
     {
-        using var world = new MenuWorld();
+        using var world = GameHarness.AtMainMenu();
         var logo = GameObject.Find("Canvas").GetComponentsInChildren<LocalizationImage>(includeInactive: true).Single();
         var image = logo.GetComponent<Image>();
         LocalizationManager.GetInstance.setLang("en");
@@ -72,7 +72,7 @@ public class LanguageChoiceTests
     [Fact]
     public void The_settings_card_offers_the_language_switch_on_a_desktop_channel_and_it_relabels_the_menu()
     {
-        using var world = new MenuWorld();
+        using var world = GameHarness.AtMainMenu();
         var menu = world.Panels.mainMenuPanel;
         world.Press(menu.settingBtn);
         var langBtn = menu.settingPanel.transform.Find("Card/langBtn").GetComponent<Button>();
@@ -96,7 +96,7 @@ public class LanguageChoiceTests
     [InlineData("en", MapType.SchoolZone, "Wreck the school!!!")]
     public void The_goal_card_speaks_the_players_language(string language, MapType zone, string goal)
     {
-        using var world = new MenuWorld();
+        using var world = GameHarness.AtMainMenu();
         LocalizationManager.GetInstance.setLang(language);
         world.Panels.leveltHintPanel.OpenHintPanel(zone);
         Assert.Equal(goal, world.Panels.leveltHintPanel.hintText.text);

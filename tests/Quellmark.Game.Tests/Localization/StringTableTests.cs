@@ -1,5 +1,6 @@
 using Quellmark.Engine;
 using Quellmark.Game.Tests.Panels;
+using Quellmark.Game.Core;
 using Quellmark.Game.Services;
 
 namespace Quellmark.Game.Tests.Localization;
@@ -11,6 +12,7 @@ public class StringTableTests
         var root = Path.Combine(Path.GetTempPath(), "quellmark-lang-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(root, "My"));
         File.WriteAllText(Path.Combine(root, "My", "lang.txt"), table);
+        GameStatics.Reset();
         Debug.ResetSinks(keepConsole: false);
         new Runtime(root, new MemoryStore());
         return LocalizationManager.GetInstance;
@@ -48,7 +50,7 @@ public class StringTableTests
     [Fact]
     public void The_shipped_table_has_three_fields_on_every_row_unique_keys_and_no_final_line_break()
     {
-        var text = File.ReadAllText(Path.Combine(MenuWorld.ContentRoot, "My", "lang.txt"));
+        var text = File.ReadAllText(Path.Combine(GameHarness.ShippedContent, "My", "lang.txt"));
         Assert.False(text.EndsWith('\n'));
         var rows = text.Split('\n');
         Assert.All(rows, row => Assert.Equal(3, row.Split('=').Length));

@@ -4,12 +4,13 @@ using Quellmark.Game.Core;
 using Quellmark.Game.Levels;
 using Quellmark.Game.UI;
 using Quellmark.Game.Scenes.Templates;
+using Quellmark.Game.Tests.Combat;
 
 namespace Quellmark.Game.Tests.Loot;
 
 public sealed class BackpackPanelTests : IDisposable
 {
-    readonly BackpackWorld w = new();
+    readonly GameHarness w = GameHarness.WithPlayer();
 
     public void Dispose() => w.Dispose();
 
@@ -22,10 +23,10 @@ public sealed class BackpackPanelTests : IDisposable
         w.OpenBackpack(BP_PanelType.仅背包);
         var bandage = w.Catalogue.GetHealByIndex(1401);
 
-        Assert.Equal(taken, w.Panel.TryToGetPropItem(bandage));
+        Assert.Equal(taken, w.Backpack.TryToGetPropItem(bandage));
 
         Assert.Equal(taken, w.Game.backpackItems.Contains(bandage));
-        Assert.Equal(12, w.CellsUnder(w.Panel.backpackListT).Length);
+        Assert.Equal(12, w.CellsUnder(w.Backpack.backpackListT).Length);
         Assert.Equal(!taken, w.Player.hintText.gameObject.activeSelf);
         if (!taken) Assert.Equal(" 背包已满!", w.Player.hintText.text);
     }
@@ -36,12 +37,12 @@ public sealed class BackpackPanelTests : IDisposable
     public void A_ground_item_stays_on_the_ground_when_the_backpack_is_full(int held, bool stays)
     {
         w.FillBackpack(held);
-        var prop = Resources.Load<Template>(RewardPropTemplate.Path).Instantiate<RewardProp>(w.World.Level.propInsT);
+        var prop = Resources.Load<Template>(RewardPropTemplate.Path).Instantiate<RewardProp>(w.Level.propInsT);
         var rifle = w.Catalogue.GetGunByIndex(101);
         prop.InitRewardGun(rifle);
-
-        prop.Interaction();
         w.Step();
+
+        w.Press(w.Hud.getBtn);
 
         Assert.Equal(stays, EngineObject.Exists(prop));
         Assert.Equal(!stays, w.Game.backpackItems.Contains(rifle));
@@ -56,12 +57,12 @@ public sealed class BackpackPanelTests : IDisposable
         w.Game.backpackItems.Add(rifle);
         w.OpenBackpack(BP_PanelType.仅背包);
 
-        w.Tap(w.CellOf(rifle));
-        w.Press(w.Card.discard);
+        w.Press(w.CellOf(rifle));
+        w.Press(w.ItemCard.discard);
 
         Assert.Empty(w.Game.backpackItems);
-        Assert.Empty(w.CellsUnder(w.Panel.backpackListT));
-        var prop = w.World.Level.propInsT.GetComponentInChildren<RewardProp>();
+        Assert.Empty(w.CellsUnder(w.Backpack.backpackListT));
+        var prop = w.Level.propInsT.GetComponentInChildren<RewardProp>();
         Assert.Same(rifle, prop.saveProp);
         Assert.Equal(w.Player.transform.position, prop.transform.position);
     }
@@ -72,13 +73,13 @@ public sealed class BackpackPanelTests : IDisposable
     [InlineData(5, 2)]
     public void The_backpack_grid_is_as_tall_as_its_rows_and_the_block_as_its_sections(int cells, int rows)
     {
-        var grid = w.Panel.backpackListT.GetComponent<GridLayoutGroup>();
+        var grid = w.Backpack.backpackListT.GetComponent<GridLayoutGroup>();
         grid.constraintCount = 4;
         w.FillBackpack(cells);
 
         w.OpenBackpack(BP_PanelType.仅背包);
 
-        var list = (RectTransform)w.Panel.backpackListT;
+        var list = (RectTransform)w.Backpack.backpackListT;
         Assert.Equal(rows * (grid.cellSize.Y + grid.spacing.Y) + grid.padding.top, list.rect.height, 3);
         var block = (RectTransform)list.parent;
         float sections = Enumerable.Range(0, block.childCount).Sum(i => ((RectTransform)block.GetChild(i)).rect.height);
@@ -111,7 +112,7 @@ public sealed class BackpackPanelTests : IDisposable
     [InlineData(NowEquipType.防弹衣, 1201, true)]
     public void An_equipped_slot_shows_the_items_name_and_picture(NowEquipType slot, int index, bool ownSize)
     {
-        var panel = w.Panel;
+        var panel = w.Backpack;
         w.OpenBackpack(BP_PanelType.仅背包);
         var item = ItemFor(index);
 
@@ -135,11 +136,11 @@ public sealed class BackpackPanelTests : IDisposable
 
     (Image, Text) Slot(NowEquipType slot) => slot switch
     {
-        NowEquipType.主武器 => (w.Panel.mainWeaponImg, w.Panel.mainWeaponText),
-        NowEquipType.副武器 => (w.Panel.supWeaponImg, w.Panel.supWeaponText),
-        NowEquipType.手枪 => (w.Panel.handGunImg, w.Panel.handGunText),
-        NowEquipType.头盔 => (w.Panel.headArmorImg, w.Panel.headArmorText),
-        _ => (w.Panel.bodyArmorImg, w.Panel.bodyArmorText),
+        NowEquipType.主武器 => (w.Backpack.mainWeaponImg, w.Backpack.mainWeaponText),
+        NowEquipType.副武器 => (w.Backpack.supWeaponImg, w.Backpack.supWeaponText),
+        NowEquipType.手枪 => (w.Backpack.handGunImg, w.Backpack.handGunText),
+        NowEquipType.头盔 => (w.Backpack.headArmorImg, w.Backpack.headArmorText),
+        _ => (w.Backpack.bodyArmorImg, w.Backpack.bodyArmorText),
     };
 
     [Theory]
@@ -151,8 +152,8 @@ public sealed class BackpackPanelTests : IDisposable
 
         w.OpenBackpack(BP_PanelType.仅背包);
 
-        Assert.Equal(knife, w.Panel.knifeText.text);
-        Assert.Same(Resources.Load<Sprite>("物品Icon/刀/" + knife), w.Panel.knifeImg.sprite);
+        Assert.Equal(knife, w.Backpack.knifeText.text);
+        Assert.Same(Resources.Load<Sprite>("物品Icon/刀/" + knife), w.Backpack.knifeImg.sprite);
     }
 
     [Theory]
@@ -161,22 +162,22 @@ public sealed class BackpackPanelTests : IDisposable
     public void Each_mode_has_its_title_background_and_areas(BP_PanelType mode, string title, float alpha, bool warehouse)
     {
         w.Game.wareHourseItems.Add(w.Catalogue.GetSellByIndex(2101));
-        w.Panel.ResetWeaponChangeMark(true);
+        w.Backpack.ResetWeaponChangeMark(true);
 
         w.OpenBackpack(mode);
 
-        Assert.Equal(title, w.Panel.titleText.text);
-        Assert.Equal(alpha, w.Panel.background.color.a, 3);
-        Assert.Equal(warehouse, w.Panel.wareHourseObj.activeSelf);
-        Assert.False(w.Panel.enemyBackpackObj.activeSelf);
-        Assert.Equal(warehouse ? 1 : 0, w.CellsUnder(w.Panel.wareHourseT).Length);
-        Assert.False(w.Panel.mainHasChange || w.Panel.supHasChange || w.Panel.handgunHasChange);
+        Assert.Equal(title, w.Backpack.titleText.text);
+        Assert.Equal(alpha, w.Backpack.background.color.a, 3);
+        Assert.Equal(warehouse, w.Backpack.wareHourseObj.activeSelf);
+        Assert.False(w.Backpack.enemyBackpackObj.activeSelf);
+        Assert.Equal(warehouse ? 1 : 0, w.CellsUnder(w.Backpack.wareHourseT).Length);
+        Assert.False(w.Backpack.mainHasChange || w.Backpack.supHasChange || w.Backpack.handgunHasChange);
     }
 }
 
 public sealed class SchoolBackpackTests : IDisposable
 {
-    readonly BackpackWorld w = new(MapType.SchoolZone);
+    readonly GameHarness w = GameHarness.WithPlayer(MapType.SchoolZone);
 
     public void Dispose() => w.Dispose();
 
@@ -185,8 +186,8 @@ public sealed class SchoolBackpackTests : IDisposable
     {
         w.OpenBackpack(BP_PanelType.背包和仓库);
 
-        Assert.False(w.Panel.addCoinBtn.transform.parent.gameObject.activeSelf);
-        w.Press(w.Panel.returnBtn);
+        Assert.False(w.Backpack.addCoinBtn.transform.parent.gameObject.activeSelf);
+        w.Press(w.Backpack.returnBtn);
         Assert.Equal(PanelType.ControllerPanel, PanelManager.instance.nowOpenPanel);
     }
 }

@@ -4,15 +4,16 @@ using Quellmark.Game.Core;
 using Quellmark.Game.Levels;
 using Quellmark.Game.UI;
 using Quellmark.Game.Scenes.Templates;
+using Quellmark.Game.Tests.Combat;
 
 namespace Quellmark.Game.Tests.Loot;
 
 /// <summary>What the player sees of the backpack panel at the reference size: the card, the highlight, scrolling, counts and coins.</summary>
 public sealed class BackpackScreenTests : IDisposable
 {
-    readonly BackpackWorld w = new();
+    readonly GameHarness w = GameHarness.WithPlayer();
 
-    public BackpackScreenTests() => w.World.Runtime.SetScreenSize(1920, 1080);
+    public BackpackScreenTests() => w.Runtime.SetScreenSize(1920, 1080);
 
     public void Dispose() => w.Dispose();
 
@@ -38,12 +39,12 @@ public sealed class BackpackScreenTests : IDisposable
         else w.OpenBackpack(mode);
 
         var cell = w.CellOf(item);
-        w.Tap(cell);
+        w.Press(cell);
         UiTree.Layout();
 
-        var card = w.Card.card.CanvasRect;
+        var card = w.ItemCard.card.CanvasRect;
         var cellRect = ((RectTransform)cell.transform).CanvasRect;
-        Assert.True(w.Card.gameObject.activeSelf);
+        Assert.True(w.ItemCard.gameObject.activeSelf);
         Assert.False(Overlap(card, cellRect), $"card {card} covers the chosen cell {cellRect}");
         Assert.True(card.x >= 0f && card.y >= 0f && card.x + card.width <= 1920f && card.y + card.height <= 1080f, $"card {card} leaves the screen");
     }
@@ -60,13 +61,13 @@ public sealed class BackpackScreenTests : IDisposable
         w.OpenBackpack(BP_PanelType.仅背包);
         var (first, second) = (w.CellOf(rifle), w.CellOf(bandage));
 
-        w.Tap(first);
+        w.Press(first);
         Assert.Equal([true, false], [IsHighlighted(first), IsHighlighted(second)]);
 
-        w.Tap(second);
+        w.Press(second);
         Assert.Equal([false, true], [IsHighlighted(first), IsHighlighted(second)]);
 
-        w.Press(w.Card.closeBtn);
+        w.Press(w.ItemCard.closeBtn);
         Assert.Equal([false, false], [IsHighlighted(first), IsHighlighted(second)]);
     }
 
@@ -78,11 +79,11 @@ public sealed class BackpackScreenTests : IDisposable
         for (int i = 0; i < 20; i++) w.Game.wareHourseItems.Add(w.Catalogue.GetHealByIndex(1401));
         w.OpenBackpack(BP_PanelType.背包和仓库);
         UiTree.Layout();
-        var list = (RectTransform)w.Panel.wareHourseT;
+        var list = (RectTransform)w.Backpack.wareHourseT;
         var view = ((RectTransform)list.parent).CanvasRect;
         float top = list.CanvasRect.y + list.CanvasRect.height;
         // Five rows overflow the viewport; the point lies in the spacing between the first two columns.
-        var cellWidth = w.Panel.wareHourseT.GetComponent<GridLayoutGroup>().cellSize.X;
+        var cellWidth = w.Backpack.wareHourseT.GetComponent<GridLayoutGroup>().cellSize.X;
         var gap = new Vector2(view.x + cellWidth + 4f, view.y + view.height / 2f);
 
         Wheel(gap, -3f);
@@ -93,8 +94,8 @@ public sealed class BackpackScreenTests : IDisposable
     void Wheel(Vector2 canvasPoint, float notches)
     {
         var screen = UiGeometry.CanvasToScreen(canvasPoint);
-        w.World.Runtime.ReportPointer(new PointerEvent(-1, PointerPhase.Move, screen));
-        w.World.Runtime.ReportScroll(notches);
+        w.Runtime.ReportPointer(new PointerEvent(-1, PointerPhase.Move, screen));
+        w.Runtime.ReportScroll(notches);
         w.Step();
     }
 
@@ -103,7 +104,7 @@ public sealed class BackpackScreenTests : IDisposable
     {
         for (int i = 0; i < 10; i++) w.Game.backpackItems.Add(w.Catalogue.GetHealByIndex(1401));
         w.OpenBackpack(BP_PanelType.仅背包);
-        var block = (RectTransform)w.Panel.backpackListT.parent;
+        var block = (RectTransform)w.Backpack.backpackListT.parent;
         block.parent.GetComponentInParent<ScrollRect>().MoveContent(new Vector2(0f, 200f));
         Assert.NotEqual(Vector2.Zero, block.anchoredPosition);
 
@@ -121,20 +122,20 @@ public sealed class BackpackScreenTests : IDisposable
         var rifle = w.Catalogue.GetGunByIndex(101);
         w.Game.backpackItems.Add(rifle);
         w.OpenBackpack(BP_PanelType.背包和仓库);
-        Assert.Equal(("1/12", "40"), (w.Panel.backpackCountText.text, w.Panel.coinText.text));
+        Assert.Equal(("1/12", "40"), (w.Backpack.backpackCountText.text, w.Backpack.coinText.text));
 
-        w.Tap(w.CellOf(rifle));
-        w.Press(w.Card.sell);
+        w.Press(w.CellOf(rifle));
+        w.Press(w.ItemCard.sell);
 
         Assert.Equal(40 + rifle.price / 2, w.Game.coinNum);
-        Assert.Equal(("0/12", w.Game.coinNum.ToString()), (w.Panel.backpackCountText.text, w.Panel.coinText.text));
+        Assert.Equal(("0/12", w.Game.coinNum.ToString()), (w.Backpack.backpackCountText.text, w.Backpack.coinText.text));
         Assert.Equal(w.Game.coinNum.ToString(), PanelManager.instance.mainMenuPanel.coinText.text);
     }
 
     [Fact]
     public void A_dropped_item_shows_its_name_on_the_floor()
     {
-        var prop = Resources.Load<Template>(RewardPropTemplate.Path).Instantiate<RewardProp>(w.World.Level.propInsT);
+        var prop = Resources.Load<Template>(RewardPropTemplate.Path).Instantiate<RewardProp>(w.Level.propInsT);
         w.Game.showWeaponText = true;
 
         prop.InitRewardGun(w.Catalogue.GetGunByIndex(101));

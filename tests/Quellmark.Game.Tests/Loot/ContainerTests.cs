@@ -5,16 +5,17 @@ using Quellmark.Game.Combat;
 using Quellmark.Game.Levels;
 using Quellmark.Game.UI;
 using Quellmark.Game.Scenes.Templates;
+using Quellmark.Game.Tests.Combat;
 
 namespace Quellmark.Game.Tests.Loot;
 
 public sealed class ContainerTests : IDisposable
 {
-    readonly BackpackWorld w = new();
+    readonly GameHarness w = GameHarness.WithPlayer();
 
     public void Dispose() => w.Dispose();
 
-    RewardBox NewBox() => Resources.Load<Template>(RewardBoxTemplate.Path).Instantiate<RewardBox>(w.World.Level.transform);
+    RewardBox NewBox() => Resources.Load<Template>(RewardBoxTemplate.Path).Instantiate<RewardBox>(w.Level.transform);
 
     static string Kind(ItemDataBase item) => item.itemType switch
     {
@@ -105,21 +106,20 @@ public sealed class ContainerTests : IDisposable
         var box = NewBox();
         box.InitBox(BoxType.KeyBox, Vector3.Zero);
         var first = box.saveItems[0];
-
-        box.OpenBox();
         w.Step();
-        Assert.Equal("死亡角色的背包", w.Panel.titleText.text);
-        Assert.Equal(5, w.CellsUnder(w.Panel.enemyBP_T).Length);
-        w.Tap(w.CellOf(first));
-        w.Press(w.Card.setToBP);
-        w.Press(w.Panel.returnBtn);
 
-        box.OpenBox();
-        w.Step();
+        w.Press(w.Hud.getBtn);
+        Assert.Equal("死亡角色的背包", w.Backpack.titleText.text);
+        Assert.Equal(5, w.CellsUnder(w.Backpack.enemyBP_T).Length);
+        w.Press(w.CellOf(first));
+        w.Press(w.ItemCard.setToBP);
+        w.Press(w.Backpack.returnBtn);
+
+        w.Press(w.Hud.getBtn);
 
         Assert.Equal(4, box.saveItems.Count);
         Assert.DoesNotContain(first, box.saveItems);
-        Assert.Equal(box.saveItems, w.CellsUnder(w.Panel.enemyBP_T).Select(c => c.thisData));
+        Assert.Equal(box.saveItems, w.CellsUnder(w.Backpack.enemyBP_T).Select(c => c.thisData));
         Assert.Contains(first, w.Game.backpackItems);
         Assert.True(box.isOpening);
         Assert.Equal(Resources.Load<Sprite>("物品Icon/箱子/保险箱子开"), box.GetComponent<SpriteRenderer>().sprite);
@@ -132,15 +132,14 @@ public sealed class ContainerTests : IDisposable
         box.InitBox(BoxType.HealBox, w.Player.transform.position);
         w.Step(2);
 
-        var hud = w.World.Hud;
+        var hud = w.Hud;
         Assert.True(hud.getBtn.gameObject.activeSelf);
         Assert.Equal("搜索", hud.getBtnText.text);
         Assert.Same(box, w.Player.canActionProps[0]);
-        box.Interaction();
-        w.Step();
+        w.Press(hud.getBtn);
 
         Assert.Equal(PanelType.BackpackPanel, PanelManager.instance.nowOpenPanel);
-        Assert.Equal(BP_PanelType.背包和敌方背包, w.Panel.nowOpenType);
-        Assert.Equal(6, w.CellsUnder(w.Panel.enemyBP_T).Length);
+        Assert.Equal(BP_PanelType.背包和敌方背包, w.Backpack.nowOpenType);
+        Assert.Equal(6, w.CellsUnder(w.Backpack.enemyBP_T).Length);
     }
 }

@@ -1,11 +1,13 @@
 using Quellmark.Game.Core;
 using Quellmark.Game.UI;
+using Quellmark.Game.Tests.Panels;
+using Quellmark.Game.Tests.Combat;
 
 namespace Quellmark.Game.Tests.Loot;
 
 public sealed class ItemActionTests : IDisposable
 {
-    readonly BackpackWorld w = new();
+    readonly GameHarness w = GameHarness.WithPlayer();
 
     public void Dispose() => w.Dispose();
 
@@ -41,17 +43,17 @@ public sealed class ItemActionTests : IDisposable
         Open(place, loot);
         int backpackBefore = w.Game.backpackItems.Count;
 
-        w.Tap(w.CellOf(rifle));
-        w.Press(w.Card.equipOrChangeMain);
+        w.Press(w.CellOf(rifle));
+        w.Press(w.ItemCard.equipOrChangeMain);
 
         Assert.Same(rifle, w.Game.nowUseMainWeapon);
         Assert.DoesNotContain(rifle, list);
         Assert.Equal(occupied ? 2 : 1, list.Count);
         Assert.Equal(occupied, list.Contains(old));
         if (place != ItemPlace.背包) Assert.Equal(backpackBefore, w.Game.backpackItems.Count);
-        Assert.Equal(rifle.itemName, w.Panel.mainWeaponText.text);
-        Assert.True(w.Panel.mainHasChange);
-        Assert.False(w.Card.gameObject.activeSelf);
+        Assert.Equal(rifle.itemName, w.Backpack.mainWeaponText.text);
+        Assert.True(w.Backpack.mainHasChange);
+        Assert.False(w.ItemCard.gameObject.activeSelf);
     }
 
     [Fact]
@@ -61,13 +63,13 @@ public sealed class ItemActionTests : IDisposable
         w.Game.backpackItems.Add(rifle);
         w.OpenBackpack(BP_PanelType.仅背包);
 
-        w.Tap(w.CellOf(rifle));
-        w.Press(w.Card.equipOrChangeSup);
+        w.Press(w.CellOf(rifle));
+        w.Press(w.ItemCard.equipOrChangeSup);
 
         Assert.Same(rifle, w.Game.nowUseSupWeapon);
         Assert.Empty(w.Game.backpackItems);
-        Assert.True(w.Panel.supHasChange);
-        Assert.False(w.Panel.mainHasChange);
+        Assert.True(w.Backpack.supHasChange);
+        Assert.False(w.Backpack.mainHasChange);
     }
 
     [Theory]
@@ -83,14 +85,14 @@ public sealed class ItemActionTests : IDisposable
         if (mode == BP_PanelType.背包和敌方背包) w.OpenLoot(new List<ItemDataBase>());
         else w.OpenBackpack(mode);
 
-        w.Tap(w.Panel.mainWeaponItemNow);
-        w.Press(w.Card.removeEqui);
+        w.Press(w.Backpack.mainWeaponItemNow);
+        w.Press(w.ItemCard.removeEqui);
 
         Assert.Equal(returned ? 65 : 40, w.Game.ARBulletNum);
         Assert.Equal(returned ? 0 : 25, w.Player.mainWeaponBulletNum);
         Assert.Equal(new[] { rifle }, w.Game.backpackItems);
         Assert.Equal(-1, w.Game.nowUseMainWeapon.itemIndex);
-        Assert.Equal("主武器", w.Panel.mainWeaponText.text);
+        Assert.Equal("主武器", w.Backpack.mainWeaponText.text);
     }
 
     [Fact]
@@ -105,23 +107,29 @@ public sealed class ItemActionTests : IDisposable
         w.OpenBackpack(BP_PanelType.背包和仓库);
         var message = PanelManager.instance.mainHintPanel;
 
-        w.Tap(w.Panel.headArmorItemNow);
-        w.Press(w.Card.removeEqui);
+        w.Press(w.Backpack.headArmorItemNow);
+        w.Press(w.ItemCard.removeEqui);
         Assert.True(message.gameObject.activeSelf);
         Assert.Equal("背包已满", message.hintText.text);
-        Assert.True(w.Card.gameObject.activeSelf);
-        message.CloseMainHintPanel();
+        Assert.True(w.ItemCard.gameObject.activeSelf);
+        w.TapMessageAway();
+        // The card lies over the warehouse while an equipped item is chosen.
+        w.Press(w.ItemCard.closeBtn);
 
-        w.Tap(w.CellOf(valuable));
-        w.Press(w.Card.setToBP);
+        w.Press(w.CellOf(valuable));
+        w.Press(w.ItemCard.setToBP);
         Assert.True(message.gameObject.activeSelf);
         Assert.Contains(valuable, w.Game.wareHourseItems);
+        w.TapMessageAway();
+        // The card now lies over the backpack, and the helmet is below the fold.
+        w.Press(w.ItemCard.closeBtn);
+        w.ScrollTo(w.CellOf(helmet));
 
-        w.Tap(w.CellOf(helmet));
-        w.Press(w.Card.equipOrChangeMain);
+        w.Press(w.CellOf(helmet));
+        w.Press(w.ItemCard.equipOrChangeMain);
         Assert.Same(helmet, w.Game.nowUseHeadArmor);
         Assert.Equal(12, w.Game.backpackItems.Count);
-        Assert.Equal(12, w.CellsUnder(w.Panel.backpackListT).Length);
+        Assert.Equal(12, w.CellsUnder(w.Backpack.backpackListT).Length);
     }
 
     [Theory]
@@ -145,12 +153,12 @@ public sealed class ItemActionTests : IDisposable
         w.OpenBackpack(BP_PanelType.背包和仓库);
         int before = w.Game.coinNum;
 
-        w.Tap(w.CellOf(item));
-        w.Press(w.Card.sell);
+        w.Press(w.CellOf(item));
+        w.Press(w.ItemCard.sell);
 
         Assert.Equal(before + coins, w.Game.coinNum);
         Assert.Empty(w.Game.wareHourseItems);
-        Assert.Empty(w.CellsUnder(w.Panel.wareHourseT));
+        Assert.Empty(w.CellsUnder(w.Backpack.wareHourseT));
     }
 
     [Fact]
@@ -163,16 +171,16 @@ public sealed class ItemActionTests : IDisposable
         w.Player.HP = 500;
         w.OpenBackpack(BP_PanelType.仅背包);
 
-        w.Tap(w.CellOf(ammo));
-        w.Press(w.Card.useBtn);
-        w.Tap(w.CellOf(bandage));
-        w.Press(w.Card.useBtn);
+        w.Press(w.CellOf(ammo));
+        w.Press(w.ItemCard.useBtn);
+        w.Press(w.CellOf(bandage));
+        w.Press(w.ItemCard.useBtn);
 
         Assert.Equal(BulletType.五点五六子弹, ammo.bulletType);
         Assert.Equal(5 + 30, w.Game.SMGBulletNum);
         Assert.Equal(500 + 10 * bandage.healNum, w.Player.HP);
         Assert.Empty(w.Game.backpackItems);
-        Assert.Empty(w.CellsUnder(w.Panel.backpackListT));
+        Assert.Empty(w.CellsUnder(w.Backpack.backpackListT));
     }
 
     [Fact]
@@ -182,13 +190,13 @@ public sealed class ItemActionTests : IDisposable
         w.Game.backpackItems.Add(rifle);
         w.OpenBackpack(BP_PanelType.背包和仓库);
 
-        w.Tap(w.CellOf(rifle));
-        w.Press(w.Card.setToWH);
+        w.Press(w.CellOf(rifle));
+        w.Press(w.ItemCard.setToWH);
         Assert.Equal(new[] { rifle }, w.Game.wareHourseItems);
         Assert.Empty(w.Game.backpackItems);
 
-        w.Tap(w.CellOf(rifle));
-        w.Press(w.Card.setToBP);
+        w.Press(w.CellOf(rifle));
+        w.Press(w.ItemCard.setToBP);
         Assert.Equal(new[] { rifle }, w.Game.backpackItems);
         Assert.Empty(w.Game.wareHourseItems);
         Assert.Equal(ItemPlace.背包, w.CellOf(rifle).placeType);

@@ -1,5 +1,6 @@
 using Quellmark.Game.Core;
 using Quellmark.Game.UI;
+using Quellmark.Game.Tests.Combat;
 
 namespace Quellmark.Game.Tests.Loot;
 
@@ -7,7 +8,7 @@ public sealed class ItemCardButtonTests : IDisposable
 {
     const int Rifle = 101, Pistol = 301, Helmet = 1101, Bandage = 1401, Ammo = 1305, Valuable = 2101;
 
-    readonly BackpackWorld w = new();
+    readonly GameHarness w = GameHarness.WithPlayer();
 
     public void Dispose() => w.Dispose();
 
@@ -75,10 +76,10 @@ public sealed class ItemCardButtonTests : IDisposable
     {
         var cell = Show(mode, place, Item(index));
 
-        w.Tap(cell);
+        w.Press(cell);
 
-        Assert.True(w.Card.gameObject.activeSelf);
-        Assert.Same(cell, w.Card.nowChoose);
+        Assert.True(w.ItemCard.gameObject.activeSelf);
+        Assert.Same(cell, w.ItemCard.nowChoose);
         Assert.Equal(expected.Split(' '), w.ShownActions());
     }
 
@@ -87,18 +88,20 @@ public sealed class ItemCardButtonTests : IDisposable
     {
         var rifle = Item(Rifle);
         var cell = Show(BP_PanelType.仅背包, ItemPlace.背包, rifle);
-        w.Tap(cell);
-        w.Press(w.Card.closeBtn);
+        w.Press(cell);
+        w.Press(w.ItemCard.closeBtn);
         string[] before = w.ShownActions();
         w.Log.Lines.Clear();
 
         cell.placeType = ItemPlace.仓库;
-        w.Tap(cell);
+        w.Press(cell);
         Assert.Equal(before, w.ShownActions());
+        // Taken for a warehouse cell, the cell has the card moved over it.
+        w.Press(w.ItemCard.closeBtn);
 
         cell.placeType = ItemPlace.背包;
         cell.thisData = new ItemDataBase { itemIndex = 900, itemType = (ItemType)9 };
-        w.Tap(cell);
+        w.Press(cell);
         Assert.Equal(before, w.ShownActions());
         Assert.Equal(3, w.Log.Lines.Count(l => l.Message == "类型错误"));
     }
@@ -115,10 +118,10 @@ public sealed class ItemCardButtonTests : IDisposable
         }
         else w.Game.nowUseMainWeapon = w.Catalogue.GetGunByIndex(-1);
 
-        w.Tap(Show(BP_PanelType.仅背包, ItemPlace.背包, Item(Rifle)));
+        w.Press(Show(BP_PanelType.仅背包, ItemPlace.背包, Item(Rifle)));
 
-        Assert.Equal(main, BackpackWorld.Caption(w.Card.equipOrChangeMain));
-        Assert.Equal(sup, BackpackWorld.Caption(w.Card.equipOrChangeSup));
+        Assert.Equal(main, BackpackSteps.Caption(w.ItemCard.equipOrChangeMain));
+        Assert.Equal(sup, BackpackSteps.Caption(w.ItemCard.equipOrChangeSup));
     }
 
     [Theory]
@@ -136,10 +139,10 @@ public sealed class ItemCardButtonTests : IDisposable
             w.Game.nowUseBodyArmor = w.Catalogue.GetArmorByIndex(1202);
         }
 
-        w.Tap(Show(BP_PanelType.仅背包, ItemPlace.背包, Item(index)));
+        w.Press(Show(BP_PanelType.仅背包, ItemPlace.背包, Item(index)));
 
-        Assert.Equal(caption, BackpackWorld.Caption(w.Card.equipOrChangeMain));
-        Assert.False(w.Card.equipOrChangeSup.gameObject.activeSelf);
+        Assert.Equal(caption, BackpackSteps.Caption(w.ItemCard.equipOrChangeMain));
+        Assert.False(w.ItemCard.equipOrChangeSup.gameObject.activeSelf);
     }
 
     [Fact]
@@ -147,9 +150,9 @@ public sealed class ItemCardButtonTests : IDisposable
     {
         w.OpenBackpack(BP_PanelType.仅背包);
 
-        w.Tap(w.Panel.supWeaponItemNow);
+        w.Press(w.Backpack.supWeaponItemNow);
 
-        Assert.False(w.Card.gameObject.activeSelf);
-        Assert.Null(w.Card.nowChoose);
+        Assert.False(w.ItemCard.gameObject.activeSelf);
+        Assert.Null(w.ItemCard.nowChoose);
     }
 }

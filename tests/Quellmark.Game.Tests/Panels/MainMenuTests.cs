@@ -10,7 +10,7 @@ public class MainMenuTests
     [InlineData(PlayerSkin.猫, false, PlayerSkin.修狗)]
     public void Skin_arrows_step_and_wrap_both_ways(PlayerSkin from, bool next, PlayerSkin expected)
     {
-        using var world = new MenuWorld();
+        using var world = GameHarness.AtMainMenu();
         var menu = world.Panels.mainMenuPanel;
         GameManager.instance.nowSkin = from;
         world.Press(next ? menu.RightChangeSkinBtn : menu.leftChangeSkinBtn);
@@ -24,7 +24,7 @@ public class MainMenuTests
     [InlineData(true, true)]
     public void The_settings_card_shows_the_button_that_flips_each_switch(bool music, bool sound)
     {
-        using var world = new MenuWorld();
+        using var world = GameHarness.AtMainMenu();
         var settings = world.Panels.mainMenuPanel.settingPanel;
         GameManager.instance.ChangeVoiceSwtich(music);
         GameManager.instance.ChangeSoundSwtich(sound);
@@ -46,12 +46,12 @@ public class MainMenuTests
     [Fact]
     public void A_bare_figure_shows_no_overlay_and_the_settings_card_starts_closed()
     {
-        using var world = new MenuWorld();
+        using var world = GameHarness.AtMainMenu();
         var menu = world.Panels.mainMenuPanel;
         GameManager.instance.nowUseMainWeapon = new GunItemData();
         GameManager.instance.nowUseHeadArmor = new ArmorItemData();
         GameManager.instance.nowUseBodyArmor = new ArmorItemData();
-        menu.settingPanel.OpenSettingPanel();
+        world.Press(menu.settingBtn);
         world.Panels.OpenPanel(PanelType.ShopPanel, false);
         world.Panels.OpenPanel(PanelType.MainMenuPanel, true);
 
@@ -63,7 +63,7 @@ public class MainMenuTests
     [Fact]
     public void The_coin_text_shows_the_balance_and_follows_a_video_for_coins()
     {
-        using var world = new MenuWorld();
+        using var world = GameHarness.AtMainMenu();
         var menu = world.Panels.mainMenuPanel;
         Assert.Equal(GameManager.instance.coinNum.ToString(), menu.coinText.text);
         int before = GameManager.instance.coinNum;

@@ -12,7 +12,7 @@ public class EvacuationTests
         int frames = 0;
         while (sum < 5f)
         {
-            sum += RaidWorld.Frame;
+            sum += GameHarness.FrameTime;
             frames++;
         }
         return frames;
@@ -21,7 +21,7 @@ public class EvacuationTests
     [Fact]
     public void The_countdown_shows_whole_seconds_rounded_up_and_clears_on_the_frame_five_seconds_are_reached()
     {
-        using var world = new RaidWorld();
+        using var world = GameHarness.AtMainMenu();
         world.EnterRaid();
         var raid = world.Raid;
         Assert.False(raid.targetSlider.activeSelf);
@@ -49,12 +49,12 @@ public class EvacuationTests
     [Fact]
     public void Stepping_out_at_four_point_nine_seconds_starts_the_countdown_again_from_five()
     {
-        using var world = new RaidWorld();
+        using var world = GameHarness.AtMainMenu();
         world.EnterRaid();
         var raid = world.Raid;
 
         world.WalkIntoEvacuation();
-        world.StepSeconds(4.9f - RaidWorld.Frame);
+        world.Wait(4.9f - GameHarness.FrameTime);
         Assert.Equal("撤离倒计时:1s", raid.targetSliderText.text);
         world.WalkOutOfEvacuation();
 
@@ -64,24 +64,24 @@ public class EvacuationTests
 
         world.WalkIntoEvacuation();
         Assert.Equal("撤离倒计时:5s", raid.targetSliderText.text);
-        world.StepSeconds(4.9f);
+        world.Wait(4.9f);
         Assert.Equal(PanelType.ControllerPanel, world.Panels.nowOpenPanel);
-        world.StepSeconds(0.15f);
+        world.Wait(0.15f);
         Assert.Equal(PanelType.GameClearPanel, world.Panels.nowOpenPanel);
     }
 
     [Fact]
     public void The_countdown_stands_still_while_the_player_is_dead()
     {
-        using var world = new RaidWorld();
+        using var world = GameHarness.AtMainMenu();
         world.EnterRaid();
         world.WalkIntoEvacuation();
-        world.StepSeconds(1f);
+        world.Wait(1f);
         var shown = world.Raid.targetSliderText.text;
         float fill = world.Raid.targetSliderValue.fillAmount;
 
         world.Player.nowState = CharacterState.死亡;
-        world.StepSeconds(6f);
+        world.Wait(6f);
 
         Assert.Equal(PanelType.ControllerPanel, world.Panels.nowOpenPanel);
         Assert.Equal(shown, world.Raid.targetSliderText.text);
@@ -94,7 +94,7 @@ public class EvacuationTests
     [InlineData(MapName.ForbiddenZone)]
     public void Every_raid_map_opens_with_eleven_containers_one_of_them_the_ammunition_at_the_entry(MapName map)
     {
-        using var world = new RaidWorld();
+        using var world = GameHarness.AtMainMenu();
         world.EnterRaid(map);
 
         var boxes = world.Level.boxInsT.gameObject.GetComponentsInChildren<RewardBox>();

@@ -6,10 +6,10 @@ namespace Quellmark.Game.Tests.Raid;
 
 public class MapChoiceTests
 {
-    static DarkLevelChoosePanel OpenChoice(RaidWorld world)
+    static DarkLevelChoosePanel OpenChoice(GameHarness world)
     {
-        world.Tap(world.Panels.mainMenuPanel.DogZoneChoose);
-        world.Tap(world.Panels.dogZoneChoosePanel.darkZoneEnterBtn);
+        world.Press(world.Panels.mainMenuPanel.DogZoneChoose);
+        world.Press(world.Panels.dogZoneChoosePanel.darkZoneEnterBtn);
         return world.Panel<DarkLevelChoosePanel>();
     }
 
@@ -28,10 +28,10 @@ public class MapChoiceTests
     [InlineData(MapName.ForbiddenZone, "冰河禁区")]
     public void A_map_button_shows_its_title_and_picture_and_alone_looks_selected(MapName map, string title)
     {
-        using var world = new RaidWorld();
+        using var world = GameHarness.AtMainMenu();
         var choice = OpenChoice(world);
 
-        world.Tap(ButtonOf(choice, map));
+        world.Press(ButtonOf(choice, map));
 
         Assert.Equal(map, choice.nowChoose);
         Assert.Equal(title, choice.nowChooseText.text);
@@ -44,14 +44,14 @@ public class MapChoiceTests
     [Fact]
     public void The_choice_opens_on_the_frontier_whatever_was_chosen_before()
     {
-        using var world = new RaidWorld();
+        using var world = GameHarness.AtMainMenu();
         var choice = OpenChoice(world);
         Assert.Equal("对峙前线", choice.nowChooseText.text);
-        world.Tap(choice.forbiddenZoneBtn);
+        world.Press(choice.forbiddenZoneBtn);
 
-        world.Tap(choice.homeBtn);
+        world.Press(choice.homeBtn);
         Assert.Equal(PanelType.DogZoneChoosePanel, world.Panels.nowOpenPanel);
-        world.Tap(world.Panels.dogZoneChoosePanel.darkZoneEnterBtn);
+        world.Press(world.Panels.dogZoneChoosePanel.darkZoneEnterBtn);
 
         Assert.Equal(MapName.Frontier, choice.nowChoose);
         Assert.Equal("对峙前线", choice.nowChooseText.text);
@@ -62,15 +62,15 @@ public class MapChoiceTests
     [Fact]
     public void The_map_buttons_make_no_sound_and_start_loads_the_chosen_map()
     {
-        using var world = new RaidWorld();
+        using var world = GameHarness.AtMainMenu();
         var choice = OpenChoice(world);
         int played = world.Audio.Played.Count;
 
-        world.Tap(choice.arenaBtn);
-        world.Tap(choice.startBtn);
+        world.Press(choice.arenaBtn);
+        world.Press(choice.startBtn);
 
         Assert.Equal(played, world.Audio.Played.Count);
-        world.StepUntilOpen(PanelType.ControllerPanel);
+        world.WaitUntilOpen(PanelType.ControllerPanel);
         Assert.Equal(MapName.Arena, world.Level.thisMapName);
         Assert.IsType<Dark_Level>(world.Level);
     }

@@ -2,6 +2,7 @@ using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.Combat;
 using Quellmark.Game.Levels;
+using Quellmark.Game.Tests.Loot;
 
 namespace Quellmark.Game.Tests.Raid;
 
@@ -19,14 +20,14 @@ public class RaidScenarioTests
         var store = new MemoryStore();
         int[] backpack;
         int reserve, loaded;
-        using (var world = new RaidWorld(store))
+        using (var world = GameHarness.AtMainMenu(store))
         {
             var scar = ItemDicManager.instance.GetGunByIndex(ScarH);
             world.Game.wareHourseItems.Add(scar);
             world.EquipFromWarehouse(scar);
             world.EnterRaid(MapName.Frontier);
             Assert.Same(scar, world.Player.nowUseGun);
-            world.Tap(world.Panels.controllerPanel.mutekiModeBtn);
+            world.Press(world.Panels.controllerPanel.mutekiModeBtn);
 
             var enemy = world.Level.enemyInsT.GetChild(0).GetComponent<Enemy>();
             enemy.Hurt(1_000_000, CharacterType.Player);
@@ -38,7 +39,7 @@ public class RaidScenarioTests
             Assert.Equal(Indexes(taken), Indexes(world.Game.backpackItems));
 
             world.WalkIntoEvacuation();
-            world.StepSeconds(3f);
+            world.Wait(3f);
             world.WalkOutOfEvacuation();
             Assert.False(world.Raid.targetSlider.activeSelf);
             world.Evacuate();
@@ -46,19 +47,19 @@ public class RaidScenarioTests
             loaded = world.Player.mainWeaponBulletNum;
             reserve = world.Game.ARBulletNum;
             Assert.Equal(scar.saveBulletsNum, loaded);
-            world.Tap(world.Panel<GameClearPanel>().backToMenuBtn);
+            world.Press(world.Panel<GameClearPanel>().backToMenuBtn);
             Assert.Equal(PanelType.MainMenuPanel, world.Panels.nowOpenPanel);
 
             // The button saves before it returns the rounds; the save already counts the loaded rounds.
             Assert.Equal(reserve + loaded, world.Game.ARBulletNum);
             Assert.Equal(reserve + loaded, store.GetInt("ARBulletNum"));
-            world.Tap(world.Panels.mainMenuPanel.wareHourseBtn);
-            world.Tap(world.Backpack.returnBtn);
+            world.Press(world.Panels.mainMenuPanel.wareHourseBtn);
+            world.Press(world.Backpack.returnBtn);
             backpack = Indexes(world.Game.backpackItems);
             Assert.Equal(Indexes(taken), backpack);
         }
 
-        using var again = new RaidWorld(store);
+        using var again = GameHarness.AtMainMenu(store);
         Assert.Equal(backpack, Indexes(again.Game.backpackItems));
         Assert.Equal(reserve + loaded, again.Game.ARBulletNum);
         Assert.Equal(ScarH, again.Game.nowUseMainWeapon.itemIndex);
@@ -70,7 +71,7 @@ public class RaidScenarioTests
         var store = new MemoryStore();
         int[] backpack;
         int expectedReserve;
-        using (var world = new RaidWorld(store))
+        using (var world = GameHarness.AtMainMenu(store))
         {
             world.EnterRaid(MapName.ForbiddenZone);
             var entryBox = world.Containers().First(b => b.transform.position == world.Raid.enterBoxT.position);
@@ -85,13 +86,13 @@ public class RaidScenarioTests
             Assert.Equal(Indexes(taken), Indexes(world.Game.backpackItems));
             Assert.Same(mainWeapon, world.Game.nowUseMainWeapon);
 
-            world.Tap(world.Panel<GameOverPanel>().backToMenuBtn);
+            world.Press(world.Panel<GameOverPanel>().backToMenuBtn);
             Assert.Equal(PanelType.MainMenuPanel, world.Panels.nowOpenPanel);
             Assert.Equal(expectedReserve, store.GetInt("ARBulletNum"));
             backpack = Indexes(world.Game.backpackItems);
         }
 
-        using var again = new RaidWorld(store);
+        using var again = GameHarness.AtMainMenu(store);
         Assert.Equal(backpack, Indexes(again.Game.backpackItems));
         Assert.Equal(expectedReserve, again.Game.ARBulletNum);
     }
@@ -99,7 +100,7 @@ public class RaidScenarioTests
     [Fact]
     public void A_revive_goes_on_where_the_raid_stopped_with_full_health_and_a_spell_of_invincibility()
     {
-        using var world = new RaidWorld();
+        using var world = GameHarness.AtMainMenu();
         world.EnterRaid();
         var level = world.Level;
         var player = world.Player;
@@ -109,7 +110,7 @@ public class RaidScenarioTests
 
         player.Hurt(1_000_000, CharacterType.Enemy);
         world.Step();
-        world.Tap(over.reviveBtn);
+        world.Press(over.reviveBtn);
 
         Assert.Equal(PanelType.ControllerPanel, world.Panels.nowOpenPanel);
         Assert.Same(level, world.Level);
@@ -119,12 +120,12 @@ public class RaidScenarioTests
         Assert.Equal(containers, world.Containers());
         Assert.Equal(enemies, level.enemyInsT.childCount);
 
-        world.StepSeconds(over.reviveMutekiTime - 0.1f);
+        world.Wait(over.reviveMutekiTime - 0.1f);
         Assert.True(player.muteki);
         player.Hurt(500, CharacterType.Enemy);
         Assert.Equal(player.HPMax, player.HP);
 
-        world.StepSeconds(0.2f);
+        world.Wait(0.2f);
         Assert.False(player.muteki);
         player.Hurt(500, CharacterType.Enemy);
         Assert.True(player.HP < player.HPMax);
@@ -133,7 +134,7 @@ public class RaidScenarioTests
     [Fact]
     public void Trying_a_cleared_map_again_loads_it_afresh_and_loses_the_rounds_that_were_loaded()
     {
-        using var world = new RaidWorld();
+        using var world = GameHarness.AtMainMenu();
         world.EnterRaid(MapName.Arena);
         var first = world.Level;
         world.Evacuate();
@@ -141,11 +142,11 @@ public class RaidScenarioTests
         string savedBackpack = world.Store.GetString("BPData");
         int savedReserve = world.Store.GetInt("ARBulletNum");
 
-        world.Tap(world.Panel<GameClearPanel>().tryAgainBtn);
+        world.Press(world.Panel<GameClearPanel>().tryAgainBtn);
         Assert.Equal(PanelType.LoadingPanel, world.Panels.nowOpenPanel);
         Assert.Equal(savedReserve, world.Store.GetInt("ARBulletNum"));
         Assert.Equal(savedBackpack, world.Store.GetString("BPData"));
-        world.StepUntilOpen(PanelType.ControllerPanel);
+        world.WaitUntilOpen(PanelType.ControllerPanel);
 
         Assert.NotSame(first, world.Level);
         Assert.False(first.IsAlive);

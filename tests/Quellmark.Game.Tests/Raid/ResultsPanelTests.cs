@@ -6,11 +6,11 @@ namespace Quellmark.Game.Tests.Raid;
 
 public class ResultsPanelTests
 {
-    static void Enter(RaidWorld world, MapName map)
+    static void Enter(GameHarness world, MapName map)
     {
         if (map == MapName.RougeMap1) RougeManager.instance.ResetRougeData();
         world.Game.InsLevel(map);
-        world.StepUntilOpen(PanelType.ControllerPanel);
+        world.WaitUntilOpen(PanelType.ControllerPanel);
         world.CloseStartCards();
     }
 
@@ -21,7 +21,7 @@ public class ResultsPanelTests
     [InlineData(MapName.ChickenZone, true, false, true)]
     public void The_won_panel_offers_the_other_zones(MapName map, bool rouge, bool chicken, bool dark)
     {
-        using var world = new RaidWorld();
+        using var world = GameHarness.AtMainMenu();
         Enter(world, map);
 
         world.Panels.OpenPanel(PanelType.GameClearPanel, false);
@@ -38,7 +38,7 @@ public class ResultsPanelTests
     public void The_lost_panel_offers_revive_or_retry_and_the_other_zones(
         MapName map, bool revive, bool retry, bool rouge, bool dark, bool chicken)
     {
-        using var world = new RaidWorld();
+        using var world = GameHarness.AtMainMenu();
         Enter(world, map);
 
         world.Panels.OpenPanel(PanelType.GameOverPanel, false);
@@ -56,7 +56,7 @@ public class ResultsPanelTests
     [InlineData(false, MapName.ChickenZone)]
     public void A_jump_out_of_a_finished_raid_unloads_it_and_enters_the_other_zone_cleanly(bool won, MapName target)
     {
-        using var world = new RaidWorld();
+        using var world = GameHarness.AtMainMenu();
         world.EnterRaid();
         var raid = world.Level;
         int magazine = world.Player.mainWeaponBulletNum;
@@ -72,11 +72,11 @@ public class ResultsPanelTests
             (false, MapName.RougeMap1) => world.Panel<GameOverPanel>().jumpToRougeModeBtn,
             _ => world.Panel<GameOverPanel>().jumpToChickenModeBtn,
         };
-        world.Tap(jump);
+        world.Press(jump);
         Assert.Equal(reserve + magazine, world.Game.ARBulletNum);
         Assert.Equal(reserve + magazine, world.Store.GetInt("ARBulletNum", -1));
 
-        world.StepUntilOpen(PanelType.ControllerPanel);
+        world.WaitUntilOpen(PanelType.ControllerPanel);
         Assert.Equal(target, world.Level.thisMapName);
         world.Step(5);
         Assert.False(raid.IsAlive);

@@ -9,9 +9,9 @@ public class SmallMapTests
 {
     static readonly Vector2 Middle = new(640f, 400f);
 
-    static SmallMapPanel OpenMap(RaidWorld world)
+    static SmallMapPanel OpenMap(GameHarness world)
     {
-        world.Tap(world.Panels.controllerPanel.mapBtn);
+        world.Press(world.Panels.controllerPanel.mapBtn);
         Assert.Equal(PanelType.SmallMapPanel, world.Panels.nowOpenPanel);
         return world.Panel<SmallMapPanel>();
     }
@@ -19,7 +19,7 @@ public class SmallMapTests
     static Vector3 CameraAt(SmallMapPanel map) => map.mapCameraT.position;
 
     /// <summary>Presses at <see cref="Middle"/>, moves by <paramref name="by"/> over two frames, lifts.</summary>
-    static void Drag(RaidWorld world, Vector2 by)
+    static void Drag(GameHarness world, Vector2 by)
     {
         world.Pointer(PointerPhase.Down, Middle);
         world.Step();
@@ -34,7 +34,7 @@ public class SmallMapTests
     [Fact]
     public void The_map_opens_centred_on_the_player_every_time_with_the_world_paused_and_its_camera_drawing_into_the_picture()
     {
-        using var world = new RaidWorld();
+        using var world = GameHarness.AtMainMenu();
         world.EnterRaid();
         var player = world.Player.transform.position;
 
@@ -48,7 +48,7 @@ public class SmallMapTests
 
         Drag(world, new Vector2(300f, -200f));
         Assert.NotEqual(player.X, CameraAt(map).X);
-        world.Tap(map.mapBtn);
+        world.Press(map.mapBtn);
         Assert.Equal(PanelType.ControllerPanel, world.Panels.nowOpenPanel);
         Assert.Equal(1f, Time.timeScale);
         Assert.False(camera.enabled);
@@ -66,7 +66,7 @@ public class SmallMapTests
     public void Dragging_moves_the_camera_against_the_finger_by_the_pixels_times_the_move_speed(
         float dx, float dy, float cameraDx, float cameraDy)
     {
-        using var world = new RaidWorld();
+        using var world = GameHarness.AtMainMenu();
         world.EnterRaid();
         var map = OpenMap(world);
         var start = CameraAt(map);
@@ -83,7 +83,7 @@ public class SmallMapTests
     [Fact]
     public void A_press_and_release_within_one_frame_or_a_pointer_merely_moving_moves_nothing()
     {
-        using var world = new RaidWorld();
+        using var world = GameHarness.AtMainMenu();
         world.EnterRaid();
         var map = OpenMap(world);
         var start = CameraAt(map);
@@ -100,7 +100,7 @@ public class SmallMapTests
     [Fact]
     public void A_finger_drags_the_map_like_the_mouse_and_a_second_finger_does_not_take_over()
     {
-        using var world = new RaidWorld();
+        using var world = GameHarness.AtMainMenu();
         world.EnterRaid();
         var map = OpenMap(world);
         var start = CameraAt(map);
@@ -119,7 +119,7 @@ public class SmallMapTests
     [Fact]
     public void Evacuation_markers_sit_on_the_areas_in_view_and_wait_at_the_edge_for_those_outside()
     {
-        using var world = new RaidWorld();
+        using var world = GameHarness.AtMainMenu();
         world.EnterRaid();
         var area = world.EvacuationAreas()[0];
         world.PlacePlayer(area.position);

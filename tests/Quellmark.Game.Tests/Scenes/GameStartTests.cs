@@ -96,3 +96,17 @@ public class GameStartTests
         Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error);
     }
 }
+
+public class SecondRunTests
+{
+    [Fact]
+    public void A_second_run_in_the_same_process_shows_the_pictures_it_loaded_itself()
+    {
+        using (GameHarness.AtMainMenu()) { }
+
+        using var second = GameHarness.AtMainMenu();
+
+        var background = second.Panels.mainMenuPanel.GetComponent<Image>();
+        Assert.Same(Resources.Load<Sprite>("ProjectData/" + ProjectData.gameTitle + "/01"), background.sprite);
+    }
+}

@@ -18,16 +18,26 @@ public class ButtonMgrTests
         return game;
     }
 
+    /// <summary>
+    /// A channel button on a canvas of its own, over the menu. The language and video buttons carry
+    /// the operations offered for them, as a scene would wire them.
+    /// </summary>
     static ButtonMgr MenuButton(GameHarness game, BTN kind)
     {
-        var go = new GameObject("btn");
+        var canvas = new GameObject("ChannelCanvas", rect: true);
+        canvas.AddComponent<Canvas>();
+        var go = new GameObject("btn", canvas.transform, rect: true);
+        ((RectTransform)go.transform).sizeDelta = new System.Numerics.Vector2(240f, 120f);
+        go.AddComponent<Image>();
         go.AddComponent<Button>();
-        var img = new GameObject("img", go.transform);
-        img.AddComponent<Image>();
-        new GameObject("Text", go.transform).AddComponent<Text>();
+        var img = new GameObject("img", go.transform, rect: true);
+        img.AddComponent<Image>().raycastTarget = false;
+        new GameObject("Text", go.transform, rect: true).AddComponent<Text>();
         var mgr = go.AddComponent<ButtonMgr>();
         mgr.name = kind;
         game.Step();
+        if (kind == BTN.LANG) mgr.btn.onClick.AddListener(mgr.changeLang);
+        if (kind == BTN.REWARD) mgr.btn.onClick.AddListener(mgr.clickReward);
         return mgr;
     }
 
@@ -99,7 +109,7 @@ public class ButtonMgrTests
         using var game = OnChannel("oppo", host: host);
         var button = MenuButton(game, kind);
 
-        button.btn.Press();
+        game.Press(button.btn);
 
         Assert.True(host.WasCalled(method));
         Assert.Equal(AudioManager.instance.Click_SE, game.Audio.Played.Last().Clip);
@@ -115,7 +125,7 @@ public class ButtonMgrTests
         if (stored != null) game.Store.SetString("lang", stored);
         else game.Store.DeleteKey("lang");
 
-        MenuButton(game, BTN.LANG).changeLang();
+        game.Press(MenuButton(game, BTN.LANG).btn);
 
         Assert.Equal(after, game.Store.Strings["lang"]);
     }
@@ -125,7 +135,7 @@ public class ButtonMgrTests
     {
         using var game = OnChannel("xiaomi");
 
-        MenuButton(game, BTN.REWARD).clickReward();
+        game.Press(MenuButton(game, BTN.REWARD).btn);
         game.HostSends("RewardNode", "RewardSuccess");
 
         Assert.True(game.Log.Contains("激励回调成功"));

@@ -2,6 +2,7 @@ using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.UI;
 using Quellmark.Game.Services;
+using Quellmark.Game.Tests.Panels;
 
 namespace Quellmark.Game.Tests.Shops;
 
@@ -9,7 +10,7 @@ public sealed class MarketTests : IDisposable
 {
     const int AKM = 101, Helmet = 1101, PistolAmmo = 1301, Bandage = 1401;
 
-    readonly ShopWorld w = ShopWorld.AtMainMenu();
+    readonly GameHarness w = GameHarness.AtMainMenu();
 
     public void Dispose() => w.Dispose();
 
@@ -74,6 +75,7 @@ public sealed class MarketTests : IDisposable
         Assert.Equal(before[2] + 3 * akm.saveBulletsNum, w.Game.ARBulletNum);
 
         var afterRifles = w.Reserves;
+        w.TapMessageAway();
         w.Press(Market.bullet_Btn);
         w.Buy(Market, PistolAmmo, 2);
 
@@ -85,7 +87,7 @@ public sealed class MarketTests : IDisposable
     public void A_purchase_is_saved_at_once_and_is_in_the_warehouse_after_a_restart()
     {
         var store = new MemoryStore();
-        using (var first = ShopWorld.AtMainMenu(store))
+        using (var first = GameHarness.AtMainMenu(store))
         {
             first.Game.coinNum = 20000;
             first.Open(PanelType.MarketPanel);
@@ -95,7 +97,7 @@ public sealed class MarketTests : IDisposable
         }
         Assert.Equal(10000, store.GetInt("coinNum"));
 
-        using var second = ShopWorld.AtMainMenu(store);
+        using var second = GameHarness.AtMainMenu(store);
         Assert.Equal(10000, second.Game.coinNum);
         Assert.Equal([AKM, AKM], second.Game.wareHourseItems.Select(i => i.itemIndex));
     }
@@ -126,14 +128,18 @@ public sealed class MarketTests : IDisposable
         var clicks = new List<AudioClip>();
         void PressAndListen(Button button)
         {
-            w.Harness.Audio.Played.Clear();
+            w.Audio.Played.Clear();
             w.Press(button);
-            clicks.Add(w.Harness.Audio.Played.FirstOrDefault().Clip);
+            clicks.Add(w.Audio.Played.FirstOrDefault().Clip);
         }
 
         PressAndListen(Market.BA_Btn);
-        PressAndListen(ShopWorld.Cells(Market)[0].GetComponent<Button>());
-        foreach (var button in new[] { dialog.addNumBtn, dialog.minusNumBtn, dialog.buyBtn, dialog.closeBtn, Market.addCoinBtn, Market.returnBtn })
+        PressAndListen(ShopSteps.Cells(Market)[0].GetComponent<Button>());
+        foreach (var button in new[] { dialog.addNumBtn, dialog.minusNumBtn, dialog.buyBtn })
+            PressAndListen(button);
+        // A new player cannot pay: the message card says so and is tapped away before the dialog can be closed.
+        w.TapMessageAway();
+        foreach (var button in new[] { dialog.closeBtn, Market.addCoinBtn, Market.returnBtn })
             PressAndListen(button);
 
         Assert.All(clicks, clip => Assert.Same(AudioManager.instance.Click_SE, clip));
@@ -160,14 +166,14 @@ public sealed class MarketTests : IDisposable
     {
         w.Open(PanelType.MarketPanel);
         w.Press(Market.SMG_Btn);
-        Assert.Equal(Enumerable.Range(601, 7), ShopWorld.Listed(Market));
+        Assert.Equal(Enumerable.Range(601, 7), ShopSteps.Listed(Market));
         w.Tap(Market, 601);
 
         w.Press(Market.returnBtn);
         Assert.Equal(PanelType.MainMenuPanel, w.Panels.nowOpenPanel);
         w.Open(PanelType.MarketPanel);
 
-        Assert.Equal(Enumerable.Range(1101, 8), ShopWorld.Listed(Market));
+        Assert.Equal(Enumerable.Range(1101, 8), ShopSteps.Listed(Market));
         Assert.Same(Market.HA_Btn, Market.nowSelected);
         Assert.Same(Market.btnSelected, Market.HA_Btn.GetComponent<Image>().sprite);
         Assert.Same(Market.btnNormal, Market.SMG_Btn.GetComponent<Image>().sprite);
@@ -185,7 +191,7 @@ public sealed class MarketTests : IDisposable
 
         w.Press(w.Panels.backPackPanel.itemShowPanel.buyBullet);
         Assert.Equal(PanelType.MarketPanel, w.Panels.nowOpenPanel);
-        Assert.Equal(Enumerable.Range(1101, 8), ShopWorld.Listed(Market));
+        Assert.Equal(Enumerable.Range(1101, 8), ShopSteps.Listed(Market));
 
         w.Press(Market.returnBtn);
         Assert.Equal(PanelType.MainMenuPanel, w.Panels.nowOpenPanel);
@@ -197,10 +203,10 @@ public sealed class MarketTests : IDisposable
         w.Open(PanelType.MarketPanel);
 
         w.Press(Market.AR_Btn);
-        Assert.Equal([101, 102, 103, 104, 105, 106, 113, 114, 115, 116, 117, 118, 119, 120], ShopWorld.Listed(Market));
+        Assert.Equal([101, 102, 103, 104, 105, 106, 113, 114, 115, 116, 117, 118, 119, 120], ShopSteps.Listed(Market));
         w.Press(Market.HG_Btn);
-        Assert.Equal([301, 302, 303, 304, 305, 306, 308, 309], ShopWorld.Listed(Market));
-        Assert.All(ShopWorld.Cells(Market), c => Assert.Equal(c.thisData.price.ToString(), c.priceText.text));
+        Assert.Equal([301, 302, 303, 304, 305, 306, 308, 309], ShopSteps.Listed(Market));
+        Assert.All(ShopSteps.Cells(Market), c => Assert.Equal(c.thisData.price.ToString(), c.priceText.text));
     }
 
     [Fact]
@@ -210,7 +216,7 @@ public sealed class MarketTests : IDisposable
 
         w.Open(PanelType.MarketPanel);
 
-        Assert.Equal([1101, 1102, 1104, 1105, 1106, 1107, 1108], ShopWorld.Listed(Market));
+        Assert.Equal([1101, 1102, 1104, 1105, 1106, 1107, 1108], ShopSteps.Listed(Market));
         Assert.True(w.Log.Contains("类型错误"));
     }
 
@@ -220,9 +226,8 @@ public sealed class MarketTests : IDisposable
         w.Open(PanelType.MarketPanel);
         w.Press(Market.AR_Btn);
         UiTree.Layout();
-        var cells = ShopWorld.Cells(Market);
-
-        foreach (var cell in cells.Take(8))
+        var cells = ShopSteps.Cells(Market);
+        void TapAndLook(MarketItem cell)
         {
             w.Tap(Market, cell.thisData.itemIndex);
             var card = Market.propBuyPanel.card.CanvasRect;
@@ -230,6 +235,12 @@ public sealed class MarketTests : IDisposable
             Assert.True(card.x >= offer.x + offer.width || offer.x >= card.x + card.width, $"the dialog {card} covers {cell.thisData.itemName} at {offer}");
             Assert.Same(cell.thisData, Market.propBuyPanel.nowChoose.thisData);
         }
+
+        // The first two rows of four. Beside an offer of the first column the dialog covers the other
+        // three, so those are tapped once it is closed; beside one of them it leaves them all in sight.
+        foreach (var cell in new[] { cells[0], cells[4] }) TapAndLook(cell);
+        w.Press(Market.propBuyPanel.closeBtn);
+        foreach (var cell in new[] { cells[1], cells[2], cells[3], cells[5], cells[6], cells[7] }) TapAndLook(cell);
 
         Assert.All(cells.Take(7), c => Assert.Same(c.normalSprite, c.frame.sprite));
         Assert.Same(cells[7].selectedSprite, cells[7].frame.sprite);

@@ -1,5 +1,6 @@
 using Quellmark.Game.Core;
 using Quellmark.Game.UI;
+using Quellmark.Game.Tests.Combat;
 
 namespace Quellmark.Game.Tests.Shops;
 
@@ -7,7 +8,7 @@ public sealed class SchoolShopTests : IDisposable
 {
     const int Bandage = 1401;
 
-    readonly ShopWorld w = ShopWorld.InSchool();
+    readonly GameHarness w = GameHarness.WithPlayer(MapType.SchoolZone);
 
     public void Dispose() => w.Dispose();
 
@@ -32,7 +33,7 @@ public sealed class SchoolShopTests : IDisposable
         w.Game.ChangeSliverCoin(silver);
         w.Game.ChangeCoin(100_000);
         OpenOnBandages(price);
-        var cell = ShopWorld.Cells(Shop).Single(c => c.thisData.itemIndex == Bandage);
+        var cell = ShopSteps.Cells(Shop).Single(c => c.thisData.itemIndex == Bandage);
         Assert.Equal((price / 10).ToString(), cell.priceText.text);
 
         var dialog = w.Tap(Shop, Bandage);
@@ -49,14 +50,14 @@ public sealed class SchoolShopTests : IDisposable
         Assert.Equal(left.ToString(), w.Panels.controllerPanel.sliverCoinShowText.text);
         Assert.Equal(100_000, w.Game.coinNum);
         Assert.Equal(bought ? quantity : 0, w.Game.wareHourseItems.Count(i => i.itemIndex == Bandage));
-        if (bought) Assert.Equal(left, w.Harness.Store.GetInt("sliverCoinNum"));
+        if (bought) Assert.Equal(left, w.Store.GetInt("sliverCoinNum"));
     }
 
     [Fact]
     public void The_video_grants_a_hundred_silver_coins_and_the_return_leads_to_the_hud()
     {
         w.Open(PanelType.SchoolModeShopPanel);
-        Assert.Equal(Enumerable.Range(1101, 8), ShopWorld.Listed(Shop));
+        Assert.Equal(Enumerable.Range(1101, 8), ShopSteps.Listed(Shop));
 
         w.Press(Shop.addCoinBtn);
         Assert.Equal((100, 0), (w.Game.sliverCoinNum, w.Game.coinNum));

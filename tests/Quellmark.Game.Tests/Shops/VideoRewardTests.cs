@@ -12,7 +12,7 @@ public sealed class VideoRewardTests
     [Fact]
     public void The_reward_shop_offers_its_eight_weapons_in_order()
     {
-        using var w = ShopWorld.AtMainMenu();
+        using var w = GameHarness.AtMainMenu();
         w.Open(PanelType.ShopPanel);
 
         var cells = w.Panels.shopPanel.itemListT.gameObject.GetComponentsInChildren<ShopItem>(includeInactive: true);
@@ -26,13 +26,13 @@ public sealed class VideoRewardTests
     [InlineData(false)]
     public void Item_names_on_the_offers_follow_the_show_names_switch(bool show)
     {
-        using var w = ShopWorld.AtMainMenu();
+        using var w = GameHarness.AtMainMenu();
         w.Game.showWeaponText = show;
 
         w.Open(PanelType.ShopPanel);
         var shopNames = w.Panels.shopPanel.itemListT.gameObject.GetComponentsInChildren<ShopItem>(includeInactive: true).Select(c => c.itemNameText).ToArray();
         w.Open(PanelType.MarketPanel);
-        var marketNames = ShopWorld.Cells(w.Panels.marketPanel).Select(c => c.nameText).ToArray();
+        var marketNames = ShopSteps.Cells(w.Panels.marketPanel).Select(c => c.nameText).ToArray();
 
         Assert.All(shopNames.Concat(marketNames), name => Assert.Equal(show, name.gameObject.activeSelf));
     }
@@ -40,7 +40,7 @@ public sealed class VideoRewardTests
     [Fact]
     public void An_offer_whose_catalogue_kind_is_no_weapon_is_left_out_and_logged()
     {
-        using var w = ShopWorld.AtMainMenu();
+        using var w = GameHarness.AtMainMenu();
         w.Catalogue.itemTypeDic[401] = ItemType.子弹;
 
         w.Open(PanelType.ShopPanel);
@@ -53,7 +53,7 @@ public sealed class VideoRewardTests
     [Fact]
     public void Each_watched_video_hands_over_one_more_weapon_with_its_rounds_and_is_saved()
     {
-        using var w = ShopWorld.AtMainMenu();
+        using var w = GameHarness.AtMainMenu();
         var shop = w.Panels.shopPanel;
         var awm = w.Catalogue.GetGunByIndex(401);
         int reserve = w.Game.RFBulletNum;
@@ -74,9 +74,10 @@ public sealed class VideoRewardTests
         Assert.DoesNotContain(claimed, c => ReferenceEquals(c, offer.thisData));
         Assert.Equal(BulletType.狙击枪子弹, awm.bulletType);
         Assert.Equal(reserve + 2 * awm.saveBulletsNum, w.Game.RFBulletNum);
-        Assert.Equal(w.Game.RFBulletNum, w.Harness.Store.GetInt("RFBulletNum"));
-        Assert.Contains("401", w.Harness.Store.GetString("WHData"));
+        Assert.Equal(w.Game.RFBulletNum, w.Store.GetInt("RFBulletNum"));
+        Assert.Contains("401", w.Store.GetString("WHData"));
 
+        w.Press(shop.closeHint);
         w.Press(shop.returnBtn);
         Assert.Equal(PanelType.MainMenuPanel, w.Panels.nowOpenPanel);
     }
@@ -84,7 +85,7 @@ public sealed class VideoRewardTests
     [Fact]
     public void The_market_video_adds_ten_thousand_coins_and_shows_them()
     {
-        using var w = ShopWorld.AtMainMenu();
+        using var w = GameHarness.AtMainMenu();
         w.Open(PanelType.MarketPanel);
 
         w.Press(w.Panels.marketPanel.addCoinBtn);
@@ -98,7 +99,7 @@ public sealed class VideoRewardTests
     public void Through_a_host_only_a_finished_video_grants_and_an_aborted_one_grants_nothing()
     {
         var host = new FakeHost();
-        using var w = ShopWorld.AtMainMenu(host: host);
+        using var w = GameHarness.AtMainMenu(host: host);
         w.Open(PanelType.ShopPanel);
         var offer = w.Panels.shopPanel.itemListT.gameObject.GetComponentsInChildren<ShopItem>(includeInactive: true)[0];
 
@@ -108,7 +109,7 @@ public sealed class VideoRewardTests
         Assert.Empty(w.Game.wareHourseItems);
         Assert.False(w.Panels.shopPanel.hintPanel.activeSelf);
 
-        w.Harness.HostSends(HostBridgeObject.Name, "RewardSuccess", "");
+        w.HostSends(HostBridgeObject.Name, "RewardSuccess", "");
         Assert.Equal([offer.thisData.itemIndex], w.Game.wareHourseItems.Select(i => i.itemIndex));
 
         w.Open(PanelType.MainMenuPanel);

@@ -3,6 +3,7 @@ using Quellmark.Game.Core;
 using Quellmark.Game.Combat;
 using Quellmark.Game.Levels;
 using Quellmark.Game.Scenes.Templates;
+using Quellmark.Game.Tests.Combat;
 
 namespace Quellmark.Game.Tests.Teammates;
 
@@ -15,7 +16,7 @@ public class AppearanceAndDeathTests
     [InlineData((PlayerSkin)7, "", true, TeammateTuning.bodyPicture)]
     public void The_skin_decides_between_a_bare_clone_and_an_armoured_teammate(PlayerSkin skin, string name, bool armour, string picture)
     {
-        using var world = new TeammateWorld(skin);
+        using var world = GameHarness.WithTeammates(skin);
         var tm = world.Summon(new Vector2(2f, 0f));
 
         Assert.Equal(name, tm.nameText.text);
@@ -28,7 +29,7 @@ public class AppearanceAndDeathTests
     [Fact]
     public void Health_cards_raise_the_maximum_its_bar_reads_against_and_armour_softens_hits()
     {
-        using var world = new TeammateWorld();
+        using var world = GameHarness.WithTeammates();
         RougeManager.instance.teammateHPMaxUp = 100;
         var tm = world.Summon(new Vector2(2f, 0f));
         Assert.Equal(1100, tm.HP);
@@ -42,14 +43,14 @@ public class AppearanceAndDeathTests
     [Fact]
     public void An_enemy_bullet_hurts_a_teammate_and_stops_there()
     {
-        using var world = new TeammateWorld();
+        using var world = GameHarness.WithTeammates();
         var tm = world.Summon(new Vector2(2f, 1f));
         world.Step();
         int hp = tm.HP;
         var start = new Engine.GameObject("Muzzle").transform;
         start.position = new Vector3(0.8f, 1f, 0f);
         var bullet = (Bullet)ObjectPool.instance.SpawnFromPool(PoolObjType.子弹, start, false);
-        bullet.InitBullet(Combat.CombatFixture.Gun(101), CharacterType.Enemy, Vector3.Zero, Vector3.UnitX, null, false);
+        bullet.InitBullet(world.Gun(101), CharacterType.Enemy, Vector3.Zero, Vector3.UnitX, null, false);
 
         world.Step(20);
 
@@ -60,7 +61,7 @@ public class AppearanceAndDeathTests
     [Fact]
     public void A_lethal_hit_takes_it_off_the_level_for_good()
     {
-        using var world = new TeammateWorld();
+        using var world = GameHarness.WithTeammates();
         var dying = world.Summon(new Vector2(2f, 0f));
         var other = world.Summon(new Vector2(-2f, 0f));
         world.Step();

@@ -10,9 +10,9 @@ public class RougeEntryTests
     [Fact]
     public void A_run_entered_from_the_menu_starts_with_two_allies_who_fight_beside_the_player_without_errors()
     {
-        using var world = new RaidWorld();
-        world.Tap(world.Panels.mainMenuPanel.rougeZoneEnter);
-        world.StepUntilOpen(PanelType.ControllerPanel);
+        using var world = GameHarness.AtMainMenu();
+        world.Press(world.Panels.mainMenuPanel.rougeZoneEnter);
+        world.WaitUntilOpen(PanelType.ControllerPanel);
         world.CloseStartCards();
 
         var level = (Rouge_Level)world.Level;
@@ -29,7 +29,7 @@ public class RougeEntryTests
         world.Player.muteki = true;
         var enemy = level.enemysList[0];
         enemy.transform.position = world.Player.transform.position + new Vector3(4f, 0f, 0f);
-        world.StepSeconds(4f);
+        world.Wait(4f);
 
         Assert.True(!enemy.IsAlive || enemy.enemySlider.fillAmount < 1f, "the allies' shots reach the enemy");
         Assert.Empty(world.Errors);

@@ -14,9 +14,9 @@ public class TargetTests
     [InlineData(new[] { TeammateTuning.atkCheckDis + 0.5f }, -1)]
     public void It_picks_the_nearest_listed_enemy_within_its_attack_distance(float[] enemyDistances, int picked)
     {
-        using var world = new TeammateWorld();
+        using var world = GameHarness.WithTeammates();
         var tm = world.Summon(new Vector2(0f, 2f));
-        var enemies = enemyDistances.Select(d => world.Enemy(new Vector2(d, 2f))).ToList();
+        var enemies = enemyDistances.Select(d => world.StillEnemy(new Vector2(d, 2f))).ToList();
         world.Step();
 
         Assert.Equal(picked < 0 ? null : enemies[picked].transform, tm.atkTarget);
@@ -25,16 +25,16 @@ public class TargetTests
     [Fact]
     public void It_re_checks_its_target_every_2_seconds_and_drops_a_dead_one_at_once()
     {
-        using var world = new TeammateWorld();
+        using var world = GameHarness.WithTeammates();
         var tm = world.Summon(new Vector2(0f, 2f));
-        var far = world.Enemy(new Vector2(7f, 2f));
+        var far = world.StillEnemy(new Vector2(7f, 2f));
         world.Step();
         Assert.Equal(far.transform, tm.atkTarget);
 
-        var near = world.Enemy(new Vector2(4f, 2f));
-        world.World.Harness.Wait(1.5f);
+        var near = world.StillEnemy(new Vector2(4f, 2f));
+        world.Wait(1.5f);
         Assert.Equal(far.transform, tm.atkTarget);
-        world.World.Harness.Wait(0.6f);
+        world.Wait(0.6f);
         Assert.Equal(near.transform, tm.atkTarget);
 
         world.Level.enemysList.Remove(near);
@@ -48,9 +48,9 @@ public class TargetTests
     [InlineData(TeammateTuning.atkCheckDis + 3f, false)]
     public void It_fires_at_its_target_only_while_within_attack_distance_of_the_player(float fromPlayer, bool fires)
     {
-        using var world = new TeammateWorld();
+        using var world = GameHarness.WithTeammates();
         var tm = world.Summon(new Vector2(fromPlayer, 0f));
-        world.Enemy(new Vector2(fromPlayer + 2f, 0f));
+        world.StillEnemy(new Vector2(fromPlayer + 2f, 0f));
         // Ten frames: the far one walks toward the player but stays out of its attack distance.
         world.Step(10);
 
@@ -63,13 +63,13 @@ public class TargetTests
     [InlineData(1.5f, 0.0667f)]
     public void Rouge_fire_rate_cards_shorten_the_time_between_shots(float shotSpeedRatio, float interval)
     {
-        using var world = new TeammateWorld();
+        using var world = GameHarness.WithTeammates();
         RougeManager.instance.teammateShotSpeedRatio = shotSpeedRatio;
         var tm = world.Summon(new Vector2(2f, 0f));
         tm.atkInterval = 0.1f;
-        world.Enemy(new Vector2(5f, 0f));
+        world.StillEnemy(new Vector2(5f, 0f));
 
-        for (int frame = 0; frame < 10 && tm.haveShotNum == 0f; frame++) world.Step();
+        world.WaitUntil("the teammate fires", () => tm.haveShotNum != 0f, 10 * GameHarness.FrameTime);
         Assert.Equal(1f, tm.haveShotNum);
         Assert.Equal(interval, tm.shotInterval, 3);
     }

@@ -10,7 +10,7 @@ public class BuffCardTests
     [Fact]
     public void An_offer_is_always_of_distinct_types_and_never_the_summoning_card()
     {
-        using var world = new RaidWorld();
+        using var world = GameHarness.AtMainMenu();
         var rouge = RougeManager.instance;
         for (int draw = 0; draw < 200; draw++)
         {
@@ -24,7 +24,7 @@ public class BuffCardTests
     [Fact]
     public void Asking_for_as_many_cards_as_there_are_types_gets_none()
     {
-        using var world = new RaidWorld();
+        using var world = GameHarness.AtMainMenu();
         Assert.Empty(RougeManager.instance.RandomCards(9));
         Assert.Contains("引用超出", world.Errors);
     }
@@ -38,7 +38,7 @@ public class BuffCardTests
     [InlineData((RougeRewardType)9, 0f)]
     public void Each_type_carries_its_fixed_number(RougeRewardType type, float rewardNum)
     {
-        using var world = new RaidWorld();
+        using var world = GameHarness.AtMainMenu();
         Assert.Equal(rewardNum, RougeManager.instance.GetRougeCardByType(type).rewardNum);
         Assert.Equal((int)type > 8, world.Errors.Contains("类型错误"));
     }
@@ -53,7 +53,7 @@ public class BuffCardTests
     [InlineData((PlayerSkin)7, RougeRewardType.角色武器射速提高, "")]
     public void The_card_text_speaks_of_clones_only_with_the_monkey_skin(PlayerSkin skin, RougeRewardType type, string text)
     {
-        using var world = new RaidWorld();
+        using var world = GameHarness.AtMainMenu();
         world.Game.nowSkin = skin;
         Assert.Equal(text, RougeManager.instance.GetRougeCardByType(type).buffName);
         Assert.Equal(text == "", world.Errors.Contains("类型错误"));
@@ -62,7 +62,7 @@ public class BuffCardTests
     [Fact]
     public void A_card_picture_is_the_shipped_icon_named_like_its_type()
     {
-        using var world = new RaidWorld();
+        using var world = GameHarness.AtMainMenu();
         Assert.All(Enum.GetValues<RougeRewardType>(), type => Assert.NotNull(RougeManager.GetCardSprite(type)));
         Assert.Empty(world.Errors);
     }
@@ -81,7 +81,7 @@ public class BuffCardTests
         int playerHPMaxUp, int teammateHPMaxUp, float playerShot, float teammateShot, int playerDamage, int teammateDamage,
         int playerHP, int teammateHP)
     {
-        using var world = new RaidWorld();
+        using var world = GameHarness.AtMainMenu();
         world.EnterRouge();
         var rouge = RougeManager.instance;
 
@@ -98,7 +98,7 @@ public class BuffCardTests
     [Fact]
     public void A_heal_counts_the_raised_maximum()
     {
-        using var world = new RaidWorld();
+        using var world = GameHarness.AtMainMenu();
         world.EnterRouge();
         var rouge = RougeManager.instance;
         rouge.playerHPMaxUp = 150;
@@ -115,7 +115,7 @@ public class BuffCardTests
     [Fact]
     public void The_summoning_card_brings_three_teammates_and_an_unknown_card_nothing()
     {
-        using var world = new RaidWorld();
+        using var world = GameHarness.AtMainMenu();
         world.EnterRouge();
         var rouge = RougeManager.instance;
 
@@ -131,7 +131,7 @@ public class BuffCardTests
     [Fact]
     public void A_second_run_manager_logs_and_removes_itself()
     {
-        using var world = new RaidWorld();
+        using var world = GameHarness.AtMainMenu();
         var first = RougeManager.instance;
 
         var second = new GameObject("RougeManager");

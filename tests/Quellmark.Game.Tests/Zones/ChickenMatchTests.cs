@@ -7,18 +7,18 @@ namespace Quellmark.Game.Tests.Zones;
 
 public class ChickenMatchTests
 {
-    static void EnterChicken(RaidWorld world)
+    static void EnterChicken(GameHarness world)
     {
-        world.Tap(world.Panels.mainMenuPanel.DogZoneChoose);
-        world.Tap(world.Panels.dogZoneChoosePanel.chickenZoneEnterBtn);
-        world.StepUntilOpen(PanelType.ControllerPanel);
+        world.Press(world.Panels.mainMenuPanel.DogZoneChoose);
+        world.Press(world.Panels.dogZoneChoosePanel.chickenZoneEnterBtn);
+        world.WaitUntilOpen(PanelType.ControllerPanel);
         world.CloseStartCards();
     }
 
     [Fact]
     public void Each_kill_scores_at_once_and_the_fallen_enemy_is_replaced_in_the_same_frame_beside_its_container()
     {
-        using var world = new RaidWorld();
+        using var world = GameHarness.AtMainMenu();
         EnterChicken(world);
         var match = (Chicken_Level)world.Level;
         var hud = world.Panels.controllerPanel;
@@ -41,7 +41,7 @@ public class ChickenMatchTests
     [Fact]
     public void The_tenth_death_of_the_player_loses_the_match_after_the_respawn_at_the_start()
     {
-        using var world = new RaidWorld();
+        using var world = GameHarness.AtMainMenu();
         EnterChicken(world);
         var match = (Chicken_Level)world.Level;
         var player = world.Player;

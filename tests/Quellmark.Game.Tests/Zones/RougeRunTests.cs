@@ -10,7 +10,7 @@ public class RougeRunTests
 {
     static bool Masked(BuffCardItem card) => card.vedioMask.activeInHierarchy;
 
-    static void TapOn(RaidWorld world, RectTransform node)
+    static void TapOn(GameHarness world, RectTransform node)
     {
         Assert.True(UiGeometry.TryGetScreenCenter(node, out var at));
         world.Pointer(PointerPhase.Down, at);
@@ -22,7 +22,7 @@ public class RougeRunTests
     [Fact]
     public void Holding_the_evacuation_area_opens_the_card_panel_with_the_game_paused_and_the_player_safe()
     {
-        using var world = new RaidWorld();
+        using var world = GameHarness.AtMainMenu();
         world.EnterRouge();
         world.Player.muteki = false;
         Assert.Equal("当前波次：1", world.Panels.controllerPanel.mapLevelText.text);
@@ -30,7 +30,7 @@ public class RougeRunTests
 
         world.ClearWave();
 
-        var panel = world.CardPanel();
+        var panel = world.CardPanel;
         Assert.Equal(0f, Time.timeScale);
         Assert.True(world.Player.muteki);
         Assert.False(panel.confrimBtn.gameObject.activeInHierarchy);
@@ -47,13 +47,13 @@ public class RougeRunTests
     [InlineData(2, new[] { 0, 1 })]
     public void The_first_card_is_free_and_the_other_two_then_ask_for_a_video(int taken, int[] masked)
     {
-        using var world = new RaidWorld();
+        using var world = GameHarness.AtMainMenu();
         world.EnterRouge();
         world.ClearWave();
-        var panel = world.CardPanel();
+        var panel = world.CardPanel;
         BuffCardItem[] cards = [panel.leftCard, panel.midCard, panel.rightCard];
 
-        world.Tap(cards[taken].clickBtn);
+        world.Press(cards[taken].clickBtn);
 
         Assert.True(cards[taken].isSelect);
         Assert.True(cards[taken].selectImg.activeSelf);
@@ -67,19 +67,19 @@ public class RougeRunTests
     [Fact]
     public void Two_videos_take_the_other_cards_and_confirming_applies_all_three_left_to_right()
     {
-        using var world = new RaidWorld();
+        using var world = GameHarness.AtMainMenu();
         world.EnterRouge();
         world.ClearWave();
-        var panel = world.CardPanel();
+        var panel = world.CardPanel;
         var rouge = RougeManager.instance;
         // Raising the maximum before the heal makes the order show: 0.2 × 1100 after it, 0.2 × 1000 before.
         panel.leftCard.InitCard(rouge.GetRougeCardByType(RougeRewardType.角色生命上限提升));
         panel.midCard.InitCard(rouge.GetRougeCardByType(RougeRewardType.角色生命回复));
         panel.rightCard.InitCard(rouge.GetRougeCardByType(RougeRewardType.队友武器伤害提升));
 
-        world.Tap(panel.rightCard.clickBtn);
-        world.Tap(panel.leftCard.vedioBtn);
-        world.Tap(panel.midCard.vedioBtn);
+        world.Press(panel.rightCard.clickBtn);
+        world.Press(panel.leftCard.vedioBtn);
+        world.Press(panel.midCard.vedioBtn);
         Assert.All([panel.leftCard, panel.midCard, panel.rightCard], c => Assert.True(c.isSelect && !Masked(c)));
         world.ConfirmCards();
 
@@ -90,16 +90,16 @@ public class RougeRunTests
     [Fact]
     public void Confirming_with_one_card_applies_only_that_card()
     {
-        using var world = new RaidWorld();
+        using var world = GameHarness.AtMainMenu();
         world.EnterRouge();
         world.ClearWave();
-        var panel = world.CardPanel();
+        var panel = world.CardPanel;
         var rouge = RougeManager.instance;
         panel.leftCard.InitCard(rouge.GetRougeCardByType(RougeRewardType.角色武器伤害提升));
         panel.midCard.InitCard(rouge.GetRougeCardByType(RougeRewardType.队友武器伤害提升));
         panel.rightCard.InitCard(rouge.GetRougeCardByType(RougeRewardType.角色生命上限提升));
 
-        world.Tap(panel.midCard.clickBtn);
+        world.Press(panel.midCard.clickBtn);
         world.ConfirmCards();
 
         Assert.Equal((0, 10, 0), (rouge.playerFinalDamageUp, rouge.teammateFinalDamageUp, rouge.playerHPMaxUp));
@@ -108,32 +108,32 @@ public class RougeRunTests
     [Fact]
     public void Each_confirmed_panel_counts_a_wave_and_the_next_wave_is_on_the_other_map_with_its_video_pickups()
     {
-        using var world = new RaidWorld();
+        using var world = GameHarness.AtMainMenu();
         world.EnterRouge();
         var player = world.Player;
 
         foreach (var (wave, map) in new[] { (2, MapName.RougeMap2), (3, MapName.RougeMap1), (4, MapName.RougeMap2) })
         {
             world.ClearWave();
-            world.Tap(world.CardPanel().leftCard.clickBtn);
+            world.Press(world.CardPanel.leftCard.clickBtn);
             world.ConfirmCards();
 
             Assert.Equal(map, world.Level.thisMapName);
             Assert.Equal(wave - 1, RougeManager.instance.mapLevel);
             Assert.Equal("当前波次：" + wave, world.Panels.controllerPanel.mapLevelText.text);
             Assert.Same(player, world.Player);
-            var pickups = world.Rouge().vedioT.gameObject.GetComponentsInChildren<VedioPrefab>();
+            var pickups = world.Rouge.vedioT.gameObject.GetComponentsInChildren<VedioPrefab>();
             Assert.NotEmpty(pickups);
-            Assert.Equal(world.Rouge().vedioPoints.Select(p => p.position), pickups.Select(v => v.transform.position));
-            Assert.False(world.Rouge().onTarget);
-            Assert.False(world.Rouge().targetSlider.activeSelf);
+            Assert.Equal(world.Rouge.vedioPoints.Select(p => p.position), pickups.Select(v => v.transform.position));
+            Assert.False(world.Rouge.onTarget);
+            Assert.False(world.Rouge.targetSlider.activeSelf);
         }
     }
 
     [Fact]
     public void Every_wave_makes_the_enemies_tougher()
     {
-        using var world = new RaidWorld();
+        using var world = GameHarness.AtMainMenu();
         world.EnterRouge();
         int firstWaveHit = GameManager.DamageCompute(50, 20, CharacterType.Enemy);
         for (int mapLevel = 0; mapLevel <= 2; mapLevel++)
@@ -149,7 +149,7 @@ public class RougeRunTests
             Assert.Equal(firstWaveHit + 10 * mapLevel, GameManager.DamageCompute(50, 20, CharacterType.Enemy));
 
             world.ClearWave();
-            world.Tap(world.CardPanel().leftCard.clickBtn);
+            world.Press(world.CardPanel.leftCard.clickBtn);
             world.ConfirmCards();
         }
     }
@@ -157,14 +157,14 @@ public class RougeRunTests
     [Fact]
     public void A_new_run_from_the_menu_starts_again_at_wave_one_without_the_buffs_of_the_last()
     {
-        using var world = new RaidWorld();
+        using var world = GameHarness.AtMainMenu();
         world.EnterRouge();
         world.ClearWave();
-        world.CardPanel().leftCard.InitCard(RougeManager.instance.GetRougeCardByType(RougeRewardType.角色武器伤害提升));
-        world.Tap(world.CardPanel().leftCard.clickBtn);
+        world.CardPanel.leftCard.InitCard(RougeManager.instance.GetRougeCardByType(RougeRewardType.角色武器伤害提升));
+        world.Press(world.CardPanel.leftCard.clickBtn);
         world.ConfirmCards();
-        world.Tap(world.Panels.controllerPanel.homeBtn);
-        world.StepUntilOpen(PanelType.MainMenuPanel);
+        world.Press(world.Panels.controllerPanel.homeBtn);
+        world.WaitUntilOpen(PanelType.MainMenuPanel);
 
         world.EnterRouge();
 

@@ -10,7 +10,7 @@ namespace Quellmark.Game.Tests.Zones;
 
 public class SchoolTests
 {
-    static List<T> InClassroom<T>(RaidWorld world) where T : Component =>
+    static List<T> InClassroom<T>(GameHarness world) where T : Component =>
         world.Level.gameObject.scene.GetRootGameObjects().SelectMany(root => root.GetComponentsInChildren<T>()).ToList();
 
     static bool BarShown(SchoolDestrory piece) => piece.HP_Slider.transform.parent.gameObject.activeSelf;
@@ -28,7 +28,7 @@ public class SchoolTests
     [InlineData(CharacterType.Teammate)]
     public void A_piece_broken_by_one_hit_pays_its_silver_coins_once_even_when_more_bullets_arrive_that_frame(CharacterType from)
     {
-        using var world = new RaidWorld();
+        using var world = GameHarness.AtMainMenu();
         world.EnterSchool();
         var piece = InClassroom<SchoolDestrory>(world)[0];
         piece.maxHp = 100;
@@ -53,7 +53,7 @@ public class SchoolTests
     [Fact]
     public void A_player_bullet_hurts_a_piece_and_stops_there()
     {
-        using var world = new RaidWorld();
+        using var world = GameHarness.AtMainMenu();
         world.EnterSchool();
         var piece = InClassroom<SchoolDestrory>(world)[0];
         piece.maxHp = 100_000;
@@ -72,7 +72,7 @@ public class SchoolTests
     [Fact]
     public void A_piece_takes_hits_until_its_health_is_gone()
     {
-        using var world = new RaidWorld();
+        using var world = GameHarness.AtMainMenu();
         world.EnterSchool();
         var piece = InClassroom<SchoolDestrory>(world)[0];
         int hit = GameManager.DamageCompute(0, 0, CharacterType.Player);
@@ -90,7 +90,7 @@ public class SchoolTests
     [Fact]
     public void The_health_bar_is_hidden_at_first_and_shows_for_three_seconds_after_each_hit()
     {
-        using var world = new RaidWorld();
+        using var world = GameHarness.AtMainMenu();
         world.EnterSchool();
         var piece = InClassroom<SchoolDestrory>(world)[0];
         piece.maxHp = 1000;
@@ -100,18 +100,18 @@ public class SchoolTests
         piece.Hurt(0, CharacterType.Player);
         Assert.True(BarShown(piece));
         Assert.Equal(piece.HP / 1000f, piece.HP_Slider.fillAmount);
-        world.StepSeconds(2f);
+        world.Wait(2f);
         piece.Hurt(0, CharacterType.Player);
-        world.StepSeconds(2.9f);
+        world.Wait(2.9f);
         Assert.True(BarShown(piece));
-        world.StepSeconds(0.2f);
+        world.Wait(0.2f);
         Assert.False(BarShown(piece));
     }
 
     [Fact]
     public void The_first_classroom_shows_the_zone_card_and_nothing_to_fight()
     {
-        using var world = new RaidWorld();
+        using var world = GameHarness.AtMainMenu();
         world.EnterSchool();
 
         Assert.Equal(MapName.SchoolMap1, world.Level.thisMapName);
@@ -131,7 +131,7 @@ public class SchoolTests
     [Fact]
     public void The_exit_leads_to_the_other_classroom_each_time_with_the_player_and_no_card()
     {
-        using var world = new RaidWorld();
+        using var world = GameHarness.AtMainMenu();
         world.EnterSchool();
         world.CloseStartCards();
         var player = world.Player;
@@ -142,8 +142,8 @@ public class SchoolTests
             var exit = InClassroom<SchoolLevelExit>(world).Single();
             world.PlacePlayer(exit.transform.position);
             Assert.Equal("前往下一间教室", world.Panels.controllerPanel.getBtnText.text);
-            world.Tap(world.Panels.controllerPanel.getBtn);
-            world.StepUntilOpen(PanelType.ControllerPanel);
+            world.Press(world.Panels.controllerPanel.getBtn);
+            world.WaitUntilOpen(PanelType.ControllerPanel);
 
             Assert.Equal(map, world.Level.thisMapName);
             Assert.Equal(level, world.Game.schoolMapLevel);
@@ -160,13 +160,13 @@ public class SchoolTests
     [Fact]
     public void The_shop_counter_opens_the_school_shop()
     {
-        using var world = new RaidWorld();
+        using var world = GameHarness.AtMainMenu();
         world.EnterSchool();
         world.CloseStartCards();
 
         world.PlacePlayer(InClassroom<SchoolShop>(world).Single().transform.position);
         Assert.Equal("打开商店", world.Panels.controllerPanel.getBtnText.text);
-        world.Tap(world.Panels.controllerPanel.getBtn);
+        world.Press(world.Panels.controllerPanel.getBtn);
 
         Assert.Equal(PanelType.SchoolModeShopPanel, world.Panels.nowOpenPanel);
     }

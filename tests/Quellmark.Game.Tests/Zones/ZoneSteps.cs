@@ -8,38 +8,41 @@ namespace Quellmark.Game.Tests.Zones;
 /// <summary>The ways into the rouge and school zones and through a rouge wave, as a player takes them.</summary>
 static class ZoneSteps
 {
-    public static Rouge_Level Rouge(this RaidWorld world) => (Rouge_Level)world.Level;
-
-    public static RougeRewardPanel CardPanel(this RaidWorld world) => world.Panels.rougeRewardPanel;
-
-    /// <summary>Main menu → rouge button, until the first wave's HUD is up, cards closed; no enemy can hurt the player.</summary>
-    public static void EnterRouge(this RaidWorld world)
+    extension(GameHarness game)
     {
-        world.Tap(world.Panels.mainMenuPanel.rougeZoneEnter);
-        world.StepUntilOpen(PanelType.ControllerPanel);
-        world.CloseStartCards();
-        world.Player.muteki = true;
-    }
+        public Rouge_Level Rouge => (Rouge_Level)game.Level;
 
-    public static void EnterSchool(this RaidWorld world)
-    {
-        world.Tap(world.Panels.mainMenuPanel.SchoolBreakerEnter);
-        world.StepUntilOpen(PanelType.ControllerPanel);
-    }
+        public RougeRewardPanel CardPanel => game.Panels.rougeRewardPanel;
 
-    /// <summary>Holds the evacuation area until the card panel opens.</summary>
-    public static void ClearWave(this RaidWorld world)
-    {
-        world.WalkIntoEvacuation();
-        world.StepUntilOpen(PanelType.RougeRewardPanel, 6f);
-    }
+        /// <summary>Main menu → rouge button, until the first wave's HUD is up, cards closed; no enemy can hurt the player.</summary>
+        public void EnterRouge()
+        {
+            game.Press(game.Panels.mainMenuPanel.rougeZoneEnter);
+            game.WaitUntilOpen(PanelType.ControllerPanel);
+            game.CloseStartCards();
+            game.Player.muteki = true;
+        }
 
-    /// <summary>Confirms the card panel and waits for the next wave's HUD; its goal card is closed.</summary>
-    public static void ConfirmCards(this RaidWorld world)
-    {
-        world.Tap(world.CardPanel().confrimBtn);
-        world.StepUntilOpen(PanelType.ControllerPanel);
-        world.CloseStartCards();
-        world.Player.muteki = true;
+        public void EnterSchool()
+        {
+            game.Press(game.Panels.mainMenuPanel.SchoolBreakerEnter);
+            game.WaitUntilOpen(PanelType.ControllerPanel);
+        }
+
+        /// <summary>Holds the evacuation area until the card panel opens.</summary>
+        public void ClearWave()
+        {
+            game.WalkIntoEvacuation();
+            game.WaitUntilOpen(PanelType.RougeRewardPanel, 6f);
+        }
+
+        /// <summary>Confirms the card panel and waits for the next wave's HUD; its goal card is closed.</summary>
+        public void ConfirmCards()
+        {
+            game.Press(game.CardPanel.confrimBtn);
+            game.WaitUntilOpen(PanelType.ControllerPanel);
+            game.CloseStartCards();
+            game.Player.muteki = true;
+        }
     }
 }

@@ -19,6 +19,8 @@ public static class ActionAnimation
 
     static readonly Dictionary<string, AnimatorController> controllers = new();
 
+    internal static void ForgetControllers() => controllers.Clear();
+
     /// <summary>Puts an animator and its <see cref="ShotAnim"/> on <paramref name="node"/>, animating its child at <paramref name="gunPath"/>.</summary>
     public static ShotAnim Attach(GameObject node, string gunPath, Character character)
     {
