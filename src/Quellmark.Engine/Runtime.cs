@@ -59,7 +59,7 @@ public sealed class Runtime
     /// </summary>
     public static void ResetProcessState()
     {
-        Current = null;
+        Current = null!;
         Debug.ResetSinks();
         Rng.Seed(Environment.TickCount);
         Scene.ResetHandles();

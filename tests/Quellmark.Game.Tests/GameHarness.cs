@@ -89,7 +89,7 @@ public sealed class GameHarness : IDisposable
     /// <summary>Steps until <paramref name="done"/>, failing with <paramref name="what"/> after <paramref name="seconds"/>.</summary>
     public void WaitUntil(string what, Func<bool> done, float seconds = Patience)
     {
-        if (!StepUntil(done, seconds)) Assert.Fail($"wait until {what}: still not after {seconds} s");
+        if (!StepUntil(done, seconds)) Assert.Fail(FormattableString.Invariant($"wait until {what}: still not after {seconds} s"));
     }
 
     public void WaitUntilOpen(PanelType panel, float seconds = Patience)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Buffers.Binary;
 
 namespace Quellmark.Desktop.Tests.Content;
@@ -15,7 +16,7 @@ public class ShippedContentTests
 
     static string PicturePath(string[] row)
     {
-        int kind = int.Parse(row[2]);
+        int kind = int.Parse(row[2], CultureInfo.InvariantCulture);
         var folder = kind == 21 ? "换金道具" : Folders[kind];
         return Path.Combine(RepoPaths.Content, "物品Icon", folder, row[1] + ".png");
     }
@@ -30,7 +31,7 @@ public class ShippedContentTests
     [Fact]
     public void Guns_outside_the_pistol_kind_never_take_pistol_ammunition()
     {
-        var wrong = ItemRows().Where(r => int.Parse(r[2]) is >= 1 and <= 8 && (int.Parse(r[7]) == 1) != (int.Parse(r[2]) == 3))
+        var wrong = ItemRows().Where(r => int.Parse(r[2], CultureInfo.InvariantCulture) is >= 1 and <= 8 && (int.Parse(r[7], CultureInfo.InvariantCulture) == 1) != (int.Parse(r[2], CultureInfo.InvariantCulture) == 3))
             .Select(r => r[0]).ToList();
         Assert.Empty(wrong);
     }

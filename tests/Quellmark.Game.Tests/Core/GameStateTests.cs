@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 
@@ -136,7 +137,7 @@ public class GameStateTests
     {
         using var game = new GameHarness();
         game.Runtime.LoadFirstScene(Quellmark.Game.Scenes.MainSceneBuilder.SceneName);
-        State.localClock = () => DateTime.Parse(clock);
+        State.localClock = () => DateTime.Parse(clock, CultureInfo.InvariantCulture);
 
         game.Step();
 

@@ -1,3 +1,4 @@
+using static System.FormattableString;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 
@@ -23,12 +24,13 @@ public class ItemCatalogueTests
     }
 
     /// <summary>Every row the catalogue took, with the record each table made of it.</summary>
-    static string Describe(ItemDicManager c) => string.Join("\n", c.itemTypeDic.Select(e => $"{e.Key}:{e.Value}")
-        .Concat(c.gunItemDic.Values.Select(g => $"{g.itemIndex}:{g.itemName}:{g.damage}:{g.bulletType}"))
-        .Concat(c.armorItemDic.Values.Select(a => $"{a.itemIndex}:{a.itemName}:{a.defendLevel}"))
-        .Concat(c.bulletItemDic.Values.Select(b => $"{b.itemIndex}:{b.itemName}:{b.saveNum}"))
-        .Concat(c.healItemDic.Values.Select(h => $"{h.itemIndex}:{h.itemName}:{h.healNum}"))
-        .Concat(c.sellItemDic.Values.Select(v => $"{v.itemIndex}:{v.itemName}:{v.price}")));
+    // Invariant, so a minus sign reads the same in every locale.
+    static string Describe(ItemDicManager c) => string.Join("\n", c.itemTypeDic.Select(e => Invariant($"{e.Key}:{e.Value}"))
+        .Concat(c.gunItemDic.Values.Select(g => Invariant($"{g.itemIndex}:{g.itemName}:{g.damage}:{g.bulletType}")))
+        .Concat(c.armorItemDic.Values.Select(a => Invariant($"{a.itemIndex}:{a.itemName}:{a.defendLevel}")))
+        .Concat(c.bulletItemDic.Values.Select(b => Invariant($"{b.itemIndex}:{b.itemName}:{b.saveNum}")))
+        .Concat(c.healItemDic.Values.Select(h => Invariant($"{h.itemIndex}:{h.itemName}:{h.healNum}")))
+        .Concat(c.sellItemDic.Values.Select(v => Invariant($"{v.itemIndex}:{v.itemName}:{v.price}"))));
 
     [Fact]
     public void Line_ends_and_blank_lines_do_not_change_the_catalogue()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.Levels;
@@ -72,7 +73,7 @@ public class LoadingPanelTests
 
         var trace = Load(world, "Probe");
 
-        Assert.All(trace.Frames, f => Assert.InRange(int.Parse(f.Text), 0, 100));
+        Assert.All(trace.Frames, f => Assert.InRange(int.Parse(f.Text, CultureInfo.InvariantCulture), 0, 100));
         var firstFull = trace.Frames.Find(f => f.Text == "100");
         Assert.Equal(firstFull.Frame + 1, trace.Level.initFrame);
     }

@@ -1,5 +1,4 @@
 using Quellmark.Engine;
-using Quellmark.Game.Tests.Panels;
 using Quellmark.Game.Core;
 using Quellmark.Game.Services;
 

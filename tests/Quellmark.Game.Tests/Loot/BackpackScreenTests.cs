@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
@@ -128,8 +129,8 @@ public sealed class BackpackScreenTests : IDisposable
         w.Press(w.ItemCard.sell);
 
         Assert.Equal(40 + rifle.price / 2, w.Game.coinNum);
-        Assert.Equal(("0/12", w.Game.coinNum.ToString()), (w.Backpack.backpackCountText.text, w.Backpack.coinText.text));
-        Assert.Equal(w.Game.coinNum.ToString(), PanelManager.instance.mainMenuPanel.coinText.text);
+        Assert.Equal(("0/12", w.Game.coinNum.ToString(CultureInfo.CurrentCulture)), (w.Backpack.backpackCountText.text, w.Backpack.coinText.text));
+        Assert.Equal(w.Game.coinNum.ToString(CultureInfo.CurrentCulture), PanelManager.instance.mainMenuPanel.coinText.text);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quellmark.Game.Core;
 namespace Quellmark.Game.Tests.Panels;
 
@@ -65,9 +66,9 @@ public class MainMenuTests
     {
         using var world = GameHarness.AtMainMenu();
         var menu = world.Panels.mainMenuPanel;
-        Assert.Equal(GameManager.instance.coinNum.ToString(), menu.coinText.text);
+        Assert.Equal(GameManager.instance.coinNum.ToString(CultureInfo.CurrentCulture), menu.coinText.text);
         int before = GameManager.instance.coinNum;
         world.Press(menu.addCoinBtn);
-        Assert.Equal((before + 10000).ToString(), menu.coinText.text);
+        Assert.Equal((before + 10000).ToString(CultureInfo.CurrentCulture), menu.coinText.text);
     }
 }

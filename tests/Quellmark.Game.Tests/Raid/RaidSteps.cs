@@ -3,7 +3,6 @@ using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.Levels;
 using Quellmark.Game.Tests.Loot;
-using Quellmark.Game.UI;
 
 namespace Quellmark.Game.Tests.Raid;
 

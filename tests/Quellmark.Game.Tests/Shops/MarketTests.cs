@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.UI;
@@ -52,8 +53,8 @@ public sealed class MarketTests : IDisposable
         Assert.Empty(w.Game.backpackItems);
         // A refused purchase leaves the dialog open with its quantity; a done one closes it.
         Assert.Equal(!bought, Market.propBuyPanel.gameObject.activeSelf);
-        if (!bought) Assert.Equal(quantity.ToString(), Market.propBuyPanel.numText.text);
-        Assert.Equal(w.Game.coinNum.ToString(), Market.coinText.text);
+        if (!bought) Assert.Equal(quantity.ToString(CultureInfo.CurrentCulture), Market.propBuyPanel.numText.text);
+        Assert.Equal(w.Game.coinNum.ToString(CultureInfo.CurrentCulture), Market.coinText.text);
     }
 
     [Fact]
@@ -109,11 +110,11 @@ public sealed class MarketTests : IDisposable
         var dialog = w.Tap(Market, Helmet);
 
         w.Press(dialog.minusNumBtn);
-        Assert.Equal(("1", Price(Helmet).ToString()), (dialog.numText.text, dialog.priceSumText.text));
+        Assert.Equal(("1", Price(Helmet).ToString(CultureInfo.CurrentCulture)), (dialog.numText.text, dialog.priceSumText.text));
 
         w.Press(dialog.addNumBtn, 4);
-        Assert.Equal(("5", (5 * Price(Helmet)).ToString()), (dialog.numText.text, dialog.priceSumText.text));
-        Assert.Equal(Price(Helmet).ToString(), dialog.priceText.text);
+        Assert.Equal(("5", (5 * Price(Helmet)).ToString(CultureInfo.CurrentCulture)), (dialog.numText.text, dialog.priceSumText.text));
+        Assert.Equal(Price(Helmet).ToString(CultureInfo.CurrentCulture), dialog.priceText.text);
 
         w.Press(dialog.closeBtn);
         Assert.False(dialog.gameObject.activeSelf);
@@ -206,7 +207,7 @@ public sealed class MarketTests : IDisposable
         Assert.Equal([101, 102, 103, 104, 105, 106, 113, 114, 115, 116, 117, 118, 119, 120], ShopSteps.Listed(Market));
         w.Press(Market.HG_Btn);
         Assert.Equal([301, 302, 303, 304, 305, 306, 308, 309], ShopSteps.Listed(Market));
-        Assert.All(ShopSteps.Cells(Market), c => Assert.Equal(c.thisData.price.ToString(), c.priceText.text));
+        Assert.All(ShopSteps.Cells(Market), c => Assert.Equal(c.thisData.price.ToString(CultureInfo.CurrentCulture), c.priceText.text));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quellmark.Game.Core;
 using Quellmark.Game.UI;
 using Quellmark.Game.Tests.Combat;
@@ -34,20 +35,20 @@ public sealed class SchoolShopTests : IDisposable
         w.Game.ChangeCoin(100_000);
         OpenOnBandages(price);
         var cell = ShopSteps.Cells(Shop).Single(c => c.thisData.itemIndex == Bandage);
-        Assert.Equal((price / 10).ToString(), cell.priceText.text);
+        Assert.Equal((price / 10).ToString(CultureInfo.CurrentCulture), cell.priceText.text);
 
         var dialog = w.Tap(Shop, Bandage);
         Assert.Same(Shop.propBuyPanel, dialog);
         Assert.False(w.Panels.marketPanel.propBuyPanel.gameObject.activeSelf);
-        Assert.Equal((price / 10).ToString(), dialog.priceText.text);
+        Assert.Equal((price / 10).ToString(CultureInfo.CurrentCulture), dialog.priceText.text);
         w.Press(dialog.addNumBtn, quantity - 1);
-        Assert.Equal((quantity * (price / 10)).ToString(), dialog.priceSumText.text);
+        Assert.Equal((quantity * (price / 10)).ToString(CultureInfo.CurrentCulture), dialog.priceSumText.text);
         w.Press(dialog.buyBtn);
 
         Assert.Equal(bought ? "购买成功！" : "金钱不足！", w.Message);
         Assert.Equal(left, w.Game.sliverCoinNum);
-        Assert.Equal(left.ToString(), Shop.coinText.text);
-        Assert.Equal(left.ToString(), w.Panels.controllerPanel.sliverCoinShowText.text);
+        Assert.Equal(left.ToString(CultureInfo.CurrentCulture), Shop.coinText.text);
+        Assert.Equal(left.ToString(CultureInfo.CurrentCulture), w.Panels.controllerPanel.sliverCoinShowText.text);
         Assert.Equal(100_000, w.Game.coinNum);
         Assert.Equal(bought ? quantity : 0, w.Game.wareHourseItems.Count(i => i.itemIndex == Bandage));
         if (bought) Assert.Equal(left, w.Store.GetInt("sliverCoinNum"));

@@ -1,5 +1,4 @@
 using Quellmark.Engine;
-using Quellmark.Game.Tests.Raid;
 using Quellmark.Game.Core;
 using Quellmark.Game.Levels;
 

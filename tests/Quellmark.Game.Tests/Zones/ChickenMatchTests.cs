@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quellmark.Game.Tests.Raid;
 using Quellmark.Game.Core;
 using Quellmark.Game.Combat;
@@ -30,7 +31,7 @@ public class ChickenMatchTests
             var fellAt = victim.transform.position;
             victim.Hurt(100000, CharacterType.Player);
 
-            Assert.Equal(kill.ToString(), hud.chickenPlayerScore.text);
+            Assert.Equal(kill.ToString(CultureInfo.CurrentCulture), hud.chickenPlayerScore.text);
             Assert.Equal(match.enemyInsNum, match.insEnemyPoints.Count);
             Assert.Contains(world.Containers(), box => box.boxType == BoxType.EnemyBox && box.transform.position == fellAt);
             world.Step();
@@ -53,7 +54,7 @@ public class ChickenMatchTests
             player.muteki = false;
             player.Hurt(100000, CharacterType.Enemy);
 
-            Assert.Equal(death.ToString(), world.Panels.controllerPanel.chickenEnemyScore.text);
+            Assert.Equal(death.ToString(CultureInfo.CurrentCulture), world.Panels.controllerPanel.chickenEnemyScore.text);
             Assert.Equal(match.originalPointer.position, player.transform.position);
             Assert.Equal(player.HPMax, player.HP);
         }

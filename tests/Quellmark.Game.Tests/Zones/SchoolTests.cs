@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quellmark.Engine;
 using Quellmark.Game.Tests.Maps;
 using Quellmark.Game.Tests.Raid;
@@ -41,7 +42,7 @@ public class SchoolTests
         piece.Hurt(DamageBreaking(100), from);
 
         Assert.Equal(silver + 7, world.Game.sliverCoinNum);
-        Assert.Equal((silver + 7).ToString(), world.Panels.controllerPanel.sliverCoinShowText.text);
+        Assert.Equal((silver + 7).ToString(CultureInfo.CurrentCulture), world.Panels.controllerPanel.sliverCoinShowText.text);
         var label = world.Runtime.LoadedScenes.SelectMany(s => s.GetRootGameObjects())
             .SelectMany(root => root.GetComponentsInChildren<SliverReward>(true)).Single(l => l.gameObject.activeInHierarchy);
         Assert.Equal("+7", label.rewardNumText.text);
