@@ -1,3 +1,4 @@
+using Quellmark.Desktop.Replay;
 using Quellmark.Desktop.Scripting;
 using Quellmark.Engine;
 
@@ -5,13 +6,16 @@ namespace Quellmark.Desktop;
 
 /// <summary>
 /// The game as the desktop hosts it, short of a window: the engine runtime over the shipped content,
-/// the host stand-in, the one input path, the keyboard-and-mouse sticks and an input script if one
-/// is played. The window steps it once a frame and draws it; a check of the scripts steps it alone.
+/// the host stand-in, the one input path, the keyboard-and-mouse sticks, the pad, and an input
+/// script or a replay if one is played. The window steps it once a frame and draws it; a check of
+/// the scripts, a headless replay and the simulator step it alone.
 /// </summary>
 internal sealed class HostedGame
 {
     readonly LaunchOptions options;
     readonly StickInput sticks;
+    double runningTime;
+    int lastSecond;
 
     public HostedGame(LaunchOptions options, IKeyValueStore store, IAudioBackend audio)
     {
@@ -19,6 +23,11 @@ internal sealed class HostedGame
         if (options.Seed is int seed) Rng.Seed(seed);
         Runtime = new Runtime(DataPaths.ContentRoot(), store, audio);
         Host = new HostActivityStandIn(Runtime, HostSettings.From(options));
+        Host.Answered += text =>
+        {
+            Recorder?.Answer(text);
+            Replay?.Answer(text);
+        };
         Runtime.Host = Host;
         Router = new InputRouter(Runtime, Host);
         sticks = new StickInput(Router);
@@ -28,31 +37,73 @@ internal sealed class HostedGame
     public Runtime Runtime { get; }
     public HostActivityStandIn Host { get; }
     public InputRouter Router { get; }
+    public GamepadState Gamepad { get; } = new();
     public ScriptRunner? Script { get; private set; }
+    public ReplayRecorder? Recorder { get; private set; }
+    public ReplayPlayer? Replay { get; private set; }
+
+    /// <summary>Where the devices and scripts hand their input: the router, through the recorder while one runs.</summary>
+    public IGameInput Input => (IGameInput?)Recorder ?? Router;
 
     /// <summary>Hands the run to the game's own start-up.</summary>
-    public void Start(IGameBootstrap bootstrap, GamepadState gamepad) => bootstrap.Start(Runtime, options, gamepad);
+    public void Start(IGameBootstrap bootstrap) => bootstrap.Start(Runtime, options, Gamepad);
 
     /// <summary>Feeds these steps in before every frame; <paramref name="screenshot"/> takes a script's screenshot.</summary>
     public void Play(IReadOnlyList<ScriptStep> steps, Action<string> screenshot) =>
         Script = new ScriptRunner(steps, new HostedScriptTarget(this, screenshot));
 
+    /// <summary>Notes every frame from now on, for a replay; call it before <see cref="Start"/>, on a game started with a seed and a clock.</summary>
+    public void Record()
+    {
+        if (options.Seed is not int seed || options.ClockStart is not DateTime clock)
+            throw new InvalidOperationException("a recorded game needs a fixed seed and clock");
+        var store = Runtime.Store is MemoryStore memory ? memory.ToJson() : "";
+        Recorder = new ReplayRecorder(Router, ReplaySettings.From(options, seed, clock, store));
+    }
+
+    /// <summary>Plays a recording instead of the devices; the game must have been made from its settings (<see cref="ReplaySettings.ApplyTo"/>, <see cref="ReplaySettings.OpenStore"/>).</summary>
+    public void Play(ReplayFile file) => Replay = new ReplayPlayer(file);
+
     public void Resize(int width, int height)
     {
+        Recorder?.Resized(width, height);
         Runtime.SetScreenSize(width, height);
         Router.ScreenWidth = width;
         Router.ScreenHeight = height;
     }
 
-    /// <summary>One frame: the script's steps, then the game, unless the host has it suspended behind a popup.</summary>
+    /// <summary>
+    /// One frame: what reaches the game (the script's steps, or the replay's frame), then the game,
+    /// unless the host has it suspended behind a popup. A replay's frames run on their recorded time steps.
+    /// </summary>
     public void Step(float seconds)
     {
+        if (Replay != null)
+        {
+            seconds = Replay.NextSeconds;
+            Replay.Feed(this);
+        }
         Script?.Update(seconds);
+        Recorder?.EndFrame(seconds, Gamepad.Snapshot);
         if (Host.IsSuspendingGame) Host.Advance(seconds);
         else
         {
             sticks.Feed();
             Runtime.Tick(seconds);
         }
+        NoteWholeSeconds(seconds);
+    }
+
+    /// <summary>At every whole second of running time, the state's fingerprint for the recording or for the replay to compare.</summary>
+    void NoteWholeSeconds(float seconds)
+    {
+        runningTime += seconds;
+        if (Recorder == null && Replay == null) return;
+        int second = (int)Math.Floor(runningTime);
+        if (second <= lastSecond) return;
+        lastSecond = second;
+        ulong state = StateDigest.Of(Runtime);
+        Recorder?.Checkpoint(second, state);
+        Replay?.Checkpoint(second, state);
     }
 }

@@ -49,6 +49,10 @@ internal sealed class LaunchCommand
     };
     readonly Option<string> screenshot = new("--screenshot") { Description = "Write a PNG of the last frame on exit", HelpName = "PATH" };
     readonly Option<string> script = new("--script") { Description = "Feed timed input steps from a file (see SCRIPTS.md)", HelpName = "FILE" };
+    readonly Option<string> record = new("--record") { Description = "Record the session for an exact replay, written on exit", HelpName = "FILE" };
+    readonly Option<string> replay = new("--replay") { Description = "Play a recorded session back (its own settings and save; yours are not touched)", HelpName = "FILE" };
+    readonly Option<bool> headless = new("--headless") { Description = "With --replay: play it with no window and report how it went" };
+    readonly Option<bool> fast = new("--fast") { Description = "With --replay: play it as fast as it goes" };
 
     public RootCommand Root { get; }
 
@@ -57,8 +61,9 @@ internal sealed class LaunchCommand
         lang.AcceptOnlyFromAmong("zh", "en");
         Root = new RootCommand("Quellmark, a top-down 2D shooter")
         {
-            dataDir, seed, lang, channel, age, testMode, size, fullscreen, quitAfter, screenshot, script,
+            dataDir, seed, lang, channel, age, testMode, size, fullscreen, quitAfter, screenshot, script, record, replay, headless, fast,
         };
+        Root.Validators.Add(CheckReplayOptions);
     }
 
     public ParseResult Parse(params string[] args) => Root.Parse(args);
@@ -77,7 +82,25 @@ internal sealed class LaunchCommand
         QuitAfter = result.GetValue(quitAfter),
         ScreenshotPath = FullPathOrNull(result.GetValue(screenshot)),
         ScriptPath = FullPathOrNull(result.GetValue(script)),
+        RecordPath = FullPathOrNull(result.GetValue(record)),
+        ReplayPath = FullPathOrNull(result.GetValue(replay)),
+        Headless = result.GetValue(headless),
+        Fast = result.GetValue(fast),
     };
+
+    // A replay brings its own seed, settings, save and input: options that would change them are refused, not ignored.
+    void CheckReplayOptions(CommandResult result)
+    {
+        bool replaying = result.GetResult(replay) != null;
+        if (!replaying)
+        {
+            if (result.GetResult(headless) != null) result.AddError("--headless plays a replay: give --replay FILE");
+            if (result.GetResult(fast) != null) result.AddError("--fast plays a replay: give --replay FILE");
+            return;
+        }
+        foreach (var clash in new Option[] { record, script, seed, lang, channel, age, testMode, size })
+            if (result.GetResult(clash) != null) result.AddError($"--replay plays the session as it was recorded: it cannot be combined with {clash.Name}");
+    }
 
     static string? FullPathOrNull(string? path) => string.IsNullOrEmpty(path) ? null : Path.GetFullPath(path);
 

@@ -42,4 +42,14 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
     /// <summary>Timed input steps fed as a person's input (see SCRIPTS.md).</summary>
     public string? ScriptPath { get; init; }
+    /// <summary>The device's local date and time at the start, for a recorded or replayed session; null reads the real clock.</summary>
+    public DateTime? ClockStart { get; init; }
+    /// <summary>Where the session is recorded for a replay, written on exit.</summary>
+    public string? RecordPath { get; init; }
+    /// <summary>A recorded session to play back instead of the devices.</summary>
+    public string? ReplayPath { get; init; }
+    /// <summary>Plays the replay with no window.</summary>
+    public bool Headless { get; init; }
+    /// <summary>Plays the replay as fast as it goes instead of at 60 frames a second.</summary>
+    public bool Fast { get; init; }
 }

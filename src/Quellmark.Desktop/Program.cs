@@ -1,5 +1,7 @@
 using Quellmark.Desktop;
+using Quellmark.Desktop.Replay;
 using Quellmark.Desktop.Scripting;
+using Quellmark.Engine;
 
 var command = new LaunchCommand();
 command.Root.SetAction(result => Run(command.Read(result, DataPaths.DefaultDataDir)));
@@ -17,7 +19,34 @@ static int Run(LaunchOptions options)
             return 2;
         }
     }
-    using var game = new QuellmarkGame(options, new QuellmarkBootstrap(), steps);
+    ReplayFile? replay = null;
+    if (options.ReplayPath != null)
+    {
+        try
+        {
+            replay = ReplayFile.Load(options.ReplayPath);
+            replay.Settings.ApplyCulture();
+            options = replay.Settings.ApplyTo(options);
+        }
+        catch (ReplayFormatException e)
+        {
+            Console.Error.WriteLine($"{options.ReplayPath}: {e.Message}");
+            return 2;
+        }
+        if (options.Headless) return PlayHeadless(replay, options);
+    }
+    if (options.RecordPath != null) options = options with { Seed = options.Seed ?? Environment.TickCount, ClockStart = DateTime.Now };
+    using var game = new QuellmarkGame(options, new QuellmarkBootstrap(), steps, replay);
     game.Run();
     return game.ExitCode;
+}
+
+static int PlayHeadless(ReplayFile replay, LaunchOptions options)
+{
+    Directory.CreateDirectory(options.DataDir);
+    Debug.ResetSinks(keepConsole: false);
+    using var log = new FileLogSink(Path.Combine(options.DataDir, DataPaths.LogFileName));
+    Debug.AddSink(log);
+    try { return HeadlessReplay.Run(replay, options, Console.Out); }
+    finally { Debug.RemoveSink(log); }
 }

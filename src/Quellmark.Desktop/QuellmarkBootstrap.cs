@@ -21,5 +21,6 @@ internal sealed class QuellmarkBootstrap : IGameBootstrap
         channel = options.Channel,
         age = options.Age,
         testMode = options.TestMode,
+        clockStart = options.ClockStart,
     };
 }

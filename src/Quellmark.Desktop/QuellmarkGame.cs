@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Quellmark.Desktop.Audio;
 using Quellmark.Desktop.Rendering;
+using Quellmark.Desktop.Replay;
 using Quellmark.Desktop.Scripting;
 using Quellmark.Engine;
 
@@ -19,6 +20,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
     readonly LaunchOptions options;
     readonly IGameBootstrap bootstrap;
     readonly IReadOnlyList<ScriptStep>? scriptSteps;
+    readonly ReplayFile? replay;
     readonly GraphicsDeviceManager graphics;
     readonly List<string> screenshotsDue = new();
 
@@ -31,14 +33,15 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
     float runningTime;
     bool shutDown;
 
-    /// <summary>0 for a clean run; 3 when steps of the input script could not be carried out.</summary>
+    /// <summary>0 for a clean run; 3 when steps of the input script could not be carried out; 4 when a replay drifted from its recording.</summary>
     public int ExitCode { get; private set; }
 
-    public QuellmarkGame(LaunchOptions options, IGameBootstrap bootstrap, IReadOnlyList<ScriptStep>? scriptSteps)
+    public QuellmarkGame(LaunchOptions options, IGameBootstrap bootstrap, IReadOnlyList<ScriptStep>? scriptSteps, ReplayFile? replay = null)
     {
         this.options = options;
         this.bootstrap = bootstrap;
         this.scriptSteps = scriptSteps;
+        this.replay = replay;
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Size.Width,
@@ -50,7 +53,8 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         IsMouseVisible = true;
         Window.Title = "Quellmark";
-        Window.AllowUserResizing = true;
+        Window.AllowUserResizing = replay == null;
+        if (replay != null) ShowReplay(replay);
         Window.ClientSizeChanged += OnClientSizeChanged;
         Exiting += (_, _) => ShutDown();
     }
@@ -61,15 +65,19 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
         log = new FileLogSink(Path.Combine(options.DataDir, DataPaths.LogFileName));
         Debug.AddSink(log);
 
-        game = new HostedGame(options, new FileStore(options.DataDir), MonoGameAudioBackend.CreateOrSilent());
+        // A replay starts from the save it was recorded on, in memory: the player's own save is not touched.
+        MemoryStore store = replay != null ? replay.Settings.OpenStore() : new FileStore(options.DataDir);
+        game = new HostedGame(options, store, MonoGameAudioBackend.CreateOrSilent());
         game.Router.FullscreenToggled += ToggleFullscreen;
-        devices = new DeviceInput(game.Router);
+        if (options.RecordPath != null) game.Record();
+        if (replay != null) game.Play(replay);
+        devices = new DeviceInput(game.Input, game.Gamepad);
         if (scriptSteps != null) game.Play(scriptSteps, path => screenshotsDue.Add(Path.GetFullPath(path)));
         renderer = new FrameRenderer(GraphicsDevice, DataPaths.FontFile(game.Runtime.ContentRoot));
 
         var (width, height) = FrameSize();
-        game.Resize(width, height);
-        game.Start(bootstrap, devices.Gamepad);
+        if (replay == null) game.Resize(width, height);
+        game.Start(bootstrap);
 
         // Glyphs rasterise on first use; a slow first frame would make the fixed step run several
         // updates in a row, so the common glyphs and whatever the first scene shows are drawn now.
@@ -81,13 +89,16 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
-        var (width, height) = FrameSize();
-        game.Resize(width, height);
-        devices.Poll(IsActive);
+        if (game.Replay == null)
+        {
+            var (width, height) = FrameSize();
+            game.Resize(width, height);
+            devices.Poll(IsActive);
+        }
         game.Step(dt);
 
         runningTime += dt;
-        if (game.Runtime.QuitRequested || (options.QuitAfter is float limit && runningTime >= limit)) Exit();
+        if (game.Runtime.QuitRequested || game.Replay is { Finished: true } || (options.QuitAfter is float limit && runningTime >= limit)) Exit();
     }
 
     protected override void Draw(GameTime gameTime)
@@ -115,6 +126,17 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
         return bounds.Width > 0 && bounds.Height > 0
             ? (bounds.Width, bounds.Height)
             : (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight);
+    }
+
+    /// <summary>A replay is shown at the size it was recorded at, as fast as it goes when asked.</summary>
+    void ShowReplay(ReplayFile file)
+    {
+        Window.Title = "Quellmark — replay";
+        graphics.PreferredBackBufferWidth = file.Settings.Size.Width;
+        graphics.PreferredBackBufferHeight = file.Settings.Size.Height;
+        if (!options.Fast) return;
+        IsFixedTimeStep = false;
+        graphics.SynchronizeWithVerticalRetrace = false;
     }
 
     void OnClientSizeChanged(object? sender, EventArgs e)
@@ -152,6 +174,12 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
         if (options.ScreenshotPath != null) renderer.SaveScreenshot(options.ScreenshotPath);
         game.Runtime.Store.Save();
         if (game.Script is { Failures.Count: > 0 }) ExitCode = 3;
+        if (options.RecordPath != null) game.Recorder!.ToFile().Save(options.RecordPath);
+        if (game.Replay?.Divergence is { } divergence)
+        {
+            Console.Error.WriteLine("the replay drifted from its recording: " + divergence);
+            ExitCode = 4;
+        }
         Debug.RemoveSink(log);
         log.Dispose();
     }

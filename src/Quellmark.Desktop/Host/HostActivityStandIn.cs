@@ -26,13 +26,16 @@ public sealed class HostActivityStandIn : IHostActivity
 
     public bool IsSuspendingGame => popups.Count > 0;
 
+    /// <summary>What the host told the game: the value of a question, a video's end. A replay checks its own against the recording's.</summary>
+    public event Action<string>? Answered;
+
     public object? Call(string method, params object?[] args)
     {
         switch (method)
         {
-            case "getReward": return settings.Reward;
-            case "getChannel": return settings.Channel;
-            case "getAge": return settings.Age;
+            case "getReward": return Answer(method, settings.Reward);
+            case "getChannel": return Answer(method, settings.Channel);
+            case "getAge": return Answer(method, settings.Age);
             case "openVideo": Show(HostPopup.Video(settings.VideoSeconds)); return null;
             case "changeState": Debug.Log($"host: changeState {Argument(args, 0)}"); return null;
             case "exit": runtime.QuitRequested = true; return null;
@@ -43,6 +46,12 @@ public sealed class HostActivityStandIn : IHostActivity
                 Debug.LogError($"host: unknown method {method}");
                 return null;
         }
+    }
+
+    object Answer(string method, object value)
+    {
+        Answered?.Invoke(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{method} {value}"));
+        return value;
     }
 
     static string? Argument(object?[]? args, int index) => args != null && index < args.Length ? args[index]?.ToString() : null;
@@ -62,6 +71,7 @@ public sealed class HostActivityStandIn : IHostActivity
         if (top.Remaining > 0f) return;
         popups.Remove(top);
         runtime.SendMessage(settings.ReceiverName, "RewardSuccess");
+        Answered?.Invoke("RewardSuccess");
     }
 
     /// <summary>The close or OK control: a video closed early grants nothing.</summary>
@@ -70,7 +80,9 @@ public sealed class HostActivityStandIn : IHostActivity
         var top = Current;
         if (top == null) return;
         popups.Remove(top);
-        if (top.Kind == HostPopupKind.Video) Debug.Log("host: video closed before its end");
+        if (top.Kind != HostPopupKind.Video) return;
+        Debug.Log("host: video closed before its end");
+        Answered?.Invoke("video closed");
     }
 
     /// <summary>Esc closes whatever is on top; Enter confirms a dialog (a video waits for its end).</summary>

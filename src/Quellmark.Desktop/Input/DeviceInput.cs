@@ -11,7 +11,7 @@ namespace Quellmark.Desktop;
 /// through the router: keys, the mouse as pointer −1 with its wheel, touches as pointers with their
 /// own ids. Losing the window's focus releases everything.
 /// </summary>
-internal sealed class DeviceInput(InputRouter router)
+internal sealed class DeviceInput(IGameInput router, GamepadState gamepad)
 {
     readonly HashSet<Engine.Key> keysHeld = new();
     readonly HashSet<Engine.Key> keysNow = new();
@@ -21,8 +21,6 @@ internal sealed class DeviceInput(InputRouter router)
     Vector2? mousePosition;
     int wheel;
     bool wheelKnown;
-
-    public GamepadState Gamepad { get; } = new();
 
     public void Poll(bool hasFocus)
     {
@@ -45,7 +43,7 @@ internal sealed class DeviceInput(InputRouter router)
         mouseHeld = false;
         mousePosition = null;
         wheelKnown = false;
-        Gamepad.Clear();
+        gamepad.Clear();
         router.ReleaseAll();
     }
 
@@ -103,7 +101,7 @@ internal sealed class DeviceInput(InputRouter router)
     void PollGamepad()
     {
         var pad = GamePad.GetState(PlayerIndex.One);
-        if (!pad.IsConnected) { Gamepad.Clear(); return; }
+        if (!pad.IsConnected) { gamepad.Clear(); return; }
         var b = pad.Buttons;
         var held = GamepadButtons.None;
         if (b.A == ButtonState.Pressed) held |= GamepadButtons.A;
@@ -122,6 +120,6 @@ internal sealed class DeviceInput(InputRouter router)
         if (pad.Triggers.Right > 0.5f) held |= GamepadButtons.RightTrigger;
         var l = pad.ThumbSticks.Left;
         var r = pad.ThumbSticks.Right;
-        Gamepad.Set(true, new Vector2(l.X, l.Y), new Vector2(r.X, r.Y), held);
+        gamepad.Set(true, new Vector2(l.X, l.Y), new Vector2(r.X, r.Y), held);
     }
 }

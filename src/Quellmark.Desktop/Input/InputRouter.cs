@@ -8,7 +8,7 @@ namespace Quellmark.Desktop;
 /// shows a popup, input goes to the popup and the game gets none; F11 and Alt+Enter toggle
 /// fullscreen instead of reaching the game.
 /// </summary>
-internal sealed class InputRouter(Runtime runtime, HostActivityStandIn host)
+internal sealed class InputRouter(Runtime runtime, HostActivityStandIn host) : IGameInput
 {
     bool leftAlt, rightAlt;
 
@@ -49,7 +49,6 @@ internal sealed class InputRouter(Runtime runtime, HostActivityStandIn host)
         if (!host.IsSuspendingGame) runtime.ReportScroll(delta);
     }
 
-    /// <summary>Lets go of everything held (the window lost focus).</summary>
     public void ReleaseAll()
     {
         leftAlt = rightAlt = false;

@@ -6,9 +6,9 @@ namespace Quellmark.Desktop.Scripting;
 /// <summary>A script played into a hosted game: keys and the mouse take its one input path, presses land where <see cref="UiPathPress"/> finds them.</summary>
 internal sealed class HostedScriptTarget(HostedGame game, Action<string> screenshot) : IScriptTarget
 {
-    public void Key(Key key, bool down) => game.Router.Key(key, down);
+    public void Key(Key key, bool down) => game.Input.Key(key, down);
 
-    public void Mouse(PointerPhase phase, Vector2 screen) => game.Router.Pointer(-1, phase, screen);
+    public void Mouse(PointerPhase phase, Vector2 screen) => game.Input.Pointer(-1, phase, screen);
 
     public Vector2 CanvasToScreen(Vector2 canvas) => UiGeometry.CanvasToScreen(canvas);
 

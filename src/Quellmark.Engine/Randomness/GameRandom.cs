@@ -63,6 +63,14 @@ public sealed class GameRandom
 
     public int NextSeed() => InternalSample();
 
+    /// <summary>Where the generator stands, for <see cref="StateDigest"/>: two generators that will draw the same numbers add the same.</summary>
+    internal void AddState(ref Fnv64 hash)
+    {
+        hash.Add(inext);
+        hash.Add(inextp);
+        foreach (int n in seedArray) hash.Add(n);
+    }
+
     double Sample() => InternalSample() * (1.0 / MBig);
 
     double LargeRangeSample()

@@ -15,5 +15,7 @@ public sealed record GameSettings
     public int age { get; init; } = 8;
     /// <summary>The bridge's test mode: the host is never called and videos reward at once.</summary>
     public bool testMode { get; init; }
+    /// <summary>The device's local date and time at the start, running on with the game's frames; none reads the real clock (a replay fixes it).</summary>
+    public DateTime? clockStart { get; init; }
     public string customerServiceAddress { get; init; } = "kefu@quellmark.example";
 }

@@ -1,4 +1,5 @@
 using Quellmark.Desktop.Audio;
+using Quellmark.Desktop.Replay;
 using Quellmark.Desktop.Scripting;
 using Quellmark.Engine;
 
@@ -17,19 +18,49 @@ static class HeadlessPlay
     const int UnseededRunSeed = 1;
 
     /// <summary>Plays the steps to their end or to a quit on a game started with these arguments; the steps that could not be carried out.</summary>
-    public static IReadOnlyList<ScriptFailure> Play(IReadOnlyList<ScriptStep> steps, string arguments, MemoryStore store)
+    public static IReadOnlyList<ScriptFailure> Play(IReadOnlyList<ScriptStep> steps, string arguments, MemoryStore store) =>
+        Session(() => new HostedGame(Options(arguments), store, new SilentAudioBackend()), game =>
+        {
+            game.Start(new QuellmarkBootstrap());
+            game.Play(steps, _ => { });
+            while (!game.Runtime.QuitRequested && !game.Script.Finished) game.Step(FrameTime);
+            return game.Script.Failures;
+        });
+
+    /// <summary>Plays the steps as <see cref="Play"/> does while recording them; the recording and the game as it ended.</summary>
+    public static (ReplayFile Recording, Ending Ending) Record(IReadOnlyList<ScriptStep> steps, string arguments, MemoryStore store, DateTime clock) =>
+        Session(() => new HostedGame(Options(arguments) with { ClockStart = clock }, store, new SilentAudioBackend()), game =>
+        {
+            game.Record();
+            game.Start(new QuellmarkBootstrap());
+            game.Play(steps, _ => { });
+            while (!game.Runtime.QuitRequested && !game.Script.Finished) game.Step(FrameTime);
+            return (game.Recorder.ToFile(), Ending.Of(game));
+        });
+
+    /// <summary>Plays a recording back headless, as <c>--replay FILE --headless</c> does.</summary>
+    public static (ReplayPlayer Player, Ending Ending) Replay(ReplayFile file) =>
+        Session(() => HeadlessReplay.Start(file, Options(""), new QuellmarkBootstrap()), game =>
+        {
+            HeadlessReplay.PlayToEnd(game);
+            return (game.Replay, Ending.Of(game));
+        });
+
+    /// <summary>How a session ended: the state's fingerprint and the save.</summary>
+    public sealed record Ending(ulong State, string Store)
     {
-        var options = Options(arguments);
+        public static Ending Of(HostedGame game) => new(StateDigest.Of(game.Runtime), ((MemoryStore)game.Runtime.Store).ToJson());
+    }
+
+    static T Session<T>(Func<HostedGame> make, Func<HostedGame, T> play)
+    {
         Debug.ResetSinks(keepConsole: false);
         Debug.AddSink(new MemoryLogSink());
         HostedGame game = null;
         try
         {
-            game = new HostedGame(options, store, new SilentAudioBackend());
-            game.Start(new QuellmarkBootstrap(), new GamepadState());
-            game.Play(steps, _ => { });
-            while (!game.Runtime.QuitRequested && !game.Script.Finished) game.Step(FrameTime);
-            return game.Script.Failures;
+            game = make();
+            return play(game);
         }
         finally
         {

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Quellmark.Engine;
+
+namespace Quellmark.Desktop.Replay;
+
+/// <summary>One thing that reached the game in a frame, in the order it came.</summary>
+internal abstract record ReplayEvent;
+
+internal sealed record KeyInput(Key Key, bool Down) : ReplayEvent;
+
+internal sealed record PointerInput(int Id, PointerPhase Phase, Vector2 Screen) : ReplayEvent;
+
+internal sealed record ScrollInput(float Delta) : ReplayEvent;
+
+/// <summary>Everything held was let go (the window lost its focus).</summary>
+internal sealed record ReleaseInput : ReplayEvent;
+
+/// <summary>The pad as the game reads it from this frame on.</summary>
+internal sealed record PadInput(GamepadSnapshot Pad) : ReplayEvent;
+
+/// <summary>The window's size changed: the canvas and the pointer mapping follow it.</summary>
+internal sealed record ScreenInput(int Width, int Height) : ReplayEvent;
+
+/// <summary>One host frame: its time step and what reached the game before it ran.</summary>
+internal sealed record ReplayFrame(float Seconds, IReadOnlyList<ReplayEvent> Events);
+
+/// <summary>The state's fingerprint after <paramref name="Frames"/> frames, at a whole second of running time.</summary>
+internal sealed record ReplayCheckpoint(int Frames, int Second, ulong State);
+
+/// <summary>What the host answered the game (a channel, an age, a finished video) while <paramref name="Frames"/> frames had run.</summary>
+internal sealed record HostAnswer(int Frames, string Text);

@@ -1,0 +1,285 @@
+using System.Globalization;
+using System.Numerics;
+using System.Reflection;
+using System.Text;
+using Quellmark.Engine;
+
+namespace Quellmark.Desktop.Replay;
+
+/// <summary>
+/// A recorded session: the version that played it, its settings and save, and frame by frame the
+/// time step and the input that reached the game, with the state's fingerprint every second and
+/// the host's answers. Written as UTF-8 text, one record a line, closed by a line holding the frame
+/// count and a checksum of everything above it, so a cut-off or altered file is told apart from a
+/// good one before anything plays.
+/// </summary>
+/// <remarks>
+/// Lines: <c>f SECONDS|EVENT|EVENT…</c> a frame (<c>f SECONDS*N</c> for N frames with no input),
+/// <c>h FRAMES SECOND HEX</c> a fingerprint, <c>a FRAMES TEXT</c> a host answer. Events:
+/// <c>k KEY d|u</c>, <c>p ID PHASE X Y</c>, <c>w DELTA</c>, <c>r</c> (release all),
+/// <c>g CONNECTED LX LY RX RY HELD PRESSED</c>, <c>z WIDTH HEIGHT</c>.
+/// </remarks>
+internal sealed class ReplayFile
+{
+    const string Magic = "quellmark replay 1";
+    static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+
+    public required string Version { get; init; }
+    public required ReplaySettings Settings { get; init; }
+    public List<ReplayFrame> Frames { get; init; } = new();
+    public List<ReplayCheckpoint> Checkpoints { get; init; } = new();
+    public List<HostAnswer> Answers { get; init; } = new();
+
+    /// <summary>The version a replay must come from to play here: the game's build, down to its commit.</summary>
+    public static string CurrentVersion { get; } =
+        typeof(Quellmark.Game.Core.GameManager).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+
+    public float Seconds => Frames.Sum(f => f.Seconds);
+
+    // Writing.
+
+    public string ToText()
+    {
+        var body = new StringBuilder();
+        void Line(string text) => body.Append(text).Append('\n');
+        Line(Magic);
+        Line("version " + Version);
+        var s = Settings;
+        Line("seed " + s.Seed.ToString(Inv));
+        Line("lang " + (s.Lang ?? "-"));
+        Line("channel " + s.Channel);
+        Line("age " + s.Age.ToString(Inv));
+        Line("test-mode " + (s.TestMode ? "true" : "false"));
+        Line("size " + s.Size);
+        Line("culture " + (s.Culture.Length == 0 ? "-" : s.Culture));
+        Line("clock " + s.Clock.ToString("o", Inv));
+        Line("store " + Convert.ToBase64String(Encoding.UTF8.GetBytes(s.Store)));
+
+        int checkpoint = 0, answer = 0;
+        // The fingerprints and answers noted by the time this many frames had run.
+        void WriteNotes(int frames)
+        {
+            for (; checkpoint < Checkpoints.Count && Checkpoints[checkpoint].Frames <= frames; checkpoint++)
+                Line(string.Create(Inv, $"h {Checkpoints[checkpoint].Frames} {Checkpoints[checkpoint].Second} {Checkpoints[checkpoint].State:x16}"));
+            for (; answer < Answers.Count && Answers[answer].Frames <= frames; answer++)
+                Line(string.Create(Inv, $"a {Answers[answer].Frames} {Answers[answer].Text}"));
+        }
+        for (int i = 0; i < Frames.Count;)
+        {
+            var frame = Frames[i];
+            int run = 1;
+            if (frame.Events.Count == 0)
+                while (i + run < Frames.Count && Frames[i + run].Events.Count == 0 && Frames[i + run].Seconds == frame.Seconds
+                       && !NotesAfter(i + run - 1, checkpoint, answer)) run++;
+            Line(run > 1 ? $"f {F(frame.Seconds)}*{run.ToString(Inv)}" : "f " + F(frame.Seconds) + string.Concat(frame.Events.Select(e => "|" + Write(e))));
+            i += run;
+            WriteNotes(i);
+        }
+        WriteNotes(int.MaxValue);
+        var text = body.ToString();
+        return text + string.Create(Inv, $"end {Frames.Count} {Checksum(text):x16}\n");
+    }
+
+    /// <summary>True when a fingerprint or an answer falls after frame <paramref name="index"/>, so a run of empty frames must stop there.</summary>
+    bool NotesAfter(int index, int checkpoint, int answer) =>
+        (checkpoint < Checkpoints.Count && Checkpoints[checkpoint].Frames == index + 1)
+        || (answer < Answers.Count && Answers[answer].Frames == index + 1);
+
+    /// <summary>Writes the file whole or not at all: a temporary file is renamed over the target.</summary>
+    public void Save(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var temp = full + ".tmp";
+        File.WriteAllText(temp, ToText(), new UTF8Encoding(false));
+        File.Move(temp, full, overwrite: true);
+    }
+
+    static string Write(ReplayEvent e) => e switch
+    {
+        KeyInput k => $"k {k.Key} {(k.Down ? 'd' : 'u')}",
+        PointerInput p => string.Create(Inv, $"p {p.Id} {p.Phase} {F(p.Screen.X)} {F(p.Screen.Y)}"),
+        ScrollInput w => "w " + F(w.Delta),
+        ReleaseInput => "r",
+        PadInput g => string.Create(Inv, $"g {(g.Pad.Connected ? 1 : 0)} {F(g.Pad.Left.X)} {F(g.Pad.Left.Y)} {F(g.Pad.Right.X)} {F(g.Pad.Right.Y)} {(int)g.Pad.Held} {(int)g.Pad.Pressed}"),
+        ScreenInput z => string.Create(Inv, $"z {z.Width} {z.Height}"),
+        _ => throw new ArgumentOutOfRangeException(nameof(e), e, "not a replay event"),
+    };
+
+    // Floats round-trip exactly in their shortest invariant form.
+    static string F(float v) => v.ToString("R", Inv);
+
+    static ulong Checksum(string text)
+    {
+        var hash = new Fnv64();
+        hash.Add(Encoding.UTF8.GetBytes(text));
+        return hash.Value;
+    }
+
+    // Reading.
+
+    public static ReplayFile Load(string path)
+    {
+        string text;
+        try { text = File.ReadAllText(path, Encoding.UTF8); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ReplayFormatException($"{path}: cannot be read ({e.Message})");
+        }
+        return Parse(text);
+    }
+
+    /// <summary>Reads a replay made by this version; anything else is a <see cref="ReplayFormatException"/> saying what is wrong.</summary>
+    public static ReplayFile Parse(string text)
+    {
+        if (!text.StartsWith(Magic + "\n", StringComparison.Ordinal)) throw new ReplayFormatException("not a Quellmark replay (its first line is not \"" + Magic + "\")");
+        int endAt = text.LastIndexOf("\nend ", StringComparison.Ordinal);
+        var closing = endAt < 0 ? null : text[(endAt + 1)..].TrimEnd('\n', '\r');
+        if (closing == null || closing.Contains('\n', StringComparison.Ordinal))
+            throw new ReplayFormatException("the replay is cut off: its closing line is missing (the recording did not finish, or the file was truncated)");
+        var body = text[..(endAt + 1)];
+        var end = closing.Split(' ');
+        if (end.Length != 3 || !ulong.TryParse(end[2], NumberStyles.HexNumber, Inv, out ulong sum) || !int.TryParse(end[1], NumberStyles.None, Inv, out int frameCount))
+            throw new ReplayFormatException("the replay's closing line is damaged: " + closing);
+        if (sum != Checksum(body)) throw new ReplayFormatException("the replay is damaged: its checksum does not match its content");
+
+        var reader = new LineReader(body);
+        reader.Next();
+        var version = reader.Field("version");
+        if (version != CurrentVersion)
+            throw new ReplayFormatException($"this replay was recorded by version {version} and this game is version {CurrentVersion}: a replay plays only in the version that recorded it");
+        var file = new ReplayFile { Version = version, Settings = ReadSettings(reader) };
+        while (reader.Next() is { } line) ReadBodyLine(file, reader, line);
+        if (file.Frames.Count != frameCount) throw new ReplayFormatException($"the replay is damaged: it holds {file.Frames.Count} frames, its closing line says {frameCount}");
+        return file;
+    }
+
+    static ReplaySettings ReadSettings(LineReader r)
+    {
+        int seed = r.Int(r.Field("seed"));
+        var lang = r.Field("lang");
+        var channel = r.Field("channel");
+        int age = r.Int(r.Field("age"));
+        var testMode = r.Field("test-mode");
+        if (testMode is not ("true" or "false")) r.Fail("test-mode is neither true nor false");
+        if (!WindowSize.TryParse(r.Field("size"), out var size)) r.Fail("not a window size");
+        var culture = r.Field("culture");
+        if (!DateTime.TryParseExact(r.Field("clock"), "o", Inv, DateTimeStyles.RoundtripKind, out var clock)) r.Fail("not a date and time");
+        string store;
+        try { store = Encoding.UTF8.GetString(Convert.FromBase64String(r.Field("store"))); }
+        catch (FormatException) { throw r.Error("the saved store is not base64"); }
+        return new ReplaySettings
+        {
+            Seed = seed,
+            Lang = lang == "-" ? null : lang,
+            Channel = channel,
+            Age = age,
+            TestMode = testMode == "true",
+            Size = size,
+            Culture = culture == "-" ? "" : culture,
+            Clock = clock,
+            Store = store,
+        };
+    }
+
+    static void ReadBodyLine(ReplayFile file, LineReader r, string line)
+    {
+        var (kind, rest) = Split(line);
+        switch (kind)
+        {
+            case "f":
+                var parts = rest.Split('|');
+                var star = parts[0].Split('*');
+                float seconds = r.Float(star[0]);
+                if (!(seconds >= 0f && seconds <= TimeSpan.FromHours(1).TotalSeconds)) r.Fail("a frame's time step is out of range");
+                if (star.Length == 2)
+                {
+                    int run = r.Int(star[1]);
+                    if (run < 1 || parts.Length > 1) r.Fail("a run of empty frames is malformed");
+                    for (int i = 0; i < run; i++) file.Frames.Add(new ReplayFrame(seconds, Array.Empty<ReplayEvent>()));
+                }
+                else if (star.Length == 1) file.Frames.Add(new ReplayFrame(seconds, parts.Skip(1).Select(p => ReadEvent(r, p)).ToArray()));
+                else r.Fail("a frame's time step is malformed");
+                break;
+            case "h":
+                var h = rest.Split(' ');
+                if (h.Length != 3 || !ulong.TryParse(h[2], NumberStyles.HexNumber, Inv, out ulong state)) throw r.Error("a fingerprint line is malformed");
+                file.Checkpoints.Add(new ReplayCheckpoint(r.Int(h[0]), r.Int(h[1]), state));
+                break;
+            case "a":
+                var (frames, text) = Split(rest);
+                file.Answers.Add(new HostAnswer(r.Int(frames), text));
+                break;
+            default:
+                r.Fail($"unknown line '{kind}'");
+                break;
+        }
+    }
+
+    static ReplayEvent ReadEvent(LineReader r, string text)
+    {
+        var t = text.Split(' ');
+        switch (t[0])
+        {
+            case "k" when t.Length == 3 && Enum.TryParse<Key>(t[1], out var key) && Enum.IsDefined(key) && t[2] is "d" or "u":
+                return new KeyInput(key, t[2] == "d");
+            case "p" when t.Length == 5 && Enum.TryParse<PointerPhase>(t[2], out var phase) && Enum.IsDefined(phase):
+                return new PointerInput(r.Int(t[1]), phase, new Vector2(r.Float(t[3]), r.Float(t[4])));
+            case "w" when t.Length == 2:
+                return new ScrollInput(r.Float(t[1]));
+            case "r" when t.Length == 1:
+                return new ReleaseInput();
+            case "g" when t.Length == 8:
+                return new PadInput(new GamepadSnapshot(t[1] == "1", new Vector2(r.Float(t[2]), r.Float(t[3])), new Vector2(r.Float(t[4]), r.Float(t[5])),
+                    (GamepadButtons)r.Int(t[6]), (GamepadButtons)r.Int(t[7])));
+            case "z" when t.Length == 3:
+                return new ScreenInput(r.Int(t[1]), r.Int(t[2]));
+            default:
+                throw r.Error($"not an input event: '{text}'");
+        }
+    }
+
+    static (string Head, string Tail) Split(string line)
+    {
+        int space = line.IndexOf(' ', StringComparison.Ordinal);
+        return space < 0 ? (line, "") : (line[..space], line[(space + 1)..]);
+    }
+
+    /// <summary>The lines of the body with their numbers, for messages that say where a file is wrong.</summary>
+    sealed class LineReader(string text)
+    {
+        readonly string[] lines = text.Split('\n');
+        int index = -1;
+
+        public string? Next()
+        {
+            while (++index < lines.Length)
+                if (lines[index].TrimEnd('\r') is { Length: > 0 } line) return line;
+            return null;
+        }
+
+        /// <summary>The next line, which must be "<paramref name="name"/> VALUE"; its value.</summary>
+        public string Field(string name)
+        {
+            var line = Next() ?? throw Error($"the header ends before its {name} line");
+            var (head, rest) = Split(line);
+            if (head != name) Fail($"expected the {name} line, found '{head}'");
+            return rest;
+        }
+
+        public int Int(string text) =>
+            int.TryParse(text, NumberStyles.AllowLeadingSign, Inv, out int v) ? v : throw Error($"not a whole number: '{text}'");
+
+        public float Float(string text) =>
+            float.TryParse(text, NumberStyles.Float, Inv, out float v) && float.IsFinite(v) ? v : throw Error($"not a number: '{text}'");
+
+        public ReplayFormatException Error(string message) => new($"line {index + 1}: {message}");
+
+        [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+        public void Fail(string message) => throw Error(message);
+    }
+}
+
+/// <summary>A replay that cannot be played: not one, cut off, damaged, or from another version. The message says which.</summary>
+internal sealed class ReplayFormatException(string message) : Exception(message);

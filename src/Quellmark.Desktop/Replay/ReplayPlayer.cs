@@ -1,0 +1,64 @@
+using System.Globalization;
+
+namespace Quellmark.Desktop.Replay;
+
+/// <summary>
+/// Plays a recorded session back into a hosted game, one recorded frame per host frame, through
+/// the router as the devices fed it. Every second it compares the state's fingerprint with the
+/// recording's, and every host answer with the recorded one; the first difference is kept as
+/// <see cref="Divergence"/> (the play goes on, so the rest can still be watched).
+/// </summary>
+internal sealed class ReplayPlayer(ReplayFile file)
+{
+    readonly List<ReplayCheckpoint> played = new();
+    int next;
+    int checkpoint;
+    int answer;
+
+    public ReplayFile File => file;
+    public bool Finished => next >= file.Frames.Count;
+    /// <summary>The time step of the frame to play next.</summary>
+    public float NextSeconds => Finished ? 0f : file.Frames[next].Seconds;
+    public int FramesPlayed => next;
+    /// <summary>The fingerprints this playback reached, at the same seconds as the recording's.</summary>
+    public IReadOnlyList<ReplayCheckpoint> Checkpoints => played;
+    /// <summary>Where the playback first differed from the recording; null while it agrees.</summary>
+    public string? Divergence { get; private set; }
+
+    /// <summary>Hands the next frame's input to the game; its time step is <see cref="NextSeconds"/>.</summary>
+    public void Feed(HostedGame game)
+    {
+        if (Finished) return;
+        foreach (var e in file.Frames[next].Events)
+        {
+            switch (e)
+            {
+                case KeyInput k: game.Router.Key(k.Key, k.Down); break;
+                case PointerInput p: game.Router.Pointer(p.Id, p.Phase, p.Screen); break;
+                case ScrollInput w: game.Router.Scroll(w.Delta); break;
+                case ReleaseInput: game.Router.ReleaseAll(); break;
+                case PadInput g: game.Gamepad.Restore(g.Pad); break;
+                case ScreenInput z: game.Resize(z.Width, z.Height); break;
+            }
+        }
+        next++;
+    }
+
+    public void Checkpoint(int second, ulong state)
+    {
+        played.Add(new ReplayCheckpoint(next, second, state));
+        if (checkpoint >= file.Checkpoints.Count) return;
+        var recorded = file.Checkpoints[checkpoint++];
+        if (recorded.Frames != next || recorded.State != state)
+            Diverged(string.Create(CultureInfo.InvariantCulture, $"at {second} s (frame {next}) the game's state differs from the recording's"));
+    }
+
+    public void Answer(string text)
+    {
+        var recorded = answer < file.Answers.Count ? file.Answers[answer++] : null;
+        if (recorded == null || recorded.Frames != next || recorded.Text != text)
+            Diverged(string.Create(CultureInfo.InvariantCulture, $"at frame {next} the host answered '{text}' where the recording has '{recorded?.Text ?? "nothing"}'"));
+    }
+
+    void Diverged(string what) => Divergence ??= what;
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Quellmark.Engine;
+
+namespace Quellmark.Desktop.Replay;
+
+/// <summary>
+/// Notes, frame by frame, what the devices and scripts hand the game, on its way to the router;
+/// the host frame adds the time step, the pad, the window's size, the state's fingerprints and the
+/// host's answers. What the game derives from it on its own (the mouse's finger on the aim stick,
+/// the keys' push on the move stick) is not noted: the replay derives it again.
+/// </summary>
+internal sealed class ReplayRecorder(IGameInput router, ReplaySettings settings) : IGameInput
+{
+    readonly List<ReplayEvent> pending = new();
+    readonly List<ReplayFrame> frames = new();
+    readonly List<ReplayCheckpoint> checkpoints = new();
+    readonly List<HostAnswer> answers = new();
+    GamepadSnapshot pad = new GamepadState().Snapshot;
+    (int Width, int Height) screen = (settings.Size.Width, settings.Size.Height);
+
+    public int FrameCount => frames.Count;
+
+    public void Key(Key key, bool down)
+    {
+        pending.Add(new KeyInput(key, down));
+        router.Key(key, down);
+    }
+
+    public void Pointer(int id, PointerPhase phase, Vector2 screen)
+    {
+        pending.Add(new PointerInput(id, phase, screen));
+        router.Pointer(id, phase, screen);
+    }
+
+    public void Scroll(float delta)
+    {
+        pending.Add(new ScrollInput(delta));
+        router.Scroll(delta);
+    }
+
+    public void ReleaseAll()
+    {
+        pending.Add(new ReleaseInput());
+        router.ReleaseAll();
+    }
+
+    public void Resized(int width, int height)
+    {
+        if (screen == (width, height)) return;
+        screen = (width, height);
+        pending.Add(new ScreenInput(width, height));
+    }
+
+    /// <summary>The frame is about to run on <paramref name="seconds"/> with the pad as <paramref name="now"/>.</summary>
+    public void EndFrame(float seconds, GamepadSnapshot now)
+    {
+        if (now != pad) pending.Add(new PadInput(now));
+        pad = now;
+        frames.Add(new ReplayFrame(seconds, pending.ToArray()));
+        pending.Clear();
+    }
+
+    public void Checkpoint(int second, ulong state) => checkpoints.Add(new ReplayCheckpoint(frames.Count, second, state));
+
+    public void Answer(string text) => answers.Add(new HostAnswer(frames.Count, text));
+
+    public ReplayFile ToFile() => new()
+    {
+        Version = ReplayFile.CurrentVersion,
+        Settings = settings,
+        Frames = new(frames),
+        Checkpoints = new(checkpoints),
+        Answers = new(answers),
+    };
+}

@@ -1,0 +1,61 @@
+using System.Globalization;
+using Quellmark.Engine;
+
+namespace Quellmark.Desktop.Replay;
+
+/// <summary>Everything about the start of a session that changes how it plays: a replay starts again from exactly this.</summary>
+internal sealed record ReplaySettings
+{
+    public int Seed { get; init; }
+    /// <summary>"zh", "en" or null when the channel chose.</summary>
+    public string? Lang { get; init; }
+    public string Channel { get; init; } = "xiaomi";
+    public int Age { get; init; } = 8;
+    public bool TestMode { get; init; }
+    public WindowSize Size { get; init; } = WindowSize.Default;
+    /// <summary>The culture numbers were shown in (the HUD's counters are part of the state).</summary>
+    public string Culture { get; init; } = "";
+    /// <summary>The device's local date and time when the session started; the game's clock runs on from it with the frames.</summary>
+    public DateTime Clock { get; init; }
+    /// <summary>The save the session started from, as the store's JSON.</summary>
+    public string Store { get; init; } = "";
+
+    public LaunchOptions ApplyTo(LaunchOptions options) => options with
+    {
+        Seed = Seed,
+        Lang = Lang,
+        Channel = Channel,
+        Age = Age,
+        TestMode = TestMode,
+        Size = Size,
+        ClockStart = Clock,
+    };
+
+    /// <summary>A store holding the save the session started from; the player's own save is never touched.</summary>
+    public MemoryStore OpenStore()
+    {
+        var store = new MemoryStore();
+        if (Store.Length > 0 && !store.TryLoadJson(Store)) throw new ReplayFormatException("the replay's saved store is not a store");
+        return store;
+    }
+
+    /// <summary>Numbers are shown as they were when the session was recorded.</summary>
+    public void ApplyCulture()
+    {
+        try { CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(Culture); }
+        catch (CultureNotFoundException) { throw new ReplayFormatException($"the replay's culture '{Culture}' is not known on this machine"); }
+    }
+
+    public static ReplaySettings From(LaunchOptions options, int seed, DateTime clock, string store) => new()
+    {
+        Seed = seed,
+        Lang = options.Lang,
+        Channel = options.Channel,
+        Age = options.Age,
+        TestMode = options.TestMode,
+        Size = options.Size,
+        Culture = CultureInfo.CurrentCulture.Name,
+        Clock = clock,
+        Store = store,
+    };
+}

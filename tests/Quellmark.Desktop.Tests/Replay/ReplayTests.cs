@@ -1,0 +1,142 @@
+using System.Globalization;
+using Quellmark.Desktop.Replay;
+using Quellmark.Desktop.Scripting;
+using Quellmark.Desktop.Tests.Content;
+using Quellmark.Desktop.Tests.Scripts;
+using Quellmark.Engine;
+
+namespace Quellmark.Desktop.Tests.Replay;
+
+/// <summary>The scripted dark-zone raid of tests/scripts, recorded once for the cases of <see cref="ReplayTests"/>.</summary>
+public sealed class RecordedRaid
+{
+    static readonly DateTime Clock = new(2026, 12, 24, 11, 0, 0, DateTimeKind.Local);
+
+    public RecordedRaid()
+    {
+        var steps = InputScript.Parse(File.ReadAllText(Path.Combine(RepoPaths.Root, "tests", "scripts", "raid.txt")));
+        (Recording, Ending) = HeadlessPlay.Record(steps, "--seed 7 --test-mode", new MemoryStore(), Clock);
+        Text = Recording.ToText();
+    }
+
+    internal ReplayFile Recording { get; }
+    internal HeadlessPlay.Ending Ending { get; }
+    public string Text { get; }
+}
+
+public sealed class ReplayTests(RecordedRaid raid) : IClassFixture<RecordedRaid>
+{
+    [Fact]
+    public void A_recorded_raid_replays_exactly_every_second_and_to_the_same_save()
+    {
+        var recording = raid.Recording;
+        Assert.True(recording.Checkpoints.Count > 30, "the raid runs for more than half a minute");
+        Assert.Contains(recording.Frames, f => f.Events.OfType<PointerInput>().Any());
+
+        // Twice from the file's text, as a replay from disk would play.
+        var first = HeadlessPlay.Replay(ReplayFile.Parse(raid.Text));
+        var second = HeadlessPlay.Replay(ReplayFile.Parse(raid.Text));
+
+        foreach (var (player, ending) in new[] { first, second })
+        {
+            Assert.Null(player.Divergence);
+            Assert.Equal(recording.Checkpoints, player.Checkpoints);
+            Assert.Equal(raid.Ending, ending);
+        }
+        Assert.Contains("coinNum", raid.Ending.Store, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_replay_that_plays_differently_says_at_which_second_it_drifted()
+    {
+        var text = raid.Text;
+        // The recording says the raid's entry container is looted by someone who never presses: the
+        // second half of the input is dropped, so the state parts from the recording's fingerprints.
+        var file = ReplayFile.Parse(text);
+        var cut = new ReplayFile
+        {
+            Version = file.Version,
+            Settings = file.Settings,
+            Frames = file.Frames.Select((f, i) => i < file.Frames.Count / 2 ? f : new ReplayFrame(f.Seconds, [])).ToList(),
+            Checkpoints = file.Checkpoints,
+            Answers = file.Answers,
+        };
+        var (player, _) = HeadlessPlay.Replay(ReplayFile.Parse(cut.ToText()));
+        Assert.NotNull(player.Divergence);
+        Assert.Contains(" s (frame ", player.Divergence, StringComparison.Ordinal);
+    }
+
+    public static TheoryData<string, string> Damages => new()
+    {
+        { "empty", "not a Quellmark replay" },
+        { "not a replay", "not a Quellmark replay" },
+        { "cut in the middle", "cut off" },
+        { "cut before the closing line", "cut off" },
+        { "one digit changed", "damaged" },
+        { "closing line garbled", "damaged" },
+        { "binary noise after the first line", "cut off" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_or_truncated_replay_is_refused_with_what_is_wrong(string damage, string message)
+    {
+        var text = raid.Text;
+        int endLine = text.LastIndexOf("\nend ", StringComparison.Ordinal);
+        var damaged = damage switch
+        {
+            "empty" => "",
+            "not a replay" => "quellmark save 3\n" + text,
+            "cut in the middle" => text[..(text.Length / 2)],
+            "cut before the closing line" => text[..(endLine + 1)],
+            "one digit changed" => ChangeOneDigit(text, text.IndexOf("\nf 0.", StringComparison.Ordinal) + 4),
+            "closing line garbled" => text[..(endLine + 1)] + "end many frames\n",
+            "binary noise after the first line" => text[..(text.IndexOf('\n', StringComparison.Ordinal) + 1)] + "\u0001\u00ff\u0000\ufffd",
+            _ => throw new ArgumentOutOfRangeException(nameof(damage)),
+        };
+        var e = Assert.Throws<ReplayFormatException>(() => ReplayFile.Parse(damaged));
+        Assert.Contains(message, e.Message, StringComparison.Ordinal);
+    }
+
+    static string ChangeOneDigit(string text, int at)
+    {
+        int i = at;
+        while (!char.IsAsciiDigit(text[i])) i++;
+        char changed = text[i] == '9' ? '8' : (char)(text[i] + 1);
+        return text[..i] + changed + text[(i + 1)..];
+    }
+
+    /// <summary>Lines that pass the checksum but do not hold what they should: each says where it is wrong.</summary>
+    [Theory]
+    [InlineData("f 0.016666668|k NoSuchKey d", "not an input event")]
+    [InlineData("f 0.016666668|p -1 Down 1 not-a-number", "not a number")]
+    [InlineData("f -1", "out of range")]
+    [InlineData("f 0.016666668*0", "run of empty frames")]
+    [InlineData("x what", "unknown line")]
+    public void A_well_sealed_replay_with_a_bad_line_names_the_line(string line, string message)
+    {
+        var text = raid.Text;
+        int endLine = text.LastIndexOf("\nend ", StringComparison.Ordinal);
+        var body = text[..(endLine + 1)] + line + "\n";
+        var sealedText = body + string.Create(CultureInfo.InvariantCulture, $"end {raid.Recording.Frames.Count} {Checksum(body):x16}\n");
+        var e = Assert.Throws<ReplayFormatException>(() => ReplayFile.Parse(sealedText));
+        Assert.Contains(message, e.Message, StringComparison.Ordinal);
+        Assert.StartsWith("line ", e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_replay_from_another_version_is_refused_naming_both_versions()
+    {
+        var other = new ReplayFile { Version = "0.9.0+0123abc", Settings = raid.Recording.Settings, Frames = raid.Recording.Frames };
+        var e = Assert.Throws<ReplayFormatException>(() => ReplayFile.Parse(other.ToText()));
+        Assert.Contains("0.9.0+0123abc", e.Message, StringComparison.Ordinal);
+        Assert.Contains(ReplayFile.CurrentVersion, e.Message, StringComparison.Ordinal);
+    }
+
+    static ulong Checksum(string text)
+    {
+        var hash = new Fnv64();
+        hash.Add(System.Text.Encoding.UTF8.GetBytes(text));
+        return hash.Value;
+    }
+}
