@@ -1,0 +1,61 @@
+using Quellmark.Desktop;
+using Quellmark.Desktop.Audio;
+using Quellmark.Desktop.Replay;
+using Quellmark.Engine;
+using Quellmark.Game.Core;
+
+namespace Quellmark.Sim.Session;
+
+/// <summary>
+/// One headless play session for a bot: the game as the desktop hosts it (silent, nothing drawn),
+/// started from a new player's save on its own seed, stepped at a steady 60 frames a second as
+/// fast as it runs. A session is a function of its seed, so any of them can be played again with
+/// <c>record</c> on and saved as a replay to watch in the window. A bot acts through <see cref="Hands"/>, which take the one input path a person's input
+/// takes. The game's managers are process-wide, so one session runs at a time in a process; the
+/// commands run sessions side by side in worker processes.
+/// </summary>
+internal sealed class SimSession : IDisposable
+{
+    public const float FrameTime = 1f / 60f;
+
+    /// <summary>Every session's device clock starts here, so a session does not depend on the day it ran.</summary>
+    static readonly DateTime Clock = new(2026, 12, 24, 12, 0, 0, DateTimeKind.Local);
+
+    readonly MemoryLogSink log = new();
+
+    public SimSession(int seed, bool record)
+    {
+        GameStatics.Reset();
+        Debug.ResetSinks(keepConsole: false);
+        Debug.AddSink(log);
+        var options = new LaunchOptions { DataDir = Path.GetTempPath(), Seed = seed, ClockStart = Clock };
+        Game = new HostedGame(options, new MemoryStore(), new SilentAudioBackend());
+        if (record) Game.Record();
+        Game.Start(new QuellmarkBootstrap());
+        Hands = new Hands(Game.Input);
+    }
+
+    public HostedGame Game { get; }
+    public Hands Hands { get; }
+    public float Seconds => Game.Runtime.frameCount * FrameTime;
+    public IEnumerable<string> Errors => log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
+
+    /// <summary>One frame: the hands' pending releases, then the game.</summary>
+    public void Step()
+    {
+        Hands.BeforeFrame();
+        Game.Step(FrameTime);
+    }
+
+    /// <summary>The session so far, as a replay to watch with <c>--replay FILE</c>; null when it was not recorded.</summary>
+    public ReplayFile? Recording => Game.Recorder?.ToFile();
+
+    /// <summary>Destroys every object, as quitting does, so the next session in this process starts clean.</summary>
+    public void Dispose()
+    {
+        foreach (var scene in Game.Runtime.LoadedScenes.ToArray())
+            foreach (var root in scene.GetRootGameObjects().ToArray())
+                EngineObject.DestroyImmediate(root);
+        Debug.ResetSinks(keepConsole: false);
+    }
+}
