@@ -94,6 +94,14 @@ internal sealed class HostedGame
         NoteWholeSeconds(seconds);
     }
 
+    /// <summary>Destroys every object, as quitting does, so that the managers' instances are free for the next session in this process.</summary>
+    public void DestroyAll()
+    {
+        foreach (var scene in Runtime.LoadedScenes.ToArray())
+            foreach (var root in scene.GetRootGameObjects().ToArray())
+                EngineObject.DestroyImmediate(root);
+    }
+
     /// <summary>At every whole second of running time, the state's fingerprint for the recording or for the replay to compare.</summary>
     void NoteWholeSeconds(float seconds)
     {

@@ -24,6 +24,9 @@ public class LaunchCommandTests
             new LaunchOptions { DataDir = DefaultDir, QuitAfter = 4.5f, ScreenshotPath = "/tmp/s.png", ScriptPath = "/tmp/run.txt" }
         },
         { "--seed -7 --lang zh", new LaunchOptions { DataDir = DefaultDir, Seed = -7, Lang = "zh" } },
+        { "--record /tmp/r.qrp --script /tmp/run.txt", new LaunchOptions { DataDir = DefaultDir, RecordPath = "/tmp/r.qrp", ScriptPath = "/tmp/run.txt" } },
+        { "--replay /tmp/r.qrp --headless", new LaunchOptions { DataDir = DefaultDir, ReplayPath = "/tmp/r.qrp", Headless = true } },
+        { "--replay /tmp/r.qrp --fast --screenshot /tmp/s.png", new LaunchOptions { DataDir = DefaultDir, ReplayPath = "/tmp/r.qrp", Fast = true, ScreenshotPath = "/tmp/s.png" } },
     };
 
     [Theory]
@@ -49,6 +52,13 @@ public class LaunchCommandTests
     [InlineData("--quit-after 0")]
     [InlineData("--quit-after -3")]
     [InlineData("--no-such-option")]
+    [InlineData("--headless")]
+    [InlineData("--fast")]
+    [InlineData("--replay /tmp/r.qrp --seed 3")]
+    [InlineData("--replay /tmp/r.qrp --record /tmp/again.qrp")]
+    [InlineData("--replay /tmp/r.qrp --script /tmp/run.txt")]
+    [InlineData("--replay /tmp/r.qrp --test-mode")]
+    [InlineData("--replay /tmp/r.qrp --size 800x600")]
     public void Bad_lines_are_refused(string line)
     {
         var result = new LaunchCommand().Parse(line.Split(' '));

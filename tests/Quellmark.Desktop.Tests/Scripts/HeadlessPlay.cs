@@ -64,7 +64,7 @@ static class HeadlessPlay
         }
         finally
         {
-            if (game != null) TearDown(game.Runtime);
+            game?.DestroyAll();
             Debug.ResetSinks();
         }
     }
@@ -76,13 +76,5 @@ static class HeadlessPlay
         if (result.Errors.Count > 0) throw new ArgumentException($"'{arguments}': {string.Join("; ", result.Errors.Select(e => e.Message))}");
         var options = command.Read(result, () => Path.GetTempPath());
         return options with { Seed = options.Seed ?? UnseededRunSeed };
-    }
-
-    /// <summary>Destroys every object, as quitting does, so that the managers' instances are free for the next run.</summary>
-    static void TearDown(Runtime runtime)
-    {
-        foreach (var scene in runtime.LoadedScenes.ToArray())
-            foreach (var root in scene.GetRootGameObjects().ToArray())
-                EngineObject.DestroyImmediate(root);
     }
 }

@@ -53,9 +53,7 @@ internal sealed class SimSession : IDisposable
     /// <summary>Destroys every object, as quitting does, so the next session in this process starts clean.</summary>
     public void Dispose()
     {
-        foreach (var scene in Game.Runtime.LoadedScenes.ToArray())
-            foreach (var root in scene.GetRootGameObjects().ToArray())
-                EngineObject.DestroyImmediate(root);
+        Game.DestroyAll();
         Debug.ResetSinks(keepConsole: false);
     }
 }

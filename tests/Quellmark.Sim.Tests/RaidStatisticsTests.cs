@@ -1,0 +1,52 @@
+using Quellmark.Sim.Raid;
+
+namespace Quellmark.Sim.Tests;
+
+public class RaidStatisticsTests
+{
+    /// <summary>Nearest rank: the value at rank ⌈p·n⌉, so every percentile is a value that occurred.</summary>
+    [Theory]
+    [InlineData(new double[] { 7 }, 7, 7, 7)]
+    [InlineData(new double[] { 3, 1, 2 }, 1, 2, 3)]
+    [InlineData(new double[] { 10, 20, 30, 40, 50, 60, 70, 80, 90, 100 }, 10, 50, 90)]
+    [InlineData(new double[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11 }, 2, 6, 10)]
+    public void Percentiles_are_values_at_their_nearest_rank(double[] values, double p10, double p50, double p90) =>
+        Assert.Equal(new Percentiles(p10, p50, p90), Percentiles.Of(values));
+
+    [Fact]
+    public void No_values_have_no_percentiles() => Assert.Null(Percentiles.Of([]));
+
+    static RaidResult Raid(RaidOutcome outcome, float seconds, int loot, string cause = "") =>
+        new("Arena", 1, outcome, cause, seconds, loot, 30, 1, 2);
+
+    [Fact]
+    public void A_map_s_figures_count_every_raid_and_time_only_the_evacuations()
+    {
+        var raids = new[]
+        {
+            Raid(RaidOutcome.Evacuated, 20, 1000),
+            Raid(RaidOutcome.Evacuated, 40, 3000),
+            Raid(RaidOutcome.Died, 10, 500, "霰弹枪"),
+            Raid(RaidOutcome.Died, 5, 0, "突击步枪"),
+            Raid(RaidOutcome.Died, 5, 0, "突击步枪"),
+            Raid(RaidOutcome.TimedOut, 480, 2000),
+        };
+        var s = RaidStatistics.Of("Arena", raids);
+
+        Assert.Equal((6, 2, 3, 1), (s.Raids, s.Evacuated, s.Died, s.TimedOut));
+        Assert.Equal(2 / 6.0, s.EvacuationRate, 9);
+        Assert.Equal([("突击步枪", 2), ("霰弹枪", 1)], s.DeathsByCause);
+        Assert.Equal(new Percentiles(20, 20, 40), s.TimeToEvacuate);
+        // Loot carried out counts every raid (nothing is lost by dying); the hours are all the raids' time.
+        Assert.Equal(new Percentiles(0, 500, 3000), s.LootValue);
+        Assert.Equal(6500 / (560 / 3600.0), s.CoinsPerHour, 6);
+    }
+
+    [Fact]
+    public void A_map_where_nobody_evacuated_has_no_time_to_evacuate_in_its_row()
+    {
+        var s = RaidStatistics.Of("Frontier", [Raid(RaidOutcome.Died, 5, 0, "手枪")]);
+        Assert.Null(s.TimeToEvacuate);
+        Assert.Contains("| Frontier | 1 | 0.0 % | 1 | 0 | 手枪 1 | – |", RaidStatistics.Table([s]), StringComparison.Ordinal);
+    }
+}
