@@ -1,10 +1,19 @@
-using System.CommandLine;
+using Quellmark.Sim;
 using Quellmark.Sim.Raid;
 
-// One command per file; each builds its own System.CommandLine command.
-var root = new RootCommand("Quellmark's balance simulator: bots play the game headless, many at a time")
+// Each command lives in its own file; add new ones to this list.
+ISimCommand[] commands = [new RaidCommand()];
+
+if (args.Length == 0 || args[0] is "-h" or "--help")
 {
-    RaidCommand.Create(),
-    RaidWorkerCommand.Create(),
-};
-return root.Parse(args).Invoke();
+    Console.WriteLine("Quellmark.Sim COMMAND [options]   (COMMAND --help for its options)");
+    foreach (var c in commands) Console.WriteLine($"  {c.Name,-8} {c.Summary}");
+    return args.Length == 0 ? 2 : 0;
+}
+var command = commands.FirstOrDefault(c => c.Name == args[0]);
+if (command == null)
+{
+    Console.Error.WriteLine($"unknown command '{args[0]}'");
+    return 2;
+}
+return command.Run(args[1..]);

@@ -22,6 +22,8 @@ namespace Quellmark.Desktop.Replay;
 internal sealed class ReplayFile
 {
     const string Magic = "quellmark replay 1";
+    /// <summary>Two days of frames at 60 a second: more is no recording but a damaged count.</summary>
+    const int MaxFrames = 60 * 60 * 60 * 48;
     static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
     public required string Version { get; init; }
@@ -150,7 +152,11 @@ internal sealed class ReplayFile
         if (version != CurrentVersion)
             throw new ReplayFormatException($"this replay was recorded by version {version} and this game is version {CurrentVersion}: a replay plays only in the version that recorded it");
         var file = new ReplayFile { Version = version, Settings = ReadSettings(reader) };
-        while (reader.Next() is { } line) ReadBodyLine(file, reader, line);
+        while (reader.Next() is { } line)
+        {
+            ReadBodyLine(file, reader, line);
+            if (file.Frames.Count > frameCount) reader.Fail($"the replay holds more frames than its closing line says ({frameCount})");
+        }
         if (file.Frames.Count != frameCount) throw new ReplayFormatException($"the replay is damaged: it holds {file.Frames.Count} frames, its closing line says {frameCount}");
         return file;
     }
@@ -197,6 +203,7 @@ internal sealed class ReplayFile
                 {
                     int run = r.Int(star[1]);
                     if (run < 1 || parts.Length > 1) r.Fail("a run of empty frames is malformed");
+                    if (run > MaxFrames - file.Frames.Count) r.Fail("a run of empty frames is longer than any session");
                     for (int i = 0; i < run; i++) file.Frames.Add(new ReplayFrame(seconds, Array.Empty<ReplayEvent>()));
                 }
                 else if (star.Length == 1) file.Frames.Add(new ReplayFrame(seconds, parts.Skip(1).Select(p => ReadEvent(r, p)).ToArray()));
@@ -233,8 +240,8 @@ internal sealed class ReplayFile
             case "g" when t.Length == 8:
                 return new PadInput(new GamepadSnapshot(t[1] == "1", new Vector2(r.Float(t[2]), r.Float(t[3])), new Vector2(r.Float(t[4]), r.Float(t[5])),
                     (GamepadButtons)r.Int(t[6]), (GamepadButtons)r.Int(t[7])));
-            case "z" when t.Length == 3:
-                return new ScreenInput(r.Int(t[1]), r.Int(t[2]));
+            case "z" when t.Length == 3 && WindowSize.TryParse($"{t[1]}x{t[2]}", out var size):
+                return new ScreenInput(size.Width, size.Height);
             default:
                 throw r.Error($"not an input event: '{text}'");
         }

@@ -113,6 +113,9 @@ public sealed class ReplayTests(RecordedRaid raid) : IClassFixture<RecordedRaid>
     [InlineData("f -1", "out of range")]
     [InlineData("f 0.016666668*0", "run of empty frames")]
     [InlineData("x what", "unknown line")]
+    [InlineData("f 0.016666668|z 0 0", "not an input event")]
+    [InlineData("f 0.016666668*2000000000", "longer than any session")]
+    [InlineData("f 0.016666668", "more frames than its closing line says")]
     public void A_well_sealed_replay_with_a_bad_line_names_the_line(string line, string message)
     {
         var text = raid.Text;

@@ -1,84 +1,126 @@
-using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization;
+using Quellmark.Desktop;
 using Quellmark.Game.Core;
+using Quellmark.Sim.Navigation;
 using Quellmark.Sim.Session;
 
 namespace Quellmark.Sim.Raid;
 
 /// <summary>
-/// <c>raid</c>: N dark-zone raids on each map, each on its own seed, played by <see cref="RaidBot"/>
-/// in worker processes side by side. Prints the statistics table and writes it, every result and
-/// a chart under the output folder.
+/// "raid": N dark-zone raids on each map, each on its own seed, played by <see cref="RaidBot"/> in
+/// worker processes side by side; prints the statistics table and writes it, every result (a JSON
+/// line each) and a chart under the output folder. With --save-replays every raid is recorded and
+/// saved as OUT/replays/MAP-SEED.qrp, to watch with the game's --replay FILE.
 /// </summary>
-internal static class RaidCommand
+internal sealed class RaidCommand : ISimCommand
 {
     const int RaidsPerJob = 25;
+    static readonly JsonSerializerOptions Json = new() { Converters = { new JsonStringEnumConverter() } };
 
-    public static Command Create()
+    public string Name => "raid";
+    public string Summary => "dark-zone raids by a bot: evacuation rate, deaths by cause, time to evacuate, loot, coins per hour, rounds";
+
+    const string Usage = """
+        raid [--raids N] [--maps NAME,NAME...] [--seed FIRST] [--workers N] [--out DIR] [--save-replays]
+          --raids         raids per map (default 100); raid i of a map plays on seed FIRST + i (default 1)
+          --maps          Frontier, Arena, ForbiddenZone (default all three)
+          --workers       child processes at once (default: one per core)
+          --out           folder of raids.md, raids.jsonl and raids.png (default out/sim; no spaces)
+          --save-replays  record every raid into OUT/replays
+        """;
+
+    sealed record Options(int Raids, IReadOnlyList<MapName> Maps, int FirstSeed, int Workers, string Output, bool SaveReplays);
+
+    public int Run(IReadOnlyList<string> args)
     {
-        var raids = new Option<int>("--raids") { Description = "Raids per map", DefaultValueFactory = _ => 100 };
-        var maps = new Option<MapName[]>("--maps")
+        if (args.Count > 0 && args[0] == "--worker") return RunWorker(args);
+        if (!TryReadOptions(args, out var options, out var problem))
         {
-            Description = "Maps to raid",
-            AllowMultipleArgumentsPerToken = true,
-            DefaultValueFactory = _ => [MapName.Frontier, MapName.Arena, MapName.ForbiddenZone],
-        };
-        var seed = new Option<int>("--seed") { Description = "Seed of the first raid; raid i of a map plays on seed + i", DefaultValueFactory = _ => 1 };
-        var workers = new Option<int>("--workers")
-        {
-            Description = "Worker processes at once (default: all cores but one)",
-            DefaultValueFactory = _ => Math.Max(1, Environment.ProcessorCount - 1),
-        };
-        var output = new Option<string>("--out") { Description = "Folder of the table, the results and the chart", DefaultValueFactory = _ => "out/sim" };
-        var replays = new Option<bool>("--save-replays") { Description = "Record every raid and save it under OUT/replays (watch one with the game's --replay FILE)" };
-        var command = new Command("raid", "Dark-zone raids by a bot: evacuation rate, deaths by cause, time to evacuate, loot, coins per hour, ammunition")
-        {
-            raids, maps, seed, workers, output, replays,
-        };
-        command.SetAction(result => Run(result.GetValue(raids), result.GetValue(maps)!, result.GetValue(seed), result.GetValue(workers),
-            result.GetValue(output)!, result.GetValue(replays)));
-        return command;
-    }
+            Console.Error.WriteLine(problem);
+            Console.Error.WriteLine(Usage);
+            return problem.Length == 0 ? 0 : 2;
+        }
+        Directory.CreateDirectory(options.Output);
+        var replays = options.SaveReplays ? Path.GetFullPath(Path.Combine(options.Output, "replays")) : "-";
+        var jobs = new List<string>();
+        foreach (var map in options.Maps)
+            for (int first = 0; first < options.Raids; first += RaidsPerJob)
+                jobs.Add(string.Create(CultureInfo.InvariantCulture,
+                    $"{map} {options.FirstSeed + first} {Math.Min(RaidsPerJob, options.Raids - first)} {replays}"));
 
-    static int Run(int raids, MapName[] maps, int firstSeed, int workers, string output, bool saveReplays)
-    {
-        Directory.CreateDirectory(output);
-        var replayFolder = saveReplays ? Path.GetFullPath(Path.Combine(output, "replays")) : null;
-        var jobs = new List<string[]>();
-        foreach (var map in maps)
-            for (int first = 0; first < raids; first += RaidsPerJob)
-            {
-                var job = new List<string>
-                {
-                    RaidWorkerCommand.Name, "--map", map.ToString(),
-                    "--first-seed", (firstSeed + first).ToString(CultureInfo.InvariantCulture),
-                    "--count", Math.Min(RaidsPerJob, raids - first).ToString(CultureInfo.InvariantCulture),
-                };
-                if (replayFolder != null) job.AddRange(["--save-replays", replayFolder]);
-                jobs.Add(job.ToArray());
-            }
-
-        int total = raids * maps.Length, reported = 0;
         var clock = Stopwatch.StartNew();
-        var results = WorkerPool.Run<RaidResult>(jobs, workers, done =>
-        {
-            if (done - reported < 100 && done < total) return;
-            reported = done;
-            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{done}/{total} raids, {clock.Elapsed.TotalSeconds:0} s"));
-        });
+        var results = WorkerPool.Run(Name, jobs, options.Workers).Select(line => JsonSerializer.Deserialize<RaidResult>(line, Json)!).ToList();
         clock.Stop();
 
-        results.Sort((a, b) => (a.Map, a.Seed).CompareTo((b.Map, b.Seed)));
-        var statistics = maps.Select(m => RaidStatistics.Of(m.ToString(), results.Where(r => r.Map == m.ToString()).ToList())).ToList();
-        var table = RaidStatistics.Table(statistics)
-            + string.Create(CultureInfo.InvariantCulture, $"\n{total} raids in {clock.Elapsed.TotalSeconds:0.0} s of wall time on {workers} worker processes ({Environment.ProcessorCount} cores seen)\n");
+        var statistics = options.Maps.Select(m => RaidStatistics.Of(m.ToString(), results.Where(r => r.Map == m.ToString()).ToList())).ToList();
+        var table = RaidStatistics.Table(statistics) + string.Create(CultureInfo.InvariantCulture,
+            $"\n{results.Count} raids in {clock.Elapsed.TotalSeconds:0.0} s of wall time on {options.Workers} worker processes ({Environment.ProcessorCount} cores seen)\n");
         Console.Write(table);
-        File.WriteAllText(Path.Combine(output, "raids.md"), table);
-        File.WriteAllLines(Path.Combine(output, "raids.jsonl"), results.Select(r => JsonSerializer.Serialize(r, WorkerPool.Json)));
-        RaidChart.Draw(statistics, Path.Combine(output, "raids.png"));
-        Console.WriteLine($"wrote {Path.Combine(output, "raids.md")}, raids.jsonl and raids.png");
+        File.WriteAllText(Path.Combine(options.Output, "raids.md"), table);
+        File.WriteAllLines(Path.Combine(options.Output, "raids.jsonl"), results.Select(r => JsonSerializer.Serialize(r, Json)));
+        RaidChart.Draw(statistics, Path.Combine(options.Output, "raids.png"));
+        Console.WriteLine($"wrote {Path.Combine(options.Output, "raids.md")}, raids.jsonl and raids.png");
+        return 0;
+    }
+
+    static bool TryReadOptions(IReadOnlyList<string> args, out Options options, out string problem)
+    {
+        int raids = 100, seed = 1, workers = Environment.ProcessorCount;
+        var maps = new List<MapName> { MapName.Frontier, MapName.Arena, MapName.ForbiddenZone };
+        string output = Path.Combine("out", "sim");
+        bool saveReplays = false;
+        options = new Options(0, [], 0, 0, "", false);
+        problem = "";
+        for (int i = 0; i < args.Count; i++)
+        {
+            string value = i + 1 < args.Count ? args[i + 1] : "";
+            switch (args[i])
+            {
+                case "--help" or "-h": return false;
+                case "--raids" when int.TryParse(value, CultureInfo.InvariantCulture, out raids) && raids > 0: i++; break;
+                case "--seed" when int.TryParse(value, CultureInfo.InvariantCulture, out seed): i++; break;
+                case "--workers" when int.TryParse(value, CultureInfo.InvariantCulture, out workers) && workers > 0: i++; break;
+                case "--out" when value.Length > 0 && !value.Contains(' ', StringComparison.Ordinal): output = value; i++; break;
+                case "--save-replays": saveReplays = true; break;
+                case "--maps":
+                    maps.Clear();
+                    foreach (var name in value.Split(','))
+                    {
+                        if (!Enum.TryParse<MapName>(name, out var map) || map is not (MapName.Frontier or MapName.Arena or MapName.ForbiddenZone))
+                        {
+                            problem = $"'{name}' is not a dark-zone map (Frontier, Arena, ForbiddenZone)";
+                            return false;
+                        }
+                        maps.Add(map);
+                    }
+                    i++;
+                    break;
+                default:
+                    problem = $"cannot read '{args[i]}'";
+                    return false;
+            }
+        }
+        options = new Options(raids, maps, seed, workers, output, saveReplays);
+        return true;
+    }
+
+    /// <summary>"raid --worker MAP FIRST-SEED COUNT REPLAYS": plays the raids one after another, printing each result as a JSON line.</summary>
+    static int RunWorker(IReadOnlyList<string> args)
+    {
+        var map = Enum.Parse<MapName>(args[1]);
+        int first = int.Parse(args[2], CultureInfo.InvariantCulture), count = int.Parse(args[3], CultureInfo.InvariantCulture);
+        string? replays = args[4] == "-" ? null : args[4];
+        var grid = WalkGrid.Load(DataPaths.ContentRoot(), map.ToString());
+        for (int seed = first; seed < first + count; seed++)
+        {
+            using var session = new SimSession(seed, record: replays != null);
+            var result = RaidBot.Play(session, map, grid, seed);
+            if (replays != null) session.Recording!.Save(Path.Combine(replays, $"{map}-{seed}.qrp"));
+            Console.WriteLine(JsonSerializer.Serialize(result, Json));
+        }
         return 0;
     }
 }
