@@ -112,7 +112,8 @@ internal sealed class ReplayFile
     // Floats round-trip exactly in their shortest invariant form.
     static string F(float v) => v.ToString("R", Inv);
 
-    static ulong Checksum(string text)
+    /// <summary>What the closing line seals: FNV-1a over the UTF-8 of every line above it.</summary>
+    internal static ulong Checksum(string text)
     {
         var hash = new Fnv64();
         hash.Add(Encoding.UTF8.GetBytes(text));

@@ -50,8 +50,8 @@ public sealed class ReplayTests(RecordedRaid raid) : IClassFixture<RecordedRaid>
     public void A_replay_that_plays_differently_says_at_which_second_it_drifted()
     {
         var text = raid.Text;
-        // The recording says the raid's entry container is looted by someone who never presses: the
-        // second half of the input is dropped, so the state parts from the recording's fingerprints.
+        // The second half of the input is dropped: the walk to the evacuation area never happens, so
+        // the state parts from the recording's fingerprints.
         var file = ReplayFile.Parse(text);
         var cut = new ReplayFile
         {
@@ -121,7 +121,7 @@ public sealed class ReplayTests(RecordedRaid raid) : IClassFixture<RecordedRaid>
         var text = raid.Text;
         int endLine = text.LastIndexOf("\nend ", StringComparison.Ordinal);
         var body = text[..(endLine + 1)] + line + "\n";
-        var sealedText = body + string.Create(CultureInfo.InvariantCulture, $"end {raid.Recording.Frames.Count} {Checksum(body):x16}\n");
+        var sealedText = body + string.Create(CultureInfo.InvariantCulture, $"end {raid.Recording.Frames.Count} {ReplayFile.Checksum(body):x16}\n");
         var e = Assert.Throws<ReplayFormatException>(() => ReplayFile.Parse(sealedText));
         Assert.Contains(message, e.Message, StringComparison.Ordinal);
         Assert.StartsWith("line ", e.Message, StringComparison.Ordinal);
@@ -134,12 +134,5 @@ public sealed class ReplayTests(RecordedRaid raid) : IClassFixture<RecordedRaid>
         var e = Assert.Throws<ReplayFormatException>(() => ReplayFile.Parse(other.ToText()));
         Assert.Contains("0.9.0+0123abc", e.Message, StringComparison.Ordinal);
         Assert.Contains(ReplayFile.CurrentVersion, e.Message, StringComparison.Ordinal);
-    }
-
-    static ulong Checksum(string text)
-    {
-        var hash = new Fnv64();
-        hash.Add(System.Text.Encoding.UTF8.GetBytes(text));
-        return hash.Value;
     }
 }
