@@ -33,7 +33,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
     float runningTime;
     bool shutDown;
 
-    /// <summary>0 for a clean run; 3 when steps of the input script could not be carried out; 4 when a replay drifted from its recording.</summary>
+    /// <summary>0 for a clean run; 3 when steps of the input script could not be carried out; 4 when a replay drifted from its recording; 5 when the recording could not be written.</summary>
     public int ExitCode { get; private set; }
 
     public QuellmarkGame(LaunchOptions options, IGameBootstrap bootstrap, IReadOnlyList<ScriptStep>? scriptSteps, ReplayFile? replay = null)
@@ -54,7 +54,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
         IsMouseVisible = true;
         Window.Title = "Quellmark";
         Window.AllowUserResizing = replay == null;
-        if (replay != null) ShowReplay(replay);
+        if (replay != null) ShowReplay();
         Window.ClientSizeChanged += OnClientSizeChanged;
         Exiting += (_, _) => ShutDown();
     }
@@ -128,12 +128,10 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
             : (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight);
     }
 
-    /// <summary>A replay is shown at the size it was recorded at, as fast as it goes when asked.</summary>
-    void ShowReplay(ReplayFile file)
+    /// <summary>A replay is shown at the size it was recorded at (its options carry it), as fast as it goes when asked.</summary>
+    void ShowReplay()
     {
         Window.Title = "Quellmark — replay";
-        graphics.PreferredBackBufferWidth = file.Settings.Size.Width;
-        graphics.PreferredBackBufferHeight = file.Settings.Size.Height;
         if (!options.Fast) return;
         IsFixedTimeStep = false;
         graphics.SynchronizeWithVerticalRetrace = false;
@@ -174,7 +172,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
         if (options.ScreenshotPath != null) renderer.SaveScreenshot(options.ScreenshotPath);
         game.Runtime.Store.Save();
         if (game.Script is { Failures.Count: > 0 }) ExitCode = 3;
-        if (options.RecordPath != null) game.Recorder!.ToFile().Save(options.RecordPath);
+        if (options.RecordPath != null) SaveRecording(options.RecordPath);
         if (game.Replay?.Divergence is { } divergence)
         {
             Console.Error.WriteLine("the replay drifted from its recording: " + divergence);
@@ -182,6 +180,17 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
         }
         Debug.RemoveSink(log);
         log.Dispose();
+    }
+
+    void SaveRecording(string path)
+    {
+        try { game.Recorder!.ToFile().Save(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"{path}: the replay could not be written ({e.Message})");
+            Debug.LogError($"replay not written: {path}: {e.Message}");
+            ExitCode = 5;
+        }
     }
 
     protected override void Dispose(bool disposing)
