@@ -187,8 +187,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
         try { game.Recorder!.ToFile().Save(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"{path}: the replay could not be written ({e.Message})");
-            Debug.LogError($"replay not written: {path}: {e.Message}");
+            Debug.LogError($"{path}: the replay could not be written ({e.Message})");
             ExitCode = 5;
         }
     }
