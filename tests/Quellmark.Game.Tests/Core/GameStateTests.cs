@@ -144,6 +144,22 @@ public class GameStateTests
         Assert.Equal(shown, State.showWeaponText);
     }
 
+    /// <summary>A recorded session's device clock is part of its settings: the game reads it, not the machine's.</summary>
+    [Theory]
+    [InlineData("2024-10-27T23:59:59", false)]
+    [InlineData("2026-12-24T12:00:00", true)]
+    public void A_start_clock_in_the_settings_is_the_clock_the_game_reads(string clock, bool shown)
+    {
+        var start = DateTime.Parse(clock, CultureInfo.InvariantCulture);
+        using var game = new GameHarness(settings: new GameSettings { testMode = true, clockStart = start });
+        game.OpenMainScene();
+        game.Wait(2f);
+
+        Assert.Equal(shown, State.showWeaponText);
+        // It runs on with the frames from there.
+        Assert.InRange(State.localClock() - start, TimeSpan.FromSeconds(1.9), TimeSpan.FromSeconds(2.2));
+    }
+
     [Fact]
     public void A_second_game_state_removes_itself()
     {
