@@ -127,6 +127,17 @@ public sealed class Runtime
         FrameEnded?.Invoke();
     }
 
+    /// <summary>
+    /// A clean exit (the window closed, a timed quit, the game's own exit): every script hears
+    /// OnApplicationQuit, then the store is written.
+    /// </summary>
+    public void Shutdown()
+    {
+        Current = this;
+        Lifecycle.RunApplicationQuit();
+        Store.Save();
+    }
+
     /// <summary>Makes an empty scene that is live at once: the persistent layer of the host, or a test's stage.</summary>
     public Scene CreateScene(string name) => Scenes.CreateScene(name);
 

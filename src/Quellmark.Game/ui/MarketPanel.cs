@@ -12,5 +12,5 @@ public sealed class MarketPanel : MarketPanelBase
     /// <summary>Always the main menu, also when the market was reached from the item card's buy-ammunition button.</summary>
     protected override PanelType ReturnTo => PanelType.MainMenuPanel;
 
-    protected override void VideoReward() => GameManager.instance.ChangeCoin(VideoCoins);
+    protected override void VideoReward() => GameManager.instance.EarnCoin(VideoCoins);
 }
