@@ -15,7 +15,7 @@ public sealed class AudioSource : Behaviour
     public void Play()
     {
         if (!isActiveAndEnabled || clip == null) return;
-        Backend.Play(this);
+        Guarded(() => Backend.Play(this));
     }
 
     public void Stop() => Backend.Stop(this);
@@ -23,7 +23,26 @@ public sealed class AudioSource : Behaviour
     public void PlayOneShot(AudioClip? oneShot)
     {
         if (!isActiveAndEnabled || oneShot == null) return;
-        Backend.PlayOneShot(this, oneShot);
+        Guarded(() => Backend.PlayOneShot(this, oneShot));
+    }
+
+    /// <summary>
+    /// A sound the device cannot take (every voice busy, a device gone) is dropped, never passed on
+    /// to the script that asked for it: a shot still flies when its bang cannot be heard. Logged
+    /// once a run, for a busy device refuses sound after sound.
+    /// </summary>
+    static void Guarded(Action play)
+    {
+        try { play(); }
+#pragma warning disable CA1031 // whatever the device throws, the game goes on without the sound
+        catch (Exception e)
+#pragma warning restore CA1031
+        {
+            var runtime = Runtime.Current;
+            if (runtime.AudioFailureReported) return;
+            runtime.AudioFailureReported = true;
+            Debug.LogError($"音效无法播放，已丢弃 ({e.GetType().Name}: {e.Message})");
+        }
     }
 
     internal override void OnActivityChanged()
