@@ -28,6 +28,8 @@ public sealed class WalkThroughScriptTests
         ["raid.txt"] = new("--seed 7 --test-mode"),
         ["raid-warehouse.txt"] = new("--seed 7 --test-mode", After: "raid.txt"),
         ["shops.txt"] = new("--channel none --test-mode"),
+        ["video-kept.txt"] = new("--channel none"),
+        ["video-kept-restart.txt"] = new("--channel none", After: "video-kept.txt"),
         ["walk.txt"] = new("--channel none --seed 1"),
         ["walk-dress.txt"] = new("", Save: "walk-dress.store.json"),
         ["walk-raid.txt"] = new(""),
