@@ -53,6 +53,7 @@ public class Chicken_Level : Level
     /// <summary>The living enemies forget their targets; here they live under the spawn node, not in the rouge zone's list.</summary>
     public void ResetEnemyHate()
     {
+        if (!Exists(enemyInsT)) return;
         foreach (var enemy in enemyInsT.gameObject.GetComponentsInChildren<Enemy>()) enemy.atkTarget = null;
     }
 }
