@@ -147,4 +147,26 @@ public class ChickenMatchTests
         Assert.Equal(title, shown.Find("Title").GetComponent<Text>().text);
         Assert.Equal(summary, shown.Find("Body/Summary").GetComponent<Text>().text);
     }
+
+    [Fact]
+    public void Retrying_a_lost_match_starts_afresh_and_the_rounds_that_were_loaded_stay_with_the_old_level()
+    {
+        using var world = GameHarness.AtMainMenu();
+        EnterChicken(world);
+        var lost = (Chicken_Level)world.Level;
+        int reserve = world.Game.ARBulletNum;
+        Assert.True(world.Player.mainWeaponBulletNum > 0);
+        for (int death = 0; death < lost.fullScore; death++)
+        {
+            world.Player.muteki = false;
+            world.Player.Hurt(100000, CharacterType.Enemy);
+        }
+
+        world.Press(world.Panel<GameOverPanel>().retryBtn);
+        world.WaitUntilOpen(PanelType.ControllerPanel);
+
+        Assert.NotSame(lost, world.Level);
+        // The fresh magazine comes out of the reserve; the old one is not returned.
+        Assert.Equal(reserve, world.Game.ARBulletNum + world.Player.mainWeaponBulletNum);
+    }
 }
