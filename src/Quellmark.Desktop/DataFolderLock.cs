@@ -24,16 +24,15 @@ internal sealed class DataFolderLock : IDisposable
 
     readonly FileStream? file;
 
-    DataFolderLock(Outcome outcome, string folder, FileStream? file, string? problem)
+    DataFolderLock(Outcome result, string folder, FileStream? file, string? problem)
     {
-        this.outcome = outcome;
+        Result = result;
         Folder = folder;
         this.file = file;
         Problem = problem;
     }
 
-    readonly Outcome outcome;
-    public Outcome Result => outcome;
+    public Outcome Result { get; }
     public string Folder { get; }
     /// <summary>Why no lock could be made, when <see cref="Result"/> is <see cref="Outcome.Unavailable"/>.</summary>
     public string? Problem { get; }

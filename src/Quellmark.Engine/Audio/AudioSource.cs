@@ -12,10 +12,14 @@ public sealed class AudioSource : Behaviour
 
     public bool isPlaying => isActiveAndEnabled && Backend.IsPlaying(this);
 
+    // A sound the device cannot take (every voice busy, a device gone) is dropped, never passed on to
+    // the script that asked for it: a shot still flies when its bang cannot be heard. The try blocks
+    // stand in each method rather than behind a delegate, which would allocate at every shot.
     public void Play()
     {
         if (!isActiveAndEnabled || clip == null) return;
-        Guarded(() => Backend.Play(this));
+        try { Backend.Play(this); }
+        catch (Exception e) { Dropped(e); }
     }
 
     public void Stop() => Backend.Stop(this);
@@ -23,26 +27,17 @@ public sealed class AudioSource : Behaviour
     public void PlayOneShot(AudioClip? oneShot)
     {
         if (!isActiveAndEnabled || oneShot == null) return;
-        Guarded(() => Backend.PlayOneShot(this, oneShot));
+        try { Backend.PlayOneShot(this, oneShot); }
+        catch (Exception e) { Dropped(e); }
     }
 
-    /// <summary>
-    /// A sound the device cannot take (every voice busy, a device gone) is dropped, never passed on
-    /// to the script that asked for it: a shot still flies when its bang cannot be heard. Logged
-    /// once a run, for a busy device refuses sound after sound.
-    /// </summary>
-    static void Guarded(Action play)
+    /// <summary>Logged once a run: a busy device refuses sound after sound.</summary>
+    static void Dropped(Exception e)
     {
-        try { play(); }
-#pragma warning disable CA1031 // whatever the device throws, the game goes on without the sound
-        catch (Exception e)
-#pragma warning restore CA1031
-        {
-            var runtime = Runtime.Current;
-            if (runtime.AudioFailureReported) return;
-            runtime.AudioFailureReported = true;
-            Debug.LogError($"音效无法播放，已丢弃 ({e.GetType().Name}: {e.Message})");
-        }
+        var runtime = Runtime.Current;
+        if (runtime.AudioFailureReported) return;
+        runtime.AudioFailureReported = true;
+        Debug.LogError($"音效无法播放，已丢弃 ({e.GetType().Name}: {e.Message})");
     }
 
     internal override void OnActivityChanged()
