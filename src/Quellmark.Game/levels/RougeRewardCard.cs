@@ -19,26 +19,45 @@ public sealed class RougeRewardCard
         "队友武器伤害提升", "玩家生命恢复20%", "队友生命恢复20%", "召唤3个队友",
     ];
 
+    // The string table's keys of the texts above, in the same order.
+    static readonly string[] CloneKeys =
+    [
+        "buff_player_hp", "buff_clone_hp", "buff_player_rate", "buff_clone_rate", "buff_player_damage",
+        "buff_clone_damage", "buff_player_heal", "buff_clone_heal", "buff_summon_clones",
+    ];
+
+    static readonly string[] TeammateKeys =
+    [
+        "buff_player_hp", "buff_team_hp", "buff_player_rate", "buff_team_rate", "buff_player_damage",
+        "buff_team_damage", "buff_player_heal", "buff_team_heal", "buff_summon_team",
+    ];
+
     public RougeRewardType rewardType;
     public float rewardNum;
     public string buffName = "";
+    /// <summary>The string table's key of <see cref="buffName"/> in English.</summary>
+    public string buffKey = "";
 
     public RougeRewardCard(RougeRewardType type, float upNum)
     {
         rewardType = type;
         rewardNum = upNum;
         var skin = GameManager.instance.nowSkin;
-        var texts = skin switch
+        var (texts, keys) = skin switch
         {
-            PlayerSkin.悟空 => CloneTexts,
-            >= PlayerSkin.修狗 and <= PlayerSkin.僵尸狗 => TeammateTexts,
-            _ => null,
+            PlayerSkin.悟空 => (CloneTexts, CloneKeys),
+            >= PlayerSkin.修狗 and <= PlayerSkin.僵尸狗 => (TeammateTexts, TeammateKeys),
+            _ => (null, null),
         };
         if (texts == null)
         {
             Debug.LogError("类型错误");
             return;
         }
-        if ((int)type >= 0 && (int)type < texts.Length) buffName = texts[(int)type];
+        if ((int)type >= 0 && (int)type < texts.Length)
+        {
+            buffName = texts[(int)type];
+            buffKey = keys[(int)type];
+        }
     }
 }
