@@ -7,29 +7,19 @@ namespace Quellmark.Game.Levels;
 public sealed class RougeRewardCard
 {
     // With the monkey skin the allies are the player's clones, so the teammate cards speak of clones.
-    static readonly string[] CloneTexts =
+    // Each text with its string table key, which gives it in English.
+    static readonly (string Text, string Key)[] CloneTexts =
     [
-        "玩家生命上限提升", "分身生命上限提升", "玩家武器射速提高", "分身武器射速提高", "玩家武器伤害提升",
-        "分身武器伤害提升", "玩家生命恢复20%", "分身生命恢复20%", "召唤3个分身",
+        ("玩家生命上限提升", "buff_player_hp"), ("分身生命上限提升", "buff_clone_hp"), ("玩家武器射速提高", "buff_player_rate"),
+        ("分身武器射速提高", "buff_clone_rate"), ("玩家武器伤害提升", "buff_player_damage"), ("分身武器伤害提升", "buff_clone_damage"),
+        ("玩家生命恢复20%", "buff_player_heal"), ("分身生命恢复20%", "buff_clone_heal"), ("召唤3个分身", "buff_summon_clones"),
     ];
 
-    static readonly string[] TeammateTexts =
+    static readonly (string Text, string Key)[] TeammateTexts =
     [
-        "玩家生命上限提升", "队友生命上限提升", "玩家武器射速提高", "队友武器射速提高", "玩家武器伤害提升",
-        "队友武器伤害提升", "玩家生命恢复20%", "队友生命恢复20%", "召唤3个队友",
-    ];
-
-    // The string table's keys of the texts above, in the same order.
-    static readonly string[] CloneKeys =
-    [
-        "buff_player_hp", "buff_clone_hp", "buff_player_rate", "buff_clone_rate", "buff_player_damage",
-        "buff_clone_damage", "buff_player_heal", "buff_clone_heal", "buff_summon_clones",
-    ];
-
-    static readonly string[] TeammateKeys =
-    [
-        "buff_player_hp", "buff_team_hp", "buff_player_rate", "buff_team_rate", "buff_player_damage",
-        "buff_team_damage", "buff_player_heal", "buff_team_heal", "buff_summon_team",
+        ("玩家生命上限提升", "buff_player_hp"), ("队友生命上限提升", "buff_team_hp"), ("玩家武器射速提高", "buff_player_rate"),
+        ("队友武器射速提高", "buff_team_rate"), ("玩家武器伤害提升", "buff_player_damage"), ("队友武器伤害提升", "buff_team_damage"),
+        ("玩家生命恢复20%", "buff_player_heal"), ("队友生命恢复20%", "buff_team_heal"), ("召唤3个队友", "buff_summon_team"),
     ];
 
     public RougeRewardType rewardType;
@@ -43,21 +33,17 @@ public sealed class RougeRewardCard
         rewardType = type;
         rewardNum = upNum;
         var skin = GameManager.instance.nowSkin;
-        var (texts, keys) = skin switch
+        var texts = skin switch
         {
-            PlayerSkin.悟空 => (CloneTexts, CloneKeys),
-            >= PlayerSkin.修狗 and <= PlayerSkin.僵尸狗 => (TeammateTexts, TeammateKeys),
-            _ => (null, null),
+            PlayerSkin.悟空 => CloneTexts,
+            >= PlayerSkin.修狗 and <= PlayerSkin.僵尸狗 => TeammateTexts,
+            _ => null,
         };
         if (texts == null)
         {
             Debug.LogError("类型错误");
             return;
         }
-        if ((int)type >= 0 && (int)type < texts.Length)
-        {
-            buffName = texts[(int)type];
-            buffKey = keys[(int)type];
-        }
+        if ((int)type >= 0 && (int)type < texts.Length) (buffName, buffKey) = texts[(int)type];
     }
 }
