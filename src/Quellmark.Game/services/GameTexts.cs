@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quellmark.Engine;
 using Quellmark.Game.Core;
 
 namespace Quellmark.Game.Services;
@@ -14,8 +15,21 @@ public static class GameTexts
 
     public static string Pick(string chinese, string key) => InChinese ? chinese : LocalizationManager.GetInstance.GetValue(key);
 
-    public static string Pick(string chinese, string key, params object[] numbers) =>
-        InChinese ? chinese : string.Format(CultureInfo.InvariantCulture, LocalizationManager.GetInstance.GetValue(key), numbers);
+    public static string Pick(string chinese, string key, params object[] numbers)
+    {
+        if (InChinese) return chinese;
+        var text = LocalizationManager.GetInstance.GetValue(key);
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, text, numbers);
+        }
+        catch (FormatException)
+        {
+            // A stray brace in the table shows as written rather than stopping the game.
+            Debug.LogError("文本格式错误: " + key);
+            return text;
+        }
+    }
 
     /// <summary>The item's name as the player reads it: its English name, where the data file gives one, outside Chinese.</summary>
     public static string NameOf(ItemDataBase item) => InChinese || item.englishName.Length == 0 ? item.itemName : item.englishName;
