@@ -26,9 +26,11 @@ public class Health : Script
             Invoke(nameof(LoadNextScene), AdviceSeconds);
         }
         // Only the overseas channel forces its language; elsewhere the player's stored choice holds
-        // (and a first launch gets the channel's default when the string table is first read).
-        if (channel == "overseas") PlayerPrefs.SetString("lang", LocalizationManager.english);
-        if (language is LocalizationManager.chinese or LocalizationManager.english) LocalizationManager.GetInstance.UseForThisRun(language);
+        // (a first launch gets the channel's default when the string table is first read). Set
+        // through the string table's manager, so the labels on screen follow at once.
+        var strings = LocalizationManager.GetInstance;
+        if (channel == "overseas") strings.setLang(LocalizationManager.english);
+        if (language is LocalizationManager.chinese or LocalizationManager.english) strings.UseForThisRun(language);
     }
 
     void LoadNextScene() => SceneManager.LoadScene(NextScene);
