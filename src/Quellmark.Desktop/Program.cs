@@ -36,6 +36,18 @@ static int Run(LaunchOptions options)
         if (options.Headless) return PlayHeadless(replay, options);
     }
     if (options.RecordPath != null) options = options with { Seed = options.Seed ?? Environment.TickCount, ClockStart = DateTime.Now };
+    // A replay plays on a copy of its own save: it needs no lock on the data folder and keeps no game from it.
+    using var folderLock = replay == null ? DataFolderLock.Claim(options.DataDir) : null;
+    switch (folderLock?.Result)
+    {
+        case DataFolderLock.Outcome.HeldByAnother:
+            Console.Error.WriteLine(folderLock.RefusalMessage);
+            return 2;
+        case DataFolderLock.Outcome.Unavailable:
+            // Not this check's business to stop the game: the start-up reports a folder it cannot write.
+            Console.Error.WriteLine($"Quellmark: no lock on the data folder {options.DataDir} ({folderLock.Problem}); a second window there would not be refused.");
+            break;
+    }
     using var game = new QuellmarkGame(options, new QuellmarkBootstrap(), steps, replay);
     game.Run();
     return game.ExitCode;
