@@ -282,7 +282,7 @@ internal sealed class RaidBot
         }
         // The most valuable first: the backpack fills before most containers are empty.
         var cell = BackpackFull ? null : backpack.enemyBP_T.gameObject.GetComponentsInChildren<PropItem>()
-            .OrderByDescending(c => ItemShowPanel.SellPrice(c.thisData) ?? 0).FirstOrDefault();
+            .OrderByDescending(c => ItemValue.SellPrice(c.thisData) ?? 0).FirstOrDefault();
         if (cell == null || !Hands.Tap(cell.GetComponent<Button>()!)) Hands.Tap(backpack.returnBtn);
     }
 
@@ -301,7 +301,7 @@ internal sealed class RaidBot
     void Finish(RaidOutcome outcome, string cause)
     {
         Hands.LiftAll();
-        int loot = GameManager.instance!.backpackItems.Sum(i => ItemShowPanel.SellPrice(i) ?? 0);
+        int loot = GameManager.instance!.backpackItems.Sum(i => ItemValue.SellPrice(i) ?? 0);
         result = new RaidResult(map.ToString(), seed, outcome, cause, Now - (raidStart ?? Now), loot, roundsFired, kills, containersOpened);
     }
 }
