@@ -91,6 +91,7 @@ internal sealed class HostedGame
             sticks.Feed();
             Runtime.Tick(seconds);
         }
+        Replay?.FrameDone();
         NoteWholeSeconds(seconds);
     }
 

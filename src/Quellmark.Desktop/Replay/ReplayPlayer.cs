@@ -60,5 +60,12 @@ internal sealed class ReplayPlayer(ReplayFile file)
             Diverged(string.Create(CultureInfo.InvariantCulture, $"at frame {next} the host answered '{text}' where the recording has '{recorded?.Text ?? "nothing"}'"));
     }
 
+    /// <summary>After the frame ran: a recorded answer that should have come by now and did not is a divergence too.</summary>
+    public void FrameDone()
+    {
+        if (answer < file.Answers.Count && file.Answers[answer].Frames < next)
+            Diverged(string.Create(CultureInfo.InvariantCulture, $"at frame {file.Answers[answer].Frames} the recording has the host answer '{file.Answers[answer].Text}', which never came"));
+    }
+
     void Diverged(string what) => Divergence ??= what;
 }

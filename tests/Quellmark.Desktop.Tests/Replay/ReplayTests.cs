@@ -66,6 +66,26 @@ public sealed class ReplayTests(RecordedRaid raid) : IClassFixture<RecordedRaid>
         Assert.Contains(" s (frame ", player.Divergence, StringComparison.Ordinal);
     }
 
+    /// <summary>What the host told the game is checked as it comes: a different answer, an answer not recorded, or one that never comes, is a drift.</summary>
+    [Theory]
+    [InlineData(false, "getChannel oppo", "at frame 1 the host answered 'getChannel xiaomi' where the recording has 'getChannel oppo'")]
+    [InlineData(false, "", "at frame 1 the host answered 'getChannel xiaomi' where the recording has 'nothing'")]
+    [InlineData(true, "RewardSuccess", "at frame 30 the recording has the host answer 'RewardSuccess', which never came")]
+    public void A_host_answer_that_differs_from_the_recording_s_is_a_drift(bool testMode, string recorded, string divergence)
+    {
+        // In test mode the game never asks the host; out of it, it asks for the channel as it starts.
+        var file = ReplayFile.Parse(raid.Text);
+        var changed = new ReplayFile
+        {
+            Version = file.Version,
+            Settings = file.Settings with { TestMode = testMode },
+            Frames = file.Frames,
+            Answers = recorded.Length == 0 ? [] : [new HostAnswer(recorded.StartsWith("get", StringComparison.Ordinal) ? 1 : 30, recorded)],
+        };
+        var (player, _) = HeadlessPlay.Replay(ReplayFile.Parse(changed.ToText()));
+        Assert.Contains(divergence, player.Divergence, StringComparison.Ordinal);
+    }
+
     public static TheoryData<string, string> Damages => new()
     {
         { "empty", "not a Quellmark replay" },
