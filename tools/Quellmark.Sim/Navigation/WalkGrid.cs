@@ -79,8 +79,6 @@ internal sealed class WalkGrid
         return to.Length() < 0.05f ? Vector2.Zero : Vector2.Normalize(to);
     }
 
-    public static int StepsLeft(int[] distances, WalkGrid grid, Vector2 from) => grid.NearestOpen(from) is int c and >= 0 ? distances[c] : -1;
-
     /// <summary>True when nothing solid lies on the straight line between the two points (bullets and eyes see along it).</summary>
     public bool InSight(Vector2 a, Vector2 b)
     {

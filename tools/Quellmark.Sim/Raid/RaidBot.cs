@@ -234,12 +234,12 @@ internal sealed class RaidBot
         }
         if (Evacuating(raid) && goal is not Transform)
         {
-            var area = NearestByWalk(EvacuationAreas(raid), place, t => t.position);
+            var area = Nearest(EvacuationAreas(raid), place, t => t.position);
             Aim(area, area?.position);
             return;
         }
         if (goal != null) return;
-        var box = NearestByWalk(Containers(raid), place, b => b.transform.position);
+        var box = Nearest(Containers(raid), place, b => b.transform.position);
         Aim(box, box?.transform.position);
     }
 
@@ -250,8 +250,8 @@ internal sealed class RaidBot
         distances = at is Vector3 p ? grid.DistancesTo(new Vector2(p.X, p.Y)) : null;
     }
 
-    /// <summary>The candidate nearest in a straight line among those a walk can reach (a distance field per candidate would cost too much).</summary>
-    static T? NearestByWalk<T>(IEnumerable<T> candidates, Vector2 from, Func<T, Vector3> position) where T : class =>
+    /// <summary>The candidate nearest in a straight line (a distance field per candidate would cost too much; a goal given up on after a while covers the few a walk cannot reach).</summary>
+    static T? Nearest<T>(IEnumerable<T> candidates, Vector2 from, Func<T, Vector3> position) where T : class =>
         candidates.OrderBy(c => Vector2.DistanceSquared(from, new Vector2(position(c).X, position(c).Y))).FirstOrDefault();
 
     /// <summary>The enemies standing in the level (they live under its enemy node; the level lists them only in the rouge zone).</summary>

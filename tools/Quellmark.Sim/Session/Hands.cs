@@ -56,8 +56,6 @@ internal sealed class Hands(IGameInput input)
         foreach (var finger in thumbs.Keys.ToArray()) Lift(finger);
     }
 
-    public void Key(Key key, bool down) => input.Key(key, down);
-
     /// <summary>Puts a tap's finger down, or lifts it a frame later.</summary>
     internal void BeforeFrame()
     {
