@@ -74,14 +74,18 @@ internal static class RaidChart
     /// <summary>A row per map: the 10th–90th percentile range as a bar on a shared scale, the median as a tick with its value.</summary>
     static void Ranges(SKCanvas canvas, SKRect area, IReadOnlyList<RaidStatistics> maps, Func<RaidStatistics, Percentiles?> of, SKFont font, SKPaint paint)
     {
-        double top = NiceCeiling(maps.Select(of).Where(p => p != null).Select(p => p!.Value.P90).DefaultIfEmpty(1).Max());
+        double highest = maps.Select(of).Where(p => p != null).Select(p => p!.Value.P90).DefaultIfEmpty(1).Max();
+        double step = NiceStep(Math.Max(1, highest) / 4);
+        double top = Math.Ceiling(highest / step) * step;
         float row = area.Height / Math.Max(1, maps.Count);
         float X(double v) => area.Left + (float)(v / top) * area.Width;
-        paint.Color = Grid;
-        for (int t = 0; t <= 4; t++) canvas.DrawLine(X(top * t / 4), area.Top, X(top * t / 4), area.Bottom - 30, paint);
-        paint.Color = Ink;
-        for (int t = 0; t <= 4; t++)
-            canvas.DrawText((top * t / 4).ToString("0", CultureInfo.InvariantCulture), X(top * t / 4), area.Bottom - 8, SKTextAlign.Center, font, paint);
+        for (double tick = 0; tick <= top + step / 2; tick += step)
+        {
+            paint.Color = Grid;
+            canvas.DrawLine(X(tick), area.Top, X(tick), area.Bottom - 30, paint);
+            paint.Color = Ink;
+            canvas.DrawText(tick.ToString("0.##", CultureInfo.InvariantCulture), X(tick), area.Bottom - 8, SKTextAlign.Center, font, paint);
+        }
         for (int i = 0; i < maps.Count; i++)
         {
             float y = area.Top + i * row;
@@ -96,12 +100,12 @@ internal static class RaidChart
         }
     }
 
-    /// <summary>The scale's end: 1, 2, 2.5 or 5 times a power of ten, at or above <paramref name="value"/>, so the four gridlines fall on round numbers.</summary>
-    static double NiceCeiling(double value)
+    /// <summary>The gridline spacing: 1, 2 or 5 times a power of ten, at or above <paramref name="rough"/>.</summary>
+    static double NiceStep(double rough)
     {
-        double power = Math.Pow(10, Math.Floor(Math.Log10(Math.Max(1, value))));
-        foreach (double step in new[] { 1, 2, 2.5, 5, 10 })
-            if (step * power >= value) return step * power;
+        double power = Math.Pow(10, Math.Floor(Math.Log10(rough)));
+        foreach (double step in new[] { 1, 2, 5 })
+            if (step * power >= rough) return step * power;
         return 10 * power;
     }
 
