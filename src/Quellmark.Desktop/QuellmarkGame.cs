@@ -69,7 +69,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
 
         var (width, height) = FrameSize();
         game.Resize(width, height);
-        game.Start(bootstrap, devices.Gamepad);
+        game.Start(bootstrap);
 
         // Glyphs rasterise on first use; a slow first frame would make the fixed step run several
         // updates in a row, so the common glyphs and whatever the first scene shows are drawn now.

@@ -23,6 +23,7 @@ internal static class TeachHintLayout
         var close = root.AddComponent<Button>();
         close.targetGraphic = root.GetComponent<Image>();
         close.onClick.AddListener(() => root.SetActive(false));
+        FocusOn(root.transform, close);
         hud.gameObject.AddComponent<TeachHintTrigger>();
 
         Localized(Node("Title", card, Top, new Vector2(0f, -36f), new Vector2(1200f, 80f)), "teach_title", TitleSize, color: Gold);
