@@ -28,7 +28,8 @@ internal static class CardsLayout
         var card = Card("MainHintPanel", canvas, new Vector2(860f, 400f), out var root);
         var message = root.AddComponent<MainHintPanel>();
         message.touchBtn = root.AddComponent<Button>();
-        message.touchBtn.targetGraphic = root.GetComponent<Image>();
+        // The whole screen takes the tap; the card is what shows it pressed, and where the pad's focus is drawn.
+        message.touchBtn.targetGraphic = card.GetComponent<Image>();
         FocusOn(root.transform, message.touchBtn);
         message.hintText = Label(Node("hintText", card, Top, new Vector2(0f, -50f), new Vector2(760f, 230f)), HeadingSize);
         Localized(Node("TapToClose", card, Bottom, new Vector2(0f, 36f), new Vector2(760f, 60f)), "hint_tap_close", CaptionSize, color: Gold);
