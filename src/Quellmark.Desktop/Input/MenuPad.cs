@@ -48,13 +48,13 @@ public sealed class MenuPad : Script
         bool wasInUse = padInUse;
         NoticeDevices();
         bool menus = gamepad.IsConnected && !IsFighting();
-        UiFocus.visible = padInUse && menus;
+        UiFocus.Visible = padInUse && menus;
         if (!menus)
         {
             heldDirection = Vector2.Zero;
             return;
         }
-        if (!wasInUse || UiFocus.current == null)
+        if (!wasInUse || UiFocus.Current == null)
         {
             // The press that shows the focus only shows it.
             if (!padInUse) return;

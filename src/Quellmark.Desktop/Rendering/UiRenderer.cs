@@ -29,7 +29,7 @@ internal sealed class UiRenderer(QuadBatch batch, TextureCache textures, TextRen
 
     void DrawFocus(in CanvasMapping map)
     {
-        if (!UiFocus.visible || UiFocus.current is not { } button) return;
+        if (!UiFocus.Visible || UiFocus.Current is not { } button) return;
         if (!FocusFrame.Locate(items, button, out var rect, out var clip)) return;
         batch.SetClip(clip != UiGeometry.Unclipped ? map.Bounds(FocusFrame.Grow(clip, FocusFrame.Gap + FocusFrame.Band + FocusFrame.Rim)).ToPixels() : null);
         batch.SetSampler(SamplerState.LinearClamp);

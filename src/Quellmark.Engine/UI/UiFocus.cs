@@ -5,16 +5,16 @@ namespace Quellmark.Engine;
 /// <summary>
 /// The pad's way through the menus: one focused button, moved to its neighbour on the screen,
 /// pressed, and the tabs of the panel on top stepped through. The host maps the pad onto these and
-/// draws the focus while <see cref="visible"/>.
+/// draws the focus while <see cref="Visible"/>.
 /// </summary>
 public static class UiFocus
 {
     static FocusNavigator Navigator => Runtime.Current.Focus;
 
     /// <summary>The focused button, brought up to date with what is shown now; null when nothing can be focused.</summary>
-    public static Button? current => Navigator.Refresh();
+    public static Button? Current => Navigator.Refresh();
 
-    public static bool visible
+    public static bool Visible
     {
         get => Navigator.Visible;
         set => Navigator.Visible = value;

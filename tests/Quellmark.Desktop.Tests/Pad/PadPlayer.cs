@@ -86,7 +86,7 @@ sealed class PadPlayer : IDisposable
         Frame(2);
     }
 
-    public Button Focused => UiFocus.current;
+    public Button Focused => UiFocus.Current;
 
     /// <summary>D-pad presses towards <paramref name="target"/> until the focus is on it; then A.</summary>
     public void PressWithPad(Button target)
@@ -99,8 +99,8 @@ sealed class PadPlayer : IDisposable
     {
         string step = $"focus on '{target.transform.HierarchyPath}'";
         // The first press of the pad only shows the focus.
-        if (!UiFocus.visible) Press(GamepadButtons.DPadUp);
-        Assert.True(UiFocus.visible, step + ": the focus is not shown");
+        if (!UiFocus.Visible) Press(GamepadButtons.DPadUp);
+        Assert.True(UiFocus.Visible, step + ": the focus is not shown");
         for (int i = 0; i < MostSteps && Focused != target; i++)
         {
             var from = Focused;

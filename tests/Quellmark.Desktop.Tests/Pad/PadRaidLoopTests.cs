@@ -39,7 +39,7 @@ public sealed class PadRaidLoopTests
         player.Frame(2);
         if (panels.controllerTeachHint.activeSelf) player.Press(GamepadButtons.A);
         Assert.False(panels.controllerTeachHint.activeSelf);
-        Assert.False(UiFocus.visible, "the fight shows no menu focus");
+        Assert.False(UiFocus.Visible, "the fight shows no menu focus");
 
         // The entry container lies three units right of the start and one down; A picks it up.
         player.Walk(Right, 0.6f);

@@ -25,6 +25,8 @@ public sealed class WalkThroughScriptTests
         ["inventory-warehouse.txt"] = new("--channel none --seed 3", After: "inventory.txt"),
         ["menu.txt"] = new("--channel none --lang zh"),
         ["menu-cards.txt"] = new("--channel none --lang zh"),
+        ["pad.txt"] = new("--seed 7 --test-mode --lang en"),
+        ["pad-shops.txt"] = new("--seed 7 --test-mode --lang en"),
         ["raid.txt"] = new("--seed 7 --test-mode"),
         ["raid-warehouse.txt"] = new("--seed 7 --test-mode", After: "raid.txt"),
         ["shops.txt"] = new("--channel none --test-mode"),

@@ -64,14 +64,14 @@ public class FocusNavigationTests
     {
         var screen = new Screen();
 
-        Assert.Same(screen.Shop, UiFocus.current);
+        Assert.Same(screen.Shop, UiFocus.Current);
         UiFocus.Move(Up);
-        Assert.Same(screen.Play, UiFocus.current);
+        Assert.Same(screen.Play, UiFocus.Current);
         UiFocus.Move(Up);
-        Assert.Same(screen.Play, UiFocus.current);
+        Assert.Same(screen.Play, UiFocus.Current);
         UiFocus.Move(Down);
         UiFocus.Move(Down);
-        Assert.Same(screen.Settings, UiFocus.current);
+        Assert.Same(screen.Settings, UiFocus.Current);
     }
 
     [Fact]
@@ -81,16 +81,16 @@ public class FocusNavigationTests
         UiFocus.Move(Up);
         screen.CardRoot.gameObject.SetActive(true);
 
-        Assert.Same(screen.CardOk, UiFocus.current);
+        Assert.Same(screen.CardOk, UiFocus.Current);
         foreach (var direction in new[] { Up, Down, Left, Left, Down })
         {
             UiFocus.Move(direction);
-            Assert.True(UiFocus.current.transform.IsDescendantOf(screen.CardRoot), $"the focus left the card for {UiFocus.current.name}");
+            Assert.True(UiFocus.Current.transform.IsDescendantOf(screen.CardRoot), $"the focus left the card for {UiFocus.Current.name}");
         }
-        Assert.Same(screen.CardCancel, UiFocus.current);
+        Assert.Same(screen.CardCancel, UiFocus.Current);
 
         screen.CardRoot.gameObject.SetActive(false);
-        Assert.Same(screen.Play, UiFocus.current);
+        Assert.Same(screen.Play, UiFocus.Current);
     }
 
     [Fact]
@@ -104,7 +104,7 @@ public class FocusNavigationTests
         Assert.Equal(1, clicks);
 
         screen.Shop.interactable = false;
-        Assert.NotSame(screen.Shop, UiFocus.current);
+        Assert.NotSame(screen.Shop, UiFocus.Current);
         UiFocus.Submit();
         Assert.Equal(1, clicks);
     }
@@ -137,11 +137,11 @@ public class FocusNavigationTests
         var world = new UiWorld();
         var (_, view, cells) = List(world);
 
-        Assert.Same(cells[0], UiFocus.current);
+        Assert.Same(cells[0], UiFocus.Current);
         for (int i = 1; i < cells.Count; i++)
         {
             UiFocus.Move(Down);
-            Assert.Same(cells[i], UiFocus.current);
+            Assert.Same(cells[i], UiFocus.Current);
             var shown = view.CanvasRect;
             var cell = ((RectTransform)cells[i].transform).CanvasRect;
             Assert.True(cell.y >= shown.y - 0.01f && cell.y + cell.height <= shown.y + shown.height + 0.01f, $"cell {i} at {cell} lies outside the view {shown}");
@@ -185,9 +185,9 @@ public class FocusNavigationTests
         group.first = back;
 
         panel.gameObject.SetActive(true);
-        Assert.Same(cell, UiFocus.current);
+        Assert.Same(cell, UiFocus.Current);
 
         EngineObject.DestroyImmediate(cell.gameObject);
-        Assert.Same(back, UiFocus.current);
+        Assert.Same(back, UiFocus.Current);
     }
 }

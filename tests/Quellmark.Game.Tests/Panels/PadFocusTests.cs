@@ -28,7 +28,7 @@ public class PadFocusTests
         var faults = new List<string>();
         void Look(string screen, Component layer)
         {
-            var start = UiFocus.current;
+            var start = UiFocus.Current;
             if (start == null || !start.transform.IsDescendantOf(layer.transform))
             {
                 faults.Add($"{screen}: the focus is on '{start?.transform.HierarchyPath}', not on the layer on top");
@@ -92,7 +92,7 @@ public class PadFocusTests
             {
                 UiFocus.SetFocus(from);
                 UiFocus.Move(direction);
-                if (UiFocus.current is { } to && reached.Add(to)) next.Enqueue(to);
+                if (UiFocus.Current is { } to && reached.Add(to)) next.Enqueue(to);
             }
         return reached;
     }
