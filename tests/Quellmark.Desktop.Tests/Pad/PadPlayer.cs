@@ -56,10 +56,21 @@ sealed class PadPlayer : IDisposable
     /// <summary>A button pressed and let go two frames later, then a frame for what it did.</summary>
     public void Press(GamepadButtons button)
     {
-        pad.Held |= button;
+        Hold(button);
         Frame(2);
-        pad.Held &= ~button;
+        Release(button);
         Frame(2);
+    }
+
+    public void Hold(GamepadButtons button) => pad.Held |= button;
+
+    public void Release(GamepadButtons button) => pad.Held &= ~button;
+
+    /// <summary>The mouse moves over the window, through the one input path.</summary>
+    public void MoveMouse(Vector2 screen)
+    {
+        game.Router.Pointer(-1, PointerPhase.Move, screen);
+        Frame();
     }
 
     /// <summary>
