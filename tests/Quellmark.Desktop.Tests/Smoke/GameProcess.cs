@@ -14,6 +14,23 @@ static class GameProcess
 
     public static Result Run(TimeSpan timeout, params string[] gameArgs)
     {
+        using var process = Start(gameArgs);
+        bool virtualScreen = process.StartInfo.FileName.EndsWith("xvfb-run", StringComparison.Ordinal);
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            return new Result(-1, $"killed after {timeout}\n{stdout.Result}\n{stderr.Result}", virtualScreen);
+        }
+        process.WaitForExit();
+        return new Result(process.ExitCode, stdout.Result + stderr.Result, virtualScreen);
+    }
+
+    /// <summary>The game running as a child, its output redirected; the caller waits for it or ends it.</summary>
+    public static Process Start(params string[] gameArgs)
+    {
         var xvfbRun = FindOnPath("xvfb-run");
         var start = new ProcessStartInfo
         {
@@ -30,18 +47,7 @@ static class GameProcess
         start.ArgumentList.Add(GameDll);
         foreach (var a in gameArgs) start.ArgumentList.Add(a);
         start.Environment["ALSOFT_DRIVERS"] = "null";
-
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            return new Result(-1, $"killed after {timeout}\n{stdout.Result}\n{stderr.Result}", xvfbRun != null);
-        }
-        process.WaitForExit();
-        return new Result(process.ExitCode, stdout.Result + stderr.Result, xvfbRun != null);
+        return Process.Start(start)!;
     }
 
     static string FindOnPath(string name)
