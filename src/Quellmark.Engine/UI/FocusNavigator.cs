@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Quellmark.Engine;
 
 /// <summary>
-/// The one focused button of the screen canvases, moved by the pad. Only a button a click at its
-/// centre would reach can hold the focus (a card's dimmed backdrop keeps it off what lies below); a
-/// button in a scrolled list counts while its list is in reach, and is scrolled into view when it
-/// takes the focus. A button that loses the focus to a card over it is remembered and takes it back
+/// The one focused button of the screen canvases, moved by the pad. Only a button a finger could
+/// press (its <see cref="PressPoint"/> reachable) can hold the focus, so a card's dimmed backdrop
+/// keeps it off what lies below; a button below a list's fold counts while the list is in reach,
+/// and is scrolled into view when it takes the focus. A button that loses the focus to a card over it is remembered and takes it back
 /// when the card goes. A <see cref="FocusGroup"/> that shows draws the focus in.
 /// </summary>
 internal sealed class FocusNavigator
@@ -110,25 +110,18 @@ internal sealed class FocusNavigator
                 }
     }
 
-    /// <summary>Whether a click at the node's centre would reach it (or, in a scrolled list, whether the list is in reach).</summary>
-    public static bool IsReachable(RectTransform node)
+    /// <summary>
+    /// A finger could press it where it is drawn, or it lies outside the view of a list that is in
+    /// reach: taking the focus scrolls it into view.
+    /// </summary>
+    static bool IsReachable(Button button)
     {
-        UiTree.Layout();
-        var r = UiGeometry.RectOf(node);
-        if (r.width <= 0f || r.height <= 0f) return false;
-        var point = new Vector2(r.x + r.width / 2f, r.y + r.height / 2f);
-        var scroll = node.parent?.gameObject.GetComponentInParent<ScrollRect>();
-        if (scroll is { isActiveAndEnabled: true })
-        {
-            var view = UiGeometry.RectOf(scroll.viewport ?? (RectTransform)scroll.transform);
-            point = Vector2.Clamp(point, new Vector2(view.x + 1f, view.y + 1f), new Vector2(view.x + view.width - 1f, view.y + view.height - 1f));
-        }
-        else scroll = null;
-        var hit = UiTree.Raycast(point);
-        return hit != null && (hit.transform.IsDescendantOf(node) || (scroll != null && hit.transform.IsDescendantOf(scroll.transform)));
+        if (PressPoint.Of(button).Reachable) return true;
+        if (button.transform.parent?.gameObject.GetComponentInParent<ScrollRect>() is not { isActiveAndEnabled: true } scroll) return false;
+        var view = UiGeometry.RectOf(scroll.viewport ?? (RectTransform)scroll.transform);
+        var r = UiGeometry.RectOf((RectTransform)button.transform);
+        return !UiGeometry.Contains(view, new Vector2(r.x + r.width / 2f, r.y + r.height / 2f)) && PressPoint.Of(scroll).Reachable;
     }
-
-    static bool IsReachable(Button button) => button.transform is RectTransform rect && IsReachable(rect);
 
     static bool IsLive(Button button) => button.IsAlive && button.isActiveAndEnabled && button.interactable;
 

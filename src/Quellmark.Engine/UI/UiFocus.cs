@@ -35,5 +35,5 @@ public static class UiFocus
     public static void Scroll(Vector2 canvasDelta) => Navigator.Scroll(canvasDelta);
 
     /// <summary>Whether a click at the node's centre would reach it: it is shown and nothing lies over it.</summary>
-    public static bool IsReachable(RectTransform node) => node.gameObject.activeInHierarchy && FocusNavigator.IsReachable(node);
+    public static bool IsReachable(RectTransform node) => PressPoint.Of(node).Reachable;
 }
