@@ -112,7 +112,7 @@ internal sealed class FocusNavigator
 
     /// <summary>
     /// A finger could press it where it is drawn, or it lies outside the view of a list that is in
-    /// reach: taking the focus scrolls it into view.
+    /// reach where the cell would come into view (taking the focus scrolls it there).
     /// </summary>
     static bool IsReachable(Button button)
     {
@@ -120,7 +120,11 @@ internal sealed class FocusNavigator
         if (button.transform.parent?.gameObject.GetComponentInParent<ScrollRect>() is not { isActiveAndEnabled: true } scroll) return false;
         var view = UiGeometry.RectOf(scroll.viewport ?? (RectTransform)scroll.transform);
         var r = UiGeometry.RectOf((RectTransform)button.transform);
-        return !UiGeometry.Contains(view, new Vector2(r.x + r.width / 2f, r.y + r.height / 2f)) && PressPoint.Of(scroll).Reachable;
+        var centre = new Vector2(r.x + r.width / 2f, r.y + r.height / 2f);
+        if (UiGeometry.Contains(view, centre)) return false;
+        var entry = Vector2.Clamp(centre, new Vector2(view.x + 1f, view.y + 1f), new Vector2(view.x + view.width - 1f, view.y + view.height - 1f));
+        var hit = UiTree.Raycast(entry);
+        return hit != null && hit.transform.IsDescendantOf(scroll.transform);
     }
 
     static bool IsLive(Button button) => button.IsAlive && button.isActiveAndEnabled && button.interactable;

@@ -1,86 +1,58 @@
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
-using Quellmark.Game.Tests.Levels;
-using Quellmark.Game.Tests.Loot;
-using Quellmark.Game.Tests.Raid;
-using Quellmark.Game.Tests.Shops;
+using Quellmark.Game.Tests.Localization;
 
 namespace Quellmark.Game.Tests.Panels;
 
 /// <summary>
-/// With a pad alone every panel and card can be used: the focus lands on the layer on top when it
-/// shows, and from there the four directions lead to every button a finger could press on it (those
-/// below a list's fold included, since the focus scrolls them into view).
+/// With a pad alone every panel and card can be used: in every state the walks pass through, out of
+/// the fight, the focus lies on a button a finger could press, and from there the four directions
+/// lead to every button a finger could press (those below a list's fold included, since the focus
+/// scrolls them into view).
 /// </summary>
 public class PadFocusTests
 {
     static readonly Vector2[] Directions = [Vector2.UnitY, -Vector2.UnitY, -Vector2.UnitX, Vector2.UnitX];
 
+    public static TheoryData<string> Walks => new(ScreenWalks.All.Keys);
+
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(800, 600)]
-    public void From_where_the_focus_lands_the_d_pad_reaches_every_button_on_show(int width, int height)
+    [MemberData(nameof(Walks))]
+    public void From_where_the_focus_lands_the_d_pad_reaches_every_button_on_show(string walk)
     {
         using var game = GameHarness.AtMainMenu();
-        game.Runtime.SetScreenSize(width, height);
-        var panels = game.Panels;
         var faults = new List<string>();
-        void Look(string screen, Component layer)
+
+        ScreenWalks.All[walk](game, state =>
         {
+            if (IsFighting(game)) return;
             var start = UiFocus.Current;
-            if (start == null || !start.transform.IsDescendantOf(layer.transform))
+            if (start == null || !IsPressable(start))
             {
-                faults.Add($"{screen}: the focus is on '{start?.transform.HierarchyPath}', not on the layer on top");
+                faults.Add($"{state}: the focus is on '{start?.transform.HierarchyPath}', which no finger could press");
                 return;
             }
+            var scrolled = ScrollPositions(game);
             var reached = Reach(start);
-            foreach (var button in layer.gameObject.GetComponentsInChildren<Button>())
+            foreach (var button in game.Panels.canvas.gameObject.GetComponentsInChildren<Button>())
                 if (IsPressable(button) && !reached.Contains(button))
-                    faults.Add($"{screen}: '{button.transform.HierarchyPath}' cannot be reached from '{start.transform.HierarchyPath}'");
+                    faults.Add($"{state}: '{button.transform.HierarchyPath}' cannot be reached from '{start.transform.HierarchyPath}'");
+            // The walk goes on where a finger left the lists.
+            foreach (var (content, at) in scrolled) content.anchoredPosition = at;
             UiFocus.SetFocus(start);
-        }
-
-        Look("main menu", panels.mainMenuPanel);
-        game.Press(panels.mainMenuPanel.settingBtn);
-        Look("settings card", panels.mainMenuPanel.settingPanel);
-        game.Press(panels.mainMenuPanel.settingPanel.closeBtn);
-        foreach (var menu in new[] { PanelType.DogZoneChoosePanel, PanelType.DarkLevelChoosePanel, PanelType.SchoolModeShopPanel })
-        {
-            game.Open(menu);
-            Look(menu.ToString(), panels.panelDic[menu]);
-        }
-
-        game.Open(PanelType.MarketPanel);
-        Look("market", panels.marketPanel);
-        Look("purchase dialog", game.Tap(panels.marketPanel, 1101).card);
-
-        game.Open(PanelType.ShopPanel);
-        Look("reward shop", panels.shopPanel);
-        game.Press(panels.shopPanel.itemListT.gameObject.GetComponentInChildren<UI.ShopItem>().vedioBtn);
-        Look("reward card", panels.shopPanel.hintPanel.transform);
-
-        for (int i = 0; i < 9; i++) game.Game.wareHourseItems.Add(game.Catalogue.GetGunByIndex(101));
-        for (int i = 0; i < 11; i++) game.Game.backpackItems.Add(game.Catalogue.GetGunByIndex(102));
-        game.OpenBackpack(BP_PanelType.背包和仓库);
-        Look("warehouse", game.Backpack);
-        game.Press(game.CellOf(game.Game.backpackItems[0]));
-        Look("item card", game.ItemCard.card);
-
-        game.Open(PanelType.MainMenuPanel);
-        game.EnterLevel(MapName.Frontier);
-        Look("goal card", panels.leveltHintPanel);
-        game.CloseStartCards();
-        foreach (var over in new[] { PanelType.SmallMapPanel, PanelType.GameClearPanel, PanelType.GameOverPanel, PanelType.RougeRewardPanel })
-        {
-            game.Open(over);
-            Look(over.ToString(), panels.panelDic[over]);
-        }
-        game.OpenBackpack(BP_PanelType.仅背包);
-        Look("backpack", game.Backpack);
+        });
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    /// <summary>The battle HUD with nothing over it: the pad fights there instead.</summary>
+    static bool IsFighting(GameHarness game) =>
+        game.Panels.nowOpenPanel == PanelType.ControllerPanel && PressPoint.Of((RectTransform)game.Hud.moveJoy.transform).Reachable;
+
+    static List<(RectTransform, Vector2)> ScrollPositions(GameHarness game) =>
+        game.Panels.canvas.gameObject.GetComponentsInChildren<ScrollRect>()
+            .Where(s => s.content != null).Select(s => (s.content, s.content.anchoredPosition)).ToList();
 
     /// <summary>Every button the four directions lead to, step after step, from <paramref name="start"/>.</summary>
     static HashSet<Button> Reach(Button start)
@@ -97,7 +69,17 @@ public class PadFocusTests
         return reached;
     }
 
-    /// <summary>A finger could press it now, or once its list is scrolled to it.</summary>
-    static bool IsPressable(Button button) =>
-        PressPoint.Of(button).Obstacle is not { } why || why.StartsWith("outside the view", StringComparison.Ordinal);
+    /// <summary>A finger could press it now, or once its list is scrolled to it (the list is put back after looking).</summary>
+    static bool IsPressable(Button button)
+    {
+        var now = PressPoint.Of(button);
+        if (now.Reachable) return true;
+        if (!now.Obstacle.StartsWith("outside the view", StringComparison.Ordinal)) return false;
+        var scroll = button.transform.parent.gameObject.GetComponentInParent<ScrollRect>();
+        var at = scroll.content.anchoredPosition;
+        scroll.ScrollIntoView((RectTransform)button.transform);
+        bool then = PressPoint.Of(button).Reachable;
+        scroll.content.anchoredPosition = at;
+        return then;
+    }
 }
