@@ -48,6 +48,7 @@ internal static class MarketPanelLayout
         var focus = FocusOn(panel, panel.HA_Btn, panel.marketItemListT);
         focus.tabs.AddRange(tabs);
         focus.selectedTab = () => panel.nowSelected;
+        TabsPadHint(panel.transform, TopLeft, new Vector2(Margin + 24f + 240f, -(Margin + 22f)), 240f);
         return panel;
     }
 
