@@ -23,9 +23,7 @@ public sealed class FocusGroup : Behaviour
     internal int lastTab = -1;
     bool shown;
 
-    internal override void OnAttached() => Runtime.Current.Focus.Add(this);
-
-    internal override void OnDetached() => Runtime.Current.Focus.Remove(this);
+    internal override void OnDetached() => Runtime.Current.Focus.Forget(this);
 
     internal override void OnActivityChanged()
     {

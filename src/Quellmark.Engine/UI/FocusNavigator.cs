@@ -6,15 +6,15 @@ namespace Quellmark.Engine;
 /// The one focused button of the screen canvases, moved by the pad. Only a button a finger could
 /// press (its <see cref="PressPoint"/> reachable) can hold the focus, so a card's dimmed backdrop
 /// keeps it off what lies below; a button below a list's fold counts while the list is in reach,
-/// and is scrolled into view when it takes the focus. A button that loses the focus to a card over it is remembered and takes it back
-/// when the card goes. A <see cref="FocusGroup"/> that shows draws the focus in.
+/// and is scrolled into view when it takes the focus. A button that loses the focus to a card over
+/// it is remembered and takes it back when the card goes. A <see cref="FocusGroup"/> that shows
+/// draws the focus in.
 /// </summary>
 internal sealed class FocusNavigator
 {
     /// <summary>How many covered buttons are remembered: cards lie a few deep at most.</summary>
     const int RememberedDepth = 8;
 
-    readonly List<FocusGroup> groups = new();
     readonly List<FocusGroup> entered = new();
     readonly List<Button> covered = new();
 
@@ -29,13 +29,7 @@ internal sealed class FocusNavigator
     /// <summary>Whether the focus is drawn; the host shows it while the pad is in use.</summary>
     public bool Visible { get; set; }
 
-    public void Add(FocusGroup group) => groups.Add(group);
-
-    public void Remove(FocusGroup group)
-    {
-        groups.Remove(group);
-        entered.Remove(group);
-    }
+    public void Forget(FocusGroup group) => entered.Remove(group);
 
     public void Entered(FocusGroup group)
     {
