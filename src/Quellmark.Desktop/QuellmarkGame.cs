@@ -82,6 +82,13 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
     {
         float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         var (width, height) = FrameSize();
+        // A slow machine runs several updates before it draws again; a screenshot asked for by the
+        // last one is of the frame it left, so that frame is drawn now, before the next one changes it.
+        if (screenshotsDue.Count > 0)
+        {
+            renderer.Draw(game.Runtime, game.Host.Current, width, height);
+            SaveDueScreenshots();
+        }
         game.Resize(width, height);
         devices.Poll(IsActive);
         game.Step(dt);
