@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.Services;
@@ -21,9 +20,11 @@ internal sealed class StoreNoticeCard(FileStore store, HostActivityStandIn host)
         if (!EngineObject.Exists(GameManager.instance)) return;
         foreach (var notice in store.TakeNotices())
         {
-            var texts = LocalizationManager.GetInstance;
-            var body = texts.GetValue(notice.Kind == StoreNoticeKind.SavingOff ? SavingOffKey : SavingFailsKey);
-            host.Notify(texts.GetValue(TitleKey), string.Format(CultureInfo.CurrentCulture, body, notice.Path, notice.Reason));
+            var (path, reason) = (notice.Path, notice.Reason);
+            var text = notice.Kind == StoreNoticeKind.SavingOff
+                ? GameTexts.Pick($"本次游戏不会保存：{path}（{reason}）", SavingOffKey, path, reason)
+                : GameTexts.Pick($"保存失败，游戏会继续重试：{path}（{reason}）", SavingFailsKey, path, reason);
+            host.Notify(GameTexts.Pick("存档", TitleKey), text);
         }
     }
 }

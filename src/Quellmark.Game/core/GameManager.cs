@@ -62,7 +62,7 @@ public partial class GameManager : Script
         {
             SchoolMapLevel = value;
             var panels = PanelManager.instance;
-            if (EngineObject.Exists(panels)) SetText(panels.controllerPanel?.levelNameTitle, "教室" + (value + 1));
+            if (EngineObject.Exists(panels)) SetText(panels.controllerPanel?.levelNameTitle, GameTexts.Pick("教室" + (value + 1), "hud_classroom", value + 1));
         }
     }
 

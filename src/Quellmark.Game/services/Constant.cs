@@ -101,6 +101,6 @@ public class Constant : Script
     {
         if (isTest) return;
         Debug.Log("clickKF");
-        if (OnAndroid) Host.Call("openDialog", "客服邮箱", customerServiceAddress);
+        if (OnAndroid) Host.Call("openDialog", GameTexts.Pick("客服邮箱", "dialog_customer_service"), customerServiceAddress);
     }
 }

@@ -25,7 +25,8 @@ public class Health : Script
             health.SetActive(true);
             Invoke(nameof(LoadNextScene), AdviceSeconds);
         }
-        PlayerPrefs.SetString("lang", language is "zh" or "en" ? language : channel == "overseas" ? "en" : "zh");
+        // Stored through the string table's manager, so the labels on screen follow at once.
+        LocalizationManager.GetInstance.setLang(language is "zh" or "en" ? language : channel == "overseas" ? "en" : "zh");
     }
 
     void LoadNextScene() => SceneManager.LoadScene(NextScene);

@@ -1,5 +1,6 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Game.Services;
 
 namespace Quellmark.Game.UI;
 
@@ -137,15 +138,15 @@ public sealed class ItemShowPanel : PropShowBase
         switch (itemClass)
         {
             case ItemClass.Gun:
-                SetCaption(equipOrChangeMain, IsEmpty(Game.nowUseMainWeapon) ? "装备主武器" : "替换主武器");
-                SetCaption(equipOrChangeSup, IsEmpty(Game.nowUseSupWeapon) ? "装备副武器" : "替换副武器");
+                SetCaption(equipOrChangeMain, IsEmpty(Game.nowUseMainWeapon) ? GameTexts.Pick("装备主武器", "item_equip_main") : GameTexts.Pick("替换主武器", "item_swap_main"));
+                SetCaption(equipOrChangeSup, IsEmpty(Game.nowUseSupWeapon) ? GameTexts.Pick("装备副武器", "item_equip_sup") : GameTexts.Pick("替换副武器", "item_swap_sup"));
                 break;
             case ItemClass.Pistol:
-                SetCaption(equipOrChangeMain, IsEmpty(Game.nowUseHandGun) ? "装备" : "替换");
+                SetCaption(equipOrChangeMain, IsEmpty(Game.nowUseHandGun) ? GameTexts.Pick("装备", "item_equip") : GameTexts.Pick("替换", "item_swap"));
                 break;
             case ItemClass.Armour:
                 var worn = choose.thisData.itemType == ItemType.防弹头盔 ? Game.nowUseHeadArmor : Game.nowUseBodyArmor;
-                SetCaption(equipOrChangeMain, IsEmpty(worn) ? "装备" : "替换");
+                SetCaption(equipOrChangeMain, IsEmpty(worn) ? GameTexts.Pick("装备", "item_equip") : GameTexts.Pick("替换", "item_swap"));
                 break;
         }
     }
@@ -263,7 +264,7 @@ public sealed class ItemShowPanel : PropShowBase
     bool BackpackIsFull()
     {
         if (Game.backpackItems.Count < backPackPanel.backpackFullNum) return false;
-        PanelManager.instance.mainHintPanel.OpenMainHintPanel(BackpackFull);
+        PanelManager.instance.mainHintPanel.OpenMainHintPanel(GameTexts.Pick(BackpackFull, "msg_backpack_full"));
         return true;
     }
 

@@ -127,8 +127,7 @@ public sealed class LoadingPanel : PanelBase
         GameManager.instance.SaveData();
         var panels = PanelManager.instance;
         panels.OpenPanel(PanelType.MainMenuPanel, false);
-        var message = LocalizationManager.GetInstance.GetValue(MapUnreadableKey);
-        panels.mainHintPanel.OpenMainHintPanel(string.Format(CultureInfo.CurrentCulture, message, levelName));
+        panels.mainHintPanel.OpenMainHintPanel(GameTexts.Pick($"地图 {levelName} 无法读取，已返回主菜单", MapUnreadableKey, levelName));
     }
 
     static void HandOverPlayer(Level level, Player player)
