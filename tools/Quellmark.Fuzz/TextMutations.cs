@@ -21,7 +21,7 @@ public static class TextMutations
     public static readonly string[] StringTablePieces = ["=", "==", "a=b=c", "key=中=en"];
     public static readonly string[] JsonPieces =
     [
-        "{", "}", "[", "]", ",", ":", "\"", "null", "true", "false", "{}", "[]", "\"\\ud800\"", "\"\\udc00x\"", "\\u",
+        "{", "}", "[", "]", ",", ":", "\"", "null", "true", "false", "{}", "[]", "\"\\ud800\"", "{\"\\ud800\":", "\"\\udc00x\"", "\\u",
         "\"\\u0000\"", "{\"a\":1}", "[1,[2]]", "\"ints\"", "\"strings\"", "\"layers\"", "\"objects\"", "\"properties\"",
         "\"name\"", "\"value\"", "\"type\"", "\"id\"", "\"point\"", "\"itemIndex\"", "\"itemType\"", "\"durability\"",
         "1e308", "-1e308", "4294967296", "\"12345\"", "/*", "//",

@@ -42,8 +42,9 @@ public static class StoreFileReader
         bool anySection = false;
         foreach (var section in root.EnumerateObject())
         {
-            if (section.NameEquals(IntsSection)) anySection |= ReadSection(section.Value, ints, ReadInt, unusable, IntsSection);
-            else if (section.NameEquals(StringsSection)) anySection |= ReadSection(section.Value, strings, ReadString, unusable, StringsSection);
+            if (!TryName(section, out var name)) continue;
+            if (name == IntsSection) anySection |= ReadSection(section.Value, ints, ReadInt, unusable, IntsSection);
+            else if (name == StringsSection) anySection |= ReadSection(section.Value, strings, ReadString, unusable, StringsSection);
         }
         return anySection ? new StoreFileContent(ints, strings, unusable) : null;
     }
@@ -66,6 +67,7 @@ public static class StoreFileReader
         return true;
     }
 
+    /// <summary>A member's name; an escaped lone surrogate in it ("\ud800") makes it no text.</summary>
     static bool TryName(JsonProperty member, out string name)
     {
         try
