@@ -8,8 +8,8 @@ namespace Quellmark.Desktop;
 
 /// <summary>
 /// The desktop window: a steady 60 frames a second, each one feeding input, running one engine
-/// frame (unless the host has the game suspended) and drawing it. The store is flushed on every
-/// way out, the window's close button included.
+/// frame (unless the host has the game suspended) and drawing it. Every way out, the window's
+/// close button included, is a clean shutdown: the game saves its state and the store is flushed.
 /// </summary>
 internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
 {
@@ -155,7 +155,9 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
         shutDown = true;
         SaveDueScreenshots();
         if (options.ScreenshotPath != null) renderer.SaveScreenshot(options.ScreenshotPath);
-        store.Flush();
+        game.Runtime.Shutdown();
+        // The store waits out its back-off after a failed write; the last chance to save does not.
+        if (store.IsDirty) store.Flush();
         if (game.Script is { Failures.Count: > 0 }) ExitCode = 3;
         if (log == null) return;
         Debug.RemoveSink(log);

@@ -62,7 +62,7 @@ public sealed class ControllerPanel : PanelBase
         OnClick(freeTeammatesBtn, () => Constant.instance.openVideo(SummonTeammates));
         OnClick(mutekiModeBtn, () => Constant.instance.openVideo(() => MutekiOn(mutekiFullTime, true)));
         OnClick(mutekiTimeBtn, () => Constant.instance.openVideo(() => MutekiOn(mutekiFullTime, true)));
-        OnClick(addSliverCoinBtn, () => Constant.instance.openVideo(() => GameManager.instance.ChangeSliverCoin(VideoSilverCoins)));
+        OnClick(addSliverCoinBtn, () => Constant.instance.openVideo(() => GameManager.instance.EarnSliverCoin(VideoSilverCoins)));
         OnClick(mapBtn, () => PanelManager.instance.OpenPanel(PanelType.SmallMapPanel, false));
         OnClick(backpackBtn, OpenBackpack);
         OnClick(WeaponButton(handgunImg), () => currentPlayer.ChangeGun(NowUseWeaponType.手枪, GameManager.instance.nowUseHandGun));

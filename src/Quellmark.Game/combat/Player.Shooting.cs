@@ -167,7 +167,7 @@ public partial class Player
             return;
         }
         game.ChangeBulletNum(magazine, kind);
-        reserve += magazine;
+        game.TryGetBulletNum(kind, out reserve);
         magazine = Math.Min(reserve, capacity);
         game.ChangeBulletNum(-magazine, kind);
     }

@@ -80,7 +80,7 @@ public sealed class BackPackPanel : PanelBase
     protected override void Start()
     {
         OnClick(returnBtn, Return);
-        OnClick(addCoinBtn, () => Constant.instance.openVideo(() => GameManager.instance.ChangeCoin(10000)));
+        OnClick(addCoinBtn, () => Constant.instance.openVideo(() => GameManager.instance.EarnCoin(10000)));
     }
 
     public override bool CloseOpenCard()

@@ -14,24 +14,8 @@ static class GameProcess
 
     public static Result Run(TimeSpan timeout, params string[] gameArgs)
     {
-        var xvfbRun = FindOnPath("xvfb-run");
-        var start = new ProcessStartInfo
-        {
-            FileName = xvfbRun ?? "dotnet",
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        if (xvfbRun != null)
-        {
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "dotnet" }) start.ArgumentList.Add(a);
-        }
-        else start.Environment["SDL_VIDEODRIVER"] = "offscreen";
-        start.ArgumentList.Add(GameDll);
-        foreach (var a in gameArgs) start.ArgumentList.Add(a);
-        start.Environment["ALSOFT_DRIVERS"] = "null";
-
-        return Wait(start, timeout, xvfbRun != null);
+        using var process = Start(gameArgs);
+        return Wait(process, timeout, process.StartInfo.FileName.EndsWith("xvfb-run", StringComparison.Ordinal));
     }
 
     /// <summary>
@@ -59,7 +43,8 @@ static class GameProcess
         start.Environment["ALSOFT_DRIVERS"] = "null";
         start.Environment["HOME"] = Path.GetTempPath();
         start.Environment["DOTNET_CLI_HOME"] = Path.GetTempPath();
-        return Wait(start, timeout, false);
+        using var process = Process.Start(start)!;
+        return Wait(process, timeout, false);
     }
 
     static readonly string[] NobodyArgs = ["--reuid=65534", "--regid=65534", "--clear-groups"];
@@ -74,19 +59,40 @@ static class GameProcess
         return process.ExitCode == 0;
     }
 
-    static Result Wait(ProcessStartInfo start, TimeSpan timeout, bool usedVirtualScreen)
+    static Result Wait(Process process, TimeSpan timeout, bool virtualScreen)
     {
-        using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeout))
         {
             process.Kill(entireProcessTree: true);
             process.WaitForExit();
-            return new Result(-1, $"killed after {timeout}\n{stdout.Result}\n{stderr.Result}", usedVirtualScreen);
+            return new Result(-1, $"killed after {timeout}\n{stdout.Result}\n{stderr.Result}", virtualScreen);
         }
         process.WaitForExit();
-        return new Result(process.ExitCode, stdout.Result + stderr.Result, usedVirtualScreen);
+        return new Result(process.ExitCode, stdout.Result + stderr.Result, virtualScreen);
+    }
+
+    /// <summary>The game running as a child, its output redirected; the caller waits for it or ends it.</summary>
+    public static Process Start(params string[] gameArgs)
+    {
+        var xvfbRun = FindOnPath("xvfb-run");
+        var start = new ProcessStartInfo
+        {
+            FileName = xvfbRun ?? "dotnet",
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        if (xvfbRun != null)
+        {
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "dotnet" }) start.ArgumentList.Add(a);
+        }
+        else start.Environment["SDL_VIDEODRIVER"] = "offscreen";
+        start.ArgumentList.Add(GameDll);
+        foreach (var a in gameArgs) start.ArgumentList.Add(a);
+        start.Environment["ALSOFT_DRIVERS"] = "null";
+        return Process.Start(start)!;
     }
 
     static string FindOnPath(string name)
