@@ -28,6 +28,7 @@ internal sealed class HostedGame
             Recorder?.Answer(text);
             Replay?.Answer(text);
         };
+        Host.Notified += (title, text) => Recorder?.Notice(title, text);
         Runtime.Host = Host;
         Router = new InputRouter(Runtime, Host);
         sticks = new StickInput(Router);
@@ -37,7 +38,6 @@ internal sealed class HostedGame
     public Runtime Runtime { get; }
     public HostActivityStandIn Host { get; }
     public InputRouter Router { get; }
-    public GamepadState Gamepad { get; } = new();
     public ScriptRunner? Script { get; private set; }
     public ReplayRecorder? Recorder { get; private set; }
     public ReplayPlayer? Replay { get; private set; }
@@ -46,7 +46,7 @@ internal sealed class HostedGame
     public IGameInput Input => (IGameInput?)Recorder ?? Router;
 
     /// <summary>Hands the run to the game's own start-up.</summary>
-    public void Start(IGameBootstrap bootstrap) => bootstrap.Start(Runtime, options, Gamepad);
+    public void Start(IGameBootstrap bootstrap) => bootstrap.Start(Runtime, options, Router.Gamepad);
 
     /// <summary>Feeds these steps in before every frame; <paramref name="screenshot"/> takes a script's screenshot.</summary>
     public void Play(IReadOnlyList<ScriptStep> steps, Action<string> screenshot) =>
@@ -84,7 +84,10 @@ internal sealed class HostedGame
             Replay.Feed(this);
         }
         Script?.Update(seconds);
-        Recorder?.EndFrame(seconds, Gamepad.Snapshot);
+        // The pad the game reads this frame: a replay's recorded one, else the device's and the script's together.
+        var pad = Replay?.Pad ?? Router.Pad;
+        Recorder?.EndFrame(seconds, pad);
+        Router.CommitPad(pad);
         if (Host.IsSuspendingGame) Host.Advance(seconds);
         else
         {

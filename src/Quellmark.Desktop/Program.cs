@@ -9,6 +9,11 @@ return command.Parse(args).Invoke();
 
 static int Run(LaunchOptions options)
 {
+    if (DataFolder.CannotStart(options.DataDir) is string cannotStart)
+    {
+        Console.Error.WriteLine(cannotStart);
+        return 2;
+    }
     IReadOnlyList<ScriptStep>? steps = null;
     if (options.ScriptPath != null)
     {
@@ -55,10 +60,10 @@ static int Run(LaunchOptions options)
 
 static int PlayHeadless(ReplayFile replay, LaunchOptions options)
 {
-    Directory.CreateDirectory(options.DataDir);
+    DataFolder.TryCreate(options.DataDir);
     Debug.ResetSinks(keepConsole: false);
-    using var log = new FileLogSink(Path.Combine(options.DataDir, DataPaths.LogFileName));
-    Debug.AddSink(log);
+    using var log = FileLogSink.Open(Path.Combine(options.DataDir, DataPaths.LogFileName));
+    if (log != null) Debug.AddSink(log);
     try { return HeadlessReplay.Run(replay, options, Console.Out); }
-    finally { Debug.RemoveSink(log); }
+    finally { if (log != null) Debug.RemoveSink(log); }
 }

@@ -4,12 +4,13 @@ using Quellmark.Game.Scenes;
 
 namespace Quellmark.Desktop;
 
-/// <summary>Hands the command line to the game's own start-up (the health screen, then the main scene) and puts the HUD on the keys and gamepad.</summary>
+/// <summary>Hands the command line to the game's own start-up (the health screen, then the main scene) and puts the menus on the pad and the HUD on the keys and pad.</summary>
 internal sealed class QuellmarkBootstrap : IGameBootstrap
 {
     public void Start(Runtime runtime, LaunchOptions options, GamepadState gamepad)
     {
         GameStart.Start(runtime, ToSettings(options));
+        MenuPad.Install(gamepad);
         HudKeys.Install(gamepad);
     }
 

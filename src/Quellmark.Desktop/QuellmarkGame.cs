@@ -29,7 +29,10 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
     HostedGame game = null!;
     DeviceInput devices = null!;
     FrameRenderer renderer = null!;
-    FileLogSink log = null!;
+    FileLogSink? log;
+    // A replay plays on a copy of its own save in memory: no file store, and no notices about one.
+    FileStore? store;
+    StoreNoticeCard? notices;
     float runningTime;
     bool shutDown;
 
@@ -61,17 +64,21 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        Directory.CreateDirectory(options.DataDir);
-        log = new FileLogSink(Path.Combine(options.DataDir, DataPaths.LogFileName));
-        Debug.AddSink(log);
+        DataFolder.TryCreate(options.DataDir);
+        log = FileLogSink.Open(Path.Combine(options.DataDir, DataPaths.LogFileName));
+        if (log != null) Debug.AddSink(log);
 
-        // A replay starts from the save it was recorded on, in memory: the player's own save is not touched.
-        MemoryStore store = replay != null ? replay.Settings.OpenStore() : new FileStore(options.DataDir);
-        game = new HostedGame(options, store, MonoGameAudioBackend.CreateOrSilent());
+        if (replay == null)
+        {
+            store = new FileStore(options.DataDir);
+            game = new HostedGame(options, store, MonoGameAudioBackend.CreateOrSilent());
+            notices = new StoreNoticeCard(store, game.Host);
+        }
+        else game = new HostedGame(options, replay.Settings.OpenStore(), MonoGameAudioBackend.CreateOrSilent());
         game.Router.FullscreenToggled += ToggleFullscreen;
         if (options.RecordPath != null) game.Record();
         if (replay != null) game.Play(replay);
-        devices = new DeviceInput(game.Input, game.Gamepad);
+        devices = new DeviceInput(game.Input);
         if (scriptSteps != null) game.Play(scriptSteps, path => screenshotsDue.Add(Path.GetFullPath(path)));
         renderer = new FrameRenderer(GraphicsDevice, DataPaths.FontFile(game.Runtime.ContentRoot));
 
@@ -89,13 +96,22 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
-        if (game.Replay == null)
+        var (width, height) = FrameSize();
+        // A slow machine runs several updates before it draws again; a screenshot asked for by the
+        // last one is of the frame it left, so that frame is drawn now, before the next one changes it.
+        if (screenshotsDue.Count > 0)
         {
-            var (width, height) = FrameSize();
+            renderer.Draw(game.Runtime, game.Host.Current, width, height);
+            SaveDueScreenshots();
+        }
+        // A replay brings its own input and window sizes.
+        if (replay == null)
+        {
             game.Resize(width, height);
             devices.Poll(IsActive);
         }
         game.Step(dt);
+        notices?.ShowPending();
 
         runningTime += dt;
         if (game.Runtime.QuitRequested || game.Replay is { Finished: true } || (options.QuitAfter is float limit && runningTime >= limit)) Exit();
@@ -171,6 +187,8 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
         SaveDueScreenshots();
         if (options.ScreenshotPath != null) renderer.SaveScreenshot(options.ScreenshotPath);
         game.Runtime.Shutdown();
+        // The store waits out its back-off after a failed write; the last chance to save does not.
+        if (store is { IsDirty: true }) store.Flush();
         if (game.Script is { Failures.Count: > 0 }) ExitCode = 3;
         if (options.RecordPath != null) SaveRecording(options.RecordPath);
         if (game.Replay?.Divergence is { } divergence)
@@ -178,6 +196,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
             Console.Error.WriteLine("the replay drifted from its recording: " + divergence);
             ExitCode = 4;
         }
+        if (log == null) return;
         Debug.RemoveSink(log);
         log.Dispose();
     }

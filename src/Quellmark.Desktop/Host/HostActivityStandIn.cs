@@ -56,6 +56,16 @@ public sealed class HostActivityStandIn : IHostActivity
 
     static string? Argument(object?[]? args, int index) => args != null && index < args.Length ? args[index]?.ToString() : null;
 
+    /// <summary>A message of the desktop host itself (the save's state), shown as a dialog like the channel's.</summary>
+    public void Notify(string title, string text)
+    {
+        Show(HostPopup.Dialog(title, text));
+        Notified?.Invoke(title, text);
+    }
+
+    /// <summary>A message of the host's own was shown: it comes from outside the game's input, so a recording notes it.</summary>
+    public event Action<string, string>? Notified;
+
     void Show(HostPopup popup)
     {
         if (popups.Count == 0) runtime.ReleaseAllInput();

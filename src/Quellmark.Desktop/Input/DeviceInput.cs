@@ -9,9 +9,10 @@ namespace Quellmark.Desktop;
 /// <summary>
 /// Polls the keyboard, mouse, touch screen and first gamepad once a frame and reports what changed
 /// through the router: keys, the mouse as pointer −1 with its wheel, touches as pointers with their
-/// own ids. Losing the window's focus releases everything.
+/// own ids, the first gamepad as a reading the router merges with a script's. Losing the window's
+/// focus releases everything.
 /// </summary>
-internal sealed class DeviceInput(IGameInput router, GamepadState gamepad)
+internal sealed class DeviceInput(IGameInput router)
 {
     readonly HashSet<Engine.Key> keysHeld = new();
     readonly HashSet<Engine.Key> keysNow = new();
@@ -43,7 +44,6 @@ internal sealed class DeviceInput(IGameInput router, GamepadState gamepad)
         mouseHeld = false;
         mousePosition = null;
         wheelKnown = false;
-        gamepad.Clear();
         router.ReleaseAll();
     }
 
@@ -101,7 +101,7 @@ internal sealed class DeviceInput(IGameInput router, GamepadState gamepad)
     void PollGamepad()
     {
         var pad = GamePad.GetState(PlayerIndex.One);
-        if (!pad.IsConnected) { gamepad.Clear(); return; }
+        if (!pad.IsConnected) { router.DevicePad(default); return; }
         var b = pad.Buttons;
         var held = GamepadButtons.None;
         if (b.A == ButtonState.Pressed) held |= GamepadButtons.A;
@@ -120,6 +120,6 @@ internal sealed class DeviceInput(IGameInput router, GamepadState gamepad)
         if (pad.Triggers.Right > 0.5f) held |= GamepadButtons.RightTrigger;
         var l = pad.ThumbSticks.Left;
         var r = pad.ThumbSticks.Right;
-        gamepad.Set(true, new Vector2(l.X, l.Y), new Vector2(r.X, r.Y), held);
+        router.DevicePad(new PadReading { Connected = true, LeftStick = new Vector2(l.X, l.Y), RightStick = new Vector2(r.X, r.Y), Held = held });
     }
 }

@@ -37,19 +37,15 @@ public sealed class GamepadState
         Held = held;
     }
 
-    /// <summary>Everything the game reads of the pad this frame, to be noted by a replay and put back by its playback.</summary>
-    internal GamepadSnapshot Snapshot => new(IsConnected, LeftStick, RightStick, Held, Pressed);
-
-    internal void Restore(GamepadSnapshot s)
-    {
-        IsConnected = s.Connected;
-        LeftStick = s.Left;
-        RightStick = s.Right;
-        Held = s.Held;
-        Pressed = s.Pressed;
-    }
-
     internal void Clear() => Set(false, Vector2.Zero, Vector2.Zero, GamepadButtons.None);
-}
 
-internal readonly record struct GamepadSnapshot(bool Connected, Vector2 Left, Vector2 Right, GamepadButtons Held, GamepadButtons Pressed);
+    /// <summary>
+    /// The menus have used this frame's pad: the rest of the frame sees neither its presses nor its
+    /// sticks, only B, which closes cards and leaves panels wherever the focus is.
+    /// </summary>
+    internal void TakeForMenus()
+    {
+        Pressed &= GamepadButtons.B;
+        LeftStick = RightStick = Vector2.Zero;
+    }
+}

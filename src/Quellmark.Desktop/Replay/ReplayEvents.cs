@@ -15,8 +15,11 @@ internal sealed record ScrollInput(float Delta) : ReplayEvent;
 /// <summary>Everything held was let go (the window lost its focus).</summary>
 internal sealed record ReleaseInput : ReplayEvent;
 
-/// <summary>The pad as the game reads it from this frame on.</summary>
-internal sealed record PadInput(GamepadSnapshot Pad) : ReplayEvent;
+/// <summary>The pad as the game reads it from this frame on (the device's and a script's together).</summary>
+internal sealed record PadInput(PadReading Pad) : ReplayEvent;
+
+/// <summary>The desktop host showed a message of its own (the save's state) before this frame.</summary>
+internal sealed record NoticeInput(string Title, string Text) : ReplayEvent;
 
 /// <summary>The window's size changed: the canvas and the pointer mapping follow it.</summary>
 internal sealed record ScreenInput(int Width, int Height) : ReplayEvent;

@@ -17,7 +17,8 @@ namespace Quellmark.Desktop.Replay;
 /// Lines: <c>f SECONDS|EVENT|EVENT…</c> a frame (<c>f SECONDS*N</c> for N frames with no input),
 /// <c>h FRAMES SECOND HEX</c> a fingerprint, <c>a FRAMES TEXT</c> a host answer. Events:
 /// <c>k KEY d|u</c>, <c>p ID PHASE X Y</c>, <c>w DELTA</c>, <c>r</c> (release all),
-/// <c>g CONNECTED LX LY RX RY HELD PRESSED</c>, <c>z WIDTH HEIGHT</c>.
+/// <c>g CONNECTED LX LY RX RY HELD</c> (the pad), <c>z WIDTH HEIGHT</c>, <c>n TITLE TEXT</c> (a
+/// message of the host's own, both base64).
 /// </remarks>
 internal sealed class ReplayFile
 {
@@ -55,7 +56,7 @@ internal sealed class ReplayFile
         Line("size " + s.Size);
         Line("culture " + (s.Culture.Length == 0 ? "-" : s.Culture));
         Line("clock " + s.Clock.ToString("o", Inv));
-        Line("store " + Convert.ToBase64String(Encoding.UTF8.GetBytes(s.Store)));
+        Line("store " + Base64(s.Store));
 
         int checkpoint = 0, answer = 0;
         // The fingerprints and answers noted by the time this many frames had run.
@@ -104,10 +105,13 @@ internal sealed class ReplayFile
         PointerInput p => string.Create(Inv, $"p {p.Id} {p.Phase} {F(p.Screen.X)} {F(p.Screen.Y)}"),
         ScrollInput w => "w " + F(w.Delta),
         ReleaseInput => "r",
-        PadInput g => string.Create(Inv, $"g {(g.Pad.Connected ? 1 : 0)} {F(g.Pad.Left.X)} {F(g.Pad.Left.Y)} {F(g.Pad.Right.X)} {F(g.Pad.Right.Y)} {(int)g.Pad.Held} {(int)g.Pad.Pressed}"),
+        PadInput g => string.Create(Inv, $"g {(g.Pad.Connected ? 1 : 0)} {F(g.Pad.LeftStick.X)} {F(g.Pad.LeftStick.Y)} {F(g.Pad.RightStick.X)} {F(g.Pad.RightStick.Y)} {(int)g.Pad.Held}"),
+        NoticeInput n => $"n {Base64(n.Title)} {Base64(n.Text)}",
         ScreenInput z => string.Create(Inv, $"z {z.Width} {z.Height}"),
         _ => throw new ArgumentOutOfRangeException(nameof(e), e, "not a replay event"),
     };
+
+    static string Base64(string text) => Convert.ToBase64String(Encoding.UTF8.GetBytes(text));
 
     // Floats round-trip exactly in their shortest invariant form.
     static string F(float v) => v.ToString("R", Inv);
@@ -173,9 +177,7 @@ internal sealed class ReplayFile
         if (!WindowSize.TryParse(r.Field("size"), out var size)) r.Fail("not a window size");
         var culture = r.Field("culture");
         if (!DateTime.TryParseExact(r.Field("clock"), "o", Inv, DateTimeStyles.RoundtripKind, out var clock)) r.Fail("not a date and time");
-        string store;
-        try { store = Encoding.UTF8.GetString(Convert.FromBase64String(r.Field("store"))); }
-        catch (FormatException) { throw r.Error("the saved store is not base64"); }
+        var store = r.Base64(r.Field("store"));
         return new ReplaySettings
         {
             Seed = seed,
@@ -238,9 +240,16 @@ internal sealed class ReplayFile
                 return new ScrollInput(r.Float(t[1]));
             case "r" when t.Length == 1:
                 return new ReleaseInput();
-            case "g" when t.Length == 8:
-                return new PadInput(new GamepadSnapshot(t[1] == "1", new Vector2(r.Float(t[2]), r.Float(t[3])), new Vector2(r.Float(t[4]), r.Float(t[5])),
-                    (GamepadButtons)r.Int(t[6]), (GamepadButtons)r.Int(t[7])));
+            case "g" when t.Length == 7:
+                return new PadInput(new PadReading
+                {
+                    Connected = t[1] == "1",
+                    LeftStick = new Vector2(r.Float(t[2]), r.Float(t[3])),
+                    RightStick = new Vector2(r.Float(t[4]), r.Float(t[5])),
+                    Held = (GamepadButtons)r.Int(t[6]),
+                });
+            case "n" when t.Length == 3:
+                return new NoticeInput(r.Base64(t[1]), r.Base64(t[2]));
             case "z" when t.Length == 3 && WindowSize.TryParse($"{t[1]}x{t[2]}", out var size):
                 return new ScreenInput(size.Width, size.Height);
             default:
@@ -281,6 +290,12 @@ internal sealed class ReplayFile
 
         public float Float(string text) =>
             float.TryParse(text, NumberStyles.Float, Inv, out float v) && float.IsFinite(v) ? v : throw Error($"not a number: '{text}'");
+
+        public string Base64(string text)
+        {
+            try { return Encoding.UTF8.GetString(Convert.FromBase64String(text)); }
+            catch (FormatException) { throw Error($"not base64: '{text}'"); }
+        }
 
         public ReplayFormatException Error(string message) => new($"line {index + 1}: {message}");
 

@@ -22,6 +22,8 @@ internal sealed class ReplayPlayer(ReplayFile file)
     public int FramesPlayed => next;
     /// <summary>The fingerprints this playback reached, at the same seconds as the recording's.</summary>
     public IReadOnlyList<ReplayCheckpoint> Checkpoints => played;
+    /// <summary>The pad as the recording had the game read it, as of the frame being played.</summary>
+    public PadReading Pad { get; private set; }
     /// <summary>Where the playback first differed from the recording; null while it agrees.</summary>
     public string? Divergence { get; private set; }
 
@@ -37,7 +39,8 @@ internal sealed class ReplayPlayer(ReplayFile file)
                 case PointerInput p: game.Router.Pointer(p.Id, p.Phase, p.Screen); break;
                 case ScrollInput w: game.Router.Scroll(w.Delta); break;
                 case ReleaseInput: game.Router.ReleaseAll(); break;
-                case PadInput g: game.Gamepad.Restore(g.Pad); break;
+                case PadInput g: Pad = g.Pad; break;
+                case NoticeInput n: game.Host.Notify(n.Title, n.Text); break;
                 case ScreenInput z: game.Resize(z.Width, z.Height); break;
             }
         }

@@ -15,7 +15,7 @@ internal sealed class ReplayRecorder(IGameInput router, ReplaySettings settings)
     readonly List<ReplayFrame> frames = new();
     readonly List<ReplayCheckpoint> checkpoints = new();
     readonly List<HostAnswer> answers = new();
-    GamepadSnapshot pad = new GamepadState().Snapshot;
+    PadReading pad;
     (int Width, int Height) screen = (settings.Size.Width, settings.Size.Height);
 
     public int FrameCount => frames.Count;
@@ -44,6 +44,12 @@ internal sealed class ReplayRecorder(IGameInput router, ReplaySettings settings)
         router.ReleaseAll();
     }
 
+    // The pad is noted once a frame as the game reads it, the device's and a script's together (EndFrame).
+    public void DevicePad(in PadReading reading) => router.DevicePad(reading);
+
+    /// <summary>The host showed a message of its own between frames: a replay shows it at the same moment.</summary>
+    public void Notice(string title, string text) => pending.Add(new NoticeInput(title, text));
+
     public void Resized(int width, int height)
     {
         if (screen == (width, height)) return;
@@ -52,13 +58,16 @@ internal sealed class ReplayRecorder(IGameInput router, ReplaySettings settings)
     }
 
     /// <summary>The frame is about to run on <paramref name="seconds"/> with the pad as <paramref name="now"/>.</summary>
-    public void EndFrame(float seconds, GamepadSnapshot now)
+    public void EndFrame(float seconds, in PadReading now)
     {
-        if (now != pad) pending.Add(new PadInput(now));
+        if (!Same(now, pad)) pending.Add(new PadInput(now));
         pad = now;
         frames.Add(new ReplayFrame(seconds, pending.ToArray()));
         pending.Clear();
     }
+
+    static bool Same(in PadReading a, in PadReading b) =>
+        a.Connected == b.Connected && a.LeftStick == b.LeftStick && a.RightStick == b.RightStick && a.Held == b.Held;
 
     public void Checkpoint(int second, ulong state) => checkpoints.Add(new ReplayCheckpoint(frames.Count, second, state));
 

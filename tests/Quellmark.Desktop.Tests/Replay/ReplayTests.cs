@@ -7,44 +7,67 @@ using Quellmark.Engine;
 
 namespace Quellmark.Desktop.Tests.Replay;
 
-/// <summary>The scripted dark-zone raid of tests/scripts, recorded once for the cases of <see cref="ReplayTests"/>.</summary>
+/// <summary>Walk-throughs of tests/scripts recorded once for the cases of <see cref="ReplayTests"/>, each started as its header says.</summary>
 public sealed class RecordedRaid
 {
     static readonly DateTime Clock = new(2026, 12, 24, 11, 0, 0, DateTimeKind.Local);
+    readonly Dictionary<string, (ReplayFile Recording, HeadlessPlay.Ending Ending)> recorded = new();
 
-    public RecordedRaid()
+    /// <summary>The dark-zone raid, through the menus with the mouse.</summary>
+    internal ReplayFile Recording => Of("raid").Recording;
+    internal HeadlessPlay.Ending Ending => Of("raid").Ending;
+    public string Text => Recording.ToText();
+
+    /// <summary>A recording by name: a walk-through, or the raid with the host showing a save notice of its own 12 s in.</summary>
+    internal (ReplayFile Recording, HeadlessPlay.Ending Ending) Of(string name)
     {
-        var steps = InputScript.Parse(File.ReadAllText(Path.Combine(RepoPaths.Root, "tests", "scripts", "raid.txt")));
-        (Recording, Ending) = HeadlessPlay.Record(steps, "--seed 7 --test-mode", new MemoryStore(), Clock);
-        Text = Recording.ToText();
+        if (recorded.TryGetValue(name, out var found)) return found;
+        var (script, arguments) = name switch
+        {
+            "pad" => ("pad.txt", "--seed 7 --test-mode --lang en"),
+            _ => ("raid.txt", "--seed 7 --test-mode"),
+        };
+        var steps = InputScript.Parse(File.ReadAllText(Path.Combine(RepoPaths.Root, "tests", "scripts", script)));
+        Action<HostedGame> host = name != "raid with a notice" ? null : game =>
+        {
+            if (game.Runtime.frameCount == 12 * 60) game.Host.Notify("存档", "保存失败，游戏会继续重试");
+        };
+        return recorded[name] = HeadlessPlay.Record(steps, arguments, new MemoryStore(), Clock, host);
     }
-
-    internal ReplayFile Recording { get; }
-    internal HeadlessPlay.Ending Ending { get; }
-    public string Text { get; }
 }
 
 public sealed class ReplayTests(RecordedRaid raid) : IClassFixture<RecordedRaid>
 {
-    [Fact]
-    public void A_recorded_raid_replays_exactly_every_second_and_to_the_same_save()
+    /// <summary>The raid with the mouse, the menus and a raid's start with the pad alone, and a raid the host interrupts with a dialog of its own.</summary>
+    [Theory]
+    [InlineData("raid")]
+    [InlineData("pad")]
+    [InlineData("raid with a notice")]
+    public void A_recorded_walk_through_replays_exactly_every_second_and_to_the_same_save(string name)
     {
-        var recording = raid.Recording;
-        Assert.True(recording.Checkpoints.Count > 30, "the raid runs for more than half a minute");
-        Assert.Contains(recording.Frames, f => f.Events.OfType<PointerInput>().Any());
+        var (recording, recordedEnding) = raid.Of(name);
+        Assert.True(recording.Checkpoints.Count > 15, "the walk-through runs for more than a quarter of a minute");
+        var text = recording.ToText();
 
         // Twice from the file's text, as a replay from disk would play.
-        var first = HeadlessPlay.Replay(ReplayFile.Parse(raid.Text));
-        var second = HeadlessPlay.Replay(ReplayFile.Parse(raid.Text));
+        var first = HeadlessPlay.Replay(ReplayFile.Parse(text));
+        var second = HeadlessPlay.Replay(ReplayFile.Parse(text));
 
         foreach (var (player, ending) in new[] { first, second })
         {
             Assert.Null(player.Divergence);
             Assert.Equal(recording.Checkpoints, player.Checkpoints);
-            Assert.Equal(raid.Ending, ending);
+            Assert.Equal(recordedEnding, ending);
         }
-        Assert.Contains("coinNum", raid.Ending.Store, StringComparison.Ordinal);
+        Assert.Contains("coinNum", recordedEnding.Store, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("raid", typeof(PointerInput))]
+    [InlineData("pad", typeof(PadInput))]
+    [InlineData("raid with a notice", typeof(NoticeInput))]
+    public void A_recording_holds_what_reached_the_game(string name, Type kind) =>
+        Assert.Contains(raid.Of(name).Recording.Frames, f => f.Events.Any(kind.IsInstanceOfType));
 
     [Fact]
     public void A_replay_that_plays_differently_says_at_which_second_it_drifted()

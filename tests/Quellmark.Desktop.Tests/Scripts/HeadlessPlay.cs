@@ -27,14 +27,22 @@ static class HeadlessPlay
             return game.Script.Failures;
         });
 
-    /// <summary>Plays the steps as <see cref="Play"/> does while recording them; the recording and the game as it ended.</summary>
-    public static (ReplayFile Recording, Ending Ending) Record(IReadOnlyList<ScriptStep> steps, string arguments, MemoryStore store, DateTime clock) =>
+    /// <summary>
+    /// Plays the steps as <see cref="Play"/> does while recording them, <paramref name="betweenFrames"/>
+    /// acting as the window's host does between frames; the recording and the game as it ended.
+    /// </summary>
+    public static (ReplayFile Recording, Ending Ending) Record(IReadOnlyList<ScriptStep> steps, string arguments, MemoryStore store, DateTime clock,
+        Action<HostedGame> betweenFrames = null) =>
         Session(() => new HostedGame(Options(arguments) with { ClockStart = clock }, store, new SilentAudioBackend()), game =>
         {
             game.Record();
             game.Start(new QuellmarkBootstrap());
             game.Play(steps, _ => { });
-            while (!game.Runtime.QuitRequested && !game.Script.Finished) game.Step(FrameTime);
+            while (!game.Runtime.QuitRequested && !game.Script.Finished)
+            {
+                game.Step(FrameTime);
+                betweenFrames?.Invoke(game);
+            }
             return (game.Recorder.ToFile(), Ending.Of(game));
         });
 
@@ -69,7 +77,7 @@ static class HeadlessPlay
         }
     }
 
-    static LaunchOptions Options(string arguments)
+    public static LaunchOptions Options(string arguments)
     {
         var command = new LaunchCommand();
         var result = command.Parse(arguments.Split(' ', StringSplitOptions.RemoveEmptyEntries));

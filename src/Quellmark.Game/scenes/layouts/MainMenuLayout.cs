@@ -52,6 +52,8 @@ internal static class MainMenuLayout
         menu.wareHourseBtn = TextButton("wareHourseBtn", shops, Right, Vector2.Zero, shopSize, "menu_warehouse");
 
         menu.settingPanel = SettingCardLayout.Build(root);
+        // Back from a shop or a raid, the pad finds the menu where it left it.
+        FocusOn(root, menu.DogZoneChoose).returnsToLast = true;
         root.gameObject.SetActive(false);
         return menu;
     }

@@ -27,6 +27,8 @@ internal static class SettingCardLayout
         RowLabel(card, "Lang", -470f, "setting_lang");
         var lang = SwitchButton("langBtn", card, -470f, "lang", "setting_lang_value");
         UiSounds.OnClick(lang, ButtonMgr.ToggleLanguage);
+        // No first button: the focus lands on the top row's switch, whichever of the pair is shown.
+        FocusOn(root.transform, null);
         return settings;
     }
 
