@@ -1,5 +1,6 @@
 using Quellmark.Desktop.Scripting;
 using Quellmark.Engine;
+using Quellmark.Game.Core;
 
 namespace Quellmark.Desktop;
 
@@ -15,17 +16,21 @@ internal sealed class HostedGame
 
     public HostedGame(LaunchOptions options, IKeyValueStore store, IAudioBackend audio)
     {
-        this.options = options;
+        Bindings = options.Bindings ?? new ControlBindings();
+        this.options = options with { Bindings = Bindings };
         if (options.Seed is int seed) Rng.Seed(seed);
         Runtime = new Runtime(DataPaths.ContentRoot(), store, audio);
         Host = new HostActivityStandIn(Runtime, HostSettings.From(options));
         Runtime.Host = Host;
         Router = new InputRouter(Runtime, Host);
-        sticks = new StickInput(Router);
-        Resize(options.Size.Width, options.Size.Height);
+        sticks = new StickInput(Router, Bindings);
+        var size = options.Size ?? WindowSize.Default;
+        Resize(size.Width, size.Height);
     }
 
     public Runtime Runtime { get; }
+    /// <summary>The keys and pad buttons the HUD answers, shared with the game's settings card.</summary>
+    public ControlBindings Bindings { get; }
     public HostActivityStandIn Host { get; }
     public InputRouter Router { get; }
     public ScriptRunner? Script { get; private set; }

@@ -9,9 +9,12 @@ internal sealed class QuellmarkBootstrap : IGameBootstrap
 {
     public void Start(Runtime runtime, LaunchOptions options, GamepadState gamepad)
     {
-        GameStart.Start(runtime, ToSettings(options));
-        HudKeys.Install(gamepad);
+        var settings = ToSettings(options);
+        GameStart.Start(runtime, settings);
+        HudKeys.Install(gamepad, settings.bindings);
     }
+
+    public void SaveBeforeExit(Runtime runtime) => GameStart.SaveBeforeExit();
 
     internal static GameSettings ToSettings(LaunchOptions options) => new()
     {
@@ -21,5 +24,6 @@ internal sealed class QuellmarkBootstrap : IGameBootstrap
         channel = options.Channel,
         age = options.Age,
         testMode = options.TestMode,
+        bindings = options.Bindings ?? new ControlBindings(),
     };
 }

@@ -2,14 +2,16 @@ using Microsoft.Xna.Framework;
 using Quellmark.Desktop.Audio;
 using Quellmark.Desktop.Rendering;
 using Quellmark.Desktop.Scripting;
+using Quellmark.Desktop.Settings;
 using Quellmark.Engine;
 
 namespace Quellmark.Desktop;
 
 /// <summary>
 /// The desktop window: a steady 60 frames a second, each one feeding input, running one engine
-/// frame (unless the host has the game suspended) and drawing it. The store is flushed on every
-/// way out, the window's close button included.
+/// frame (unless the host has the game suspended) and drawing it. On every way out, the window's
+/// close button included, the game saves, the store is flushed and the settings file keeps the
+/// window and the bindings.
 /// </summary>
 internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
 {
@@ -21,14 +23,19 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
     readonly IReadOnlyList<ScriptStep>? scriptSteps;
     readonly GraphicsDeviceManager graphics;
     readonly List<string> screenshotsDue = new();
+    readonly FileLogSink log;
+    readonly string settingsPath;
+    readonly DesktopSettings settings;
+    readonly WindowPlacement placement;
 
     // Made in LoadContent, which MonoGame runs before the first Update and Draw; ShutDown and Dispose,
     // which can come without it, check.
     HostedGame game = null!;
     DeviceInput devices = null!;
     FrameRenderer renderer = null!;
-    FileLogSink log = null!;
     float runningTime;
+    int savedBindings;
+    bool frameDrawn;
     bool shutDown;
 
     /// <summary>0 for a clean run; 3 when steps of the input script could not be carried out.</summary>
@@ -36,16 +43,18 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
 
     public QuellmarkGame(LaunchOptions options, IGameBootstrap bootstrap, IReadOnlyList<ScriptStep>? scriptSteps)
     {
-        this.options = options;
+        Directory.CreateDirectory(options.DataDir);
+        log = new FileLogSink(Path.Combine(options.DataDir, DataPaths.LogFileName));
+        Debug.AddSink(log);
+        settingsPath = SettingsFile.DefaultPath();
+        settings = SettingsFile.Load(settingsPath);
+        savedBindings = settings.Bindings.Version;
+        this.options = options with { Bindings = settings.Bindings };
         this.bootstrap = bootstrap;
         this.scriptSteps = scriptSteps;
-        graphics = new GraphicsDeviceManager(this)
-        {
-            PreferredBackBufferWidth = options.Size.Width,
-            PreferredBackBufferHeight = options.Size.Height,
-            IsFullScreen = options.Fullscreen,
-            HardwareModeSwitch = false,
-        };
+        graphics = new GraphicsDeviceManager(this);
+        placement = new WindowPlacement(Window, graphics);
+        placement.Prepare(options.Size ?? settings.Window.Size);
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         IsMouseVisible = true;
@@ -57,10 +66,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        Directory.CreateDirectory(options.DataDir);
-        log = new FileLogSink(Path.Combine(options.DataDir, DataPaths.LogFileName));
-        Debug.AddSink(log);
-
+        placement.Restore(settings.Window.Position, options.Fullscreen || settings.Window.Fullscreen);
         game = new HostedGame(options, new FileStore(options.DataDir), MonoGameAudioBackend.CreateOrSilent());
         game.Router.FullscreenToggled += ToggleFullscreen;
         devices = new DeviceInput(game.Router);
@@ -87,13 +93,18 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
         game.Step(dt);
 
         runningTime += dt;
+        SaveChangedBindings();
         if (game.Runtime.QuitRequested || (options.QuitAfter is float limit && runningTime >= limit)) Exit();
     }
 
     protected override void Draw(GameTime gameTime)
     {
-        var (width, height) = FrameSize();
-        renderer.Draw(game.Runtime, game.Host.Current, width, height);
+        if (!frameDrawn)
+        {
+            var (width, height) = FrameSize();
+            renderer.Draw(game.Runtime, game.Host.Current, width, height);
+        }
+        frameDrawn = false;
         SaveDueScreenshots();
         var pp = GraphicsDevice.PresentationParameters;
         renderer.Present(pp.BackBufferWidth, pp.BackBufferHeight);
@@ -117,41 +128,55 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
             : (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight);
     }
 
-    void OnClientSizeChanged(object? sender, EventArgs e)
-    {
-        var bounds = Window.ClientBounds;
-        if (graphics.IsFullScreen || bounds.Width <= 0 || bounds.Height <= 0) return;
-        if (bounds.Width == graphics.PreferredBackBufferWidth && bounds.Height == graphics.PreferredBackBufferHeight) return;
-        graphics.PreferredBackBufferWidth = bounds.Width;
-        graphics.PreferredBackBufferHeight = bounds.Height;
-        graphics.ApplyChanges();
-    }
+    void OnClientSizeChanged(object? sender, EventArgs e) => placement.FollowClientSize();
 
+    /// <summary>
+    /// From the moment the window takes its new size until a frame of that size is swapped in, the
+    /// window shows what it held before, cut or in a corner. So the new frame is drawn first, while
+    /// the old one still shows, and the window changes size only when the frame is ready to go out.
+    /// </summary>
     void ToggleFullscreen()
     {
-        if (!graphics.IsFullScreen)
+        var (width, height) = placement.SizeAfterToggle();
+        game.Resize(width, height);
+        renderer.Draw(game.Runtime, game.Host.Current, width, height);
+        frameDrawn = true;
+        placement.Toggle();
+    }
+
+    /// <summary>A binding changed in the settings card: written at once, so a crash cannot lose it.</summary>
+    void SaveChangedBindings()
+    {
+        if (settings.Bindings.Version == savedBindings) return;
+        savedBindings = settings.Bindings.Version;
+        SaveSettings();
+    }
+
+    /// <summary>What the command line set is for this run only: the file keeps its own size and fullscreen.</summary>
+    void SaveSettings()
+    {
+        var now = placement.Current;
+        settings.Window = now with
         {
-            var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
-            graphics.PreferredBackBufferWidth = mode.Width;
-            graphics.PreferredBackBufferHeight = mode.Height;
-        }
-        else
-        {
-            graphics.PreferredBackBufferWidth = options.Size.Width;
-            graphics.PreferredBackBufferHeight = options.Size.Height;
-        }
-        graphics.IsFullScreen = !graphics.IsFullScreen;
-        graphics.ApplyChanges();
+            Size = options.Size != null ? settings.Window.Size : now.Size,
+            Fullscreen = options.Fullscreen ? settings.Window.Fullscreen : now.Fullscreen,
+        };
+        SettingsFile.Save(settingsPath, settings);
     }
 
     void ShutDown()
     {
-        if (shutDown || game == null) return;
+        if (shutDown) return;
         shutDown = true;
-        SaveDueScreenshots();
-        if (options.ScreenshotPath != null) renderer.SaveScreenshot(options.ScreenshotPath);
-        game.Runtime.Store.Save();
-        if (game.Script is { Failures.Count: > 0 }) ExitCode = 3;
+        if (game != null)
+        {
+            SaveDueScreenshots();
+            if (options.ScreenshotPath != null) renderer.SaveScreenshot(options.ScreenshotPath);
+            bootstrap.SaveBeforeExit(game.Runtime);
+            game.Runtime.Store.Save();
+            SaveSettings();
+            if (game.Script is { Failures.Count: > 0 }) ExitCode = 3;
+        }
         Debug.RemoveSink(log);
         log.Dispose();
     }
