@@ -35,7 +35,6 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
     FrameRenderer renderer = null!;
     float runningTime;
     int savedBindings;
-    bool frameDrawn;
     bool shutDown;
 
     /// <summary>0 for a clean run; 3 when steps of the input script could not be carried out.</summary>
@@ -99,12 +98,8 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
-        if (!frameDrawn)
-        {
-            var (width, height) = FrameSize();
-            renderer.Draw(game.Runtime, game.Host.Current, width, height);
-        }
-        frameDrawn = false;
+        var (width, height) = FrameSize();
+        renderer.Draw(game.Runtime, game.Host.Current, width, height);
         SaveDueScreenshots();
         var pp = GraphicsDevice.PresentationParameters;
         renderer.Present(pp.BackBufferWidth, pp.BackBufferHeight);
@@ -130,18 +125,12 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
 
     void OnClientSizeChanged(object? sender, EventArgs e) => placement.FollowClientSize();
 
-    /// <summary>
-    /// From the moment the window takes its new size until a frame of that size is swapped in, the
-    /// window shows what it held before, cut or in a corner. So the new frame is drawn first, while
-    /// the old one still shows, and the window changes size only when the frame is ready to go out.
-    /// </summary>
+    /// <summary>The frame drawn after the switch already has the new size: the game lays itself out for it now.</summary>
     void ToggleFullscreen()
     {
-        var (width, height) = placement.SizeAfterToggle();
-        game.Resize(width, height);
-        renderer.Draw(game.Runtime, game.Host.Current, width, height);
-        frameDrawn = true;
         placement.Toggle();
+        var (width, height) = FrameSize();
+        game.Resize(width, height);
     }
 
     /// <summary>A binding changed in the settings card: written at once, so a crash cannot lose it.</summary>
