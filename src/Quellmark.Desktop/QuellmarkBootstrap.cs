@@ -14,7 +14,7 @@ internal sealed class QuellmarkBootstrap : IGameBootstrap
         HudKeys.Install(gamepad, settings.bindings);
     }
 
-    public void SaveBeforeExit(Runtime runtime) => GameStart.SaveBeforeExit();
+    public void SaveBeforeExit() => GameManager.SaveIfRunning();
 
     internal static GameSettings ToSettings(LaunchOptions options) => new()
     {

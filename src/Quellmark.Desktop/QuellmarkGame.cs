@@ -161,7 +161,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
         {
             SaveDueScreenshots();
             if (options.ScreenshotPath != null) renderer.SaveScreenshot(options.ScreenshotPath);
-            bootstrap.SaveBeforeExit(game.Runtime);
+            bootstrap.SaveBeforeExit();
             game.Runtime.Store.Save();
             SaveSettings();
             if (game.Script is { Failures.Count: > 0 }) ExitCode = 3;

@@ -13,7 +13,8 @@ public enum BindOutcome
     Refused,
 }
 
-public readonly record struct BindResult(BindOutcome Outcome, ControlAction Action, ControlAction? Other = null);
+/// <summary>An attempt to bind: to a pad button when <see cref="OnPad"/>, else to a key; <see cref="Other"/> is the action swapped with.</summary>
+public readonly record struct BindResult(BindOutcome Outcome, ControlAction Action, bool OnPad, ControlAction? Other = null);
 
 /// <summary>
 /// The keys and pad buttons the player has bound to the walking directions and the HUD's buttons.
@@ -89,21 +90,21 @@ public sealed class ControlBindings
     public GamepadButtons PadOf(ControlAction action) => pad.GetValueOrDefault(action);
 
     public BindResult BindKey(ControlAction action, Key key) =>
-        Remember(IsReserved(key) ? new BindResult(BindOutcome.Refused, action) : Bind(keys, action, key));
+        Remember(IsReserved(key) ? new BindResult(BindOutcome.Refused, action, false) : Bind(keys, action, key, false));
 
     public BindResult BindPad(ControlAction action, GamepadButtons button) =>
-        Remember(IsReserved(button) || IsWalking(action) ? new BindResult(BindOutcome.Refused, action) : Bind(pad, action, button));
+        Remember(IsReserved(button) || IsWalking(action) ? new BindResult(BindOutcome.Refused, action, true) : Bind(pad, action, button, true));
 
-    static BindResult Bind<T>(Dictionary<ControlAction, T> table, ControlAction action, T value) where T : struct, Enum
+    static BindResult Bind<T>(Dictionary<ControlAction, T> table, ControlAction action, T value, bool onPad) where T : struct, Enum
     {
         var old = table[action];
         ControlAction? holder = null;
         foreach (var (other, bound) in table)
             if (other != action && EqualityComparer<T>.Default.Equals(bound, value)) holder = other;
         table[action] = value;
-        if (holder is not ControlAction swapped) return new BindResult(BindOutcome.Bound, action);
+        if (holder is not ControlAction swapped) return new BindResult(BindOutcome.Bound, action, onPad);
         table[swapped] = old;
-        return new BindResult(BindOutcome.Swapped, action, swapped);
+        return new BindResult(BindOutcome.Swapped, action, onPad, swapped);
     }
 
     BindResult Remember(BindResult result)

@@ -169,6 +169,12 @@ public partial class GameManager : Script
         SaveData();
     }
 
+    /// <summary>Saves when the main scene's game state is there (not on the health screen); the ways out of the game call it.</summary>
+    public static void SaveIfRunning()
+    {
+        if (Exists(instance)) instance.SaveData();
+    }
+
     public void SaveData()
     {
         SaveAmmunition();

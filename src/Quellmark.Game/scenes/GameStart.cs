@@ -14,12 +14,6 @@ public static class GameStart
         runtime.LoadFirstScene(HealthSceneBuilder.SceneName);
     }
 
-    /// <summary>The game is being closed: what the game state holds goes into the store (nothing before the main scene).</summary>
-    public static void SaveBeforeExit()
-    {
-        if (EngineObject.Exists(GameManager.instance)) GameManager.instance.SaveData();
-    }
-
     /// <summary>Everything a run needs before its first scene loads.</summary>
     public static void Register(Runtime runtime, GameSettings settings)
     {

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Quellmark.Engine;
+using static Quellmark.Game.Scenes.Layouts.UiKit;
+using Quellmark.Game.Core;
+using Quellmark.Game.UI;
+
+namespace Quellmark.Game.Scenes.Layouts;
+
+/// <summary>The bindings card: two columns of rows (action, key, pad button), the notice line and the reset button below.</summary>
+internal static class ControlsCardLayout
+{
+    const int RowsPerColumn = 6;
+    const float ColumnWidth = 780f, RowHeight = 100f, RowGap = 12f;
+    static readonly Vector2 bindingSize = new(220f, RowHeight);
+
+    public static ControlsCard Build(Transform menu, ControlBindings bindings)
+    {
+        var card = Card("controlsCard", menu, new Vector2(1700f, 1000f), out var root);
+        var controls = root.AddComponent<ControlsCard>();
+        controls.bindings = bindings;
+        Localized(Node("Title", card, Top, new Vector2(0f, -36f), new Vector2(900f, 90f)), "controls_title", TitleSize, color: Gold);
+        controls.closeBtn = IconButton("closeBtn", card, TopRight, new Vector2(-28f, -28f), 96f, "close");
+
+        var actions = ControlBindings.Actions;
+        for (int i = 0; i < actions.Count; i++)
+        {
+            var at = new Vector2(60f + i / RowsPerColumn * (ColumnWidth + 40f), -160f - i % RowsPerColumn * (RowHeight + RowGap));
+            controls.rows.Add(BuildRow(card, actions[i], at));
+        }
+
+        controls.noticeText = Label(Node("noticeText", card, Bottom, new Vector2(0f, 150f), new Vector2(1500f, 70f)), BodySize, color: Gold);
+        controls.resetBtn = TextButton("resetBtn", card, Bottom, new Vector2(0f, 40f), new Vector2(440f, 100f), "controls_reset");
+        root.SetActive(false);
+        return controls;
+    }
+
+    static ControlsCard.Row BuildRow(RectTransform card, ControlAction action, Vector2 at)
+    {
+        var row = Node(action.ToString(), card, TopLeft, at, new Vector2(ColumnWidth, RowHeight));
+        Localized(Node("Label", row, Left, Vector2.Zero, new Vector2(ColumnWidth - 2f * bindingSize.X - 40f, RowHeight)),
+            "control_" + action.ToString().ToLowerInvariant(), BodySize, TextAnchor.MiddleLeft);
+        var keyBtn = CaptionButton("keyBtn", row, Right, new Vector2(-(bindingSize.X + 20f), 0f), bindingSize, "UI/button_small", BodySize);
+        // Walking on the pad is the left stick's: no button to bind.
+        var padBtn = ControlBindings.IsWalking(action) ? null : CaptionButton("padBtn", row, Right, Vector2.Zero, bindingSize, "UI/button_small", BodySize);
+        return new ControlsCard.Row { action = action, keyBtn = keyBtn, padBtn = padBtn };
+    }
+}

@@ -1,0 +1,27 @@
+using Quellmark.Engine;
+using Quellmark.Game.Services;
+
+namespace Quellmark.Game.UI;
+
+/// <summary>Asks whether to quit, over the main menu (Esc there opens it): quitting saves first, cancelling closes the card.</summary>
+public sealed class QuitConfirmCard : Script
+{
+    public Button confirmBtn;
+    public Button cancelBtn;
+
+    protected override void Start()
+    {
+        UiSounds.OnClick(confirmBtn, ButtonMgr.SaveAndExit);
+        UiSounds.OnClick(cancelBtn, Close);
+    }
+
+    /// <summary>Enter answers yes, as in any desktop dialog.</summary>
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.Enter)) confirmBtn.Press();
+    }
+
+    public void Open() => gameObject.SetActive(true);
+
+    public void Close() => gameObject.SetActive(false);
+}
