@@ -128,6 +128,7 @@ public sealed class ControlBindings
     {
         Listening = action;
         ListeningForPad = forPad;
+        LastResult = null;
         Version++;
     }
 

@@ -100,7 +100,8 @@ public sealed class ControlsCard : Script
 
     string Notice()
     {
-        if (bindings.Listening != null)
+        // While listening, the last result can only be a refusal: the card says why it still listens.
+        if (bindings.Listening != null && bindings.LastResult == null)
             return Text(bindings.ListeningForPad ? "controls_press_pad" : "controls_press_key");
         if (bindings.LastResult is not BindResult result) return Text("controls_hint");
         var action = ActionName(result.Action);
