@@ -12,7 +12,8 @@ static class GameProcess
 
     static string GameDll => Path.Combine(AppContext.BaseDirectory, "Quellmark.dll");
 
-    public static Result Run(TimeSpan timeout, params string[] gameArgs)
+    /// <summary>Runs the game with its settings file under <paramref name="configHome"/>, never the user's own.</summary>
+    public static Result Run(TimeSpan timeout, string configHome, params string[] gameArgs)
     {
         var xvfbRun = FindOnPath("xvfb-run");
         var start = new ProcessStartInfo
@@ -30,6 +31,7 @@ static class GameProcess
         start.ArgumentList.Add(GameDll);
         foreach (var a in gameArgs) start.ArgumentList.Add(a);
         start.Environment["ALSOFT_DRIVERS"] = "null";
+        start.Environment["XDG_CONFIG_HOME"] = configHome;
 
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();

@@ -24,7 +24,8 @@ public sealed class SmokeTest : IDisposable
             mouse move 100 100
             """);
 
-        var run = GameProcess.Run(TimeSpan.FromSeconds(90),
+        var config = Path.Combine(folder, "config");
+        var run = GameProcess.Run(TimeSpan.FromSeconds(90), config,
             "--quit-after", "4", "--screenshot", last, "--data-dir", data, "--script", script, "--size", "960x540");
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
@@ -53,6 +54,12 @@ public sealed class SmokeTest : IDisposable
             Assert.Equal("[]", strings.GetProperty("WHData").GetString());
         }
         Assert.True(File.Exists(Path.Combine(data, "quellmark.log")));
+
+        // The settings file keeps the window, but not the size the command line gave for this run.
+        using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(config, "quellmark", "settings.json")));
+        var window = settings.RootElement.GetProperty("window");
+        Assert.Equal((1280, 720), (window.GetProperty("width").GetInt32(), window.GetProperty("height").GetInt32()));
+        Assert.Equal("R", settings.RootElement.GetProperty("keys").GetProperty("Reload").GetString());
     }
 
     static bool IsNear(int rgb, int expected) =>
@@ -65,7 +72,7 @@ public sealed class SmokeTest : IDisposable
     {
         var script = Path.Combine(folder, "bad.txt");
         File.WriteAllText(script, "wait 1\nkey tap A\n");
-        var run = GameProcess.Run(TimeSpan.FromSeconds(60), "--script", script, "--data-dir", Path.Combine(folder, "data"));
+        var run = GameProcess.Run(TimeSpan.FromSeconds(60), Path.Combine(folder, "config"), "--script", script, "--data-dir", Path.Combine(folder, "data"));
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("line 2", run.Output);
     }
