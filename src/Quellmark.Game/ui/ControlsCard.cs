@@ -26,6 +26,7 @@ public sealed class ControlsCard : Script
     public Text noticeText;
 
     static readonly Key[] allKeys = Enum.GetValues<Key>();
+    static readonly Color ListeningTint = Color.FromHex(0xFFC24A);
     int shownVersion = -1;
     string shownLanguage;
 
@@ -90,10 +91,10 @@ public sealed class ControlsCard : Script
         foreach (var row in rows)
         {
             bool keyListens = bindings.Listening == row.action && !bindings.ListeningForPad;
-            Caption(row.keyBtn, keyListens ? listening : ControlNames.Of(bindings.KeyOf(row.action)));
+            Caption(row.keyBtn, keyListens ? listening : ControlNames.Of(bindings.KeyOf(row.action)), keyListens);
             if (row.padBtn == null) continue;
             bool padListens = bindings.Listening == row.action && bindings.ListeningForPad;
-            Caption(row.padBtn, padListens ? listening : ControlNames.Of(bindings.PadOf(row.action)));
+            Caption(row.padBtn, padListens ? listening : ControlNames.Of(bindings.PadOf(row.action)), padListens);
         }
         noticeText.text = Notice();
     }
@@ -128,8 +129,10 @@ public sealed class ControlsCard : Script
         return text;
     }
 
-    static void Caption(Button button, string text)
+    /// <summary>The binding waiting for its key is tinted, so the player sees which one the next key goes to.</summary>
+    static void Caption(Button button, string text, bool listens)
     {
+        if (button.targetGraphic != null) button.targetGraphic.color = listens ? ListeningTint : Color.white;
         var label = button.transform.Find("Text")?.GetComponent<Text>();
         if (label != null) label.text = text;
     }

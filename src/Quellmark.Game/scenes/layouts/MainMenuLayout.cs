@@ -74,7 +74,8 @@ internal static class MainMenuLayout
     static void BuildAgeBadge(RectTransform root)
     {
         var badge = Node("ageBadge", root, TopLeft, new Vector2(Margin, -(Margin + 202f + 16f)), new Vector2(150f, 150f));
-        Picture(Node("img", badge, Center, Vector2.Zero, new Vector2(150f, 150f)), null, Color.clear);
+        // White, so the badge picture the channel gives shows as drawn.
+        Picture(Node("img", badge, Center, Vector2.Zero, new Vector2(150f, 150f)), null, Color.white);
         Localized(Node("Text", badge, Center, Vector2.Zero, new Vector2(150f, 150f)), "menu_age_rating", CaptionSize);
         badge.gameObject.AddComponent<ButtonMgr>().name = ButtonMgr.BTN.AGE;
     }
