@@ -35,6 +35,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
     FrameRenderer renderer = null!;
     float runningTime;
     int savedBindings;
+    bool frameReady;
     bool shutDown;
 
     /// <summary>0 for a clean run; 3 when steps of the input script could not be carried out.</summary>
@@ -99,7 +100,8 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         var (width, height) = FrameSize();
-        renderer.Draw(game.Runtime, game.Host.Current, width, height);
+        if (!frameReady) renderer.Draw(game.Runtime, game.Host.Current, width, height);
+        frameReady = false;
         SaveDueScreenshots();
         var pp = GraphicsDevice.PresentationParameters;
         renderer.Present(pp.BackBufferWidth, pp.BackBufferHeight);
@@ -125,12 +127,21 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
 
     void OnClientSizeChanged(object? sender, EventArgs e) => placement.FollowClientSize();
 
-    /// <summary>The frame drawn after the switch already has the new size: the game lays itself out for it now.</summary>
+    /// <summary>
+    /// From the moment the window changes size until a frame of the new size is swapped in, the
+    /// window shows what it held before, cut off or in a corner; and the GL driver learns the new
+    /// size only at a swap, so the first swap after the change still goes out at the old size. So
+    /// the new frame is drawn first, while the old one still shows; then the window changes size,
+    /// one swap lets the driver see it, and the frame goes out at once.
+    /// </summary>
     void ToggleFullscreen()
     {
-        placement.Toggle();
-        var (width, height) = FrameSize();
+        var (width, height) = placement.SizeAfterToggle();
         game.Resize(width, height);
+        renderer.Draw(game.Runtime, game.Host.Current, width, height);
+        placement.Toggle();
+        GraphicsDevice.Present();
+        frameReady = true;
     }
 
     /// <summary>A binding changed in the settings card: written at once, so a crash cannot lose it.</summary>

@@ -55,6 +55,14 @@ internal sealed class WindowPlacement(GameWindow window, GraphicsDeviceManager g
         if (fullscreen) EnterFullscreen();
     }
 
+    /// <summary>The size the window will have once <see cref="Toggle"/> has run.</summary>
+    public (int Width, int Height) SizeAfterToggle()
+    {
+        if (IsFullscreen) return (windowedSize.Width, windowedSize.Height);
+        var display = Display();
+        return (display.Width, display.Height);
+    }
+
     public void Toggle()
     {
         if (IsFullscreen) LeaveFullscreen();
