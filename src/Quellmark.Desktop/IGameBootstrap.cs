@@ -9,7 +9,4 @@ namespace Quellmark.Desktop;
 public interface IGameBootstrap
 {
     void Start(Runtime runtime, LaunchOptions options, GamepadState gamepad);
-
-    /// <summary>The window is closing: the game writes what it holds into the store before the store is flushed.</summary>
-    void SaveBeforeExit();
 }

@@ -17,6 +17,17 @@ static int Run(LaunchOptions options)
             return 2;
         }
     }
+    using var folderLock = DataFolderLock.Claim(options.DataDir);
+    switch (folderLock.Result)
+    {
+        case DataFolderLock.Outcome.HeldByAnother:
+            Console.Error.WriteLine(folderLock.RefusalMessage);
+            return 2;
+        case DataFolderLock.Outcome.Unavailable:
+            // Not this check's business to stop the game: the start-up reports a folder it cannot write.
+            Console.Error.WriteLine($"Quellmark: no lock on the data folder {options.DataDir} ({folderLock.Problem}); a second window there would not be refused.");
+            break;
+    }
     using var game = new QuellmarkGame(options, new QuellmarkBootstrap(), steps);
     game.Run();
     return game.ExitCode;

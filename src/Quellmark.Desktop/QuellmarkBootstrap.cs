@@ -14,8 +14,6 @@ internal sealed class QuellmarkBootstrap : IGameBootstrap
         HudKeys.Install(gamepad, settings.bindings);
     }
 
-    public void SaveBeforeExit() => GameManager.SaveIfRunning();
-
     internal static GameSettings ToSettings(LaunchOptions options) => new()
     {
         dataDir = options.DataDir,

@@ -9,9 +9,9 @@ namespace Quellmark.Desktop;
 
 /// <summary>
 /// The desktop window: a steady 60 frames a second, each one feeding input, running one engine
-/// frame (unless the host has the game suspended) and drawing it. On every way out, the window's
-/// close button included, the game saves, the store is flushed and the settings file keeps the
-/// window and the bindings.
+/// frame (unless the host has the game suspended) and drawing it. Every way out, the window's
+/// close button included, is a clean shutdown: the game saves its state, the store is flushed and
+/// the settings file keeps the window and the bindings.
 /// </summary>
 internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
 {
@@ -172,8 +172,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
         {
             SaveDueScreenshots();
             if (options.ScreenshotPath != null) renderer.SaveScreenshot(options.ScreenshotPath);
-            bootstrap.SaveBeforeExit();
-            game.Runtime.Store.Save();
+            game.Runtime.Shutdown();
             SaveSettings();
             if (game.Script is { Failures.Count: > 0 }) ExitCode = 3;
         }

@@ -62,7 +62,7 @@ public partial class GameManager : Script
         {
             SchoolMapLevel = value;
             var panels = PanelManager.instance;
-            if (EngineObject.Exists(panels)) SetText(panels.controllerPanel?.levelNameTitle, "教室" + (value + 1));
+            if (EngineObject.Exists(panels)) SetText(panels.controllerPanel?.levelNameTitle, GameTexts.Pick("教室" + (value + 1), "hud_classroom", value + 1));
         }
     }
 
@@ -102,9 +102,15 @@ public partial class GameManager : Script
         if (instance == this) instance = null;
     }
 
+    /// <summary>Closing the game keeps everything the player has at that moment, also mid-level.</summary>
+    protected override void OnApplicationQuit()
+    {
+        if (instance == this) SaveData();
+    }
+
     public void ChangeCoin(int num)
     {
-        coinNum += num;
+        coinNum = Saturating.Add(coinNum, num);
         var panels = PanelManager.instance;
         if (!EngineObject.Exists(panels)) return;
         var text = coinNum.ToString(CultureInfo.CurrentCulture);
@@ -115,12 +121,29 @@ public partial class GameManager : Script
 
     public void ChangeSliverCoin(int num)
     {
-        sliverCoinNum += num;
+        sliverCoinNum = Saturating.Add(sliverCoinNum, num);
         var panels = PanelManager.instance;
         if (!EngineObject.Exists(panels)) return;
         var text = sliverCoinNum.ToString(CultureInfo.CurrentCulture);
         SetText(panels.schoolShopPanel?.coinText, text);
         SetText(panels.controllerPanel?.sliverCoinShowText, text);
+    }
+
+    /// <summary>
+    /// Coins a watched video or a sale hands over: credited and saved at once, so quitting or a
+    /// crash right afterwards keeps them.
+    /// </summary>
+    public void EarnCoin(int num)
+    {
+        ChangeCoin(num);
+        SaveData();
+    }
+
+    /// <summary>Silver coins a watched video or a broken piece of furniture hands over, saved at once.</summary>
+    public void EarnSliverCoin(int num)
+    {
+        ChangeSliverCoin(num);
+        SaveData();
     }
 
     static void SetText(Text label, string text)
@@ -132,11 +155,11 @@ public partial class GameManager : Script
     {
         switch (bulletType)
         {
-            case BulletType.手枪子弹: HGBulletNum += num; break;
-            case BulletType.霰弹枪子弹: SGBulletNum += num; break;
-            case BulletType.七点六二子弹: ARBulletNum += num; break;
-            case BulletType.狙击枪子弹: RFBulletNum += num; break;
-            case BulletType.五点五六子弹: SMGBulletNum += num; break;
+            case BulletType.手枪子弹: HGBulletNum = Saturating.Add(HGBulletNum, num); break;
+            case BulletType.霰弹枪子弹: SGBulletNum = Saturating.Add(SGBulletNum, num); break;
+            case BulletType.七点六二子弹: ARBulletNum = Saturating.Add(ARBulletNum, num); break;
+            case BulletType.狙击枪子弹: RFBulletNum = Saturating.Add(RFBulletNum, num); break;
+            case BulletType.五点五六子弹: SMGBulletNum = Saturating.Add(SMGBulletNum, num); break;
             default: Debug.LogError("类型错误"); break;
         }
     }
@@ -167,12 +190,6 @@ public partial class GameManager : Script
         wareHourseItems.Clear();
         ARBulletNum = StarterRifleRounds;
         SaveData();
-    }
-
-    /// <summary>Saves when the main scene's game state is there (not on the health screen); the ways out of the game call it.</summary>
-    public static void SaveIfRunning()
-    {
-        if (Exists(instance)) instance.SaveData();
     }
 
     public void SaveData()
@@ -207,7 +224,7 @@ public partial class GameManager : Script
         var player = Exists(nowPlayLevel) ? nowPlayLevel.m_player : null;
         if (Exists(player))
         {
-            stored[BulletType.手枪子弹] += player.handGunBulletNum;
+            stored[BulletType.手枪子弹] = Saturating.Add(stored[BulletType.手枪子弹], player.handGunBulletNum);
             AddLoadedRounds(stored, nowUseMainWeapon, player.mainWeaponBulletNum);
             AddLoadedRounds(stored, nowUseSupWeapon, player.supWeaponBulletNum);
         }
@@ -220,7 +237,7 @@ public partial class GameManager : Script
 
     static void AddLoadedRounds(Dictionary<BulletType, int> stored, GunItemData gun, int loaded)
     {
-        if (gun.bulletType != BulletType.手枪子弹 && stored.ContainsKey(gun.bulletType)) stored[gun.bulletType] += loaded;
+        if (gun.bulletType != BulletType.手枪子弹 && stored.TryGetValue(gun.bulletType, out int count)) stored[gun.bulletType] = Saturating.Add(count, loaded);
         else if (gun.itemIndex != -1) Debug.LogError("类型错误");
     }
 

@@ -81,22 +81,29 @@ public class ItemDicManager : Script
             };
             if (fields.Length < needed) return Fail("字段不足", out fault);
             var f = fields;
+            // The English name follows the kind's own fields, where a reader of the Chinese data looks no further.
+            string english = fields.Length > needed ? fields[needed].Trim() : "";
+            T Named<T>(T record) where T : ItemDataBase
+            {
+                record.englishName = english;
+                return record;
+            }
             switch (kind)
             {
                 case >= ItemType.突击步枪 and <= ItemType.射手步枪:
-                    gunItemDic.Add(index, new GunItemData(f[0], f[1], f[2], f[3], f[4], f[5], f[6], f[7], f[8], FullDurability));
+                    gunItemDic.Add(index, Named(new GunItemData(f[0], f[1], f[2], f[3], f[4], f[5], f[6], f[7], f[8], FullDurability)));
                     break;
                 case ItemType.防弹头盔 or ItemType.防弹衣:
-                    armorItemDic.Add(index, new ArmorItemData(f[0], f[1], f[2], f[3], f[4], FullDurability));
+                    armorItemDic.Add(index, Named(new ArmorItemData(f[0], f[1], f[2], f[3], f[4], FullDurability)));
                     break;
                 case ItemType.子弹:
-                    bulletItemDic.Add(index, new BulletItemData(f[0], f[1], f[2], f[3], f[4]));
+                    bulletItemDic.Add(index, Named(new BulletItemData(f[0], f[1], f[2], f[3], f[4])));
                     break;
                 case ItemType.回复药:
-                    healItemDic.Add(index, new HealItemData(f[0], f[1], f[2], f[3], f[4]));
+                    healItemDic.Add(index, Named(new HealItemData(f[0], f[1], f[2], f[3], f[4])));
                     break;
                 case ItemType.换金道具:
-                    sellItemDic.Add(index, new SellItemData(f[0], f[1], f[2], f[3]));
+                    sellItemDic.Add(index, Named(new SellItemData(f[0], f[1], f[2], f[3])));
                     break;
             }
             itemTypeDic.Add(index, kind);

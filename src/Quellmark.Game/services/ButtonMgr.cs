@@ -1,5 +1,4 @@
 using Quellmark.Engine;
-using Quellmark.Game.Core;
 
 namespace Quellmark.Game.Services;
 
@@ -74,21 +73,11 @@ public class ButtonMgr : Script
             case BTN.MOREGAME: Bridge.moreGame(); break;
             case BTN.YINSI: Bridge.clickYS(); break;
             case BTN.KEFU: Bridge.clickKF(); break;
-            case BTN.EXIT: SaveAndExit(); break;
+            case BTN.EXIT: Bridge.exit(); break;
         }
     }
 
     public void exit() => Bridge.exit();
-
-    /// <summary>
-    /// Quits cleanly: what the game state holds is saved first (a video's coins, say, are not
-    /// saved until the next raid otherwise), then the host is asked to close the game.
-    /// </summary>
-    public static void SaveAndExit()
-    {
-        GameManager.SaveIfRunning();
-        Bridge.exit();
-    }
 
     public void clickYS() => Bridge.clickYS();
 

@@ -65,6 +65,9 @@ public sealed class LocalizationManager
         PlayerPrefs.SetString(languageKey, lan);
     }
 
+    /// <summary>Shows <paramref name="lan"/> for the rest of this run without storing it: the stored choice comes back at the next launch.</summary>
+    public void UseForThisRun(string lan) => language = lan;
+
     public string GetValue(string key)
     {
         var table = language == chinese ? dic1 : dic2;

@@ -89,6 +89,7 @@ public sealed class LoadingPanel : PanelBase
     /// <summary>Loads the scene additively; returns once the bar has shown "100" for a frame.</summary>
     IEnumerator LoadScene(string levelName)
     {
+        CheckNoLevelStaysLoaded(levelName);
         waitLoad = SceneManager.LoadSceneAsync(levelName, LoadSceneMode.Additive);
         waitLoad.allowSceneActivation = false;
         GameManager.instance.nowLevelScene = waitLoad;
@@ -110,6 +111,17 @@ public sealed class LoadingPanel : PanelBase
         {
             loadValue.text = Percent(loadSlider.fillAmount);
             yield return null;
+        }
+    }
+
+    /// <summary>Two level scenes are never loaded at once: the one being left must be unloading already when the next begins.</summary>
+    static void CheckNoLevelStaysLoaded(string levelName)
+    {
+        for (int i = 0; i < SceneManager.sceneCount; i++)
+        {
+            var scene = SceneManager.GetSceneAt(i);
+            if (Enum.TryParse<MapName>(scene.name, out _) && !scene.isUnloading)
+                Debug.LogError($"关卡场景重叠: {scene.name} 仍未卸载，又载入 {levelName}");
         }
     }
 

@@ -3,7 +3,10 @@ using Quellmark.Game.Services;
 
 namespace Quellmark.Game.UI;
 
-/// <summary>Asks whether to quit, over the main menu (Esc there opens it): quitting saves first, cancelling closes the card.</summary>
+/// <summary>
+/// Asks whether to quit, over the main menu (Esc there opens it). Quitting goes through the host
+/// bridge like the quit button, so the game shuts down cleanly and saves; cancelling closes the card.
+/// </summary>
 public sealed class QuitConfirmCard : Script
 {
     public Button confirmBtn;
@@ -11,7 +14,7 @@ public sealed class QuitConfirmCard : Script
 
     protected override void Start()
     {
-        UiSounds.OnClick(confirmBtn, ButtonMgr.SaveAndExit);
+        UiSounds.OnClick(confirmBtn, () => Constant.instance.exit());
         UiSounds.OnClick(cancelBtn, Close);
     }
 

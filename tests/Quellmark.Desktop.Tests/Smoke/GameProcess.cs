@@ -15,6 +15,23 @@ static class GameProcess
     /// <summary>Runs the game with its settings file under <paramref name="configHome"/>, never the user's own.</summary>
     public static Result Run(TimeSpan timeout, string configHome, params string[] gameArgs)
     {
+        using var process = Start(configHome, gameArgs);
+        bool virtualScreen = process.StartInfo.FileName.EndsWith("xvfb-run", StringComparison.Ordinal);
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            return new Result(-1, $"killed after {timeout}\n{stdout.Result}\n{stderr.Result}", virtualScreen);
+        }
+        process.WaitForExit();
+        return new Result(process.ExitCode, stdout.Result + stderr.Result, virtualScreen);
+    }
+
+    /// <summary>The game running as a child, its output redirected, its settings under <paramref name="configHome"/>; the caller waits for it or ends it.</summary>
+    public static Process Start(string configHome, params string[] gameArgs)
+    {
         var xvfbRun = FindOnPath("xvfb-run");
         var start = new ProcessStartInfo
         {
@@ -32,18 +49,7 @@ static class GameProcess
         foreach (var a in gameArgs) start.ArgumentList.Add(a);
         start.Environment["ALSOFT_DRIVERS"] = "null";
         start.Environment["XDG_CONFIG_HOME"] = configHome;
-
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            return new Result(-1, $"killed after {timeout}\n{stdout.Result}\n{stderr.Result}", xvfbRun != null);
-        }
-        process.WaitForExit();
-        return new Result(process.ExitCode, stdout.Result + stderr.Result, xvfbRun != null);
+        return Process.Start(start)!;
     }
 
     static string FindOnPath(string name)

@@ -55,4 +55,19 @@ public class StringTableTests
         Assert.All(rows, row => Assert.Equal(3, row.Split('=').Length));
         Assert.Equal(rows.Length, rows.Select(r => r.Split('=')[0]).Distinct().Count());
     }
+
+    [Theory]
+    [InlineData("zh", "a=甲=Wave {0}", "当前波次：3", false)]
+    [InlineData("en", "a=甲=Wave {0}", "Wave 3", false)]
+    [InlineData("en", "a=甲=Wave {0", "Wave {0", true)]
+    [InlineData("en", "a=甲=Wave {1}", "Wave {1}", true)]
+    public void Texts_the_code_writes_stay_as_written_in_Chinese_and_take_their_numbers_in_English(string language, string table, string shown, bool logged)
+    {
+        WithTable(table).setLang(language);
+        var log = new MemoryLogSink();
+        Debug.AddSink(log);
+
+        Assert.Equal(shown, GameTexts.Pick("当前波次：3", "a", 3));
+        Assert.Equal(logged, log.Contains("文本格式错误"));
+    }
 }

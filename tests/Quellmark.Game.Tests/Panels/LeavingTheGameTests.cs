@@ -66,7 +66,7 @@ public class LeavingTheGameTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_quit_button_saves_what_the_game_holds_then_quits(bool testMode)
+    public void The_quit_button_quits_and_the_shutdown_keeps_what_the_game_holds(bool testMode)
     {
         var host = new FakeHost();
         using var game = testMode ? GameHarness.AtMainMenu() : OnChannel("xiaomi", host: host);
@@ -75,9 +75,11 @@ public class LeavingTheGameTests
 
         game.Press(game.Panels.mainMenuPanel.transform.Find("exitBtn").GetComponent<Button>());
 
-        Assert.Equal(game.Game.coinNum, game.Store.Ints["coinNum"]);
         if (testMode) Assert.True(game.Runtime.QuitRequested);
         else Assert.True(host.WasCalled("exit"));
+        // The desktop host sees the quit (or its stand-in's "exit") and shuts the runtime down.
+        game.Runtime.Shutdown();
+        Assert.Equal(game.Game.coinNum, game.Store.Ints["coinNum"]);
     }
 
     [Fact]
@@ -100,7 +102,7 @@ public class LeavingTheGameTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Confirming_the_question_saves_and_quits(bool withEnter)
+    public void Confirming_the_question_quits_and_the_shutdown_keeps_what_the_game_holds(bool withEnter)
     {
         using var game = GameHarness.AtMainMenu();
         game.Game.ChangeCoin(500);
@@ -110,6 +112,7 @@ public class LeavingTheGameTests
         else game.Press(game.Panels.mainMenuPanel.quitCard.confirmBtn);
 
         Assert.True(game.Runtime.QuitRequested);
+        game.Runtime.Shutdown();
         Assert.Equal(game.Game.coinNum, game.Store.Ints["coinNum"]);
     }
 
