@@ -33,8 +33,6 @@ public sealed class ControlHint : Script
         if (shownVersion == bindings.Version && shownLanguage == language) return;
         shownVersion = bindings.Version;
         shownLanguage = language;
-        var keys = string.Join(" ", actions.Select(a => ControlNames.Of(bindings.KeyOf(a))));
-        var text = LocalizationManager.GetInstance.GetValue(key).Replace("{0}", keys, StringComparison.Ordinal);
-        label.text = text;
+        label.text = GameTexts.Fill(key, string.Join(" ", actions.Select(a => ControlNames.Of(bindings.KeyOf(a)))));
     }
 }

@@ -109,8 +109,8 @@ public sealed class ControlsCard : Script
         var bound = BoundName(result.Action, result.OnPad);
         return result.Outcome switch
         {
-            BindOutcome.Bound => Format("controls_bound", action, bound),
-            BindOutcome.Swapped => Format("controls_swapped", action, bound, ActionName(result.Other.Value), BoundName(result.Other.Value, result.OnPad)),
+            BindOutcome.Bound => GameTexts.Fill("controls_bound", action, bound),
+            BindOutcome.Swapped => GameTexts.Fill("controls_swapped", action, bound, ActionName(result.Other.Value), BoundName(result.Other.Value, result.OnPad)),
             _ => Text("controls_refused"),
         };
     }
@@ -121,13 +121,6 @@ public sealed class ControlsCard : Script
     public static string ActionName(ControlAction action) => Text("control_" + action.ToString().ToLowerInvariant());
 
     static string Text(string key) => LocalizationManager.GetInstance.GetValue(key);
-
-    static string Format(string key, params string[] values)
-    {
-        var text = Text(key);
-        for (int i = 0; i < values.Length; i++) text = text.Replace("{" + i.ToString(System.Globalization.CultureInfo.InvariantCulture) + "}", values[i], StringComparison.Ordinal);
-        return text;
-    }
 
     /// <summary>The binding waiting for its key is tinted, so the player sees which one the next key goes to.</summary>
     static void Caption(Button button, string text, bool listens)
