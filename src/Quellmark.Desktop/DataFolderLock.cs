@@ -43,6 +43,10 @@ internal sealed class DataFolderLock : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
+            // A link planted under the lock's name would have the lock truncate its target: remove
+            // the link itself. A real lock file stays, since unlinking one another game holds would
+            // let two games hold the folder.
+            if (new FileInfo(path).LinkTarget != null) File.Delete(path);
             // FileShare.None is an exclusive advisory lock on Linux and macOS and a sharing lock on Windows.
             var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             file.SetLength(0);

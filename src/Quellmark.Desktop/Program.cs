@@ -7,6 +7,11 @@ return command.Parse(args).Invoke();
 
 static int Run(LaunchOptions options)
 {
+    if (DataFolder.CannotStart(options.DataDir) is string cannotStart)
+    {
+        Console.Error.WriteLine(cannotStart);
+        return 2;
+    }
     IReadOnlyList<ScriptStep>? steps = null;
     if (options.ScriptPath != null)
     {

@@ -23,7 +23,8 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
     readonly IReadOnlyList<ScriptStep>? scriptSteps;
     readonly GraphicsDeviceManager graphics;
     readonly List<string> screenshotsDue = new();
-    readonly FileLogSink log;
+    /// <summary>What reading the settings file had to say, told to the log once it is open.</summary>
+    readonly MemoryLogSink settingsReport = new();
     readonly string settingsPath;
     readonly DesktopSettings settings;
     readonly WindowPlacement placement;
@@ -33,6 +34,9 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
     HostedGame game = null!;
     DeviceInput devices = null!;
     FrameRenderer renderer = null!;
+    FileLogSink? log;
+    FileStore store = null!;
+    StoreNoticeCard notices = null!;
     float runningTime;
     int savedBindings;
     bool frameReady;
@@ -43,11 +47,10 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
 
     public QuellmarkGame(LaunchOptions options, IGameBootstrap bootstrap, IReadOnlyList<ScriptStep>? scriptSteps)
     {
-        Directory.CreateDirectory(options.DataDir);
-        log = new FileLogSink(Path.Combine(options.DataDir, DataPaths.LogFileName));
-        Debug.AddSink(log);
         settingsPath = SettingsFile.DefaultPath();
+        Debug.AddSink(settingsReport);
         settings = SettingsFile.Load(settingsPath);
+        Debug.RemoveSink(settingsReport);
         savedBindings = settings.Bindings.Version;
         this.options = options with { Bindings = settings.Bindings };
         this.bootstrap = bootstrap;
@@ -66,8 +69,18 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
+        DataFolder.TryCreate(options.DataDir);
+        log = FileLogSink.Open(Path.Combine(options.DataDir, DataPaths.LogFileName));
+        if (log != null)
+        {
+            Debug.AddSink(log);
+            foreach (var (_, message) in settingsReport.Lines) log.Write(LogLevel.Error, message);
+        }
         placement.Restore(settings.Window.Position, options.Fullscreen || settings.Window.Fullscreen);
-        game = new HostedGame(options, new FileStore(options.DataDir), MonoGameAudioBackend.CreateOrSilent());
+
+        store = new FileStore(options.DataDir);
+        game = new HostedGame(options, store, MonoGameAudioBackend.CreateOrSilent());
+        notices = new StoreNoticeCard(store, game.Host);
         game.Router.FullscreenToggled += ToggleFullscreen;
         devices = new DeviceInput(game.Router);
         if (scriptSteps != null) game.Play(scriptSteps, path => screenshotsDue.Add(Path.GetFullPath(path)));
@@ -91,6 +104,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
         game.Resize(width, height);
         devices.Poll(IsActive);
         game.Step(dt);
+        notices.ShowPending();
 
         runningTime += dt;
         SaveChangedBindings();
@@ -173,9 +187,12 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
             SaveDueScreenshots();
             if (options.ScreenshotPath != null) renderer.SaveScreenshot(options.ScreenshotPath);
             game.Runtime.Shutdown();
+            // The store waits out its back-off after a failed write; the last chance to save does not.
+            if (store.IsDirty) store.Flush();
             SaveSettings();
             if (game.Script is { Failures.Count: > 0 }) ExitCode = 3;
         }
+        if (log == null) return;
         Debug.RemoveSink(log);
         log.Dispose();
     }

@@ -35,6 +35,20 @@ public sealed class DataFolderLockTests : IDisposable
     }
 
     [Fact]
+    public void A_link_planted_as_the_lock_file_is_replaced_and_its_target_left_alone()
+    {
+        var target = Path.Combine(folder, "precious.txt");
+        File.WriteAllText(target, "keep me");
+        File.CreateSymbolicLink(Path.Combine(folder, DataFolderLock.FileName), target);
+
+        using var claim = DataFolderLock.Claim(folder);
+
+        Assert.Equal(DataFolderLock.Outcome.Held, claim.Result);
+        Assert.Equal("keep me", File.ReadAllText(target));
+        Assert.Null(new FileInfo(Path.Combine(folder, DataFolderLock.FileName)).LinkTarget);
+    }
+
+    [Fact]
     public void A_folder_where_no_lock_can_be_made_is_reported_not_thrown()
     {
         var notAFolder = Path.Combine(folder, "file");

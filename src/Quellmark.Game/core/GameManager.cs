@@ -77,14 +77,23 @@ public partial class GameManager : Script
         instance = this;
         voiceSwtich = PlayerPrefs.GetInt("voiceSwtich", 1) == 1;
         soundSwtich = PlayerPrefs.GetInt("soundSwtich", 1) == 1;
-        coinNum = PlayerPrefs.GetInt("coinNum", 0);
-        sliverCoinNum = PlayerPrefs.GetInt("sliverCoinNum", 0);
-        HGBulletNum = PlayerPrefs.GetInt("HGBulletNum", 0);
-        ARBulletNum = PlayerPrefs.GetInt("ARBulletNum", 0);
-        SMGBulletNum = PlayerPrefs.GetInt("SMGBulletNum", 0);
-        SGBulletNum = PlayerPrefs.GetInt("SGBulletNum", 0);
-        RFBulletNum = PlayerPrefs.GetInt("RFBulletNum", 0);
+        coinNum = ReadCount("coinNum");
+        sliverCoinNum = ReadCount("sliverCoinNum");
+        HGBulletNum = ReadCount("HGBulletNum");
+        ARBulletNum = ReadCount("ARBulletNum");
+        SMGBulletNum = ReadCount("SMGBulletNum");
+        SGBulletNum = ReadCount("SGBulletNum");
+        RFBulletNum = ReadCount("RFBulletNum");
         allSkin = Enum.GetValues<PlayerSkin>().Order().ToList();
+    }
+
+    /// <summary>A stored balance or ammunition count; a negative one, which no play can leave, is taken as 0.</summary>
+    static int ReadCount(string key)
+    {
+        int stored = PlayerPrefs.GetInt(key, 0);
+        if (stored >= 0) return stored;
+        Debug.LogError($"存档中的数量为负，按 0 计: {key} = {stored}");
+        return 0;
     }
 
     protected override void Start()
@@ -250,12 +259,16 @@ public partial class GameManager : Script
     /// <summary>
     /// Revives the saved equipment, backpack and warehouse. A saved list this game cannot read
     /// whole is kept aside under a backup key before anything else happens, so a later save never
-    /// loses it; what can be revived is, and the rest starts as for a new player.
+    /// loses it; what can be revived is, and the rest starts as for a new player. A save holding
+    /// only one of the two lists is no saved game: a new player starts, the lone list kept aside.
     /// </summary>
     void RestoreEquipment()
     {
-        if (!PlayerPrefs.HasKey(BackpackKey) || !PlayerPrefs.HasKey(WarehouseKey))
+        bool hasBackpack = PlayerPrefs.HasKey(BackpackKey), hasWarehouse = PlayerPrefs.HasKey(WarehouseKey);
+        if (!hasBackpack || !hasWarehouse)
         {
+            if (hasBackpack) KeepAside(BackpackKey, PlayerPrefs.GetString(BackpackKey), $"没有 {WarehouseKey}，按新玩家开始");
+            if (hasWarehouse) KeepAside(WarehouseKey, PlayerPrefs.GetString(WarehouseKey), $"没有 {BackpackKey}，按新玩家开始");
             NewGameInit();
             return;
         }
@@ -275,8 +288,8 @@ public partial class GameManager : Script
         nowUseHeadArmor = ReviveSlot(saved, 4, false, () => catalogue.GetArmorByIndex(-1), ref backpackWhole);
         backpackItems = ReviveAll(saved, 5, ref backpackWhole);
 
-        if (!backpackWhole) KeepAside(BackpackKey, backpackText);
-        if (!warehouseWhole) KeepAside(WarehouseKey, warehouseText);
+        if (!backpackWhole) KeepAside(BackpackKey, backpackText, "存档无法完整读取");
+        if (!warehouseWhole) KeepAside(WarehouseKey, warehouseText, "存档无法完整读取");
     }
 
     static T ReviveSlot<T>(List<ItemDataBase> saved, int slot, bool isGun, Func<T> newPlayerItem, ref bool whole)
@@ -309,12 +322,12 @@ public partial class GameManager : Script
     }
 
     /// <summary>Stores <paramref name="text"/> under a backup key of its own (an existing identical backup is reused).</summary>
-    static void KeepAside(string key, string text)
+    static void KeepAside(string key, string text, string why)
     {
         string aside = key + ".unreadable";
         for (int n = 2; PlayerPrefs.HasKey(aside) && PlayerPrefs.GetString(aside) != text; n++)
             aside = $"{key}.unreadable.{n}";
         PlayerPrefs.SetString(aside, text);
-        Debug.LogError($"存档无法完整读取: {key}，原文已另存为 {aside}");
+        Debug.LogError($"{why}: {key}，原文已另存为 {aside}");
     }
 }

@@ -10,6 +10,7 @@ public class ItemDicManager : Script
 {
     public const string DataPath = "Data/ItemDataDic";
     const int FullDurability = 400;
+    const int PlaceholderIndex = -1;
 
     public static ItemDicManager instance;
 
@@ -34,10 +35,23 @@ public class ItemDicManager : Script
             return;
         }
         instance = this;
-        gunItemDic.Add(-1, new GunItemData());
-        armorItemDic.Add(-1, new ArmorItemData());
         var file = Resources.Load<TextAsset>(DataPath);
-        if (file != null) LoadRows(file.text);
+        Fill(file?.text ?? "");
+    }
+
+    /// <summary>A catalogue read from the text of a data file, not made the instance (the readers' checks use it).</summary>
+    internal static ItemDicManager Read(string text)
+    {
+        var catalogue = new ItemDicManager();
+        catalogue.Fill(text);
+        return catalogue;
+    }
+
+    void Fill(string text)
+    {
+        gunItemDic.Add(PlaceholderIndex, new GunItemData());
+        armorItemDic.Add(PlaceholderIndex, new ArmorItemData());
+        LoadRows(text);
         SortOutLoot();
     }
 
@@ -72,6 +86,8 @@ public class ItemDicManager : Script
             int index = ItemText.ParseInt(fields[0]);
             var kind = (ItemType)ItemText.ParseInt(fields[2]);
             if (itemTypeDic.ContainsKey(index)) return Fail("重复的编号", out fault);
+            // The empty-slot placeholders hold -1 in the weapon and armour tables without being rows.
+            if (index == PlaceholderIndex) return Fail("编号 -1 留给空槽位", out fault);
             int needed = kind switch
             {
                 >= ItemType.突击步枪 and <= ItemType.射手步枪 => 9,

@@ -4,6 +4,7 @@ using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.Combat;
 using Quellmark.Game.Levels;
+using Quellmark.Game.Services;
 
 namespace Quellmark.Game.UI;
 
@@ -16,6 +17,7 @@ public sealed class LoadingPanel : PanelBase
     const float HeldProgress = 0.9f;
     const float MinimumShownTime = 2.2f;
     const float SettleTime = 0.2f;
+    const string MapUnreadableKey = "map_unreadable";
 
     public AsyncOperation waitLoad;
     public Image loadSlider;
@@ -29,7 +31,13 @@ public sealed class LoadingPanel : PanelBase
 
     IEnumerator LoadLevel(string levelName)
     {
+        var before = GameManager.instance.nowPlayLevel;
         yield return LoadScene(levelName);
+        if (!NewLevelStarted(before))
+        {
+            ReturnToMenu(levelName, null, null);
+            yield break;
+        }
         yield return StartLevel(refillMagazines: true);
     }
 
@@ -44,7 +52,13 @@ public sealed class LoadingPanel : PanelBase
         SceneManager.UnloadSceneAsync(nowLevelName);
         var offsets = teammates.ConvertAll(tm => tm.transform.position - player.transform.position);
 
-        yield return LoadScene(OtherMap<RougeMapName>(nowLevelName));
+        var nextMap = OtherMap<RougeMapName>(nowLevelName);
+        yield return LoadScene(nextMap);
+        if (!NewLevelStarted(oldLevel))
+        {
+            ReturnToMenu(nextMap, player, teammates);
+            yield break;
+        }
 
         var newLevel = (Rouge_Level)GameManager.instance.nowPlayLevel;
         HandOverPlayer(newLevel, player);
@@ -62,11 +76,18 @@ public sealed class LoadingPanel : PanelBase
 
     IEnumerator ChangeSchoolMap(string nowLevelName)
     {
-        var player = GameManager.instance.nowPlayLevel.m_player;
+        var oldLevel = GameManager.instance.nowPlayLevel;
+        var player = oldLevel.m_player;
         player.transform.SetParent(GameManager.instance.transform);
         SceneManager.UnloadSceneAsync(nowLevelName);
 
-        yield return LoadScene(OtherMap<SchoolMapName>(nowLevelName));
+        var nextMap = OtherMap<SchoolMapName>(nowLevelName);
+        yield return LoadScene(nextMap);
+        if (!NewLevelStarted(oldLevel))
+        {
+            ReturnToMenu(nextMap, player, null);
+            yield break;
+        }
 
         HandOverPlayer(GameManager.instance.nowPlayLevel, player);
         yield return StartLevel(refillMagazines: false);
@@ -77,6 +98,36 @@ public sealed class LoadingPanel : PanelBase
     {
         var others = Array.FindAll(Enum.GetNames<TMaps>(), name => name != nowLevelName);
         return others[Rng.Range(0, others.Length)];
+    }
+
+    /// <summary>Whether the scene just loaded brought its level controller: a map that cannot be read builds none.</summary>
+    static bool NewLevelStarted(Level before)
+    {
+        var now = GameManager.instance.nowPlayLevel;
+        return Exists(now) && now != before;
+    }
+
+    /// <summary>
+    /// The way out of a level that could not be built (its map file is unreadable; the builder
+    /// logged which file and why): the empty scene goes, a player carried from the last map gives
+    /// back its loaded rounds and goes with its teammates, the game is saved, and the main menu
+    /// opens with a message card naming the map.
+    /// </summary>
+    void ReturnToMenu(string levelName, Player carried, List<Teammate> teammates)
+    {
+        Debug.LogError($"关卡无法载入，返回主菜单: {levelName}");
+        SceneManager.UnloadSceneAsync(waitLoad.scene);
+        if (Exists(carried))
+        {
+            carried.ReturnAllBullet();
+            foreach (var tm in teammates ?? new List<Teammate>()) Destroy(tm.gameObject);
+            Destroy(carried.gameObject);
+        }
+        GameManager.instance.nowPlayLevel = null;
+        GameManager.instance.SaveData();
+        var panels = PanelManager.instance;
+        panels.OpenPanel(PanelType.MainMenuPanel, false);
+        panels.mainHintPanel.OpenMainHintPanel(GameTexts.Pick($"地图 {levelName} 无法读取，已返回主菜单", MapUnreadableKey, levelName));
     }
 
     static void HandOverPlayer(Level level, Player player)

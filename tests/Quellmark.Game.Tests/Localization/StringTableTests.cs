@@ -17,14 +17,23 @@ public class StringTableTests
         return LocalizationManager.GetInstance;
     }
 
-    [Fact]
-    public void Rows_split_on_line_feeds_only_and_a_carriage_return_stays_in_the_last_field()
+    [Theory]
+    [InlineData("a=甲=A\nb=乙=B=extra\nc=丙=C")]
+    [InlineData("a=甲=A\r\nb=乙=B=extra\r\nc=丙=C")]
+    [InlineData("a=甲=A\r\nb=乙=B=extra\r\nc=丙=C\r\n")]
+    [InlineData("a=甲=A\nb=乙=B=extra\nc=丙=C\n")]
+    public void Rows_split_at_line_ends_of_either_kind_and_a_final_line_end_is_no_row(string text)
     {
-        var table = WithTable("a=甲=A\r\nb=乙=B=extra\nc=丙=C");
-        Assert.Equal("A\r", table.dic2["a"]);
+        var log = new MemoryLogSink();
+        Debug.ResetSinks(keepConsole: false);
+        Debug.AddSink(log);
+
+        var table = new LocalizationManager(text);
+
+        Assert.Equal(["a", "b", "c"], table.dic1.Keys);
+        Assert.Equal(["A", "B", "C"], table.dic2.Values);
         Assert.Equal("乙", table.dic1["b"]);
-        Assert.Equal("B", table.dic2["b"]);
-        Assert.Equal("C", table.dic2["c"]);
+        Assert.Empty(log.Lines);
     }
 
     [Theory]
