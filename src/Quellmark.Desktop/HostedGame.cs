@@ -36,7 +36,7 @@ internal sealed class HostedGame
     public ScriptRunner? Script { get; private set; }
 
     /// <summary>Hands the run to the game's own start-up.</summary>
-    public void Start(IGameBootstrap bootstrap, GamepadState gamepad) => bootstrap.Start(Runtime, options, gamepad);
+    public void Start(IGameBootstrap bootstrap) => bootstrap.Start(Runtime, options, Router.Gamepad);
 
     /// <summary>Feeds these steps in before every frame; <paramref name="screenshot"/> takes a script's screenshot.</summary>
     public void Play(IReadOnlyList<ScriptStep> steps, Action<string> screenshot) =>
@@ -53,6 +53,7 @@ internal sealed class HostedGame
     public void Step(float seconds)
     {
         Script?.Update(seconds);
+        Router.CommitPad();
         if (Host.IsSuspendingGame) Host.Advance(seconds);
         else
         {

@@ -4,13 +4,14 @@ using Quellmark.Game.Scenes;
 
 namespace Quellmark.Desktop;
 
-/// <summary>Hands the command line to the game's own start-up (the health screen, then the main scene) and puts the HUD on the keys and gamepad.</summary>
+/// <summary>Hands the command line to the game's own start-up (the health screen, then the main scene) and puts the menus on the pad and the HUD on the keys and pad.</summary>
 internal sealed class QuellmarkBootstrap : IGameBootstrap
 {
     public void Start(Runtime runtime, LaunchOptions options, GamepadState gamepad)
     {
         var settings = ToSettings(options);
         GameStart.Start(runtime, settings);
+        MenuPad.Install(gamepad, settings.bindings);
         HudKeys.Install(gamepad, settings.bindings);
     }
 

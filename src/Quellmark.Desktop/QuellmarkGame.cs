@@ -88,7 +88,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
 
         var (width, height) = FrameSize();
         game.Resize(width, height);
-        game.Start(bootstrap, devices.Gamepad);
+        game.Start(bootstrap);
 
         // Glyphs rasterise on first use; a slow first frame would make the fixed step run several
         // updates in a row, so the common glyphs and whatever the first scene shows are drawn now.
@@ -101,6 +101,13 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
     {
         float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         var (width, height) = FrameSize();
+        // A slow machine runs several updates before it draws again; a screenshot asked for by the
+        // last one is of the frame it left, so that frame is drawn now, before the next one changes it.
+        if (screenshotsDue.Count > 0)
+        {
+            renderer.Draw(game.Runtime, game.Host.Current, width, height);
+            SaveDueScreenshots();
+        }
         game.Resize(width, height);
         devices.Poll(IsActive);
         game.Step(dt);

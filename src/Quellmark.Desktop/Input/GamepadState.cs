@@ -28,4 +28,14 @@ public sealed class GamepadState
     }
 
     internal void Clear() => Set(false, Vector2.Zero, Vector2.Zero, GamepadButtons.None);
+
+    /// <summary>
+    /// The menus have used this frame's pad: the rest of the frame sees neither its presses nor its
+    /// sticks, only B, which closes cards and leaves panels wherever the focus is.
+    /// </summary>
+    internal void TakeForMenus()
+    {
+        Pressed &= GamepadButtons.B;
+        LeftStick = RightStick = Vector2.Zero;
+    }
 }

@@ -10,7 +10,7 @@ namespace Quellmark.Desktop;
 /// Desktop and gamepad habits on the battle HUD: every bound key or pad button presses the HUD
 /// button a finger would, the left stick walks and the right stick aims, holding the trigger while
 /// pushed past half. Only while the HUD is open; nothing here leaves a raid (the home button has no
-/// key). While the settings card listens for a new pad button, the pad's presses go to it.
+/// key).
 /// </summary>
 public sealed class HudKeys : Script
 {
@@ -47,7 +47,6 @@ public sealed class HudKeys : Script
 
     protected override void Update()
     {
-        if (bindings.Listening != null && bindings.ListeningForPad) HearPad();
         var panels = PanelManager.instance;
         // Esc or the pad's B closes the card on top or presses the open panel's return button; the HUD has none.
         if (Exists(panels) && (Input.GetKeyDown(Key.Escape) || gamepad.WentDown(GamepadButtons.B))) panels.OnBackKey();
@@ -63,17 +62,6 @@ public sealed class HudKeys : Script
             if (panels.nowOpenPanel != PanelType.ControllerPanel) return;
         }
         if (gamepad.IsConnected) DriveSticks(hud);
-    }
-
-    /// <summary>The first pad button that went down this frame, B aside: B goes back, which stops the listening.</summary>
-    void HearPad()
-    {
-        foreach (var button in Enum.GetValues<GamepadButtons>())
-        {
-            if (button == GamepadButtons.None || button == GamepadButtons.B || !gamepad.WentDown(button)) continue;
-            bindings.Hear(button);
-            return;
-        }
     }
 
     void DriveSticks(ControllerPanel hud)

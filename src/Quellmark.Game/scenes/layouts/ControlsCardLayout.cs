@@ -34,6 +34,7 @@ internal static class ControlsCardLayout
 
         controls.noticeText = Label(Node("noticeText", card, Bottom, new Vector2(0f, 140f), new Vector2(1500f, 60f)), BodySize, color: Gold);
         controls.resetBtn = TextButton("resetBtn", card, Bottom, new Vector2(0f, 30f), new Vector2(440f, 100f), "controls_reset");
+        FocusOn(root.transform, controls.rows[0].keyBtn);
         root.SetActive(false);
         return controls;
     }

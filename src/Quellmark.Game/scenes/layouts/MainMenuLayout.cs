@@ -62,6 +62,8 @@ internal static class MainMenuLayout
 
         var controls = ControlsCardLayout.Build(root, bindings);
         menu.settingPanel = SettingCardLayout.Build(root, controls);
+        // Back from a shop or a raid, the pad finds the menu where it left it.
+        FocusOn(root, menu.DogZoneChoose).returnsToLast = true;
         // The bindings card lies over the settings card it is opened from.
         controls.transform.SetAsLastSibling();
         menu.controlsCard = controls;
@@ -87,6 +89,8 @@ internal static class MainMenuLayout
         Localized(Node("hintText", card, Top, new Vector2(0f, -60f), new Vector2(760f, 150f)), "quit_question", HeadingSize);
         quit.confirmBtn = TextButton("confirmBtn", card, Bottom, new Vector2(-190f, 50f), new Vector2(320f, 110f), "quit_confirm");
         quit.cancelBtn = TextButton("cancelBtn", card, Bottom, new Vector2(190f, 50f), new Vector2(320f, 110f), "quit_cancel");
+        // The pad's B asked the question; its A answers it.
+        FocusOn(root.transform, quit.confirmBtn);
         root.SetActive(false);
         return quit;
     }

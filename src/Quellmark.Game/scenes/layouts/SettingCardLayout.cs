@@ -38,6 +38,8 @@ internal static class SettingCardLayout
         // Where a player looks for the privacy policy and the support address; each shows on the channels that offer it.
         ChannelButton("privacyBtn", card, BottomLeft, new Vector2(RowInset, 50f), new Vector2(340f, 100f), "channel_privacy", ButtonMgr.BTN.YINSI);
         ChannelButton("serviceBtn", card, BottomRight, new Vector2(-RowInset, 50f), new Vector2(340f, 100f), "channel_service", ButtonMgr.BTN.KEFU);
+        // No first button: the focus lands on the top row's switch, whichever of the pair is shown.
+        FocusOn(root.transform, null);
         return settings;
     }
 

@@ -29,8 +29,10 @@ internal static class TeachHintLayout
     {
         var card = Card("controllerTeachHint", hud, new Vector2(1500f, 820f), out var root);
         var close = root.AddComponent<Button>();
-        close.targetGraphic = root.GetComponent<Image>();
+        // The whole screen takes the tap; the card is what shows it pressed, and where the pad's focus is drawn.
+        close.targetGraphic = card.GetComponent<Image>();
         close.onClick.AddListener(() => root.SetActive(false));
+        FocusOn(root.transform, close);
         hud.gameObject.AddComponent<TeachHintTrigger>();
 
         Localized(Node("Title", card, Top, new Vector2(0f, -36f), new Vector2(1200f, 80f)), "teach_title", TitleSize, color: Gold);

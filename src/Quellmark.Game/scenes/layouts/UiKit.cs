@@ -156,6 +156,27 @@ internal static class UiKit
         return panel;
     }
 
+    /// <summary>
+    /// Makes <paramref name="root"/> a part the pad's focus enters when it shows: on the first shown
+    /// button of the first of <paramref name="lists"/> that has one, else on <paramref name="first"/>.
+    /// </summary>
+    public static FocusGroup FocusOn(Component root, Button first, params Transform[] lists)
+    {
+        var group = root.gameObject.AddComponent<FocusGroup>();
+        group.first = first;
+        group.firstAmong.AddRange(lists);
+        return group;
+    }
+
+    /// <summary>The pad's shoulder buttons beside the tabs they step through, shown while the pad is in use.</summary>
+    public static void TabsPadHint(Transform parent, Vector2 anchor, Vector2 offset, float width)
+    {
+        var node = Node("padTabsHint", parent, anchor, offset, new Vector2(width, 56f));
+        var label = Localized(node, "pad_tabs", CaptionSize, color: Gold);
+        label.enabled = false;
+        node.gameObject.AddComponent<PadHint>().label = label;
+    }
+
     /// <summary>The return button in the panel's top-left corner.</summary>
     public static Button ReturnButton(Transform panel, string name = "returnBtn") =>
         TextButton(name, panel, TopLeft, new Vector2(Margin + 24f, -(Margin + 10f)), new Vector2(220f, 80f), "btn_return", "UI/button_small");

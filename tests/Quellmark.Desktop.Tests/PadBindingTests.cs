@@ -4,16 +4,18 @@ using Quellmark.Game.Core;
 
 namespace Quellmark.Desktop.Tests;
 
-/// <summary>The pad while the settings card listens for a new pad button: its next press is the binding.</summary>
-public sealed class HudKeysTests
+/// <summary>The pad while the settings card listens for a new pad button: its next press is the binding, and only that.</summary>
+public sealed class PadBindingTests
 {
     readonly Runtime runtime = new(Path.GetTempPath(), new MemoryStore());
     readonly GamepadState pad = new();
     readonly ControlBindings bindings = new();
 
-    public HudKeysTests()
+    public PadBindingTests()
     {
         runtime.CreateScene("stage");
+        // As the desktop's start-up installs them: the menus' pad first, then the HUD's keys.
+        MenuPad.Install(pad, bindings);
         HudKeys.Install(pad, bindings);
         runtime.Tick(1f / 60f);
     }
