@@ -1,6 +1,7 @@
 using Quellmark.Desktop.Replay;
 using Quellmark.Desktop.Scripting;
 using Quellmark.Engine;
+using Quellmark.Game.Core;
 
 namespace Quellmark.Desktop;
 
@@ -19,7 +20,8 @@ internal sealed class HostedGame
 
     public HostedGame(LaunchOptions options, IKeyValueStore store, IAudioBackend audio)
     {
-        this.options = options;
+        Bindings = options.Bindings ?? new ControlBindings();
+        this.options = options with { Bindings = Bindings };
         if (options.Seed is int seed) Rng.Seed(seed);
         Runtime = new Runtime(DataPaths.ContentRoot(), store, audio);
         Host = new HostActivityStandIn(Runtime, HostSettings.From(options));
@@ -31,11 +33,14 @@ internal sealed class HostedGame
         Host.Notified += (title, text) => Recorder?.Notice(title, text);
         Runtime.Host = Host;
         Router = new InputRouter(Runtime, Host);
-        sticks = new StickInput(Router);
-        Resize(options.Size.Width, options.Size.Height);
+        sticks = new StickInput(Router, Bindings);
+        var size = options.Size ?? WindowSize.Default;
+        Resize(size.Width, size.Height);
     }
 
     public Runtime Runtime { get; }
+    /// <summary>The keys and pad buttons the HUD answers, shared with the game's settings card.</summary>
+    public ControlBindings Bindings { get; }
     public HostActivityStandIn Host { get; }
     public InputRouter Router { get; }
     public ScriptRunner? Script { get; private set; }
@@ -58,7 +63,7 @@ internal sealed class HostedGame
         if (options.Seed is not int seed || options.ClockStart is not DateTime clock)
             throw new InvalidOperationException("a recorded game needs a fixed seed and clock");
         var store = Runtime.Store is MemoryStore memory ? memory.ToJson() : "";
-        Recorder = new ReplayRecorder(Router, ReplaySettings.From(options, seed, clock, store));
+        Recorder = new ReplayRecorder(Router, ReplaySettings.From(options, Bindings, seed, clock, store));
     }
 
     /// <summary>Plays a recording instead of the devices; the game must have been made from its settings (<see cref="ReplaySettings.ApplyTo"/>, <see cref="ReplaySettings.OpenStore"/>).</summary>

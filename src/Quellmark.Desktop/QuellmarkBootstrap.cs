@@ -9,9 +9,10 @@ internal sealed class QuellmarkBootstrap : IGameBootstrap
 {
     public void Start(Runtime runtime, LaunchOptions options, GamepadState gamepad)
     {
-        GameStart.Start(runtime, ToSettings(options));
-        MenuPad.Install(gamepad);
-        HudKeys.Install(gamepad);
+        var settings = ToSettings(options);
+        GameStart.Start(runtime, settings);
+        MenuPad.Install(gamepad, settings.bindings);
+        HudKeys.Install(gamepad, settings.bindings);
     }
 
     internal static GameSettings ToSettings(LaunchOptions options) => new()
@@ -23,5 +24,6 @@ internal sealed class QuellmarkBootstrap : IGameBootstrap
         age = options.Age,
         testMode = options.TestMode,
         clockStart = options.ClockStart,
+        bindings = options.Bindings ?? new ControlBindings(),
     };
 }

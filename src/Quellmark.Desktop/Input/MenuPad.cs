@@ -10,7 +10,9 @@ namespace Quellmark.Desktop;
 /// the focused button, the shoulder buttons step through the tabs of the panel on top and the right
 /// stick scrolls the list or the map the focus lies in; B stays with <see cref="HudKeys"/>, which
 /// closes cards and leaves panels. On the battle HUD the pad fights instead, unless a card lies over
-/// the HUD. The focus is shown from the pad's first use until the mouse moves.
+/// the HUD. The focus is shown from the pad's first use until the mouse moves. While the settings
+/// card listens for a new pad button, the next press (B aside, which stops the listening) is the
+/// binding and does nothing else.
 /// </summary>
 public sealed class MenuPad : Script
 {
@@ -28,23 +30,30 @@ public sealed class MenuPad : Script
     ];
 
     GamepadState gamepad = new();
+    ControlBindings bindings = new();
     bool padInUse;
     Vector2 mouseAt;
     Vector2 heldDirection;
     float repeatIn;
 
     /// <summary>Starts listening for the whole run; installed before <see cref="HudKeys"/>, so that a press the menus take is not a HUD press too.</summary>
-    public static MenuPad Install(GamepadState gamepad)
+    public static MenuPad Install(GamepadState gamepad, ControlBindings bindings)
     {
         var go = new GameObject(nameof(MenuPad));
         Application.DontDestroyOnLoad(go);
         var pad = go.AddComponent<MenuPad>();
         pad.gamepad = gamepad;
+        pad.bindings = bindings;
         return pad;
     }
 
     protected override void Update()
     {
+        if (bindings.Listening != null && bindings.ListeningForPad)
+        {
+            HearBinding();
+            return;
+        }
         bool wasInUse = padInUse;
         NoticeDevices();
         bool menus = gamepad.IsConnected && !IsFighting();
@@ -91,6 +100,17 @@ public sealed class MenuPad : Script
         var panels = PanelManager.instance;
         return Exists(panels) && panels.nowOpenPanel == PanelType.ControllerPanel
             && UiFocus.IsReachable((RectTransform)panels.controllerPanel.moveJoy.transform);
+    }
+
+    void HearBinding()
+    {
+        foreach (var button in Enum.GetValues<GamepadButtons>())
+        {
+            if (button is GamepadButtons.None or GamepadButtons.B || !gamepad.WentDown(button)) continue;
+            bindings.Hear(button);
+            gamepad.TakeForMenus();
+            return;
+        }
     }
 
     /// <summary>The direction to move this frame: once when a direction is first held, then repeated while it is held.</summary>

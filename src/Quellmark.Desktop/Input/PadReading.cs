@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quellmark.Engine;
 
 namespace Quellmark.Desktop;
 

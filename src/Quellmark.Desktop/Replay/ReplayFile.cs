@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Reflection;
 using System.Text;
 using Quellmark.Engine;
+using Quellmark.Game.Core;
 
 namespace Quellmark.Desktop.Replay;
 
@@ -57,6 +58,9 @@ internal sealed class ReplayFile
         Line("culture " + (s.Culture.Length == 0 ? "-" : s.Culture));
         Line("clock " + s.Clock.ToString("o", Inv));
         Line("store " + Base64(s.Store));
+        Line("keys " + string.Join(',', s.Keys.Select(p => $"{p.Key}={p.Value}")));
+        Line("pad " + string.Join(',', s.Pad.Select(p => $"{p.Key}={(int)p.Value}")));
+        Line("bindings-version " + s.BindingsVersion.ToString(Inv));
 
         int checkpoint = 0, answer = 0;
         // The fingerprints and answers noted by the time this many frames had run.
@@ -178,6 +182,9 @@ internal sealed class ReplayFile
         var culture = r.Field("culture");
         if (!DateTime.TryParseExact(r.Field("clock"), "o", Inv, DateTimeStyles.RoundtripKind, out var clock)) r.Fail("not a date and time");
         var store = r.Base64(r.Field("store"));
+        var keys = r.Pairs<Key>(r.Field("keys"), text => Enum.TryParse<Key>(text, out var key) && Enum.IsDefined(key) ? key : null);
+        var pad = r.Pairs<GamepadButtons>(r.Field("pad"), text => int.TryParse(text, NumberStyles.None, Inv, out int b) ? (GamepadButtons)b : null);
+        int bindingsVersion = r.Int(r.Field("bindings-version"));
         return new ReplaySettings
         {
             Seed = seed,
@@ -189,6 +196,9 @@ internal sealed class ReplayFile
             Culture = culture == "-" ? "" : culture,
             Clock = clock,
             Store = store,
+            Keys = keys,
+            Pad = pad,
+            BindingsVersion = bindingsVersion,
         };
     }
 
@@ -290,6 +300,19 @@ internal sealed class ReplayFile
 
         public float Float(string text) =>
             float.TryParse(text, NumberStyles.Float, Inv, out float v) && float.IsFinite(v) ? v : throw Error($"not a number: '{text}'");
+
+        /// <summary>"ACTION=VALUE,…", every action a <see cref="ControlAction"/> and every value one <paramref name="parse"/> reads.</summary>
+        public Dictionary<ControlAction, T> Pairs<T>(string text, Func<string, T?> parse) where T : struct
+        {
+            var pairs = new Dictionary<ControlAction, T>();
+            foreach (var pair in text.Split(',', StringSplitOptions.RemoveEmptyEntries))
+            {
+                var (action, value) = (pair.Split('=')[0], pair.Split('=').ElementAtOrDefault(1) ?? "");
+                if (!Enum.TryParse<ControlAction>(action, out var a) || !Enum.IsDefined(a) || parse(value) is not T v) throw Error($"not a binding: '{pair}'");
+                pairs[a] = v;
+            }
+            return pairs;
+        }
 
         public string Base64(string text)
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quellmark.Engine;
+using Quellmark.Game.Core;
 
 namespace Quellmark.Desktop.Replay;
 
@@ -19,6 +20,21 @@ internal sealed record ReplaySettings
     public DateTime Clock { get; init; }
     /// <summary>The save the session started from, as the store's JSON.</summary>
     public string Store { get; init; } = "";
+    /// <summary>The keys and pad buttons the HUD answered at the start (the player's settings file); an action left out keeps its default.</summary>
+    public IReadOnlyDictionary<ControlAction, Key> Keys { get; init; } = new Dictionary<ControlAction, Key>();
+    public IReadOnlyDictionary<ControlAction, GamepadButtons> Pad { get; init; } = new Dictionary<ControlAction, GamepadButtons>();
+    /// <summary>The bindings' change count at the start: the HUD's key labels keep it as the version they show.</summary>
+    public int BindingsVersion { get; init; }
+
+    /// <summary>The bindings exactly as recorded; keys or buttons shared by two actions are a damaged file.</summary>
+    public ControlBindings Bindings()
+    {
+        var bindings = new ControlBindings(Keys, Pad, BindingsVersion);
+        if (ControlBindings.Actions.Select(bindings.KeyOf).Distinct().Count() != ControlBindings.Actions.Count
+            || ControlBindings.PadActions.Select(bindings.PadOf).Distinct().Count() != ControlBindings.PadActions.Count)
+            throw new ReplayFormatException("the replay's key bindings give one key or button to two actions");
+        return bindings;
+    }
 
     public LaunchOptions ApplyTo(LaunchOptions options) => options with
     {
@@ -29,6 +45,7 @@ internal sealed record ReplaySettings
         TestMode = TestMode,
         Size = Size,
         ClockStart = Clock,
+        Bindings = Bindings(),
     };
 
     /// <summary>A store holding the save the session started from; the player's own save is never touched.</summary>
@@ -46,14 +63,17 @@ internal sealed record ReplaySettings
         catch (CultureNotFoundException) { throw new ReplayFormatException($"the replay's culture '{Culture}' is not known on this machine"); }
     }
 
-    public static ReplaySettings From(LaunchOptions options, int seed, DateTime clock, string store) => new()
+    public static ReplaySettings From(LaunchOptions options, ControlBindings bindings, int seed, DateTime clock, string store) => new()
     {
         Seed = seed,
         Lang = options.Lang,
         Channel = options.Channel,
         Age = options.Age,
         TestMode = options.TestMode,
-        Size = options.Size,
+        Size = options.Size ?? WindowSize.Default,
+        Keys = ControlBindings.Actions.ToDictionary(a => a, bindings.KeyOf),
+        Pad = ControlBindings.PadActions.ToDictionary(a => a, bindings.PadOf),
+        BindingsVersion = bindings.Version,
         Culture = CultureInfo.CurrentCulture.Name,
         Clock = clock,
         Store = store,

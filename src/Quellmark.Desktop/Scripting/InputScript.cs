@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Quellmark.Engine;
 
 namespace Quellmark.Desktop.Scripting;
 

@@ -18,4 +18,6 @@ public sealed record GameSettings
     /// <summary>The device's local date and time at the start, running on with the game's frames; none reads the real clock (a replay fixes it).</summary>
     public DateTime? clockStart { get; init; }
     public string customerServiceAddress { get; init; } = "kefu@quellmark.example";
+    /// <summary>The keys and pad buttons of the walking directions and the HUD's buttons; the settings card rebinds them.</summary>
+    public ControlBindings bindings { get; init; } = new();
 }

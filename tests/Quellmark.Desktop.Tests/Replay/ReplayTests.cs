@@ -4,6 +4,7 @@ using Quellmark.Desktop.Scripting;
 using Quellmark.Desktop.Tests.Content;
 using Quellmark.Desktop.Tests.Scripts;
 using Quellmark.Engine;
+using Quellmark.Game.Core;
 
 namespace Quellmark.Desktop.Tests.Replay;
 
@@ -18,7 +19,7 @@ public sealed class RecordedRaid
     internal HeadlessPlay.Ending Ending => Of("raid").Ending;
     public string Text => Recording.ToText();
 
-    /// <summary>A recording by name: a walk-through, or the raid with the host showing a save notice of its own 12 s in.</summary>
+    /// <summary>A recording by name: a walk-through, the raid with the host showing a save notice of its own 12 s in, or the raid on a player's own bindings.</summary>
     internal (ReplayFile Recording, HeadlessPlay.Ending Ending) Of(string name)
     {
         if (recorded.TryGetValue(name, out var found)) return found;
@@ -32,17 +33,27 @@ public sealed class RecordedRaid
         {
             if (game.Runtime.frameCount == 12 * 60) game.Host.Notify("存档", "保存失败，游戏会继续重试");
         };
-        return recorded[name] = HeadlessPlay.Record(steps, arguments, new MemoryStore(), Clock, host);
+        return recorded[name] = HeadlessPlay.Record(steps, arguments, new MemoryStore(), Clock, host, name == "raid on rebound keys" ? Rebound() : null);
+    }
+
+    /// <summary>A player's own bindings: reload on T, and walking up and down swapped, so W walks down.</summary>
+    internal static ControlBindings Rebound()
+    {
+        var bindings = new ControlBindings();
+        bindings.BindKey(ControlAction.Reload, Key.T);
+        bindings.BindKey(ControlAction.MoveUp, Key.S);
+        return bindings;
     }
 }
 
 public sealed class ReplayTests(RecordedRaid raid) : IClassFixture<RecordedRaid>
 {
-    /// <summary>The raid with the mouse, the menus and a raid's start with the pad alone, and a raid the host interrupts with a dialog of its own.</summary>
+    /// <summary>The raid with the mouse, the menus and a raid's start with the pad alone, a raid the host interrupts with a dialog of its own, and one on rebound keys.</summary>
     [Theory]
     [InlineData("raid")]
     [InlineData("pad")]
     [InlineData("raid with a notice")]
+    [InlineData("raid on rebound keys")]
     public void A_recorded_walk_through_replays_exactly_every_second_and_to_the_same_save(string name)
     {
         var (recording, recordedEnding) = raid.Of(name);
@@ -68,6 +79,24 @@ public sealed class ReplayTests(RecordedRaid raid) : IClassFixture<RecordedRaid>
     [InlineData("raid with a notice", typeof(NoticeInput))]
     public void A_recording_holds_what_reached_the_game(string name, Type kind) =>
         Assert.Contains(raid.Of(name).Recording.Frames, f => f.Events.Any(kind.IsInstanceOfType));
+
+    [Fact]
+    public void A_replay_plays_on_the_bindings_it_was_recorded_with()
+    {
+        var rebound = raid.Of("raid on rebound keys").Recording;
+        Assert.Equal(Key.T, rebound.Settings.Bindings().KeyOf(ControlAction.Reload));
+        Assert.Equal(Key.S, ReplayFile.Parse(rebound.ToText()).Settings.Keys[ControlAction.MoveUp]);
+
+        // The same input on the default bindings walks the other way.
+        var (player, _) = HeadlessPlay.Replay(ReplayFile.Parse(new ReplayFile
+        {
+            Version = rebound.Version,
+            Settings = rebound.Settings with { Keys = new Dictionary<ControlAction, Key>(), Pad = new Dictionary<ControlAction, GamepadButtons>() },
+            Frames = rebound.Frames,
+            Checkpoints = rebound.Checkpoints,
+        }.ToText()));
+        Assert.NotNull(player.Divergence);
+    }
 
     [Fact]
     public void A_replay_that_plays_differently_says_at_which_second_it_drifted()

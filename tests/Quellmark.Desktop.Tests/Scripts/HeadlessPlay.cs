@@ -29,11 +29,12 @@ static class HeadlessPlay
 
     /// <summary>
     /// Plays the steps as <see cref="Play"/> does while recording them, <paramref name="betweenFrames"/>
-    /// acting as the window's host does between frames; the recording and the game as it ended.
+    /// acting as the window's host does between frames, on <paramref name="bindings"/> (the defaults
+    /// when null); the recording and the game as it ended.
     /// </summary>
     public static (ReplayFile Recording, Ending Ending) Record(IReadOnlyList<ScriptStep> steps, string arguments, MemoryStore store, DateTime clock,
-        Action<HostedGame> betweenFrames = null) =>
-        Session(() => new HostedGame(Options(arguments) with { ClockStart = clock }, store, new SilentAudioBackend()), game =>
+        Action<HostedGame> betweenFrames = null, Quellmark.Game.Core.ControlBindings bindings = null) =>
+        Session(() => new HostedGame(Options(arguments) with { ClockStart = clock, Bindings = bindings }, store, new SilentAudioBackend()), game =>
         {
             game.Record();
             game.Start(new QuellmarkBootstrap());

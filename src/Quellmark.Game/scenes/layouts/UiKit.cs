@@ -111,6 +111,14 @@ internal static class UiKit
         return button;
     }
 
+    /// <summary>A kit button that shows only on the channels that offer it; its clicks go to the host bridge.</summary>
+    public static ButtonMgr ChannelButton(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size, string key, ButtonMgr.BTN kind)
+    {
+        var mgr = TextButton(name, parent, anchor, offset, size, key, "UI/button_small").gameObject.AddComponent<ButtonMgr>();
+        mgr.name = kind;
+        return mgr;
+    }
+
     /// <summary>A square button showing an icon from UI/Icons.</summary>
     public static Button IconButton(string name, Transform parent, Vector2 anchor, Vector2 offset, float size, string icon)
     {
