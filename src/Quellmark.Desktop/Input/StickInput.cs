@@ -48,6 +48,8 @@ internal sealed class StickInput(InputRouter router)
     void FeedKeys(FixedJoystick move)
     {
         var pushed = new Vector2(Axis(Key.D, Key.RightArrow) - Axis(Key.A, Key.LeftArrow), Axis(Key.W, Key.UpArrow) - Axis(Key.S, Key.DownArrow));
+        // A card over the stick stops the keys as it stops a thumb.
+        if (!CanReach(move)) pushed = Vector2.Zero;
         if (pushed != Vector2.Zero)
         {
             // A thumb on the stick wins over the keys.
@@ -61,6 +63,9 @@ internal sealed class StickInput(InputRouter router)
             keyboardInput = Vector2.Zero;
         }
     }
+
+    static bool CanReach(FixedJoystick stick) =>
+        UiInput.HitAtCentre((RectTransform)stick.transform)?.transform.IsDescendantOf(stick.transform) == true;
 
     static float Axis(Key key, Key arrow) => Input.GetKey(key) || Input.GetKey(arrow) ? 1f : 0f;
 
