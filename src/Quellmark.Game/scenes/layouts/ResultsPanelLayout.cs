@@ -3,15 +3,21 @@ using Quellmark.Engine;
 using static Quellmark.Game.Scenes.Layouts.UiKit;
 using Quellmark.Game.Core;
 using Quellmark.Game.Levels;
+using Quellmark.Game.UI;
 
 namespace Quellmark.Game.Scenes.Layouts;
 
-/// <summary>The two results panels: a banner, a line saying what became of the raid, and a column of ways out.</summary>
+/// <summary>
+/// The two results panels: a banner, a line saying what became of the raid, and the ways out in two
+/// columns along the bottom, away from the middle of the screen where the fight was aimed and
+/// clicked; they take presses a moment after the panel shows.
+/// </summary>
 internal static class ResultsPanelLayout
 {
     public static void Build(Transform canvas)
     {
         var clear = Panel<GameClearPanel>(canvas, PanelType.GameClearPanel, "clear_title", out var clearBody);
+        clear.gameObject.AddComponent<LateButtons>();
         Summary(clearBody, "result_clear_line");
         var clearColumn = Column(clearBody);
         clear.tryAgainBtn = Entry(clearColumn, "tryAgainBtn", "result_try_again");
@@ -21,6 +27,7 @@ internal static class ResultsPanelLayout
         clear.jumpToRougeModeBtn = Entry(clearColumn, "jumpToRougeModeBtn", "result_rouge");
 
         var over = Panel<GameOverPanel>(canvas, PanelType.GameOverPanel, "over_title", out var overBody);
+        over.gameObject.AddComponent<LateButtons>();
         Summary(overBody, "result_over_line");
         var overColumn = Column(overBody);
         over.reviveBtn = Entry(overColumn, "reviveBtn", "result_revive");
@@ -34,20 +41,20 @@ internal static class ResultsPanelLayout
     static void Summary(RectTransform body, string key) =>
         Localized(Node("Summary", body, Top, Vector2.Zero, new Vector2(1400f, 60f)), key, BodySize);
 
-    /// <summary>One button a row; the rows close up over the buttons a zone hides.</summary>
+    /// <summary>Two buttons a row along the bottom (a zone shows four of them); the rows close up over the buttons it hides.</summary>
     static RectTransform Column(RectTransform body)
     {
-        var column = Node("Buttons", body, Top, new Vector2(0f, -100f), new Vector2(EntrySize.X, 6 * (EntrySize.Y + EntryGap)));
+        var column = Node("Buttons", body, Bottom, Vector2.Zero, new Vector2(2 * EntrySize.X + EntryGap, 2 * EntrySize.Y + EntryGap));
         var grid = column.gameObject.AddComponent<GridLayoutGroup>();
         grid.cellSize = EntrySize;
-        grid.spacing = new Vector2(0f, EntryGap);
+        grid.spacing = new Vector2(EntryGap, EntryGap);
         grid.constraint = GridConstraint.FixedColumnCount;
-        grid.constraintCount = 1;
+        grid.constraintCount = 2;
         return column;
     }
 
-    static readonly Vector2 EntrySize = new(560f, 112f);
-    const float EntryGap = 18f;
+    static readonly Vector2 EntrySize = new(480f, 104f);
+    const float EntryGap = 20f;
 
     static Button Entry(RectTransform column, string name, string key) =>
         TextButton(name, column, Top, Vector2.Zero, EntrySize, key, fontSize: BodySize);
