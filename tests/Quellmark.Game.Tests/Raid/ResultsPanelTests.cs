@@ -67,6 +67,7 @@ public class ResultsPanelTests
         world.Player.Hurt(1_000_000, CharacterType.Enemy);
         world.Step();
         Assert.Equal(PanelType.GameOverPanel, world.Panels.nowOpenPanel);
+        UiTree.Layout();
         UiGeometry.TryGetScreenCenter((RectTransform)over.reviveBtn.transform, out var revive);
         world.Pointer(PointerPhase.Up, revive);
         world.Step();
