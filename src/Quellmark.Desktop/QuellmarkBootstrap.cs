@@ -9,8 +9,9 @@ internal sealed class QuellmarkBootstrap : IGameBootstrap
 {
     public void Start(Runtime runtime, LaunchOptions options, GamepadState gamepad)
     {
-        GameStart.Start(runtime, ToSettings(options));
-        HudKeys.Install(gamepad);
+        var bindings = new HudBindings();
+        GameStart.Start(runtime, ToSettings(options) with { keyHints = bindings });
+        HudKeys.Install(gamepad, bindings);
     }
 
     internal static GameSettings ToSettings(LaunchOptions options) => new()

@@ -16,34 +16,25 @@ public sealed class HudKeys : Script
     const float MoveDeadZone = 0.15f;
     const float TriggerPush = 0.5f;
 
-    static readonly (Key key, GamepadButtons pad, Func<ControllerPanel, Button> button)[] bindings =
-    [
-        (Key.R, GamepadButtons.X, hud => hud.loadBulletBtn),
-        (Key.Alpha1, GamepadButtons.LeftShoulder, hud => ControllerPanel.WeaponButton(hud.mainWeaponImg)),
-        (Key.Alpha2, GamepadButtons.RightShoulder, hud => ControllerPanel.WeaponButton(hud.supWeaponImg)),
-        (Key.Alpha3, GamepadButtons.LeftTrigger, hud => ControllerPanel.WeaponButton(hud.handgunImg)),
-        (Key.Alpha4, GamepadButtons.RightTrigger, hud => ControllerPanel.WeaponButton(hud.knifeImg)),
-        (Key.E, GamepadButtons.A, hud => hud.getBtn),
-        (Key.Tab, GamepadButtons.Y, hud => hud.backpackBtn),
-        (Key.M, GamepadButtons.Back, hud => hud.mapBtn),
-    ];
-
     // A pad that never connects, until Install hands over the desktop's own.
     GamepadState gamepad = new();
+    HudBindings bindings = new();
     bool padMoving, padAiming;
 
     /// <summary>Starts listening for the whole run; the desktop's game start-up calls it once.</summary>
-    public static HudKeys Install(GamepadState gamepad)
+    public static HudKeys Install(GamepadState gamepad, HudBindings bindings)
     {
         var go = new GameObject(nameof(HudKeys));
         Application.DontDestroyOnLoad(go);
         var keys = go.AddComponent<HudKeys>();
         keys.gamepad = gamepad;
+        keys.bindings = bindings;
         return keys;
     }
 
     protected override void Update()
     {
+        NoticeDevice();
         var panels = PanelManager.instance;
         // Esc or the pad's B closes the card on top or presses the open panel's return button; the HUD has none.
         if (Exists(panels) && (Input.GetKeyDown(Key.Escape) || gamepad.WentDown(GamepadButtons.B))) panels.OnBackKey();
@@ -53,12 +44,22 @@ public sealed class HudKeys : Script
             return;
         }
         var hud = panels.controllerPanel;
-        foreach (var (key, pad, button) in bindings)
+        foreach (var (action, key, pad) in bindings.Bindings)
         {
-            if (Input.GetKeyDown(key) || gamepad.WentDown(pad)) button(hud).Press();
+            if (Input.GetKeyDown(key) || gamepad.WentDown(pad)) hud.ButtonFor(action).Press();
             if (panels.nowOpenPanel != PanelType.ControllerPanel) return;
         }
         if (gamepad.IsConnected) DriveSticks(hud);
+    }
+
+    /// <summary>The HUD names its keys while the keyboard or mouse is what the player uses, not after a touch or the pad.</summary>
+    void NoticeDevice()
+    {
+        if (Input.GetMouseButtonDown(0) || bindings.Bindings.Any(b => Input.GetKeyDown(b.Key)) || StickInput.MoveKeys.Any(Input.GetKeyDown))
+            bindings.ShowKeys = true;
+        else if ((Input.GetPrimaryPointerDown() && !Input.GetMouseButtonDown(0)) || gamepad.Pressed != GamepadButtons.None
+                 || gamepad.LeftStick.Length() > MoveDeadZone || gamepad.RightStick.Length() > TriggerPush)
+            bindings.ShowKeys = false;
     }
 
     void DriveSticks(ControllerPanel hud)

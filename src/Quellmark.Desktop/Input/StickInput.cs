@@ -22,6 +22,9 @@ internal sealed class StickInput(InputRouter router)
     /// <summary>How far past the rim the finger is held, so float rounding never leaves the stick short of full.</summary>
     const float Overreach = 1.25f;
 
+    /// <summary>The keys that walk.</summary>
+    public static readonly Key[] MoveKeys = [Key.W, Key.A, Key.S, Key.D, Key.UpArrow, Key.LeftArrow, Key.DownArrow, Key.RightArrow];
+
     Vector2 keyboardInput;
     bool aiming;
     Vector2 fingerAt;

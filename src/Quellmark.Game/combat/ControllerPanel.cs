@@ -30,6 +30,9 @@ public sealed class ControllerPanel : PanelBase
     public Text handgunBulletText, mainWeaponBulletText, supWeaponBulletText;
     public Text getBtnText, mapLevelText, mutekiTimeText, chickenPlayerScore, chickenEnemyScore, sliverCoinShowText, levelNameTitle;
     public List<GameObject> mutekiBtnObjs = new(), mutekiShowObjs = new(), chickenZoneObjs = new();
+    /// <summary>The cues of a hit taken: the red edge on the shooter's side, and a line when armour breaks.</summary>
+    public HitEdges hitEdges;
+    public HudToast toast;
 
     public Player currentPlayer;
     public bool shotJoyOnDrag;
@@ -75,6 +78,19 @@ public sealed class ControllerPanel : PanelBase
 
     /// <summary>The weapon button a weapon picture sits on.</summary>
     public static Button WeaponButton(Image weaponImg) => weaponImg.transform.parent.GetComponent<Button>();
+
+    /// <summary>The button that does <paramref name="action"/>, for the host's keys.</summary>
+    public Button ButtonFor(HudAction action) => action switch
+    {
+        HudAction.Reload => loadBulletBtn,
+        HudAction.PickUp => getBtn,
+        HudAction.Backpack => backpackBtn,
+        HudAction.Map => mapBtn,
+        HudAction.MainWeapon => WeaponButton(mainWeaponImg),
+        HudAction.SecondaryWeapon => WeaponButton(supWeaponImg),
+        HudAction.Pistol => WeaponButton(handgunImg),
+        _ => WeaponButton(knifeImg),
+    };
 
     // A trigger held through a switch must not leave the next weapon firing by itself.
     void SwitchWeapon(NowUseWeaponType slot, GunItemData gun)

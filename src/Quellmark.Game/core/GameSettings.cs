@@ -16,4 +16,6 @@ public sealed record GameSettings
     /// <summary>The bridge's test mode: the host is never called and videos reward at once.</summary>
     public bool testMode { get; init; }
     public string customerServiceAddress { get; init; } = "kefu@quellmark.example";
+    /// <summary>The host's keys for the HUD's buttons, shown on them; none on a host without keys.</summary>
+    public Combat.IKeyHints keyHints { get; init; }
 }

@@ -1,0 +1,55 @@
+using Quellmark.Engine;
+using Quellmark.Game.Core;
+using Quellmark.Game.Services;
+
+namespace Quellmark.Game.Combat;
+
+/// <summary>
+/// What the weapon row tells at a glance: the slot in hand is framed in gold, a reload fills across
+/// that slot as it runs, and an empty magazine says which key (or button) reloads.
+/// </summary>
+public sealed class WeaponSlotCues : Script
+{
+    static readonly Color InHand = Color.FromHex(0xFFD447);
+    static readonly Color Idle = Color.white;
+
+    public ControllerPanel hud;
+    public IKeyHints hints;
+    /// <summary>Frames and reload bars of the main, secondary, pistol and melee slots, in that order.</summary>
+    public readonly List<(NowUseWeaponType Slot, Image Frame, Image Reload)> slots = new();
+    public Text reloadCue;
+    public float reloadLength = 1.5f;
+    float reloading;
+
+    protected override void Update()
+    {
+        var player = hud.currentPlayer;
+        if (!Exists(player)) return;
+        reloading = player.nowState == CharacterState.换弹 ? reloading + Time.deltaTime : 0f;
+        foreach (var (slot, frame, reload) in slots)
+        {
+            bool inHand = slot == player.nowUseWeaponType;
+            frame.color = inHand ? InHand : Idle;
+            reload.gameObject.SetActive(inHand && reloading > 0f);
+            reload.fillAmount = Math.Clamp(reloading / reloadLength, 0f, 1f);
+        }
+        bool empty = player.nowState == CharacterState.无 && MagazineInHand(player) == 0;
+        reloadCue.gameObject.SetActive(empty);
+        if (empty) reloadCue.text = ReloadWords();
+    }
+
+    static int? MagazineInHand(Player player) => player.nowUseWeaponType switch
+    {
+        NowUseWeaponType.主武器 when player.nowUseGun != null && player.nowUseGun.itemIndex > 0 => player.mainWeaponBulletNum,
+        NowUseWeaponType.副武器 when player.nowUseGun != null && player.nowUseGun.itemIndex > 0 => player.supWeaponBulletNum,
+        NowUseWeaponType.手枪 when player.nowUseGun != null && player.nowUseGun.itemIndex > 0 => player.handGunBulletNum,
+        _ => null,
+    };
+
+    string ReloadWords()
+    {
+        var table = LocalizationManager.GetInstance;
+        string key = hints is { ShowKeys: true } ? hints.KeyLabel(HudAction.Reload) : "";
+        return key.Length > 0 ? string.Format(System.Globalization.CultureInfo.InvariantCulture, table.GetValue("hud_reload_key"), key) : table.GetValue("hud_reload_tap");
+    }
+}
