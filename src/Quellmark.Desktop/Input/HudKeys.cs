@@ -57,7 +57,7 @@ public sealed class HudKeys : Script
     {
         if (Input.GetMouseButtonDown(0) || bindings.Bindings.Any(b => Input.GetKeyDown(b.Key)) || StickInput.MoveKeys.Any(Input.GetKeyDown))
             bindings.ShowKeys = true;
-        else if ((Input.GetPrimaryPointerDown() && !Input.GetMouseButtonDown(0)) || gamepad.Pressed != GamepadButtons.None
+        else if (Input.GetAnyTouchDown() || gamepad.Pressed != GamepadButtons.None
                  || gamepad.LeftStick.Length() > MoveDeadZone || gamepad.RightStick.Length() > TriggerPush)
             bindings.ShowKeys = false;
     }

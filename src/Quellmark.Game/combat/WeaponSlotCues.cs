@@ -5,18 +5,16 @@ using Quellmark.Game.Services;
 namespace Quellmark.Game.Combat;
 
 /// <summary>
-/// What the weapon row tells at a glance: the slot in hand is framed in gold, a reload fills across
+/// What the weapon row tells at a glance: the slot in hand gets a gold frame, a reload fills across
 /// that slot as it runs, and an empty magazine says which key (or button) reloads.
 /// </summary>
 public sealed class WeaponSlotCues : Script
 {
-    static readonly Color InHand = Color.FromHex(0xFFD447);
-    static readonly Color Idle = Color.white;
-
     public ControllerPanel hud;
     public IKeyHints hints;
     /// <summary>Frames and reload bars of the main, secondary, pistol and melee slots, in that order.</summary>
     public readonly List<(NowUseWeaponType Slot, Image Frame, Image Reload)> slots = new();
+    public Sprite idleFrame, inHandFrame;
     public Text reloadCue;
     public float reloadLength = 1.5f;
     float reloading;
@@ -29,7 +27,7 @@ public sealed class WeaponSlotCues : Script
         foreach (var (slot, frame, reload) in slots)
         {
             bool inHand = slot == player.nowUseWeaponType;
-            frame.color = inHand ? InHand : Idle;
+            frame.sprite = inHand ? inHandFrame : idleFrame;
             reload.gameObject.SetActive(inHand && reloading > 0f);
             reload.fillAmount = Math.Clamp(reloading / reloadLength, 0f, 1f);
         }

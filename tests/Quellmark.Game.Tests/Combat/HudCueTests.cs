@@ -81,7 +81,7 @@ public class HudCueTests
         world.Equip(NowUseWeaponType.主武器, Rifle, magazine: 0);
         world.Step();
         var slots = Cue<WeaponSlotCues>(world);
-        Assert.Equal(new[] { true, false, false, false }, slots.slots.Select(s => s.Frame.color != Color.white));
+        Assert.Equal(new[] { true, false, false, false }, slots.slots.Select(s => s.Frame.sprite == slots.inHandFrame));
         Assert.True(slots.reloadCue.gameObject.activeInHierarchy);
         Assert.Equal(cue, slots.reloadCue.text);
         var reloadBadge = Cue<KeyBadges>(world).badges.Single(b => b.Action == HudAction.Reload);

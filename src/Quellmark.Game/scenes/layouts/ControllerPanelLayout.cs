@@ -58,9 +58,9 @@ internal static class ControllerPanelLayout
         (hud.handgunImg, hud.handgunName, hud.handgunBulletText) = WeaponButton(weapons, "handgunBtn", 2);
         (hud.knifeImg, hud.knifeName, _) = WeaponButton(weapons, "knifeBtn", 3);
 
-        // Reload and pick-up sit in a row just above the aim stick, under the right thumb and clear of the player.
-        hud.loadBulletBtn = IconButton("loadBulletBtn", root, BottomRight, new Vector2(-(StickCorner + 280f), StickCorner + StickArea + 10f), 120f, "reload");
-        hud.getBtn = CaptionButton("getBtn", root, BottomRight, new Vector2(-StickCorner, StickCorner + StickArea + 10f), new Vector2(260f, 100f));
+        // Reload and pick-up stand at the right edge just above the aim stick, under the right thumb and clear of the player.
+        hud.loadBulletBtn = IconButton("loadBulletBtn", root, BottomRight, new Vector2(-StickCorner, StickCorner + StickArea + 10f), 120f, "reload");
+        hud.getBtn = CaptionButton("getBtn", root, BottomRight, new Vector2(-StickCorner, StickCorner + StickArea + 150f), new Vector2(260f, 100f));
         hud.getBtnText = hud.getBtn.transform.Find("Text").GetComponent<Text>();
         hud.getBtn.gameObject.SetActive(false);
 

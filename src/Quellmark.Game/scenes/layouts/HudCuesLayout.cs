@@ -84,6 +84,8 @@ internal static class HudCuesLayout
         cues.hud = hud;
         cues.hints = keyHints;
         cues.reloadLength = ActionAnimation.ReloadLength;
+        cues.idleFrame = Resources.Load<Sprite>("UI/slot");
+        cues.inHandFrame = Resources.Load<Sprite>("UI/cell_selected");
         (NowUseWeaponType, Image)[] slots =
         [
             (NowUseWeaponType.主武器, hud.mainWeaponImg), (NowUseWeaponType.副武器, hud.supWeaponImg),
@@ -100,7 +102,7 @@ internal static class HudCuesLayout
             reload.gameObject.SetActive(false);
             cues.slots.Add((slot, frame, reload));
         }
-        var cue = Node("ReloadCue", root, BottomRight, new Vector2(-30f, 590f), new Vector2(640f, 50f));
+        var cue = Node("ReloadCue", root, BottomRight, new Vector2(-180f, 495f), new Vector2(640f, 50f));
         cues.reloadCue = Label(cue, CaptionSize, TextAnchor.MiddleRight, Gold);
         cue.gameObject.SetActive(false);
     }
