@@ -1,13 +1,17 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using System.Globalization;
 using Quellmark.Game.UI;
+using Quellmark.Game.Services;
 
 namespace Quellmark.Game.Levels;
 
-/// <summary>The won-level panel: try the same map again, back to the menu, or on into another zone.</summary>
+/// <summary>The won-level panel: what was carried out and its worth, then try the same map again, back to the menu, or on into another zone.</summary>
 public sealed class GameClearPanel : PanelBase
 {
     public Button tryAgainBtn, jumpToChickenModeBtn, backToMenuBtn, jumpToRougeModeBtn, jumpToDarkModeBtn;
+    /// <summary>What the raid brought out, item by item, and what it is worth.</summary>
+    public Text haulList, haulTotal;
 
     protected override void Start()
     {
@@ -21,6 +25,7 @@ public sealed class GameClearPanel : PanelBase
     public override void Init()
     {
         base.Init();
+        ShowHaul();
         switch (GameManager.instance.nowPlayLevel.thisMapType)
         {
             case MapType.DarkZone:
@@ -30,6 +35,16 @@ public sealed class GameClearPanel : PanelBase
                 ShowJumps(rouge: true, chicken: false, dark: true);
                 break;
         }
+    }
+
+    void ShowHaul()
+    {
+        var table = LocalizationManager.GetInstance;
+        var items = GameManager.instance.nowPlayLevel.haul.CarriedOut(GameManager.instance);
+        haulList.text = items.Count == 0
+            ? table.GetValue("result_haul_none")
+            : string.Join("   ", items.GroupBy(i => i.itemName).Select(g => g.Count() == 1 ? g.Key : g.Key + " ×" + g.Count().ToString(CultureInfo.InvariantCulture)));
+        haulTotal.text = string.Format(CultureInfo.InvariantCulture, table.GetValue("result_haul_total"), RaidHaul.Value(items));
     }
 
     void ShowJumps(bool rouge, bool chicken, bool dark)

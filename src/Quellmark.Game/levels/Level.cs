@@ -49,6 +49,8 @@ public class Level : Script
     public Template boxPrefab;
     public List<Enemy> enemysList = new();
     public List<Teammate> teammatesList = new();
+    /// <summary>What the player carried in, to tell the won panel what came out.</summary>
+    public readonly RaidHaul haul = new();
 
     protected override void Start()
     {
@@ -78,6 +80,7 @@ public class Level : Script
                 break;
         }
 
+        haul.Begin(GameManager.instance);
         var hud = PanelManager.instance.controllerPanel;
         if (thisMapType == MapType.SchoolZone)
         {

@@ -49,6 +49,28 @@ public class ResultsPanelTests
         Assert.True(Shown(panel.backToMenuBtn));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_won_panel_lists_what_was_carried_out_and_its_worth(bool loot)
+    {
+        using var world = GameHarness.AtMainMenu();
+        world.EnterRaid();
+        var taken = loot ? world.LootAll(world.Containers()[0]) : [];
+        world.Evacuate();
+
+        var panel = world.Panel<GameClearPanel>();
+        if (loot)
+        {
+            Assert.NotEmpty(taken);
+            foreach (var item in taken) Assert.Contains(item.itemName, panel.haulList.text);
+            Assert.DoesNotContain("AKM", panel.haulList.text);
+        }
+        else Assert.Equal("这次没有带出新物资", panel.haulList.text);
+        int worth = taken.Sum(item => ItemValue.SellPrice(item) ?? 0);
+        Assert.Equal($"总价值 {worth} 金币", panel.haulTotal.text);
+    }
+
     /// <summary>
     /// The player dies with the mouse held on the fight in the middle of the screen and goes on
     /// clicking there: neither the held click nor the fresh ones press a button of the lost panel,

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quellmark.Game.Tests.Raid;
 using Quellmark.Game.Core;
 using Quellmark.Game.Levels;
+using Quellmark.Game.Combat;
 
 namespace Quellmark.Game.Tests.Teammates;
 
@@ -33,5 +34,31 @@ public class RougeEntryTests
 
         Assert.True(!enemy.IsAlive || enemy.enemySlider.fillAmount < 1f, "the allies' shots reach the enemy");
         Assert.Empty(world.Errors);
+    }
+
+    [Fact]
+    public void Summoned_and_called_back_allies_never_stand_on_one_spot()
+    {
+        using var world = GameHarness.AtMainMenu();
+        world.Press(world.Panels.mainMenuPanel.rougeZoneEnter);
+        world.WaitUntilOpen(PanelType.ControllerPanel);
+        world.CloseStartCards();
+        world.Player.muteki = true;
+        world.Press(world.Hud.freeTeammatesBtn, 3);
+        var allies = world.Level.teammatesList;
+        AssertApart(allies);
+
+        world.Player.transform.position += new Vector3(0f, 0.5f, 0f);
+        foreach (var ally in allies) ally.CallBackToPlayer();
+        AssertApart(allies);
+    }
+
+    static void AssertApart(List<Teammate> allies)
+    {
+        Assert.Equal(8, allies.Count);
+        for (int a = 0; a < allies.Count; a++)
+            for (int b = a + 1; b < allies.Count; b++)
+                Assert.True(Vector3.Distance(allies[a].transform.position, allies[b].transform.position) >= Rouge_Level.TeammateSpacing,
+                    $"allies {a} and {b} stand on one spot");
     }
 }

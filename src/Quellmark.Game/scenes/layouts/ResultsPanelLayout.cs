@@ -19,6 +19,12 @@ internal static class ResultsPanelLayout
         var clear = Panel<GameClearPanel>(canvas, PanelType.GameClearPanel, "clear_title", out var clearBody);
         clear.gameObject.AddComponent<LateButtons>();
         Summary(clearBody, "result_clear_line");
+        var haul = Node("Haul", clearBody, Top, new Vector2(0f, -90f), new Vector2(1400f, 420f));
+        Picture(haul, null, Shade);
+        Localized(Node("Heading", haul, Top, new Vector2(0f, -16f), new Vector2(1300f, 64f)), "result_haul_heading", HeadingSize, color: Gold);
+        clear.haulList = Label(Node("Items", haul, Top, new Vector2(0f, -96f), new Vector2(1300f, 220f)), BodySize);
+        clear.haulList.bestFit = false;
+        clear.haulTotal = Label(Node("Total", haul, Bottom, new Vector2(0f, 16f), new Vector2(1300f, 64f)), HeadingSize, color: Gold);
         var clearColumn = Column(clearBody);
         clear.tryAgainBtn = Entry(clearColumn, "tryAgainBtn", "result_try_again");
         clear.backToMenuBtn = Entry(clearColumn, "backToMenuBtn", "result_menu");
