@@ -18,7 +18,7 @@ public sealed class ExitPointer : Script
 
     public ControllerPanel hud;
     public RectTransform arrow;
-    public Text distance;
+    public Text glyph, distance;
     readonly List<Transform> areas = new();
     Levels.Level trackedLevel;
 
@@ -34,8 +34,7 @@ public sealed class ExitPointer : Script
         if (!show) return;
         var dir = Vector2.Normalize(new Vector2(offset.X, offset.Y));
         arrow.anchoredPosition = dir * RingRadius;
-        arrow.localEulerAngles = new Vector3(0f, 0f, MathF.Atan2(dir.Y, dir.X) * 180f / MathF.PI);
-        distance.transform.localEulerAngles = new Vector3(0f, 0f, -arrow.localEulerAngles.Z);
+        glyph.text = CompassArrow.Toward(dir);
         distance.text = string.Format(CultureInfo.InvariantCulture, LocalizationManager.GetInstance.GetValue("hud_exit_distance"), (int)MathF.Round(offset.Length()));
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quellmark.Engine;
+using Quellmark.Game.Core;
 
 namespace Quellmark.Game.Levels;
 
@@ -18,7 +19,7 @@ public sealed class SmallMapMarkers : Script
     public Camera mapCamera;
     public List<RectTransform> evacuationMarkers = new();
     /// <summary>Per marker: the outline of the area (sized to it) and the arrow toward an area out of view.</summary>
-    public List<(RectTransform Outline, RectTransform Arrow)> markerParts = new();
+    public List<(RectTransform Outline, Text Arrow)> markerParts = new();
     public RectTransform playerMarker;
     readonly List<Transform> areas = new();
     Transform player;
@@ -68,8 +69,7 @@ public sealed class SmallMapMarkers : Script
             var corner = ViewPoint(area.position + half) - ViewPoint(area.position - half);
             outline.sizeDelta = new Vector2(MathF.Abs(corner.X), MathF.Abs(corner.Y));
         }
-        var toward = at - held;
-        if (!inView) arrow.localEulerAngles = new Vector3(0f, 0f, MathF.Atan2(toward.Y, toward.X) * 180f / MathF.PI);
+        if (!inView) arrow.text = CompassArrow.Toward(at - held);
     }
 
     /// <summary>A world point in canvas units from the picture's lower-left corner.</summary>

@@ -24,6 +24,7 @@ public sealed class WalkThroughScriptTests
         ["inventory.txt"] = new("--channel none --seed 3"),
         ["inventory-warehouse.txt"] = new("--channel none --seed 3", After: "inventory.txt"),
         ["menu.txt"] = new("--channel none --lang zh"),
+        ["newcomer.txt"] = new("--seed 7 --test-mode --lang en"),
         ["menu-cards.txt"] = new("--channel none --lang zh"),
         ["raid.txt"] = new("--seed 7 --test-mode"),
         ["raid-warehouse.txt"] = new("--seed 7 --test-mode", After: "raid.txt"),

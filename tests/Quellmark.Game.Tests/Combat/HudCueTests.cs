@@ -112,6 +112,7 @@ public class HudCueTests
 
         Assert.True(pointer.arrow.gameObject.activeInHierarchy);
         Assert.True(Vector2.Dot(Vector2.Normalize(pointer.arrow.anchoredPosition), toArea) > 0.999f);
+        Assert.Equal(CompassArrow.Toward(toArea), pointer.glyph.text);
         Assert.Equal($"撤离点 {(int)MathF.Round(Vector3.Distance(nearest.position, player))}米", pointer.distance.text);
 
         world.WalkIntoEvacuation();

@@ -143,6 +143,6 @@ public class SmallMapTests
         Assert.Equal(view.height / 2f, marker.anchoredPosition.Y, 2);
         // Out of view only an arrow waits at the edge, turned toward the area (to the left).
         Assert.True(arrow.gameObject.activeInHierarchy && !outline.gameObject.activeInHierarchy);
-        Assert.Equal(180f, MathF.Abs(arrow.localEulerAngles.Z), 1);
+        Assert.Equal("←", arrow.text);
     }
 }

@@ -7,7 +7,8 @@ using Quellmark.Game.Combat;
 namespace Quellmark.Game.Scenes.Layouts;
 
 /// <summary>
-/// The HUD: home, map and the small video buttons top-left with the health under them, zone extras
+/// The HUD: home, map and the small invincibility button top-left with the health under them (the
+/// summon button beside the backpack top-right), zone extras
 /// top-centre, weapons bottom-centre, reload and pick-up above the aim stick; the middle, where the
 /// player stands, is left to the fight.
 /// </summary>
@@ -50,7 +51,8 @@ internal static class ControllerPanelLayout
         mutekiShow.gameObject.SetActive(false);
         hud.mutekiBtnObjs.Add(mutekiButtons.gameObject);
         hud.mutekiShowObjs.Add(mutekiShow.gameObject);
-        hud.freeTeammatesBtn = TextButton("freeTeammatesBtn", root, TopLeft, new Vector2(VideoLeft + VideoSize.X + 20f, -Margin), VideoSize, "hud_summon", "UI/button_small", CaptionSize);
+        // The summon (rouge runs only) waits beside the backpack, clear of the wave counter at the top.
+        hud.freeTeammatesBtn = TextButton("freeTeammatesBtn", root, TopRight, new Vector2(-(Margin + 120f), -Margin), VideoSize, "hud_summon", "UI/button_small", CaptionSize);
 
         var weapons = Node("Weapons", root, Bottom, new Vector2(0f, Margin), new Vector2(1000f, 170f));
         (hud.mainWeaponImg, hud.mainWeaponName, hud.mainWeaponBulletText) = WeaponButton(weapons, "mainWeaponBtn", 0);

@@ -18,6 +18,7 @@ internal static class HudCuesLayout
     const float EdgeBand = 110f;
     static readonly Color HitRed = Color.FromHex(0xE8262A);
     static readonly Color Warning = Color.FromHex(0xFF6A5A);
+    static readonly Color ExitGreen = Color.FromHex(0x8CF0A0);
 
     public static void Build(RectTransform root, ControllerPanel hud, IKeyHints keyHints)
     {
@@ -129,13 +130,13 @@ internal static class HudCuesLayout
 
     static void BuildExitPointer(RectTransform root, ControllerPanel hud)
     {
-        var arrow = Node("ExitPointer", root, Center, Vector2.Zero, new Vector2(64f, 64f));
+        var arrow = Node("ExitPointer", root, Center, Vector2.Zero, new Vector2(90f, 90f));
         arrow.pivot = Center;
-        Picture(arrow, "UI/Icons/right", Color.FromHex(0x4CC36A)).color = Color.FromHex(0x8CF0A0);
         var pointer = root.gameObject.AddComponent<ExitPointer>();
         pointer.hud = hud;
         pointer.arrow = arrow;
-        pointer.distance = Label(Node("Distance", arrow, Center, new Vector2(0f, -56f), new Vector2(200f, 40f)), 30, color: Color.FromHex(0x8CF0A0));
+        pointer.glyph = Label(Fill("Glyph", arrow), TitleSize, color: ExitGreen);
+        pointer.distance = Label(Node("Distance", arrow, Center, new Vector2(0f, -60f), new Vector2(240f, 40f)), 30, color: ExitGreen);
         arrow.gameObject.SetActive(false);
     }
 }

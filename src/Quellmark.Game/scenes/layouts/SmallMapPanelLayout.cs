@@ -70,7 +70,7 @@ internal static class SmallMapPanelLayout
     }
 
     /// <summary>A marker: a green outline sized to the area while it is in view, or an arrow toward it at the edge, and its name.</summary>
-    static (RectTransform Marker, RectTransform Outline, RectTransform Arrow) EvacuationMarker(RectTransform view, int index)
+    static (RectTransform Marker, RectTransform Outline, Text Arrow) EvacuationMarker(RectTransform view, int index)
     {
         var marker = Node($"EvacuationMarker{index}", view, BottomLeft, Vector2.Zero, new Vector2(180f, 130f));
         marker.pivot = Center;
@@ -78,9 +78,9 @@ internal static class SmallMapPanelLayout
         outline.pivot = Center;
         Picture(outline, null, AreaGreen.WithAlpha(0.35f));
         Picture(Fill("Inner", outline, 6f), null, AreaGreen.WithAlpha(0.2f));
-        var arrow = Node("Arrow", marker, Center, Vector2.Zero, new Vector2(90f, 90f));
-        arrow.pivot = Center;
-        Picture(arrow, "UI/Icons/right", AreaGreen);
+        var arrowNode = Node("Arrow", marker, Center, Vector2.Zero, new Vector2(110f, 100f));
+        arrowNode.pivot = Center;
+        var arrow = Label(arrowNode, TitleSize + 16, color: AreaGreen);
         var label = Node("Label", marker, Bottom, new Vector2(0f, -40f), new Vector2(180f, 48f));
         Picture(label, null, Shade);
         Localized(Fill("Text", label), "map_evacuation", CaptionSize, color: Color.FromHex(0x8CF0A0));
