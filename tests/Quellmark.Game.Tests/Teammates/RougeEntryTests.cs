@@ -11,10 +11,7 @@ public class RougeEntryTests
     [Fact]
     public void A_run_entered_from_the_menu_starts_with_two_allies_who_fight_beside_the_player_without_errors()
     {
-        using var world = GameHarness.AtMainMenu();
-        world.Press(world.Panels.mainMenuPanel.rougeZoneEnter);
-        world.WaitUntilOpen(PanelType.ControllerPanel);
-        world.CloseStartCards();
+        using var world = EnterRun();
 
         var level = (Rouge_Level)world.Level;
         var allies = level.teammatesList;
@@ -39,10 +36,7 @@ public class RougeEntryTests
     [Fact]
     public void Summoned_and_called_back_allies_never_stand_on_one_spot()
     {
-        using var world = GameHarness.AtMainMenu();
-        world.Press(world.Panels.mainMenuPanel.rougeZoneEnter);
-        world.WaitUntilOpen(PanelType.ControllerPanel);
-        world.CloseStartCards();
+        using var world = EnterRun();
         world.Player.muteki = true;
         world.Press(world.Hud.freeTeammatesBtn, 3);
         var allies = world.Level.teammatesList;
@@ -51,6 +45,15 @@ public class RougeEntryTests
         world.Player.transform.position += new Vector3(0f, 0.5f, 0f);
         foreach (var ally in allies) ally.CallBackToPlayer();
         AssertApart(allies);
+    }
+
+    static GameHarness EnterRun()
+    {
+        var world = GameHarness.AtMainMenu();
+        world.Press(world.Panels.mainMenuPanel.rougeZoneEnter);
+        world.WaitUntilOpen(PanelType.ControllerPanel);
+        world.CloseStartCards();
+        return world;
     }
 
     static void AssertApart(List<Teammate> allies)
