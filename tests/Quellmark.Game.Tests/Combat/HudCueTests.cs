@@ -2,6 +2,7 @@ using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.Combat;
+using Quellmark.Game.Levels;
 using Quellmark.Game.Tests.Raid;
 
 namespace Quellmark.Game.Tests.Combat;
@@ -118,5 +119,28 @@ public class HudCueTests
         world.WalkIntoEvacuation();
         world.Step();
         Assert.False(pointer.arrow.gameObject.activeInHierarchy);
+    }
+
+    /// <summary>The player stands in the middle of the screen; no HUD button of any zone lies over the fight around it.</summary>
+    [Theory]
+    [InlineData(MapType.DarkZone, 1280, 720)]
+    [InlineData(MapType.RougeZone, 1280, 720)]
+    [InlineData(MapType.ChickenZone, 800, 600)]
+    [InlineData(MapType.SchoolZone, 2400, 1080)]
+    public void No_hud_button_covers_the_area_around_the_player(MapType zone, int width, int height)
+    {
+        using var world = GameHarness.WithPlayer(zone);
+        world.Runtime.SetScreenSize(width, height);
+        world.Hud.CheckGetBtn([new RewardBase { actionText = "打开" }]);
+        world.Step();
+        UiTree.Layout();
+        var middle = UiGeometry.CanvasSize() / 2f;
+        var fight = new RectF(middle.X - 350f, middle.Y - 250f, 700f, 500f);
+        foreach (var button in world.Hud.GetComponentsInChildren<Button>().Where(b => b.gameObject.activeInHierarchy))
+        {
+            var r = UiGeometry.RectOf((RectTransform)button.transform);
+            bool overlaps = r.x < fight.x + fight.width && fight.x < r.x + r.width && r.y < fight.y + fight.height && fight.y < r.y + r.height;
+            Assert.False(overlaps, $"'{button.transform.HierarchyPath}' lies over the player at {r}");
+        }
     }
 }
