@@ -8,8 +8,8 @@ namespace Quellmark.Desktop;
 
 /// <summary>
 /// The desktop window: a steady 60 frames a second, each one feeding input, running one engine
-/// frame (unless the host has the game suspended) and drawing it. The store is flushed on every
-/// way out, the window's close button included.
+/// frame (unless the host has the game suspended) and drawing it. Every way out, the window's
+/// close button included, is a clean shutdown: the game saves its state and the store is flushed.
 /// </summary>
 internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
 {
@@ -27,7 +27,9 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
     HostedGame game = null!;
     DeviceInput devices = null!;
     FrameRenderer renderer = null!;
-    FileLogSink log = null!;
+    FileLogSink? log;
+    FileStore store = null!;
+    StoreNoticeCard notices = null!;
     float runningTime;
     bool shutDown;
 
@@ -57,11 +59,13 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        Directory.CreateDirectory(options.DataDir);
-        log = new FileLogSink(Path.Combine(options.DataDir, DataPaths.LogFileName));
-        Debug.AddSink(log);
+        DataFolder.TryCreate(options.DataDir);
+        log = FileLogSink.Open(Path.Combine(options.DataDir, DataPaths.LogFileName));
+        if (log != null) Debug.AddSink(log);
 
-        game = new HostedGame(options, new FileStore(options.DataDir), MonoGameAudioBackend.CreateOrSilent());
+        store = new FileStore(options.DataDir);
+        game = new HostedGame(options, store, MonoGameAudioBackend.CreateOrSilent());
+        notices = new StoreNoticeCard(store, game.Host);
         game.Router.FullscreenToggled += ToggleFullscreen;
         devices = new DeviceInput(game.Router);
         if (scriptSteps != null) game.Play(scriptSteps, path => screenshotsDue.Add(Path.GetFullPath(path)));
@@ -85,6 +89,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
         game.Resize(width, height);
         devices.Poll(IsActive);
         game.Step(dt);
+        notices.ShowPending();
 
         runningTime += dt;
         if (game.Runtime.QuitRequested || (options.QuitAfter is float limit && runningTime >= limit)) Exit();
@@ -150,8 +155,11 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
         shutDown = true;
         SaveDueScreenshots();
         if (options.ScreenshotPath != null) renderer.SaveScreenshot(options.ScreenshotPath);
-        game.Runtime.Store.Save();
+        game.Runtime.Shutdown();
+        // The store waits out its back-off after a failed write; the last chance to save does not.
+        if (store.IsDirty) store.Flush();
         if (game.Script is { Failures.Count: > 0 }) ExitCode = 3;
+        if (log == null) return;
         Debug.RemoveSink(log);
         log.Dispose();
     }

@@ -3,7 +3,7 @@ using Quellmark.Engine;
 
 namespace Quellmark.Desktop.Scripting;
 
-/// <summary>A script played into a hosted game: keys and the mouse take its one input path, presses land where <see cref="PressPoint"/> finds them.</summary>
+/// <summary>A script played into a hosted game: keys and the mouse take its one input path, presses land where <see cref="UiPathPress"/> finds them.</summary>
 internal sealed class HostedScriptTarget(HostedGame game, Action<string> screenshot) : IScriptTarget
 {
     public void Key(Key key, bool down) => game.Router.Key(key, down);
@@ -12,7 +12,7 @@ internal sealed class HostedScriptTarget(HostedGame game, Action<string> screens
 
     public Vector2 CanvasToScreen(Vector2 canvas) => UiGeometry.CanvasToScreen(canvas);
 
-    public bool TryFindUi(string path, out Vector2 screen, out string problem) => PressPoint.TryFind(path, out screen, out problem);
+    public bool TryFindUi(string path, out Vector2 screen, out string problem) => UiPathPress.TryFind(path, out screen, out problem);
 
     public void Screenshot(string path) => screenshot(path);
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
@@ -35,7 +34,7 @@ public sealed class ExitPointer : Script
         var dir = Vector2.Normalize(new Vector2(offset.X, offset.Y));
         arrow.anchoredPosition = dir * RingRadius;
         glyph.text = CompassArrow.Toward(dir);
-        distance.text = string.Format(CultureInfo.InvariantCulture, LocalizationManager.GetInstance.GetValue("hud_exit_distance"), (int)MathF.Round(offset.Length()));
+        distance.text = GameTexts.Format("hud_exit_distance", (int)MathF.Round(offset.Length()));
     }
 
     void Track(Levels.Level level)

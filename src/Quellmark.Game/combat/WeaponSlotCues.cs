@@ -46,8 +46,7 @@ public sealed class WeaponSlotCues : Script
 
     string ReloadWords()
     {
-        var table = LocalizationManager.GetInstance;
         string key = hints is { ShowKeys: true } ? hints.KeyLabel(HudAction.Reload) : "";
-        return key.Length > 0 ? string.Format(System.Globalization.CultureInfo.InvariantCulture, table.GetValue("hud_reload_key"), key) : table.GetValue("hud_reload_tap");
+        return key.Length > 0 ? GameTexts.Format("hud_reload_key", key) : LocalizationManager.GetInstance.GetValue("hud_reload_tap");
     }
 }

@@ -10,6 +10,8 @@ namespace Quellmark.Game.Levels;
 public sealed class GameClearPanel : PanelBase
 {
     public Button tryAgainBtn, jumpToChickenModeBtn, backToMenuBtn, jumpToRougeModeBtn, jumpToDarkModeBtn;
+    /// <summary>The banner and the line under it, worded for the zone just played.</summary>
+    public LocalizationText titleText, summaryText;
     /// <summary>What the raid brought out, item by item, and what it is worth.</summary>
     public Text haulList, haulTotal;
 
@@ -30,21 +32,22 @@ public sealed class GameClearPanel : PanelBase
         {
             case MapType.DarkZone:
                 ShowJumps(rouge: true, chicken: true, dark: false);
+                ResultTexts.Show(titleText, summaryText, "clear_title", "result_clear_line");
                 break;
             case MapType.ChickenZone:
                 ShowJumps(rouge: true, chicken: false, dark: true);
+                ResultTexts.Show(titleText, summaryText, "chicken_won_title", "chicken_won_line");
                 break;
         }
     }
 
     void ShowHaul()
     {
-        var table = LocalizationManager.GetInstance;
         var items = GameManager.instance.nowPlayLevel.haul.CarriedOut(GameManager.instance);
         haulList.text = items.Count == 0
-            ? table.GetValue("result_haul_none")
-            : string.Join("   ", items.GroupBy(i => i.itemName).Select(g => g.Count() == 1 ? g.Key : g.Key + " ×" + g.Count().ToString(CultureInfo.InvariantCulture)));
-        haulTotal.text = string.Format(CultureInfo.InvariantCulture, table.GetValue("result_haul_total"), RaidHaul.Value(items));
+            ? LocalizationManager.GetInstance.GetValue("result_haul_none")
+            : string.Join("   ", items.GroupBy(GameTexts.NameOf).Select(g => g.Count() == 1 ? g.Key : g.Key + " ×" + g.Count().ToString(CultureInfo.InvariantCulture)));
+        haulTotal.text = GameTexts.Format("result_haul_total", RaidHaul.Value(items));
     }
 
     void ShowJumps(bool rouge, bool chicken, bool dark)

@@ -34,7 +34,7 @@ public sealed class MainMenuPanel : PanelBase
     protected override void Start()
     {
         OnClick(settingBtn, () => settingPanel.OpenSettingPanel());
-        OnClick(addCoinBtn, () => Constant.instance.openVideo(() => GameManager.instance.ChangeCoin(10000)));
+        OnClick(addCoinBtn, () => Constant.instance.openVideo(() => GameManager.instance.EarnCoin(10000)));
         OnClick(DogZoneChoose, () => PanelManager.instance.OpenPanel(PanelType.DogZoneChoosePanel, false));
         OnClick(SchoolBreakerEnter, EnterSchoolZone);
         OnClick(rougeZoneEnter, EnterRougeZone);

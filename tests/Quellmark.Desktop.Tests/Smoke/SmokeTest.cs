@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Quellmark.Desktop.Tests.Content;
 
 namespace Quellmark.Desktop.Tests.Smoke;
 
@@ -53,6 +54,23 @@ public sealed class SmokeTest : IDisposable
             Assert.Equal("[]", strings.GetProperty("WHData").GetString());
         }
         Assert.True(File.Exists(Path.Combine(data, "quellmark.log")));
+    }
+
+    [Fact]
+    public void Quitting_with_the_warehouse_open_keeps_the_helmet_just_put_on()
+    {
+        string data = Path.Combine(folder, "data");
+        var script = Path.Combine(RepoPaths.Root, "tests", "scripts", "quit-in-warehouse.txt");
+
+        var run = GameProcess.Run(TimeSpan.FromSeconds(90), "--data-dir", data, "--channel", "none", "--test-mode", "--script", script);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
+        using var store = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "store.json")));
+        var strings = store.RootElement.GetProperty("strings");
+        using var worn = JsonDocument.Parse(strings.GetProperty("BPData").GetString());
+        // Element 4 of the saved equipment is the helmet.
+        Assert.Equal(1101, worn.RootElement[4].GetProperty("itemIndex").GetInt32());
+        Assert.Equal("[]", strings.GetProperty("WHData").GetString());
     }
 
     static bool IsNear(int rgb, int expected) =>

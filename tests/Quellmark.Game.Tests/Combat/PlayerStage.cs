@@ -17,9 +17,9 @@ static class PlayerStage
 {
     extension(GameHarness)
     {
-        public static GameHarness WithPlayer(MapType zone = MapType.DarkZone, IKeyHints keyHints = null)
+        public static GameHarness WithPlayer(MapType zone = MapType.DarkZone, MemoryStore store = null, IKeyHints keyHints = null)
         {
-            var game = new GameHarness(settings: new GameSettings { testMode = true, keyHints = keyHints });
+            var game = new GameHarness(store, new GameSettings { testMode = true, keyHints = keyHints });
             game.OpenMainScene();
             game.Step();
             var level = BareLevel(zone);

@@ -112,9 +112,9 @@ internal static class MarketPanelLayout
         var quantity = Node("Quantity", purchase, Top, Vector2.Zero, new Vector2(DialogWidth - 80f, 108f));
         Picture(quantity, null, Shade);
         Localized(Node("QuantityCaption", quantity, Left, new Vector2(30f, 0f), new Vector2(160f, 80f)), "buy_quantity", BodySize, TextAnchor.MiddleLeft);
-        dialog.minusNumBtn = Symbol(quantity, "minusNumBtn", -60f, "－");
+        dialog.minusNumBtn = Symbol(quantity, "minusNumBtn", -60f, "–");
         dialog.numText = Label(Node("numText", quantity, Center, new Vector2(60f, 0f), new Vector2(120f, 80f)), HeadingSize);
-        dialog.addNumBtn = Symbol(quantity, "addNumBtn", 180f, "＋");
+        dialog.addNumBtn = Symbol(quantity, "addNumBtn", 180f, "+");
 
         var total = Node("Total", purchase, Bottom, Vector2.Zero, new Vector2(DialogWidth - 80f, 108f));
         Picture(total, null, Shade);

@@ -3,6 +3,7 @@ using Quellmark.Engine;
 using static Quellmark.Game.Scenes.Layouts.UiKit;
 using Quellmark.Game.Core;
 using Quellmark.Game.Levels;
+using Quellmark.Game.Services;
 using Quellmark.Game.UI;
 
 namespace Quellmark.Game.Scenes.Layouts;
@@ -18,7 +19,8 @@ internal static class ResultsPanelLayout
     {
         var clear = Panel<GameClearPanel>(canvas, PanelType.GameClearPanel, "clear_title", out var clearBody);
         clear.gameObject.AddComponent<LateButtons>();
-        Summary(clearBody, "result_clear_line");
+        clear.titleText = TitleOf(clear);
+        clear.summaryText = Summary(clearBody, "result_clear_line");
         var haul = Node("Haul", clearBody, Top, new Vector2(0f, -90f), new Vector2(1400f, 420f));
         Picture(haul, null, Shade);
         Localized(Node("Heading", haul, Top, new Vector2(0f, -16f), new Vector2(1300f, 64f)), "result_haul_heading", HeadingSize, color: Gold);
@@ -34,7 +36,8 @@ internal static class ResultsPanelLayout
 
         var over = Panel<GameOverPanel>(canvas, PanelType.GameOverPanel, "over_title", out var overBody);
         over.gameObject.AddComponent<LateButtons>();
-        Summary(overBody, "result_over_line");
+        over.titleText = TitleOf(over);
+        over.summaryText = Summary(overBody, "result_over_line");
         var overColumn = Column(overBody);
         over.reviveBtn = Entry(overColumn, "reviveBtn", "result_revive");
         over.retryBtn = Entry(overColumn, "retryBtn", "result_try_again");
@@ -44,8 +47,10 @@ internal static class ResultsPanelLayout
         over.jumpToRougeModeBtn = Entry(overColumn, "jumpToRougeModeBtn", "result_rouge");
     }
 
-    static void Summary(RectTransform body, string key) =>
-        Localized(Node("Summary", body, Top, Vector2.Zero, new Vector2(1400f, 60f)), key, BodySize);
+    static LocalizationText Summary(RectTransform body, string key) =>
+        Localized(Node("Summary", body, Top, Vector2.Zero, new Vector2(1400f, 60f)), key, BodySize).GetComponent<LocalizationText>();
+
+    static LocalizationText TitleOf(PanelBase panel) => panel.transform.Find("Title").GetComponent<LocalizationText>();
 
     /// <summary>Two buttons a row along the bottom (a zone shows four of them); the rows close up over the buttons it hides.</summary>
     static RectTransform Column(RectTransform body)
