@@ -13,14 +13,10 @@ namespace Quellmark.Sim.Duel;
 /// </summary>
 internal sealed class DuelBot
 {
-    /// <summary>Seconds from seeing the enemy (or being hit) to the thumb on the trigger.</summary>
-    public const float ReactionTime = 0.25f;
-
     /// <summary>The aim follows where the enemy was this long ago (tracking a moving target by eye).</summary>
     public const float TrackingLag = 0.1f;
 
-    /// <summary>Degrees of the aim's wander (standard deviation) and how quickly it changes, in seconds.</summary>
-    public const float AimErrorDegrees = 4f;
+    /// <summary>How quickly the aim's wander changes, in seconds.</summary>
     public const float AimErrorTime = 0.3f;
 
     /// <summary>Half the view at the usual zoom on a 16:9 window: the camera at −10 sees 11.5 units high.</summary>
@@ -33,6 +29,7 @@ internal sealed class DuelBot
     readonly HeadlessSession session;
     readonly DuelArena arena;
     readonly Random random;
+    readonly BotSkill skill;
     readonly Queue<Vector2> seenPositions = new();
     readonly int lagFrames = (int)MathF.Round(TrackingLag / HeadlessSession.FrameTime);
 
@@ -45,10 +42,11 @@ internal sealed class DuelBot
     /// <summary>Seconds of game time at which the bot first noticed the enemy, or null.</summary>
     public float? NoticedAt => noticedAt;
 
-    public DuelBot(HeadlessSession session, DuelArena arena, int seed)
+    public DuelBot(HeadlessSession session, DuelArena arena, BotSkill skill, int seed)
     {
         this.session = session;
         this.arena = arena;
+        this.skill = skill;
         random = new Random(seed);
         lastHp = arena.Player.HP;
     }
@@ -76,12 +74,12 @@ internal sealed class DuelBot
         {
             Lift();
             Hud.loadBulletBtn.Press();
-            readyAt = now + ReactionTime;
+            readyAt = now + skill.ReactionTime;
             return;
         }
         if (player.nowState == CharacterState.换弹)
         {
-            readyAt = now + ReactionTime;
+            readyAt = now + skill.ReactionTime;
             return;
         }
         Aim();
@@ -95,7 +93,7 @@ internal sealed class DuelBot
         var offset = EnemyAt - PlayerAt;
         if (!hit && MathF.Abs(offset.X) > HalfView.X || !hit && MathF.Abs(offset.Y) > HalfView.Y) return;
         noticedAt = now;
-        readyAt = now + ReactionTime;
+        readyAt = now + skill.ReactionTime;
     }
 
     void Remember(Vector2 enemyAt)
@@ -107,7 +105,7 @@ internal sealed class DuelBot
     void Aim()
     {
         float decay = MathF.Exp(-HeadlessSession.FrameTime / AimErrorTime);
-        aimError = aimError * decay + AimErrorDegrees * MathF.Sqrt(1f - decay * decay) * Gaussian();
+        aimError = aimError * decay + skill.AimErrorDegrees * MathF.Sqrt(1f - decay * decay) * Gaussian();
         var toEnemy = seenPositions.Peek() - PlayerAt;
         float angle = MathF.Atan2(toEnemy.Y, toEnemy.X) + aimError * MathF.PI / 180f;
         var stick = UiGeometry.RectOf(Hud.shotJoy.background);

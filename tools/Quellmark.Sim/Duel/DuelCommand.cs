@@ -27,28 +27,31 @@ internal sealed class DuelCommand : ISimCommand
         foreach (var setting in options.Settings)
             for (int first = 0; first < options.Fights; first += FightsPerJob)
                 jobs.Add(string.Create(CultureInfo.InvariantCulture,
-                    $"{setting.Name}={setting.Spec} {options.FirstSeed + first} {Math.Min(FightsPerJob, options.Fights - first)}"));
+                    $"{setting.Name}={setting.Spec} {options.FirstSeed + first} {Math.Min(FightsPerJob, options.Fights - first)} {options.Skill.ReactionTime} {options.Skill.AimErrorDegrees}"));
         var outcomes = WorkerPool.Run(Name, jobs, options.Workers).Select(DuelOutcome.Parse).ToList();
         Console.Write(Table(options, outcomes));
         return 0;
     }
 
     const string Usage = """
-        duel [--fights N] [--seed FIRST] [--workers N] [--only NAME,NAME...] [--setting NAME=hate,atk,dismin,deviation,thinking,speed]...
+        duel [--fights N] [--seed FIRST] [--workers N] [--reaction S] [--aim-error DEG] [--only NAME,NAME...] [--setting NAME=hate,atk,dismin,deviation,thinking,speed]...
           --fights   seeded fights per setting (default 200); fight i uses seed FIRST + i (default 1)
           --workers  child processes at once (default: one per core)
+          --reaction   the bot's seconds from seeing the enemy to firing (default 0.25)
+          --aim-error  the standard deviation of the bot's aim in degrees (default 4)
           --only     rows of the built-in table to play
           --setting  a setting of your own instead of the table (repeatable)
         """;
 
-    sealed record Options(IReadOnlyList<EnemySetting> Settings, int Fights, int FirstSeed, int Workers);
+    sealed record Options(IReadOnlyList<EnemySetting> Settings, int Fights, int FirstSeed, int Workers, BotSkill Skill);
 
     static bool TryReadOptions(IReadOnlyList<string> args, out Options options, out string problem)
     {
         var custom = new List<EnemySetting>();
         string[]? only = null;
         int fights = 200, seed = 1, workers = Environment.ProcessorCount;
-        options = new Options([], 0, 0, 0);
+        float reaction = BotSkill.Newcomer.ReactionTime, aimError = BotSkill.Newcomer.AimErrorDegrees;
+        options = new Options([], 0, 0, 0, BotSkill.Newcomer);
         problem = "";
         for (int i = 0; i < args.Count; i++)
         {
@@ -59,6 +62,8 @@ internal sealed class DuelCommand : ISimCommand
                 case "--fights" when int.TryParse(value, CultureInfo.InvariantCulture, out fights) && fights > 0: i++; break;
                 case "--seed" when int.TryParse(value, CultureInfo.InvariantCulture, out seed): i++; break;
                 case "--workers" when int.TryParse(value, CultureInfo.InvariantCulture, out workers) && workers > 0: i++; break;
+                case "--reaction" when float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out reaction) && reaction >= 0f: i++; break;
+                case "--aim-error" when float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out aimError) && aimError >= 0f: i++; break;
                 case "--only": only = value.Split(','); i++; break;
                 case "--setting":
                     if (!EnemySetting.TryParse(value, out var setting, out problem)) return false;
@@ -76,26 +81,29 @@ internal sealed class DuelCommand : ISimCommand
             problem = "--only names a row the table does not have: " + string.Join(", ", only.Except(settings.Select(s => s.Name)));
             return false;
         }
-        options = new Options(settings, fights, seed, workers);
+        options = new Options(settings, fights, seed, workers, new BotSkill(reaction, aimError));
         return true;
     }
 
     static int RunWorker(IReadOnlyList<string> args)
     {
-        if (args.Count != 4 || !EnemySetting.TryParse(args[1], out var setting, out _)
-            || !int.TryParse(args[2], CultureInfo.InvariantCulture, out int first) || !int.TryParse(args[3], CultureInfo.InvariantCulture, out int count))
+        if (args.Count != 6 || !EnemySetting.TryParse(args[1], out var setting, out _)
+            || !int.TryParse(args[2], CultureInfo.InvariantCulture, out int first) || !int.TryParse(args[3], CultureInfo.InvariantCulture, out int count)
+            || !float.TryParse(args[4], NumberStyles.Float, CultureInfo.InvariantCulture, out float reaction)
+            || !float.TryParse(args[5], NumberStyles.Float, CultureInfo.InvariantCulture, out float aimError))
         {
-            Console.Error.WriteLine("worker: NAME=spec FIRST COUNT");
+            Console.Error.WriteLine("worker: NAME=spec FIRST COUNT REACTION AIM-ERROR");
             return 2;
         }
-        for (int seed = first; seed < first + count; seed++) Console.WriteLine(DuelFight.Play(setting, seed).ToLine());
+        var skill = new BotSkill(reaction, aimError);
+        for (int seed = first; seed < first + count; seed++) Console.WriteLine(DuelFight.Play(setting, skill, seed).ToLine());
         return 0;
     }
 
     static string Table(Options options, List<DuelOutcome> outcomes)
     {
         var text = new StringBuilder();
-        text.AppendLine(CultureInfo.InvariantCulture, $"{options.Fights} fights per setting, seeds {options.FirstSeed}–{options.FirstSeed + options.Fights - 1}; bot reaction {DuelBot.ReactionTime} s, aim lag {DuelBot.TrackingLag} s, aim error σ {DuelBot.AimErrorDegrees}°");
+        text.AppendLine(CultureInfo.InvariantCulture, $"{options.Fights} fights per setting, seeds {options.FirstSeed}–{options.FirstSeed + options.Fights - 1}; bot reaction {options.Skill.ReactionTime} s, aim lag {DuelBot.TrackingLag} s, aim error σ {options.Skill.AimErrorDegrees}°");
         text.AppendLine("time to die: seconds from the first hit taken to the fall, median over the fights lost");
         text.AppendLine();
         text.AppendLine("| Setting | hateCheckDis | atkCheckDis | playerDismin | atkDeviation | thinkingTime | moveSpeedRatio | Win rate | Draws | Median time to die (s) | Median hits to die |");

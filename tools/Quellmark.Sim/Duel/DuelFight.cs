@@ -25,13 +25,13 @@ internal static class DuelFight
     const float EnemyDistance = 12f;
     const float MaxSeconds = 40f;
 
-    public static DuelOutcome Play(EnemySetting setting, int seed)
+    public static DuelOutcome Play(EnemySetting setting, BotSkill skill, int seed)
     {
         using var session = new HeadlessSession(seed);
         var placement = new Random(seed);
         float angle = (float)(placement.NextDouble() * Math.Tau);
         var arena = DuelArena.Open(session, setting, EnemyDistance * new Vector2(MathF.Cos(angle), MathF.Sin(angle)));
-        var bot = new DuelBot(session, arena, seed);
+        var bot = new DuelBot(session, arena, skill, seed);
         string gun = arena.Enemy.useWeapon.itemType.ToString();
 
         float? firstHit = null;
