@@ -4,14 +4,16 @@ using Quellmark.Game.Scenes;
 
 namespace Quellmark.Desktop;
 
-/// <summary>Hands the command line to the game's own start-up (the health screen, then the main scene) and puts the HUD on the keys and gamepad.</summary>
+/// <summary>Hands the command line to the game's own start-up (the health screen, then the main scene) and puts the menus on the pad and the HUD on the keys and pad.</summary>
 internal sealed class QuellmarkBootstrap : IGameBootstrap
 {
     public void Start(Runtime runtime, LaunchOptions options, GamepadState gamepad)
     {
-        var bindings = new HudBindings();
-        GameStart.Start(runtime, ToSettings(options) with { keyHints = bindings });
-        HudKeys.Install(gamepad, bindings);
+        var settings = ToSettings(options);
+        var hints = new KeyHints(settings.bindings);
+        GameStart.Start(runtime, settings with { keyHints = hints });
+        MenuPad.Install(gamepad, settings.bindings);
+        HudKeys.Install(gamepad, settings.bindings, hints);
     }
 
     internal static GameSettings ToSettings(LaunchOptions options) => new()
@@ -22,5 +24,6 @@ internal sealed class QuellmarkBootstrap : IGameBootstrap
         channel = options.Channel,
         age = options.Age,
         testMode = options.TestMode,
+        bindings = options.Bindings ?? new ControlBindings(),
     };
 }

@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Quellmark.Desktop.Audio;
 using Quellmark.Desktop.Rendering;
 using Quellmark.Desktop.Scripting;
+using Quellmark.Desktop.Settings;
 using Quellmark.Engine;
 
 namespace Quellmark.Desktop;
@@ -9,7 +10,8 @@ namespace Quellmark.Desktop;
 /// <summary>
 /// The desktop window: a steady 60 frames a second, each one feeding input, running one engine
 /// frame (unless the host has the game suspended) and drawing it. Every way out, the window's
-/// close button included, is a clean shutdown: the game saves its state and the store is flushed.
+/// close button included, is a clean shutdown: the game saves its state, the store is flushed and
+/// the settings file keeps the window and the bindings.
 /// </summary>
 internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
 {
@@ -21,6 +23,11 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
     readonly IReadOnlyList<ScriptStep>? scriptSteps;
     readonly GraphicsDeviceManager graphics;
     readonly List<string> screenshotsDue = new();
+    /// <summary>What reading the settings file had to say, told to the log once it is open.</summary>
+    readonly MemoryLogSink settingsReport = new();
+    readonly string settingsPath;
+    readonly DesktopSettings settings;
+    readonly WindowPlacement placement;
 
     // Made in LoadContent, which MonoGame runs before the first Update and Draw; ShutDown and Dispose,
     // which can come without it, check.
@@ -31,6 +38,8 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
     FileStore store = null!;
     StoreNoticeCard notices = null!;
     float runningTime;
+    int savedBindings;
+    bool frameReady;
     bool shutDown;
 
     /// <summary>0 for a clean run; 3 when steps of the input script could not be carried out.</summary>
@@ -38,16 +47,17 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
 
     public QuellmarkGame(LaunchOptions options, IGameBootstrap bootstrap, IReadOnlyList<ScriptStep>? scriptSteps)
     {
-        this.options = options;
+        settingsPath = SettingsFile.DefaultPath();
+        Debug.AddSink(settingsReport);
+        settings = SettingsFile.Load(settingsPath);
+        Debug.RemoveSink(settingsReport);
+        savedBindings = settings.Bindings.Version;
+        this.options = options with { Bindings = settings.Bindings };
         this.bootstrap = bootstrap;
         this.scriptSteps = scriptSteps;
-        graphics = new GraphicsDeviceManager(this)
-        {
-            PreferredBackBufferWidth = options.Size.Width,
-            PreferredBackBufferHeight = options.Size.Height,
-            IsFullScreen = options.Fullscreen,
-            HardwareModeSwitch = false,
-        };
+        graphics = new GraphicsDeviceManager(this);
+        placement = new WindowPlacement(Window, graphics);
+        placement.Prepare(options.Size ?? settings.Window.Size);
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         IsMouseVisible = true;
@@ -61,7 +71,12 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
     {
         DataFolder.TryCreate(options.DataDir);
         log = FileLogSink.Open(Path.Combine(options.DataDir, DataPaths.LogFileName));
-        if (log != null) Debug.AddSink(log);
+        if (log != null)
+        {
+            Debug.AddSink(log);
+            foreach (var (_, message) in settingsReport.Lines) log.Write(LogLevel.Error, message);
+        }
+        placement.Restore(settings.Window.Position, options.Fullscreen || settings.Window.Fullscreen);
 
         store = new FileStore(options.DataDir);
         game = new HostedGame(options, store, MonoGameAudioBackend.CreateOrSilent());
@@ -73,7 +88,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
 
         var (width, height) = FrameSize();
         game.Resize(width, height);
-        game.Start(bootstrap, devices.Gamepad);
+        game.Start(bootstrap);
 
         // Glyphs rasterise on first use; a slow first frame would make the fixed step run several
         // updates in a row, so the common glyphs and whatever the first scene shows are drawn now.
@@ -86,19 +101,28 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
     {
         float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         var (width, height) = FrameSize();
+        // A slow machine runs several updates before it draws again; a screenshot asked for by the
+        // last one is of the frame it left, so that frame is drawn now, before the next one changes it.
+        if (screenshotsDue.Count > 0)
+        {
+            renderer.Draw(game.Runtime, game.Host.Current, width, height);
+            SaveDueScreenshots();
+        }
         game.Resize(width, height);
         devices.Poll(IsActive);
         game.Step(dt);
         notices.ShowPending();
 
         runningTime += dt;
+        SaveChangedBindings();
         if (game.Runtime.QuitRequested || (options.QuitAfter is float limit && runningTime >= limit)) Exit();
     }
 
     protected override void Draw(GameTime gameTime)
     {
         var (width, height) = FrameSize();
-        renderer.Draw(game.Runtime, game.Host.Current, width, height);
+        if (!frameReady) renderer.Draw(game.Runtime, game.Host.Current, width, height);
+        frameReady = false;
         SaveDueScreenshots();
         var pp = GraphicsDevice.PresentationParameters;
         renderer.Present(pp.BackBufferWidth, pp.BackBufferHeight);
@@ -122,43 +146,59 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
             : (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight);
     }
 
-    void OnClientSizeChanged(object? sender, EventArgs e)
-    {
-        var bounds = Window.ClientBounds;
-        if (graphics.IsFullScreen || bounds.Width <= 0 || bounds.Height <= 0) return;
-        if (bounds.Width == graphics.PreferredBackBufferWidth && bounds.Height == graphics.PreferredBackBufferHeight) return;
-        graphics.PreferredBackBufferWidth = bounds.Width;
-        graphics.PreferredBackBufferHeight = bounds.Height;
-        graphics.ApplyChanges();
-    }
+    void OnClientSizeChanged(object? sender, EventArgs e) => placement.FollowClientSize();
 
+    /// <summary>
+    /// From the moment the window changes size until a frame of the new size is swapped in, the
+    /// window shows what it held before, cut off or in a corner; and the GL driver learns the new
+    /// size only at a swap, so the first swap after the change still goes out at the old size. So
+    /// the new frame is drawn first, while the old one still shows; then the window changes size,
+    /// one swap lets the driver see it, and the frame goes out at once.
+    /// </summary>
     void ToggleFullscreen()
     {
-        if (!graphics.IsFullScreen)
+        var (width, height) = placement.SizeAfterToggle();
+        game.Resize(width, height);
+        renderer.Draw(game.Runtime, game.Host.Current, width, height);
+        placement.Toggle();
+        GraphicsDevice.Present();
+        frameReady = true;
+    }
+
+    /// <summary>A binding changed in the settings card: written at once, so a crash cannot lose it.</summary>
+    void SaveChangedBindings()
+    {
+        if (settings.Bindings.Version == savedBindings) return;
+        savedBindings = settings.Bindings.Version;
+        SaveSettings();
+    }
+
+    /// <summary>What the command line set is for this run only: the file keeps its own size and fullscreen.</summary>
+    void SaveSettings()
+    {
+        var now = placement.Current;
+        settings.Window = now with
         {
-            var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
-            graphics.PreferredBackBufferWidth = mode.Width;
-            graphics.PreferredBackBufferHeight = mode.Height;
-        }
-        else
-        {
-            graphics.PreferredBackBufferWidth = options.Size.Width;
-            graphics.PreferredBackBufferHeight = options.Size.Height;
-        }
-        graphics.IsFullScreen = !graphics.IsFullScreen;
-        graphics.ApplyChanges();
+            Size = options.Size != null ? settings.Window.Size : now.Size,
+            Fullscreen = options.Fullscreen ? settings.Window.Fullscreen : now.Fullscreen,
+        };
+        SettingsFile.Save(settingsPath, settings);
     }
 
     void ShutDown()
     {
-        if (shutDown || game == null) return;
+        if (shutDown) return;
         shutDown = true;
-        SaveDueScreenshots();
-        if (options.ScreenshotPath != null) renderer.SaveScreenshot(options.ScreenshotPath);
-        game.Runtime.Shutdown();
-        // The store waits out its back-off after a failed write; the last chance to save does not.
-        if (store.IsDirty) store.Flush();
-        if (game.Script is { Failures.Count: > 0 }) ExitCode = 3;
+        if (game != null)
+        {
+            SaveDueScreenshots();
+            if (options.ScreenshotPath != null) renderer.SaveScreenshot(options.ScreenshotPath);
+            game.Runtime.Shutdown();
+            // The store waits out its back-off after a failed write; the last chance to save does not.
+            if (store.IsDirty) store.Flush();
+            SaveSettings();
+            if (game.Script is { Failures.Count: > 0 }) ExitCode = 3;
+        }
         if (log == null) return;
         Debug.RemoveSink(log);
         log.Dispose();

@@ -23,6 +23,7 @@ public sealed class Runtime
     internal readonly PhysicsWorld Physics = new();
     internal readonly InputState InputState = new();
     internal readonly PointerRouter Pointers = new();
+    internal readonly FocusNavigator Focus = new();
     internal readonly List<Camera> Cameras = new();
     internal readonly ResourceStore Assets;
 

@@ -65,7 +65,7 @@ public sealed class DataFolderLockTests : IDisposable
     {
         using var running = DataFolderLock.Claim(folder);
 
-        var run = GameProcess.Run(TimeSpan.FromSeconds(60), "--data-dir", folder, "--quit-after", "1");
+        var run = GameProcess.Run(TimeSpan.FromSeconds(60), Path.Combine(folder, "config"), "--data-dir", folder, "--quit-after", "1");
 
         Assert.Equal(2, run.ExitCode);
         var line = Assert.Single(run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.Contains(folder, StringComparison.Ordinal));
@@ -76,7 +76,7 @@ public sealed class DataFolderLockTests : IDisposable
     [Fact]
     public void After_a_game_is_killed_the_next_one_starts_on_the_same_folder()
     {
-        var killed = GameProcess.Start("--data-dir", folder);
+        var killed = GameProcess.Start(Path.Combine(folder, "config"), "--data-dir", folder);
         try
         {
             // Until the first save is on disk, the game holds the folder.
@@ -91,7 +91,7 @@ public sealed class DataFolderLockTests : IDisposable
             killed.WaitForExit();
         }
 
-        var next = GameProcess.Run(TimeSpan.FromSeconds(60), "--data-dir", folder, "--quit-after", "1");
+        var next = GameProcess.Run(TimeSpan.FromSeconds(60), Path.Combine(folder, "config"), "--data-dir", folder, "--quit-after", "1");
 
         Assert.Equal(0, next.ExitCode);
     }

@@ -22,7 +22,7 @@ public sealed class StoreNoticeCardTests : IDisposable
         var card = new StoreNoticeCard(store, game.Host);
         try
         {
-            game.Start(new QuellmarkBootstrap(), new GamepadState());
+            game.Start(new QuellmarkBootstrap());
             for (int frame = 0; frame < 600 && game.Host.Current == null; frame++)
             {
                 game.Step(1f / 60f);

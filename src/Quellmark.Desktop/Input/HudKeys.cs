@@ -7,28 +7,43 @@ using Quellmark.Game.UI;
 namespace Quellmark.Desktop;
 
 /// <summary>
-/// Desktop and gamepad habits on the battle HUD: every key or pad button presses the HUD button a
-/// finger would, the left stick walks and the right stick aims, holding the trigger while pushed
-/// past half. Only while the HUD is open; nothing here leaves a raid (the home button has no key).
+/// Desktop and gamepad habits on the battle HUD: every bound key or pad button presses the HUD
+/// button a finger would, the left stick walks and the right stick aims, holding the trigger while
+/// pushed past half. Only while the HUD is open; nothing here leaves a raid (the home button has no
+/// key).
 /// </summary>
 public sealed class HudKeys : Script
 {
     const float MoveDeadZone = 0.15f;
     const float TriggerPush = 0.5f;
 
-    // A pad that never connects, until Install hands over the desktop's own.
+    static readonly (ControlAction action, Func<ControllerPanel, Button> button)[] buttons =
+    [
+        (ControlAction.Reload, hud => hud.loadBulletBtn),
+        (ControlAction.MainWeapon, hud => ControllerPanel.WeaponButton(hud.mainWeaponImg)),
+        (ControlAction.SupWeapon, hud => ControllerPanel.WeaponButton(hud.supWeaponImg)),
+        (ControlAction.Handgun, hud => ControllerPanel.WeaponButton(hud.handgunImg)),
+        (ControlAction.Knife, hud => ControllerPanel.WeaponButton(hud.knifeImg)),
+        (ControlAction.PickUp, hud => hud.getBtn),
+        (ControlAction.Backpack, hud => hud.backpackBtn),
+        (ControlAction.Map, hud => hud.mapBtn),
+    ];
+
+    // A pad that never connects and the default bindings, until Install hands over the desktop's own.
     GamepadState gamepad = new();
-    HudBindings bindings = new();
+    ControlBindings bindings = new();
+    KeyHints hints = new(new ControlBindings());
     bool padMoving, padAiming;
 
     /// <summary>Starts listening for the whole run; the desktop's game start-up calls it once.</summary>
-    public static HudKeys Install(GamepadState gamepad, HudBindings bindings)
+    public static HudKeys Install(GamepadState gamepad, ControlBindings bindings, KeyHints? hints = null)
     {
         var go = new GameObject(nameof(HudKeys));
         Application.DontDestroyOnLoad(go);
         var keys = go.AddComponent<HudKeys>();
         keys.gamepad = gamepad;
         keys.bindings = bindings;
+        keys.hints = hints ?? new KeyHints(bindings);
         return keys;
     }
 
@@ -44,9 +59,9 @@ public sealed class HudKeys : Script
             return;
         }
         var hud = panels.controllerPanel;
-        foreach (var (action, key, pad) in bindings.Bindings)
+        foreach (var (action, button) in buttons)
         {
-            if (Input.GetKeyDown(key) || gamepad.WentDown(pad)) hud.ButtonFor(action).Press();
+            if (Input.GetKeyDown(bindings.KeyOf(action)) || gamepad.WentDown(bindings.PadOf(action))) button(hud).Press();
             if (panels.nowOpenPanel != PanelType.ControllerPanel) return;
         }
         if (gamepad.IsConnected) DriveSticks(hud);
@@ -55,11 +70,11 @@ public sealed class HudKeys : Script
     /// <summary>The HUD names its keys while the keyboard or mouse is what the player uses, not after a touch or the pad.</summary>
     void NoticeDevice()
     {
-        if (Input.GetMouseButtonDown(0) || bindings.Bindings.Any(b => Input.GetKeyDown(b.Key)) || StickInput.MoveKeys.Any(Input.GetKeyDown))
-            bindings.ShowKeys = true;
+        if (Input.GetMouseButtonDown(0) || ControlBindings.Actions.Any(a => Input.GetKeyDown(bindings.KeyOf(a))))
+            hints.ShowKeys = true;
         else if (Input.GetAnyTouchDown() || gamepad.Pressed != GamepadButtons.None
                  || gamepad.LeftStick.Length() > MoveDeadZone || gamepad.RightStick.Length() > TriggerPush)
-            bindings.ShowKeys = false;
+            hints.ShowKeys = false;
     }
 
     void DriveSticks(ControllerPanel hud)

@@ -22,13 +22,5 @@ public sealed class Button : Behaviour
     }
 
     /// <summary>A finger at its centre would press it: shown, interactable, on the screen and not covered.</summary>
-    public bool IsReachable
-    {
-        get
-        {
-            if (!interactable || !isActiveAndEnabled || transform is not RectTransform rect) return false;
-            var hit = UiInput.HitAtCentre(rect);
-            return hit != null && PointerRouter.NearestButton(hit.transform) == this;
-        }
-    }
+    public bool IsReachable => PressPoint.Of(this).Reachable;
 }

@@ -171,7 +171,7 @@ internal sealed class PointerRouter
         return hit == null ? null : NearestButton(hit.transform);
     }
 
-    internal static Button? NearestButton(Transform from)
+    static Button? NearestButton(Transform from)
     {
         for (var t = from; t != null; t = t.parent)
             if (t.gameObject.GetComponent<Button>() is { isActiveAndEnabled: true } button) return button;

@@ -19,17 +19,22 @@ public readonly record struct PressPoint(Vector2 At, string? Obstacle)
         if (!button.IsAlive) return Blocked("destroyed");
         if (!button.enabled) return Blocked("switched off");
         if (!button.interactable) return Blocked("not interactable");
-        return Of((RectTransform)button.transform, hit => NearestButton(hit) == button);
+        return Of((RectTransform)button.transform, button.transform, button);
     }
 
     /// <summary>The middle of the list's view, where a finger starts to drag it.</summary>
     public static PressPoint Of(ScrollRect scroll) =>
-        Of(scroll.viewport ?? (RectTransform)scroll.transform, hit => hit.IsDescendantOf(scroll.transform));
+        Of(scroll.viewport ?? (RectTransform)scroll.transform, scroll.transform, null);
 
     /// <summary>Any element: reached when the press lands on it or on something inside it.</summary>
-    public static PressPoint Of(RectTransform node) => Of(node, hit => hit.IsDescendantOf(node));
+    public static PressPoint Of(RectTransform node) => Of(node, node, null);
 
-    static PressPoint Of(RectTransform node, Func<Transform, bool> reaches)
+    /// <summary>
+    /// Pressed at the centre of <paramref name="node"/>, the press reaches when it lands inside
+    /// <paramref name="inside"/> and, for a button, goes to that button. (No delegate: the pad asks
+    /// this every frame.)
+    /// </summary>
+    static PressPoint Of(RectTransform node, Transform inside, Button? button)
     {
         if (!node.gameObject.activeInHierarchy) return Blocked(NotShown(node));
         // Grids place their cells when a frame is drawn; a headless run may not have drawn one yet.
@@ -42,7 +47,7 @@ public readonly record struct PressPoint(Vector2 At, string? Obstacle)
                 $"off the screen: its centre ({screen.X:0}, {screen.Y:0}) lies outside the {Screen.width}×{Screen.height} screen"));
         var hit = UiTree.Raycast(canvasPoint)?.transform;
         if (hit == null) return Blocked("nothing at its centre takes a press");
-        if (reaches(hit)) return new PressPoint(screen, null);
+        if (button != null ? NearestButton(hit) == button : hit.IsDescendantOf(inside)) return new PressPoint(screen, null);
         if (node.IsDescendantOf(hit)) return Blocked($"nothing of it takes a press at its centre ('{hit.HierarchyPath}' does)");
         return Blocked($"covered by '{hit.HierarchyPath}'");
     }

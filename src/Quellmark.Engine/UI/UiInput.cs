@@ -14,20 +14,6 @@ public static class UiInput
     public static bool IsOverUI(Vector2 screen) => Router.IsOverUI(screen);
 
     /// <summary>
-    /// What a finger at the centre of a shown screen-canvas element would land on (the element
-    /// itself, a child, or whatever covers it); null when the centre is off the screen or nothing
-    /// there takes a press.
-    /// </summary>
-    public static Graphic? HitAtCentre(RectTransform node)
-    {
-        if (!node.gameObject.activeInHierarchy) return null;
-        UiTree.Layout();
-        if (!UiGeometry.TryGetScreenCenter(node, out var screen)) return null;
-        if (screen.X < 0f || screen.Y < 0f || screen.X > Screen.width || screen.Y > Screen.height) return null;
-        return UiTree.Raycast(UiGeometry.ScreenToCanvas(screen));
-    }
-
-    /// <summary>
     /// The centre, in screen pixels, of the shown UI element at this path ("Canvas/MainMenuPanel/settingBtn");
     /// false when there is none. Pressing there as pointer −1 and releasing two frames later clicks it
     /// through the same routing as a finger.

@@ -79,19 +79,6 @@ public sealed class ControllerPanel : PanelBase
     /// <summary>The weapon button a weapon picture sits on.</summary>
     public static Button WeaponButton(Image weaponImg) => weaponImg.transform.parent.GetComponent<Button>();
 
-    /// <summary>The button that does <paramref name="action"/>, for the host's keys.</summary>
-    public Button ButtonFor(HudAction action) => action switch
-    {
-        HudAction.Reload => loadBulletBtn,
-        HudAction.PickUp => getBtn,
-        HudAction.Backpack => backpackBtn,
-        HudAction.Map => mapBtn,
-        HudAction.MainWeapon => WeaponButton(mainWeaponImg),
-        HudAction.SecondaryWeapon => WeaponButton(supWeaponImg),
-        HudAction.Pistol => WeaponButton(handgunImg),
-        _ => WeaponButton(knifeImg),
-    };
-
     // A trigger held through a switch must not leave the next weapon firing by itself.
     void SwitchWeapon(NowUseWeaponType slot, GunItemData gun)
     {

@@ -1,4 +1,5 @@
 using Quellmark.Engine;
+using Quellmark.Game.Core;
 
 namespace Quellmark.Game.Combat;
 
@@ -6,7 +7,7 @@ namespace Quellmark.Game.Combat;
 public sealed class KeyBadges : Script
 {
     public IKeyHints hints;
-    public readonly List<(HudAction Action, GameObject Badge, Text Label)> badges = new();
+    public readonly List<(ControlAction Action, GameObject Badge, Text Label)> badges = new();
 
     protected override void Update()
     {

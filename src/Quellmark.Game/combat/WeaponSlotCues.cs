@@ -46,7 +46,7 @@ public sealed class WeaponSlotCues : Script
 
     string ReloadWords()
     {
-        string key = hints is { ShowKeys: true } ? hints.KeyLabel(HudAction.Reload) : "";
+        string key = hints is { ShowKeys: true } ? hints.KeyLabel(ControlAction.Reload) : "";
         return key.Length > 0 ? GameTexts.Format("hud_reload_key", key) : LocalizationManager.GetInstance.GetValue("hud_reload_tap");
     }
 }

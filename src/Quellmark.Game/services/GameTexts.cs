@@ -33,6 +33,19 @@ public static class GameTexts
         }
     }
 
+    /// <summary>
+    /// The string table's text for <paramref name="key"/> in the current language, in both languages,
+    /// its {0}, {1}… places filled with <paramref name="values"/> (names, not numbers; a brace the
+    /// places do not name stays as written).
+    /// </summary>
+    public static string Fill(string key, params string[] values)
+    {
+        var text = LocalizationManager.GetInstance.GetValue(key);
+        for (int i = 0; i < values.Length; i++)
+            text = text.Replace("{" + i.ToString(CultureInfo.InvariantCulture) + "}", values[i], StringComparison.Ordinal);
+        return text;
+    }
+
     /// <summary>The item's name as the player reads it: its English name, where the data file gives one, outside Chinese.</summary>
     public static string NameOf(ItemDataBase item) => InChinese || item.englishName.Length == 0 ? item.itemName : item.englishName;
 }

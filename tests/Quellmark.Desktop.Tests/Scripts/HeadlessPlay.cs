@@ -26,7 +26,7 @@ static class HeadlessPlay
         try
         {
             game = new HostedGame(options, store, new SilentAudioBackend());
-            game.Start(new QuellmarkBootstrap(), new GamepadState());
+            game.Start(new QuellmarkBootstrap());
             game.Play(steps, _ => { });
             while (!game.Runtime.QuitRequested && !game.Script.Finished) game.Step(FrameTime);
             return game.Script.Failures;

@@ -27,6 +27,8 @@ public sealed class WalkThroughScriptTests
         ["newcomer.txt"] = new("--seed 7 --test-mode --lang en"),
         ["quit-in-warehouse.txt"] = new("--channel none --test-mode"),
         ["menu-cards.txt"] = new("--channel none --lang zh"),
+        ["pad.txt"] = new("--seed 7 --test-mode --lang en"),
+        ["pad-shops.txt"] = new("--seed 7 --test-mode --lang en"),
         ["raid.txt"] = new("--seed 7 --test-mode"),
         ["raid-warehouse.txt"] = new("--seed 7 --test-mode", After: "raid.txt"),
         ["shops.txt"] = new("--channel none --test-mode"),

@@ -40,7 +40,7 @@ public sealed class BadDataFolderTests : IDisposable
         var file = Path.Combine(folder, "a file");
         File.WriteAllText(file, "mine");
 
-        var run = GameProcess.Run(TimeSpan.FromSeconds(60), "--data-dir", file);
+        var run = GameProcess.Run(TimeSpan.FromSeconds(60), Path.Combine(folder, "config"), "--data-dir", file);
 
         Assert.Equal(2, run.ExitCode);
         var line = Assert.Single(run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
@@ -60,7 +60,7 @@ public sealed class BadDataFolderTests : IDisposable
         File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
         File.SetUnixFileMode(data, UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
 
-        var run = GameProcess.RunUnprivileged(TimeSpan.FromSeconds(90), "--data-dir", data, "--quit-after", "3");
+        var run = GameProcess.RunUnprivileged(TimeSpan.FromSeconds(90), Path.Combine(folder, "config"), "--data-dir", data, "--quit-after", "3");
         if (run == null) return; // no way to run it as a user the folder refuses; the injected cases cover the store
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");

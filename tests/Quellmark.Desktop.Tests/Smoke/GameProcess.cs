@@ -12,9 +12,10 @@ static class GameProcess
 
     static string GameDll => Path.Combine(AppContext.BaseDirectory, "Quellmark.dll");
 
-    public static Result Run(TimeSpan timeout, params string[] gameArgs)
+    /// <summary>Runs the game with its settings file under <paramref name="configHome"/>, never the user's own.</summary>
+    public static Result Run(TimeSpan timeout, string configHome, params string[] gameArgs)
     {
-        using var process = Start(gameArgs);
+        using var process = Start(configHome, gameArgs);
         return Wait(process, timeout, process.StartInfo.FileName.EndsWith("xvfb-run", StringComparison.Ordinal));
     }
 
@@ -23,7 +24,7 @@ static class GameProcess
     /// server of root's would refuse it), or as the user running the tests when that is not root.
     /// Null when it cannot be done here: no setpriv, or nobody cannot reach the built game.
     /// </summary>
-    public static Result RunUnprivileged(TimeSpan timeout, params string[] gameArgs)
+    public static Result RunUnprivileged(TimeSpan timeout, string configHome, params string[] gameArgs)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = Path.GetTempPath() };
         var dotnet = FindOnPath("dotnet");
@@ -42,6 +43,7 @@ static class GameProcess
         start.Environment["SDL_VIDEODRIVER"] = "offscreen";
         start.Environment["ALSOFT_DRIVERS"] = "null";
         start.Environment["HOME"] = Path.GetTempPath();
+        start.Environment["XDG_CONFIG_HOME"] = configHome;
         start.Environment["DOTNET_CLI_HOME"] = Path.GetTempPath();
         using var process = Process.Start(start)!;
         return Wait(process, timeout, false);
@@ -73,8 +75,8 @@ static class GameProcess
         return new Result(process.ExitCode, stdout.Result + stderr.Result, virtualScreen);
     }
 
-    /// <summary>The game running as a child, its output redirected; the caller waits for it or ends it.</summary>
-    public static Process Start(params string[] gameArgs)
+    /// <summary>The game running as a child, its output redirected, its settings under <paramref name="configHome"/>; the caller waits for it or ends it.</summary>
+    public static Process Start(string configHome, params string[] gameArgs)
     {
         var xvfbRun = FindOnPath("xvfb-run");
         var start = new ProcessStartInfo
@@ -92,6 +94,7 @@ static class GameProcess
         start.ArgumentList.Add(GameDll);
         foreach (var a in gameArgs) start.ArgumentList.Add(a);
         start.Environment["ALSOFT_DRIVERS"] = "null";
+        start.Environment["XDG_CONFIG_HOME"] = configHome;
         return Process.Start(start)!;
     }
 

@@ -15,7 +15,7 @@ public class HudCueTests
     sealed class Keys(bool show) : IKeyHints
     {
         public bool ShowKeys => show;
-        public string KeyLabel(HudAction action) => action == HudAction.Reload ? "R" : action == HudAction.Map ? "M" : "";
+        public string KeyLabel(ControlAction action) => action == ControlAction.Reload ? "R" : action == ControlAction.Map ? "M" : "";
     }
 
     static T Cue<T>(GameHarness world) where T : Component => world.Hud.GetComponent<T>();
@@ -85,7 +85,7 @@ public class HudCueTests
         Assert.Equal(new[] { true, false, false, false }, slots.slots.Select(s => s.Frame.sprite == slots.inHandFrame));
         Assert.True(slots.reloadCue.gameObject.activeInHierarchy);
         Assert.Equal(cue, slots.reloadCue.text);
-        var reloadBadge = Cue<KeyBadges>(world).badges.Single(b => b.Action == HudAction.Reload);
+        var reloadBadge = Cue<KeyBadges>(world).badges.Single(b => b.Action == ControlAction.Reload);
         Assert.Equal(keys, reloadBadge.Badge.activeInHierarchy);
         Assert.Equal(badge, reloadBadge.Label.text);
 

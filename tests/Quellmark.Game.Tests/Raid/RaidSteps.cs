@@ -73,9 +73,11 @@ static class RaidSteps
         /// <summary>A results panel's buttons take presses a moment after it shows: the player waits for them, then presses.</summary>
         public void PressOnResults(Button button)
         {
-            game.WaitUntil($"'{button.name}' takes presses", () => button.interactable, 2f);
+            game.WaitForResultButtons(button);
             game.Press(button);
         }
+
+        public void WaitForResultButtons(Button button) => game.WaitUntil($"'{button.name}' takes presses", () => button.interactable, 2f);
 
         public List<RewardBox> Containers() => game.Level.boxInsT.gameObject.GetComponentsInChildren<RewardBox>();
 

@@ -14,7 +14,7 @@ namespace Quellmark.Game.Scenes.Layouts;
 /// </summary>
 internal static class ControllerPanelLayout
 {
-    public static ControllerPanel Build(Transform canvas, IKeyHints keyHints, out GameObject teachHint)
+    public static ControllerPanel Build(Transform canvas, ControlBindings bindings, IKeyHints keyHints, out GameObject teachHint)
     {
         var root = Fill("ControllerPanel", canvas);
         // Hidden before the HUD script is added, so it wakes on the first opening with every field set.
@@ -77,7 +77,7 @@ internal static class ControllerPanelLayout
         fireIcon.SetAsFirstSibling();
 
         HudCuesLayout.Build(root, hud, keyHints);
-        teachHint = TeachHintLayout.Build(root);
+        teachHint = TeachHintLayout.Build(root, bindings);
         root.gameObject.SetActive(false);
         return hud;
     }

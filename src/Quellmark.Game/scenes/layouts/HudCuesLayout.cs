@@ -112,11 +112,11 @@ internal static class HudCuesLayout
     {
         var badges = root.gameObject.AddComponent<KeyBadges>();
         badges.hints = keyHints;
-        (HudAction, Button)[] buttons =
+        (ControlAction, Button)[] buttons =
         [
-            (HudAction.Reload, hud.loadBulletBtn), (HudAction.PickUp, hud.getBtn), (HudAction.Backpack, hud.backpackBtn), (HudAction.Map, hud.mapBtn),
-            (HudAction.MainWeapon, ControllerPanel.WeaponButton(hud.mainWeaponImg)), (HudAction.SecondaryWeapon, ControllerPanel.WeaponButton(hud.supWeaponImg)),
-            (HudAction.Pistol, ControllerPanel.WeaponButton(hud.handgunImg)), (HudAction.Knife, ControllerPanel.WeaponButton(hud.knifeImg)),
+            (ControlAction.Reload, hud.loadBulletBtn), (ControlAction.PickUp, hud.getBtn), (ControlAction.Backpack, hud.backpackBtn), (ControlAction.Map, hud.mapBtn),
+            (ControlAction.MainWeapon, ControllerPanel.WeaponButton(hud.mainWeaponImg)), (ControlAction.SupWeapon, ControllerPanel.WeaponButton(hud.supWeaponImg)),
+            (ControlAction.Handgun, ControllerPanel.WeaponButton(hud.handgunImg)), (ControlAction.Knife, ControllerPanel.WeaponButton(hud.knifeImg)),
         ];
         foreach (var (action, button) in buttons)
         {

@@ -33,6 +33,7 @@ internal static class ResultsPanelLayout
         clear.jumpToDarkModeBtn = Entry(clearColumn, "jumpToDarkModeBtn", "result_dark");
         clear.jumpToChickenModeBtn = Entry(clearColumn, "jumpToChickenModeBtn", "result_chicken");
         clear.jumpToRougeModeBtn = Entry(clearColumn, "jumpToRougeModeBtn", "result_rouge");
+        FocusOn(clear, null, clearColumn);
 
         var over = Panel<GameOverPanel>(canvas, PanelType.GameOverPanel, "over_title", out var overBody);
         over.gameObject.AddComponent<LateButtons>();
@@ -45,6 +46,7 @@ internal static class ResultsPanelLayout
         over.jumpToDarkZoneBtn = Entry(overColumn, "jumpToDarkZoneBtn", "result_dark");
         over.jumpToChickenModeBtn = Entry(overColumn, "jumpToChickenModeBtn", "result_chicken");
         over.jumpToRougeModeBtn = Entry(overColumn, "jumpToRougeModeBtn", "result_rouge");
+        FocusOn(over, null, overColumn);
     }
 
     static LocalizationText Summary(RectTransform body, string key) =>
