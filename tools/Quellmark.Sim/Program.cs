@@ -1,8 +1,9 @@
 using Quellmark.Sim;
+using Quellmark.Sim.Duel;
 using Quellmark.Sim.Raid;
 
 // Each command lives in its own file; add new ones to this list.
-ISimCommand[] commands = [new RaidCommand()];
+ISimCommand[] commands = [new DuelCommand(), new RaidCommand()];
 
 if (args.Length == 0 || args[0] is "-h" or "--help")
 {
