@@ -301,7 +301,9 @@ internal sealed class RaidBot
     void Finish(RaidOutcome outcome, string cause)
     {
         Hands.LiftAll();
-        int loot = GameManager.instance!.backpackItems.Sum(i => ItemValue.SellPrice(i) ?? 0);
+        // What the won panel counts as the raid's haul: carried now and not carried in.
+        var game = GameManager.instance!;
+        int loot = game.nowPlayLevel is { } level ? RaidHaul.Value(level.haul.CarriedOut(game)) : 0;
         result = new RaidResult(map.ToString(), seed, outcome, cause, Now - (raidStart ?? Now), loot, roundsFired, kills, containersOpened);
     }
 }

@@ -8,7 +8,7 @@ public enum RaidOutcome { Evacuated, Died, TimedOut }
 /// <param name="Outcome">Evacuated, died, or still going at the time limit.</param>
 /// <param name="Cause">For a death, the kind of gun of the enemy that was shooting at the player; empty otherwise.</param>
 /// <param name="Seconds">Game time from the HUD opening to the results panel (or the time limit).</param>
-/// <param name="LootValue">What the backpack's items sell for when the raid ends: nothing carried is lost, evacuated or not.</param>
+/// <param name="LootValue">What the raid's haul sells for when it ends (carried then and not carried in, as the won panel counts it): nothing carried is lost, evacuated or not.</param>
 /// <param name="RoundsFired">Rounds that left the player's magazines.</param>
 /// <param name="Kills">Enemies that fell.</param>
 /// <param name="ContainersOpened">Containers opened for the first time.</param>
