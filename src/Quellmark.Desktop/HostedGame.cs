@@ -47,7 +47,7 @@ internal sealed class HostedGame
     public ReplayRecorder? Recorder { get; private set; }
     public ReplayPlayer? Replay { get; private set; }
 
-    /// <summary>Where the devices and scripts hand their input: the router, through the recorder while one runs.</summary>
+    /// <summary>Where the devices and scripts hand their input: the router, through the recorder while one runs (so take it after <see cref="Record"/>).</summary>
     public IGameInput Input => (IGameInput?)Recorder ?? Router;
 
     /// <summary>Hands the run to the game's own start-up.</summary>
@@ -57,13 +57,14 @@ internal sealed class HostedGame
     public void Play(IReadOnlyList<ScriptStep> steps, Action<string> screenshot) =>
         Script = new ScriptRunner(steps, new HostedScriptTarget(this, screenshot));
 
-    /// <summary>Notes every frame from now on, for a replay; call it before <see cref="Start"/>, on a game started with a seed and a clock.</summary>
+    /// <summary>Notes every frame from now on, for a replay, starting at the screen's size now; call it before <see cref="Start"/>, on a game made with a seed and a clock.</summary>
     public void Record()
     {
         if (options.Seed is not int seed || options.ClockStart is not DateTime clock)
             throw new InvalidOperationException("a recorded game needs a fixed seed and clock");
         var store = Runtime.Store is MemoryStore memory ? memory.ToJson() : "";
-        Recorder = new ReplayRecorder(Router, ReplaySettings.From(options, Bindings, seed, clock, store));
+        var size = new WindowSize(Runtime.ScreenWidth, Runtime.ScreenHeight);
+        Recorder = new ReplayRecorder(Router, ReplaySettings.From(options, Bindings, size, seed, clock, store));
     }
 
     /// <summary>Plays a recording instead of the devices; the game must have been made from its settings (<see cref="ReplaySettings.ApplyTo"/>, <see cref="ReplaySettings.OpenStore"/>).</summary>

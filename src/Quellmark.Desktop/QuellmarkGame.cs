@@ -95,14 +95,15 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
         }
         else game = new HostedGame(options, replay.Settings.OpenStore(), MonoGameAudioBackend.CreateOrSilent());
         game.Router.FullscreenToggled += ToggleFullscreen;
-        if (options.RecordPath != null) game.Record();
         if (replay != null) game.Play(replay);
-        devices = new DeviceInput(game.Input);
         if (scriptSteps != null) game.Play(scriptSteps, path => screenshotsDue.Add(Path.GetFullPath(path)));
         renderer = new FrameRenderer(GraphicsDevice, DataPaths.FontFile(game.Runtime.ContentRoot));
 
         var (width, height) = FrameSize();
         if (replay == null) game.Resize(width, height);
+        // A recording starts at the window's first size, so its replay opens at that size.
+        if (options.RecordPath != null) game.Record();
+        devices = new DeviceInput(game.Input);
         game.Start(bootstrap);
 
         // Glyphs rasterise on first use; a slow first frame would make the fixed step run several

@@ -63,14 +63,14 @@ internal sealed record ReplaySettings
         catch (CultureNotFoundException) { throw new ReplayFormatException($"the replay's culture '{Culture}' is not known on this machine"); }
     }
 
-    public static ReplaySettings From(LaunchOptions options, ControlBindings bindings, int seed, DateTime clock, string store) => new()
+    public static ReplaySettings From(LaunchOptions options, ControlBindings bindings, WindowSize size, int seed, DateTime clock, string store) => new()
     {
         Seed = seed,
         Lang = options.Lang,
         Channel = options.Channel,
         Age = options.Age,
         TestMode = options.TestMode,
-        Size = options.Size ?? WindowSize.Default,
+        Size = size,
         Keys = ControlBindings.Actions.ToDictionary(a => a, bindings.KeyOf),
         Pad = ControlBindings.PadActions.ToDictionary(a => a, bindings.PadOf),
         BindingsVersion = bindings.Version,
