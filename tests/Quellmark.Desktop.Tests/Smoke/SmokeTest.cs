@@ -123,6 +123,25 @@ public sealed class SmokeTest : IDisposable
         Assert.Equal("[]", strings.GetProperty("WHData").GetString());
     }
 
+    [Fact]
+    public void A_session_recorded_in_the_window_replays_exactly_and_leaves_the_save_alone()
+    {
+        string data = Path.Combine(folder, "data"), recording = Path.Combine(folder, "run.qrp"), config = Path.Combine(folder, "config");
+        var script = Path.Combine(RepoPaths.Root, "tests", "scripts", "quit-in-warehouse.txt");
+        var run = GameProcess.Run(TimeSpan.FromSeconds(90), config, "--data-dir", data, "--channel", "none", "--test-mode", "--script", script, "--record", recording);
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
+        var save = File.ReadAllText(Path.Combine(data, "store.json"));
+
+        var headless = GameProcess.Run(TimeSpan.FromSeconds(90), config, "--data-dir", Path.Combine(folder, "elsewhere"), "--replay", recording, "--headless");
+        Assert.True(headless.ExitCode == 0, $"exit code {headless.ExitCode}:\n{headless.Output}");
+        Assert.Contains("agrees with its recording", headless.Output, StringComparison.Ordinal);
+
+        // In the window, on the very folder it was recorded in: the replay plays on its own copy of the save.
+        var shown = GameProcess.Run(TimeSpan.FromSeconds(90), config, "--data-dir", data, "--replay", recording, "--fast");
+        Assert.True(shown.ExitCode == 0, $"exit code {shown.ExitCode}:\n{shown.Output}");
+        Assert.Equal(save, File.ReadAllText(Path.Combine(data, "store.json")));
+    }
+
     static bool IsNear(int rgb, int expected) =>
         Math.Abs((rgb >> 16) - (expected >> 16)) <= 6
         && Math.Abs(((rgb >> 8) & 0xFF) - ((expected >> 8) & 0xFF)) <= 6
