@@ -15,7 +15,6 @@ internal sealed class ReplayPlayer(ReplayFile file)
     int checkpoint;
     int answer;
 
-    public ReplayFile File => file;
     public bool Finished => next >= file.Frames.Count;
     /// <summary>The time step of the frame to play next.</summary>
     public float NextSeconds => Finished ? 0f : file.Frames[next].Seconds;

@@ -18,8 +18,6 @@ internal sealed class ReplayRecorder(IGameInput router, ReplaySettings settings)
     PadReading pad;
     (int Width, int Height) screen = (settings.Size.Width, settings.Size.Height);
 
-    public int FrameCount => frames.Count;
-
     public void Key(Key key, bool down)
     {
         pending.Add(new KeyInput(key, down));
