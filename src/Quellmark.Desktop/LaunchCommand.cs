@@ -49,6 +49,10 @@ internal sealed class LaunchCommand
     };
     readonly Option<string> screenshot = new("--screenshot") { Description = "Write a PNG of the last frame on exit", HelpName = "PATH" };
     readonly Option<string> script = new("--script") { Description = "Feed timed input steps from a file (see SCRIPTS.md)", HelpName = "FILE" };
+    readonly Option<bool> frameStats = new("--frame-stats")
+    {
+        Description = "At exit, print frame times (median, 99th percentile, maximum), draw calls and batches per frame and garbage collections",
+    };
 
     public RootCommand Root { get; }
 
@@ -57,7 +61,7 @@ internal sealed class LaunchCommand
         lang.AcceptOnlyFromAmong("zh", "en");
         Root = new RootCommand("Quellmark, a top-down 2D shooter")
         {
-            dataDir, seed, lang, channel, age, testMode, size, fullscreen, quitAfter, screenshot, script,
+            dataDir, seed, lang, channel, age, testMode, size, fullscreen, quitAfter, screenshot, script, frameStats,
         };
     }
 
@@ -77,6 +81,7 @@ internal sealed class LaunchCommand
         QuitAfter = result.GetValue(quitAfter),
         ScreenshotPath = FullPathOrNull(result.GetValue(screenshot)),
         ScriptPath = FullPathOrNull(result.GetValue(script)),
+        FrameStats = result.GetValue(frameStats),
     };
 
     static string? FullPathOrNull(string? path) => string.IsNullOrEmpty(path) ? null : Path.GetFullPath(path);

@@ -42,4 +42,6 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
     /// <summary>Timed input steps fed as a person's input (see SCRIPTS.md).</summary>
     public string? ScriptPath { get; init; }
+    /// <summary>Print frame and collection figures at exit.</summary>
+    public bool FrameStats { get; init; }
 }

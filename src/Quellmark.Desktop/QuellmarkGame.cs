@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Quellmark.Desktop.Audio;
 using Quellmark.Desktop.Rendering;
 using Quellmark.Desktop.Scripting;
+using Quellmark.Desktop.Timing;
 using Quellmark.Engine;
 
 namespace Quellmark.Desktop;
@@ -21,6 +22,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
     readonly IReadOnlyList<ScriptStep>? scriptSteps;
     readonly GraphicsDeviceManager graphics;
     readonly List<string> screenshotsDue = new();
+    readonly FrameStats? frameStats;
 
     // Made in LoadContent, which MonoGame runs before the first Update and Draw; ShutDown and Dispose,
     // which can come without it, check.
@@ -39,6 +41,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
         this.options = options;
         this.bootstrap = bootstrap;
         this.scriptSteps = scriptSteps;
+        if (options.FrameStats) frameStats = new FrameStats();
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Size.Width,
@@ -80,6 +83,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        frameStats?.FrameStarted();
         float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         var (width, height) = FrameSize();
         game.Resize(width, height);
@@ -97,6 +101,14 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
         SaveDueScreenshots();
         var pp = GraphicsDevice.PresentationParameters;
         renderer.Present(pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    protected override void EndDraw()
+    {
+        // Counted before the present, which starts the device's counts afresh.
+        int drawCalls = (int)GraphicsDevice.Metrics.DrawCount, batches = renderer.TakeBatchCount();
+        base.EndDraw();
+        frameStats?.FrameShown(bootstrap.ShowsMainMenu(game.Runtime), drawCalls, batches);
     }
 
     void SaveDueScreenshots()
@@ -152,6 +164,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
         if (options.ScreenshotPath != null) renderer.SaveScreenshot(options.ScreenshotPath);
         game.Runtime.Store.Save();
         if (game.Script is { Failures.Count: > 0 }) ExitCode = 3;
+        frameStats?.Report(Console.Out);
         Debug.RemoveSink(log);
         log.Dispose();
     }

@@ -24,6 +24,7 @@ public class LaunchCommandTests
             new LaunchOptions { DataDir = DefaultDir, QuitAfter = 4.5f, ScreenshotPath = "/tmp/s.png", ScriptPath = "/tmp/run.txt" }
         },
         { "--seed -7 --lang zh", new LaunchOptions { DataDir = DefaultDir, Seed = -7, Lang = "zh" } },
+        { "--frame-stats", new LaunchOptions { DataDir = DefaultDir, FrameStats = true } },
     };
 
     [Theory]

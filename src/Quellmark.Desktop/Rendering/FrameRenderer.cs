@@ -26,6 +26,9 @@ internal sealed class FrameRenderer : IDisposable
 
     public TextRenderer Text { get; }
 
+    /// <summary>Quad batches drawn since the last call.</summary>
+    public int TakeBatchCount() => batch.TakeBatchCount();
+
     public FrameRenderer(GraphicsDevice device, string fontFile)
     {
         this.device = device;

@@ -28,6 +28,16 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
 
     public GraphicsDevice GraphicsDevice { get; }
 
+    /// <summary>Batches begun since the count was last taken (<see cref="TakeBatchCount"/>).</summary>
+    int batchCount;
+
+    public int TakeBatchCount()
+    {
+        int n = batchCount;
+        batchCount = 0;
+        return n;
+    }
+
     public QuadBatch(GraphicsDevice device)
     {
         GraphicsDevice = device;
@@ -37,6 +47,7 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
     /// <summary>Starts drawing onto the current target of this size.</summary>
     public void Begin(int width, int height)
     {
+        batchCount++;
         targetWidth = width;
         targetHeight = height;
         effect.World = Matrix.Identity;
