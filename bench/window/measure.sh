@@ -44,7 +44,7 @@ idle() { # name, command...
     local name=$1; shift
     local data=$out/data-$name
     rm -rf "$data"
-    launch "$@" > "$out/$name-idle.log" 2>&1 &
+    QUELLMARK_LAUNCHED_AT=$(date +%s%3N) "$@" > "$out/$name-idle.log" 2>&1 &
     local pid=$!
     sleep 5; local a; a=$(stat_of $pid)
     sleep 4; local b; b=$(stat_of $pid)

@@ -8,9 +8,10 @@ using Quellmark.Engine;
 namespace Quellmark.Desktop;
 
 /// <summary>
-/// The desktop window: a steady 60 frames a second, each one feeding input, running one engine
-/// frame (unless the host has the game suspended) and drawing it. The store is flushed on every
-/// way out, the window's close button included.
+/// The desktop window: frames paced by the frame cap and vsync of the settings file (60 a second
+/// and on by default), each one feeding input, running one engine frame (unless the host has the
+/// game suspended) and composing it; a frame equal to the one on screen is not drawn again. The
+/// store is flushed on every way out, the window's close button included.
 /// </summary>
 internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
 {
@@ -23,6 +24,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
     readonly GraphicsDeviceManager graphics;
     readonly List<string> screenshotsDue = new();
     readonly FrameStats? frameStats;
+    readonly FramePacer pacer;
 
     // Made in LoadContent, which MonoGame runs before the first Update and Draw; ShutDown and Dispose,
     // which can come without it, check.
@@ -32,6 +34,12 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
     FileLogSink log = null!;
     float runningTime;
     bool shutDown;
+    // An unchanged frame is still drawn now and then, in case the window lost its picture.
+    const float UnchangedRedrawSeconds = 0.5f;
+    // Of each frame, what uploading pictures decoded in the background may take.
+    static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(4);
+    float sinceShown;
+    bool wasActive;
 
     /// <summary>0 for a clean run; 3 when steps of the input script could not be carried out.</summary>
     public int ExitCode { get; private set; }
@@ -49,8 +57,14 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
             IsFullScreen = options.Fullscreen,
             HardwareModeSwitch = false,
         };
-        IsFixedTimeStep = true;
-        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        var pacing = WindowSettings.Load(WindowSettings.DefaultFile());
+        graphics.SynchronizeWithVerticalRetrace = pacing.Vsync;
+        pacer = new FramePacer(pacing.FrameCap);
+        // The pacer sleeps between frames; MonoGame's fixed step would spin for the last
+        // milliseconds of each one, and its own sleep when the window is in the background would
+        // come on top.
+        IsFixedTimeStep = false;
+        InactiveSleepTime = TimeSpan.Zero;
         IsMouseVisible = true;
         Window.Title = "Quellmark";
         Window.AllowUserResizing = true;
@@ -69,22 +83,23 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
         devices = new DeviceInput(game.Router);
         if (scriptSteps != null) game.Play(scriptSteps, path => screenshotsDue.Add(Path.GetFullPath(path)));
         renderer = new FrameRenderer(GraphicsDevice, DataPaths.FontFile(game.Runtime.ContentRoot));
+        game.Runtime.TextureLoaded += renderer.Prepare;
 
         var (width, height) = FrameSize();
         game.Resize(width, height);
         game.Start(bootstrap, devices.Gamepad);
 
-        // Glyphs rasterise on first use; a slow first frame would make the fixed step run several
-        // updates in a row, so the common glyphs and whatever the first scene shows are drawn now.
+        // Glyphs rasterise and pictures load on first use; the common glyphs and whatever the
+        // first scene shows are made ready now, so the first frames do not stall on them.
         float scale = UiGeometry.ScaleFactor(width, height);
         renderer.Text.Warm(WarmCharacters, WarmFontSizes.Select(s => (int)MathF.Round(s * scale)).Distinct());
-        renderer.Draw(game.Runtime, game.Host.Current, width, height);
+        renderer.Compose(game.Runtime, game.Host.Current, width, height);
     }
 
     protected override void Update(GameTime gameTime)
     {
+        float dt = pacer.WaitForFrame();
         frameStats?.FrameStarted();
-        float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         var (width, height) = FrameSize();
         game.Resize(width, height);
         devices.Poll(IsActive);
@@ -92,15 +107,26 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
 
         runningTime += dt;
         if (game.Runtime.QuitRequested || (options.QuitAfter is float limit && runningTime >= limit)) Exit();
+        ComposeFrame(dt, width, height);
+    }
+
+    /// <summary>Records this frame and leaves it undrawn when the window already shows it.</summary>
+    void ComposeFrame(float dt, int width, int height)
+    {
+        bool changed = renderer.Compose(game.Runtime, game.Host.Current, width, height);
+        sinceShown += dt;
+        bool redraw = changed || screenshotsDue.Count > 0 || IsActive != wasActive || sinceShown >= UnchangedRedrawSeconds;
+        wasActive = IsActive;
+        if (redraw) sinceShown = 0f;
+        else SuppressDraw();
+        renderer.UploadPrepared(UploadBudget);
     }
 
     protected override void Draw(GameTime gameTime)
     {
-        var (width, height) = FrameSize();
-        renderer.Draw(game.Runtime, game.Host.Current, width, height);
-        SaveDueScreenshots();
         var pp = GraphicsDevice.PresentationParameters;
-        renderer.Present(pp.BackBufferWidth, pp.BackBufferHeight);
+        renderer.Show(pp.BackBufferWidth, pp.BackBufferHeight);
+        SaveDueScreenshots();
     }
 
     protected override void EndDraw()

@@ -66,6 +66,8 @@ internal sealed class FrameStats
             menuMs = SinceLaunchMs();
             for (int g = 0; g < 3; g++) collectionsAtMenu[g] = GC.CollectionCount(g);
             measuring = true;
+            // Frame times count from here: the first menu frame itself is start-up.
+            lastFrameStart = Stopwatch.GetTimestamp();
         }
     }
 
