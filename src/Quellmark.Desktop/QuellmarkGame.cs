@@ -23,6 +23,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
     readonly IReadOnlyList<ScriptStep>? scriptSteps;
     readonly GraphicsDeviceManager graphics;
     readonly List<string> screenshotsDue = new();
+    readonly Queue<int> glyphSizesToWarm = new();
     readonly FrameStats? frameStats;
     readonly FramePacer pacer;
 
@@ -74,6 +75,11 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
+        // The window shows its background at once rather than whatever its memory held, while
+        // the first scenes are built.
+        GraphicsDevice.Clear(FrameRenderer.Background);
+        GraphicsDevice.Present();
+        frameStats?.FrameShown(atMainMenu: false, 0, 0);
         Directory.CreateDirectory(options.DataDir);
         log = new FileLogSink(Path.Combine(options.DataDir, DataPaths.LogFileName));
         Debug.AddSink(log);
@@ -89,11 +95,10 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
         game.Resize(width, height);
         game.Start(bootstrap, devices.Gamepad);
 
-        // Glyphs rasterise and pictures load on first use; the common glyphs and whatever the
-        // first scene shows are made ready now, so the first frames do not stall on them.
+        // Glyphs rasterise on first use: the common ones are made ready in the spare time of
+        // unchanged frames (one size a frame), so the first HUD and panel frames do not stall on them.
         float scale = UiGeometry.ScaleFactor(width, height);
-        renderer.Text.Warm(WarmCharacters, WarmFontSizes.Select(s => (int)MathF.Round(s * scale)).Distinct());
-        renderer.Compose(game.Runtime, game.Host.Current, width, height);
+        foreach (int size in WarmFontSizes.Select(s => (int)MathF.Round(s * scale)).Distinct()) glyphSizesToWarm.Enqueue(size);
     }
 
     protected override void Update(GameTime gameTime)
@@ -118,7 +123,11 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
         bool redraw = changed || screenshotsDue.Count > 0 || IsActive != wasActive || sinceShown >= UnchangedRedrawSeconds;
         wasActive = IsActive;
         if (redraw) sinceShown = 0f;
-        else SuppressDraw();
+        else
+        {
+            SuppressDraw();
+            if (glyphSizesToWarm.TryDequeue(out int size)) renderer.Text.Warm(WarmCharacters, size);
+        }
         renderer.UploadPrepared(UploadBudget);
     }
 

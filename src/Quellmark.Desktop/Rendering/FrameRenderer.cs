@@ -14,7 +14,8 @@ namespace Quellmark.Desktop.Rendering;
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
-    static readonly XnaColor NoCamera = new(0x10, 0x12, 0x16);
+    /// <summary>What a frame without a camera shows.</summary>
+    public static readonly XnaColor Background = new(0x10, 0x12, 0x16);
 
     readonly GraphicsDevice device;
     readonly QuadBatch batch;
@@ -77,7 +78,7 @@ internal sealed class FrameRenderer : IDisposable
             if (!cleared) { batch.Target(null, Colors.Opaque(camera.backgroundColor)); cleared = true; }
             DrawCamera(camera, width, height);
         }
-        if (!cleared) batch.Target(null, NoCamera);
+        if (!cleared) batch.Target(null, Background);
 
         batch.Begin(width, height);
         ui.DrawScreenCanvases(width, height);

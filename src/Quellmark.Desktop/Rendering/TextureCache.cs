@@ -19,7 +19,7 @@ internal sealed class TextureCache : IDisposable
 
     readonly GraphicsDevice device;
     readonly HashSet<string> failed = new();
-    readonly Dictionary<Engine.Texture, Task<Decoded>> preparing = new();
+    readonly Dictionary<Engine.Texture, PendingDecode> preparing = new();
     readonly List<Engine.Texture> prepared = new();
 
     /// <summary>One opaque white pixel: plain colour rectangles.</summary>
@@ -36,7 +36,9 @@ internal sealed class TextureCache : IDisposable
     public void Prepare(Engine.Texture texture)
     {
         if (texture.file is not string file || texture.NativeHandle != null || preparing.ContainsKey(texture)) return;
-        preparing[texture] = Task.Run(() => Decode(file));
+        var pending = new PendingDecode(file);
+        preparing[texture] = pending;
+        ThreadPool.UnsafeQueueUserWorkItem(static p => p.Run(), pending, preferLocal: false);
     }
 
     /// <summary>Uploads decoded pictures until <paramref name="budget"/> has passed.</summary>
@@ -45,8 +47,8 @@ internal sealed class TextureCache : IDisposable
         if (preparing.Count == 0) return;
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         prepared.Clear();
-        foreach (var (texture, task) in preparing)
-            if (task.IsCompleted) prepared.Add(texture);
+        foreach (var (texture, pending) in preparing)
+            if (pending.IsDone) prepared.Add(texture);
         foreach (var texture in prepared)
         {
             if (System.Diagnostics.Stopwatch.GetElapsedTime(start) > budget) break;
@@ -66,7 +68,7 @@ internal sealed class TextureCache : IDisposable
 
     Texture2D? Finish(Engine.Texture texture)
     {
-        var decoded = preparing[texture].GetAwaiter().GetResult();
+        var decoded = preparing[texture].Take();
         preparing.Remove(texture);
         if (decoded.Pixels == null)
         {
@@ -78,6 +80,29 @@ internal sealed class TextureCache : IDisposable
         created.SetData(decoded.Pixels, 0, decoded.Width * decoded.Height * 4);
         texture.NativeHandle = created;
         return created;
+    }
+
+    /// <summary>
+    /// One picture's decoding, run by whichever comes first: a worker, or the frame that needs it
+    /// (so a picture wanted now never waits behind the others queued before it).
+    /// </summary>
+    sealed class PendingDecode(string file)
+    {
+        readonly TaskCompletionSource<Decoded> result = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        int claimed;
+
+        public bool IsDone => result.Task.IsCompleted;
+
+        public void Run()
+        {
+            if (Interlocked.Exchange(ref claimed, 1) == 0) result.SetResult(Decode(file));
+        }
+
+        public Decoded Take()
+        {
+            Run();
+            return result.Task.GetAwaiter().GetResult();
+        }
     }
 
     // Runs on a worker thread: it touches nothing but the file.
