@@ -21,6 +21,11 @@ internal sealed class TextureCache : IDisposable
     readonly HashSet<string> failed = new();
     readonly Dictionary<Engine.Texture, PendingDecode> preparing = new();
     readonly List<Engine.Texture> prepared = new();
+    // A decode holds the file, the inflated rows and the picture at once: two at a time keep that
+    // peak small while the frame thread goes on (a picture the frame wants is decoded by the frame).
+    const int MaxDecodeWorkers = 2;
+    readonly Queue<PendingDecode> decodeQueue = new();
+    int decodeWorkers;
 
     /// <summary>One opaque white pixel: plain colour rectangles.</summary>
     public Texture2D White { get; }
@@ -38,7 +43,29 @@ internal sealed class TextureCache : IDisposable
         if (texture.file is not string file || texture.NativeHandle != null || preparing.ContainsKey(texture)) return;
         var pending = new PendingDecode(file);
         preparing[texture] = pending;
-        ThreadPool.UnsafeQueueUserWorkItem(static p => p.Run(), pending, preferLocal: false);
+        lock (decodeQueue)
+        {
+            decodeQueue.Enqueue(pending);
+            if (decodeWorkers >= MaxDecodeWorkers) return;
+            decodeWorkers++;
+        }
+        ThreadPool.UnsafeQueueUserWorkItem(static cache => cache.DecodeQueued(), this, preferLocal: false);
+    }
+
+    /// <summary>A worker's loop: decodes what is queued, and ends when nothing is.</summary>
+    void DecodeQueued()
+    {
+        while (NextQueued() is PendingDecode next) next.Run();
+    }
+
+    PendingDecode? NextQueued()
+    {
+        lock (decodeQueue)
+        {
+            if (decodeQueue.TryDequeue(out var next)) return next;
+            decodeWorkers--;
+            return null;
+        }
     }
 
     /// <summary>Uploads decoded pictures until <paramref name="budget"/> has passed.</summary>
