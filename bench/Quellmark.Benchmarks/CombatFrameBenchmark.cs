@@ -38,7 +38,7 @@ public class CombatFrameBenchmark
         GameStart.Register(runtime, new GameSettings { testMode = true, seed = 20241028 });
         runtime.LoadFirstScene(MainSceneBuilder.SceneName);
         runtime.Tick(Frame);
-        if (PanelManager.instance == null) MainCanvasBuilder.Build(SceneManager.GetActiveScene());
+        if (PanelManager.instance == null) MainCanvasBuilder.Build(SceneManager.GetActiveScene(), new ControlBindings());
         runtime.Tick(Frame);
 
         GameManager.instance.InsLevel(MapName.ChickenZone);

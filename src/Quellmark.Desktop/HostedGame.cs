@@ -1,5 +1,6 @@
 using Quellmark.Desktop.Scripting;
 using Quellmark.Engine;
+using Quellmark.Game.Core;
 
 namespace Quellmark.Desktop;
 
@@ -15,23 +16,27 @@ internal sealed class HostedGame
 
     public HostedGame(LaunchOptions options, IKeyValueStore store, IAudioBackend audio)
     {
-        this.options = options;
+        Bindings = options.Bindings ?? new ControlBindings();
+        this.options = options with { Bindings = Bindings };
         if (options.Seed is int seed) Rng.Seed(seed);
         Runtime = new Runtime(DataPaths.ContentRoot(), store, audio);
         Host = new HostActivityStandIn(Runtime, HostSettings.From(options));
         Runtime.Host = Host;
         Router = new InputRouter(Runtime, Host);
-        sticks = new StickInput(Router);
-        Resize(options.Size.Width, options.Size.Height);
+        sticks = new StickInput(Router, Bindings);
+        var size = options.Size ?? WindowSize.Default;
+        Resize(size.Width, size.Height);
     }
 
     public Runtime Runtime { get; }
+    /// <summary>The keys and pad buttons the HUD answers, shared with the game's settings card.</summary>
+    public ControlBindings Bindings { get; }
     public HostActivityStandIn Host { get; }
     public InputRouter Router { get; }
     public ScriptRunner? Script { get; private set; }
 
     /// <summary>Hands the run to the game's own start-up.</summary>
-    public void Start(IGameBootstrap bootstrap, GamepadState gamepad) => bootstrap.Start(Runtime, options, gamepad);
+    public void Start(IGameBootstrap bootstrap) => bootstrap.Start(Runtime, options, Router.Gamepad);
 
     /// <summary>Feeds these steps in before every frame; <paramref name="screenshot"/> takes a script's screenshot.</summary>
     public void Play(IReadOnlyList<ScriptStep> steps, Action<string> screenshot) =>
@@ -48,6 +53,7 @@ internal sealed class HostedGame
     public void Step(float seconds)
     {
         Script?.Update(seconds);
+        Router.CommitPad();
         if (Host.IsSuspendingGame) Host.Advance(seconds);
         else
         {

@@ -33,14 +33,13 @@ internal sealed class LaunchCommand
         CustomParser = ParseAge,
     };
     readonly Option<bool> testMode = new("--test-mode") { Description = "The bridge's test mode: videos grant at once, channel \"none\"" };
-    readonly Option<WindowSize> size = new("--size")
+    readonly Option<WindowSize?> size = new("--size")
     {
-        Description = "Window size",
+        Description = "Window size for this run (else the one kept in settings.json, at first 1280x720)",
         HelpName = "WxH",
-        DefaultValueFactory = _ => WindowSize.Default,
         CustomParser = ParseSize,
     };
-    readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Start in fullscreen" };
+    readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Start this run in fullscreen" };
     readonly Option<float?> quitAfter = new("--quit-after")
     {
         Description = "Exit cleanly after this much running time",
@@ -86,7 +85,7 @@ internal sealed class LaunchCommand
 
     static string? FullPathOrNull(string? path) => string.IsNullOrEmpty(path) ? null : Path.GetFullPath(path);
 
-    static WindowSize ParseSize(ArgumentResult result)
+    static WindowSize? ParseSize(ArgumentResult result)
     {
         var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
         if (WindowSize.TryParse(text, out var parsed)) return parsed;

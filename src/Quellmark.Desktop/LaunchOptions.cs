@@ -12,11 +12,14 @@ public readonly record struct WindowSize(int Width, int Height)
         if (parts.Length != 2
             || !int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int w)
             || !int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int h)
-            || w < 64 || h < 64 || w > 16384 || h > 16384)
+            || !IsAllowed(w, h))
             return false;
         size = new WindowSize(w, h);
         return true;
     }
+
+    /// <summary>From 64 to 16384 pixels a side.</summary>
+    public static bool IsAllowed(int width, int height) => width is >= 64 and <= 16384 && height is >= 64 and <= 16384;
 
     public override string ToString() => $"{Width}x{Height}";
 }
@@ -34,7 +37,9 @@ public sealed record LaunchOptions
     public int Age { get; init; } = 8;
     /// <summary>The bridge's test mode.</summary>
     public bool TestMode { get; init; }
-    public WindowSize Size { get; init; } = WindowSize.Default;
+    /// <summary>The window size for this run; null takes the one kept in the settings file.</summary>
+    public WindowSize? Size { get; init; }
+    /// <summary>Starts this run fullscreen, whatever the settings file says.</summary>
     public bool Fullscreen { get; init; }
     /// <summary>Seconds of running time after which the game exits cleanly; null runs until closed.</summary>
     public float? QuitAfter { get; init; }
@@ -44,4 +49,6 @@ public sealed record LaunchOptions
     public string? ScriptPath { get; init; }
     /// <summary>Print frame and collection figures at exit.</summary>
     public bool FrameStats { get; init; }
+    /// <summary>The key and pad bindings of the settings file (the command line sets none; null plays on the defaults).</summary>
+    public Quellmark.Game.Core.ControlBindings? Bindings { get; init; }
 }

@@ -5,13 +5,15 @@ using Quellmark.Game.UI;
 
 namespace Quellmark.Desktop;
 
-/// <summary>Hands the command line to the game's own start-up (the health screen, then the main scene) and puts the HUD on the keys and gamepad.</summary>
+/// <summary>Hands the command line to the game's own start-up (the health screen, then the main scene) and puts the menus on the pad and the HUD on the keys and pad.</summary>
 internal sealed class QuellmarkBootstrap : IGameBootstrap
 {
     public void Start(Runtime runtime, LaunchOptions options, GamepadState gamepad)
     {
-        GameStart.Start(runtime, ToSettings(options));
-        HudKeys.Install(gamepad);
+        var settings = ToSettings(options);
+        GameStart.Start(runtime, settings);
+        MenuPad.Install(gamepad, settings.bindings);
+        HudKeys.Install(gamepad, settings.bindings);
     }
 
     public bool ShowsMainMenu(Runtime runtime) =>
@@ -27,5 +29,6 @@ internal sealed class QuellmarkBootstrap : IGameBootstrap
         channel = options.Channel,
         age = options.Age,
         testMode = options.TestMode,
+        bindings = options.Bindings ?? new ControlBindings(),
     };
 }

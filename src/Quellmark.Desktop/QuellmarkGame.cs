@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Quellmark.Desktop.Audio;
 using Quellmark.Desktop.Rendering;
 using Quellmark.Desktop.Scripting;
+using Quellmark.Desktop.Settings;
 using Quellmark.Desktop.Timing;
 using Quellmark.Engine;
 
@@ -10,8 +11,9 @@ namespace Quellmark.Desktop;
 /// <summary>
 /// The desktop window: frames paced by the frame cap and vsync of the settings file (60 a second
 /// and on by default), each one feeding input, running one engine frame (unless the host has the
-/// game suspended) and composing it; a frame equal to the one on screen is not drawn again. The
-/// store is flushed on every way out, the window's close button included.
+/// game suspended) and composing it; a frame equal to the one on screen is not drawn again. Every
+/// way out, the window's close button included, is a clean shutdown: the game saves its state, the
+/// store is flushed and the settings file keeps the window and the bindings.
 /// </summary>
 internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
 {
@@ -23,6 +25,11 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
     readonly IReadOnlyList<ScriptStep>? scriptSteps;
     readonly GraphicsDeviceManager graphics;
     readonly List<string> screenshotsDue = new();
+    /// <summary>What reading the settings file had to say, told to the log once it is open.</summary>
+    readonly MemoryLogSink settingsReport = new();
+    readonly string settingsPath;
+    readonly DesktopSettings settings;
+    readonly WindowPlacement placement;
     readonly Queue<int> glyphSizesToWarm = new();
     readonly FrameStats? frameStats;
     readonly FramePacer pacer;
@@ -32,8 +39,11 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
     HostedGame game = null!;
     DeviceInput devices = null!;
     FrameRenderer renderer = null!;
-    FileLogSink log = null!;
+    FileLogSink? log;
+    FileStore store = null!;
+    StoreNoticeCard notices = null!;
     float runningTime;
+    int savedBindings;
     bool shutDown;
     // An unchanged frame is still drawn now and then, in case the window lost its picture.
     const float UnchangedRedrawSeconds = 0.5f;
@@ -47,20 +57,20 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
 
     public QuellmarkGame(LaunchOptions options, IGameBootstrap bootstrap, IReadOnlyList<ScriptStep>? scriptSteps)
     {
-        this.options = options;
+        settingsPath = SettingsFile.DefaultPath();
+        Debug.AddSink(settingsReport);
+        settings = SettingsFile.Load(settingsPath);
+        var video = VideoSettings.Read(settings.Video);
+        Debug.RemoveSink(settingsReport);
+        savedBindings = settings.Bindings.Version;
+        this.options = options with { Bindings = settings.Bindings };
         this.bootstrap = bootstrap;
         this.scriptSteps = scriptSteps;
         if (options.FrameStats) frameStats = new FrameStats();
-        graphics = new GraphicsDeviceManager(this)
-        {
-            PreferredBackBufferWidth = options.Size.Width,
-            PreferredBackBufferHeight = options.Size.Height,
-            IsFullScreen = options.Fullscreen,
-            HardwareModeSwitch = false,
-        };
-        var pacing = WindowSettings.Load(WindowSettings.DefaultFile());
-        graphics.SynchronizeWithVerticalRetrace = pacing.Vsync;
-        pacer = new FramePacer(pacing.FrameCap);
+        graphics = new GraphicsDeviceManager(this) { SynchronizeWithVerticalRetrace = video.Vsync };
+        placement = new WindowPlacement(Window, graphics);
+        placement.Prepare(options.Size ?? settings.Window.Size);
+        pacer = new FramePacer(video.FrameCap);
         // The pacer sleeps between frames; MonoGame's fixed step would spin for the last
         // milliseconds of each one, and its own sleep when the window is in the background would
         // come on top.
@@ -80,11 +90,18 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
         GraphicsDevice.Clear(FrameRenderer.Background);
         GraphicsDevice.Present();
         frameStats?.FrameShown(atMainMenu: false, 0, 0);
-        Directory.CreateDirectory(options.DataDir);
-        log = new FileLogSink(Path.Combine(options.DataDir, DataPaths.LogFileName));
-        Debug.AddSink(log);
+        DataFolder.TryCreate(options.DataDir);
+        log = FileLogSink.Open(Path.Combine(options.DataDir, DataPaths.LogFileName));
+        if (log != null)
+        {
+            Debug.AddSink(log);
+            foreach (var (_, message) in settingsReport.Lines) log.Write(LogLevel.Error, message);
+        }
+        placement.Restore(settings.Window.Position, options.Fullscreen || settings.Window.Fullscreen);
 
-        game = new HostedGame(options, new FileStore(options.DataDir), MonoGameAudioBackend.CreateOrSilent());
+        store = new FileStore(options.DataDir);
+        game = new HostedGame(options, store, MonoGameAudioBackend.CreateOrSilent());
+        notices = new StoreNoticeCard(store, game.Host);
         game.Router.FullscreenToggled += ToggleFullscreen;
         devices = new DeviceInput(game.Router);
         if (scriptSteps != null) game.Play(scriptSteps, path => screenshotsDue.Add(Path.GetFullPath(path)));
@@ -93,7 +110,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
 
         var (width, height) = FrameSize();
         game.Resize(width, height);
-        game.Start(bootstrap, devices.Gamepad);
+        game.Start(bootstrap);
 
         // Glyphs rasterise on first use: the common ones are made ready in the spare time of
         // unchanged frames (one size a frame), so the first HUD and panel frames do not stall on them.
@@ -103,14 +120,18 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        // One update a frame: a screenshot asked for by it is of the frame it leaves, which the
+        // draw that follows shows and saves.
         float dt = pacer.WaitForFrame();
         frameStats?.FrameStarted();
         var (width, height) = FrameSize();
         game.Resize(width, height);
         devices.Poll(IsActive);
         game.Step(dt);
+        notices.ShowPending();
 
         runningTime += dt;
+        SaveChangedBindings();
         if (game.Runtime.QuitRequested || (options.QuitAfter is float limit && runningTime >= limit)) Exit();
         ComposeFrame(dt, width, height);
     }
@@ -164,42 +185,63 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
             : (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight);
     }
 
-    void OnClientSizeChanged(object? sender, EventArgs e)
-    {
-        var bounds = Window.ClientBounds;
-        if (graphics.IsFullScreen || bounds.Width <= 0 || bounds.Height <= 0) return;
-        if (bounds.Width == graphics.PreferredBackBufferWidth && bounds.Height == graphics.PreferredBackBufferHeight) return;
-        graphics.PreferredBackBufferWidth = bounds.Width;
-        graphics.PreferredBackBufferHeight = bounds.Height;
-        graphics.ApplyChanges();
-    }
+    void OnClientSizeChanged(object? sender, EventArgs e) => placement.FollowClientSize();
 
+    /// <summary>
+    /// From the moment the window changes size until a frame of the new size is swapped in, the
+    /// window shows what it held before, cut off or in a corner; and the GL driver learns the new
+    /// size only at a swap, so the first swap after the change still goes out at the old size. So
+    /// the new frame is composed first, while the old one still shows; then the window changes
+    /// size, one swap lets the driver see it, and the frame goes out at once.
+    /// </summary>
     void ToggleFullscreen()
     {
-        if (!graphics.IsFullScreen)
+        var (width, height) = placement.SizeAfterToggle();
+        game.Resize(width, height);
+        renderer.Compose(game.Runtime, game.Host.Current, width, height);
+        placement.Toggle();
+        GraphicsDevice.Present();
+        var pp = GraphicsDevice.PresentationParameters;
+        renderer.Show(pp.BackBufferWidth, pp.BackBufferHeight);
+        GraphicsDevice.Present();
+    }
+
+    /// <summary>A binding changed in the settings card: written at once, so a crash cannot lose it.</summary>
+    void SaveChangedBindings()
+    {
+        if (settings.Bindings.Version == savedBindings) return;
+        savedBindings = settings.Bindings.Version;
+        SaveSettings();
+    }
+
+    /// <summary>What the command line set is for this run only: the file keeps its own size and fullscreen.</summary>
+    void SaveSettings()
+    {
+        var now = placement.Current;
+        settings.Window = now with
         {
-            var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
-            graphics.PreferredBackBufferWidth = mode.Width;
-            graphics.PreferredBackBufferHeight = mode.Height;
-        }
-        else
-        {
-            graphics.PreferredBackBufferWidth = options.Size.Width;
-            graphics.PreferredBackBufferHeight = options.Size.Height;
-        }
-        graphics.IsFullScreen = !graphics.IsFullScreen;
-        graphics.ApplyChanges();
+            Size = options.Size != null ? settings.Window.Size : now.Size,
+            Fullscreen = options.Fullscreen ? settings.Window.Fullscreen : now.Fullscreen,
+        };
+        SettingsFile.Save(settingsPath, settings);
     }
 
     void ShutDown()
     {
-        if (shutDown || game == null) return;
+        if (shutDown) return;
         shutDown = true;
-        SaveDueScreenshots();
-        if (options.ScreenshotPath != null) renderer.SaveScreenshot(options.ScreenshotPath);
-        game.Runtime.Store.Save();
-        if (game.Script is { Failures.Count: > 0 }) ExitCode = 3;
-        frameStats?.Report(Console.Out);
+        if (game != null)
+        {
+            SaveDueScreenshots();
+            if (options.ScreenshotPath != null) renderer.SaveScreenshot(options.ScreenshotPath);
+            game.Runtime.Shutdown();
+            // The store waits out its back-off after a failed write; the last chance to save does not.
+            if (store.IsDirty) store.Flush();
+            SaveSettings();
+            if (game.Script is { Failures.Count: > 0 }) ExitCode = 3;
+            frameStats?.Report(Console.Out);
+        }
+        if (log == null) return;
         Debug.RemoveSink(log);
         log.Dispose();
     }

@@ -23,6 +23,7 @@ public sealed class Runtime
     internal readonly PhysicsWorld Physics = new();
     internal readonly InputState InputState = new();
     internal readonly PointerRouter Pointers = new();
+    internal readonly FocusNavigator Focus = new();
     internal readonly List<Camera> Cameras = new();
     internal readonly ResourceStore Assets;
 
@@ -35,6 +36,8 @@ public sealed class Runtime
     public IHostActivity? Host { get; set; }
     public bool QuitRequested { get; set; }
     public IAudioBackend Audio { get; set; }
+    /// <summary>A sound the device refused has been logged in this run (later ones are dropped silently).</summary>
+    internal bool AudioFailureReported { get; set; }
     public int ScreenWidth { get; private set; } = 1280;
     public int ScreenHeight { get; private set; } = 720;
 
@@ -132,6 +135,17 @@ public sealed class Runtime
         Audio.Update();
         if (Store.IsDirty) Store.Save();
         FrameEnded?.Invoke();
+    }
+
+    /// <summary>
+    /// A clean exit (the window closed, a timed quit, the game's own exit): every script hears
+    /// OnApplicationQuit, then the store is written.
+    /// </summary>
+    public void Shutdown()
+    {
+        Current = this;
+        Lifecycle.RunApplicationQuit();
+        Store.Save();
     }
 
     /// <summary>Makes an empty scene that is live at once: the persistent layer of the host, or a test's stage.</summary>

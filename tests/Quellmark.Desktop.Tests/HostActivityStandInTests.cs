@@ -129,6 +129,36 @@ public class HostActivityStandInTests
         Assert.False(host.IsSuspendingGame);
     }
 
+    /// <summary>The pad's press reaches the host through the one input path, as a device's reading does.</summary>
+    static void PadPress(InputRouter router, GamepadButtons button)
+    {
+        router.DevicePad(new PadReading { Connected = true, Held = button });
+        router.CommitPad();
+        router.DevicePad(new PadReading { Connected = true });
+        router.CommitPad();
+    }
+
+    [Fact]
+    public void The_pad_confirms_a_dialog_with_A_and_closes_a_video_early_only_with_B()
+    {
+        var host = Host();
+        var router = new InputRouter(runtime, host);
+        host.Call("clickYS");
+        PadPress(router, GamepadButtons.X);
+        Assert.True(host.IsSuspendingGame);
+        PadPress(router, GamepadButtons.A);
+        Assert.False(host.IsSuspendingGame);
+
+        host.Call("openVideo");
+        PadPress(router, GamepadButtons.A);
+        Assert.Equal(HostPopupKind.Video, host.Current?.Kind);
+        PadPress(router, GamepadButtons.B);
+        Assert.False(host.IsSuspendingGame);
+        host.Advance(5f);
+        runtime.Tick(1 / 60f);
+        Assert.Equal(0, receiver.Rewards);
+    }
+
     [Fact]
     public void The_OK_control_closes_a_dialog()
     {

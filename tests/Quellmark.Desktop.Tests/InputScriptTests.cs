@@ -22,6 +22,11 @@ public class InputScriptTests
             click 1800 100
             press Canvas/MainMenuPanel/开始 按钮
             screenshot shots/menu one.png
+            pad press a
+            pad down DPadDown
+            pad up dpaddown
+            pad stick left -0.6 0.8
+            pad stick Right 0 0
             quit
             """);
 
@@ -37,7 +42,12 @@ public class InputScriptTests
             new ClickStep(10, new Vector2(1800, 100)),
             new PressUiStep(11, "Canvas/MainMenuPanel/开始 按钮"),
             new ScreenshotStep(12, "shots/menu one.png"),
-            new QuitStep(13),
+            new PadButtonStep(13, ButtonAction.Press, GamepadButtons.A),
+            new PadButtonStep(14, ButtonAction.Down, GamepadButtons.DPadDown),
+            new PadButtonStep(15, ButtonAction.Up, GamepadButtons.DPadDown),
+            new PadStickStep(16, PadStick.Left, new Vector2(-0.6f, 0.8f)),
+            new PadStickStep(17, PadStick.Right, Vector2.Zero),
+            new QuitStep(18),
         }, steps);
     }
 
@@ -57,6 +67,12 @@ public class InputScriptTests
     [InlineData("wait 1\n\npress", 3, "press UI/PATH")]
     [InlineData("screenshot   # where?", 1, "screenshot PATH")]
     [InlineData("quit now", 1, "quit")]
+    [InlineData("pad tap A", 1, "down, up or press")]
+    [InlineData("pad press Turbo", 1, "unknown pad button")]
+    [InlineData("pad press 3", 1, "unknown pad button")]
+    [InlineData("pad press", 1, "pad down|up|press BUTTON")]
+    [InlineData("pad stick middle 0 1", 1, "left or right")]
+    [InlineData("pad stick left 1 1", 1, "no further than length 1")]
     public void Bad_lines_are_reported_with_their_number(string text, int line, string message)
     {
         var error = Assert.Throws<ScriptFormatException>(() => InputScript.Parse(text));
@@ -75,6 +91,8 @@ public class ScriptRunnerTests
 
         public void Key(Key key, bool down) => Log.Add($"{Frame} key {key} {(down ? "down" : "up")}");
         public void Mouse(PointerPhase phase, Vector2 screen) => Log.Add($"{Frame} mouse {phase} {screen.X},{screen.Y}");
+        public void Pad(GamepadButtons button, bool down) => Log.Add($"{Frame} pad {button} {(down ? "down" : "up")}");
+        public void Stick(PadStick stick, Vector2 push) => Log.Add($"{Frame} stick {stick} {push.X},{push.Y}");
         public Vector2 CanvasToScreen(Vector2 canvas) => canvas / 2f;
         public bool TryFindUi(string path, out Vector2 screen, out string problem)
         {
@@ -99,6 +117,13 @@ public class ScriptRunnerTests
     {
         var log = Play("key press E\nkey down R", 4).Log;
         Assert.Equal(new[] { "0 key E down", "2 key E up", "2 key R down" }, log);
+    }
+
+    [Fact]
+    public void A_pad_press_is_held_two_frames_and_a_stick_stays_where_it_was_put()
+    {
+        var log = Play("pad stick left 0 -1\npad press A\npad stick left 0 0", 4).Log;
+        Assert.Equal(new[] { "0 stick Left 0,-1", "0 pad A down", "2 pad A up", "2 stick Left 0,0" }, log);
     }
 
     [Fact]

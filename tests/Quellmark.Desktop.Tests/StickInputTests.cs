@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Combat;
+using Quellmark.Game.Core;
 
 namespace Quellmark.Desktop.Tests;
 
@@ -10,6 +11,7 @@ public sealed class StickInputTests
     static readonly Vector2 PlayerOnScreen = new(640f, 360f);
 
     readonly Runtime runtime;
+    readonly ControlBindings bindings = new();
     readonly StickInput input;
     readonly FixedJoystick move;
     readonly FixedJoystick aim;
@@ -22,7 +24,7 @@ public sealed class StickInputTests
         canvas.AddComponent<Canvas>();
         move = Stick(canvas.transform, new Vector2(0f, 0f));
         aim = Stick(canvas.transform, new Vector2(1f, 0f));
-        input = new StickInput(new InputRouter(runtime, new HostActivityStandIn(runtime, new HostSettings())));
+        input = new StickInput(new InputRouter(runtime, new HostActivityStandIn(runtime, new HostSettings())), bindings);
         Frame();
     }
 
@@ -66,6 +68,22 @@ public sealed class StickInputTests
         Frame();
         Frame();
         Assert.Equal(Vector2.Zero, move.Direction);
+    }
+
+    [Fact]
+    public void A_rebound_walking_key_walks_and_the_key_it_replaced_no_longer_does()
+    {
+        bindings.BindKey(ControlAction.MoveUp, Key.I);
+
+        runtime.ReportKey(Key.W, true);
+        Frame();
+        Frame();
+        Assert.Equal(Vector2.Zero, move.Direction);
+
+        runtime.ReportKey(Key.I, true);
+        Frame();
+        Frame();
+        Assert.Equal(Vector2.UnitY, move.Direction);
     }
 
     [Fact]

@@ -151,7 +151,7 @@ public sealed class GameHarness : IDisposable
     public void HoldStick(Joystick stick, Vector2 push, int finger = 0)
     {
         string step = "hold '" + stick.transform.HierarchyPath + "'";
-        Reach(step, PressPoint.Of(stick));
+        Reach(step, PressPoint.Of((RectTransform)stick.transform));
         var baseArea = UiGeometry.RectOf(stick.background);
         var centre = Centre(baseArea);
         var pushed = centre + push * new Vector2(baseArea.width / 2f, baseArea.height / 2f);

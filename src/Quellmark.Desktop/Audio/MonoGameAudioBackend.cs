@@ -63,7 +63,13 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
     {
         var instance = EffectOf(clip).CreateInstance();
         instance.Volume = Volume(source);
-        instance.Play();
+        try { instance.Play(); }
+        catch (InstancePlayLimitException)
+        {
+            // Every voice of the device is busy: this one-shot is dropped (the engine logs it once).
+            instance.Dispose();
+            throw;
+        }
         VoicesOf(source).OneShots.Add(instance);
     }
 

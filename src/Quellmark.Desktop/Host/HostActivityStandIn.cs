@@ -47,6 +47,9 @@ public sealed class HostActivityStandIn : IHostActivity
 
     static string? Argument(object?[]? args, int index) => args != null && index < args.Length ? args[index]?.ToString() : null;
 
+    /// <summary>A message of the desktop host itself (the save's state), shown as a dialog like the channel's.</summary>
+    public void Notify(string title, string text) => Show(HostPopup.Dialog(title, text));
+
     void Show(HostPopup popup)
     {
         if (popups.Count == 0) runtime.ReleaseAllInput();

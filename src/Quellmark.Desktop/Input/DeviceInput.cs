@@ -9,7 +9,8 @@ namespace Quellmark.Desktop;
 /// <summary>
 /// Polls the keyboard, mouse, touch screen and first gamepad once a frame and reports what changed
 /// through the router: keys, the mouse as pointer −1 with its wheel, touches as pointers with their
-/// own ids. Losing the window's focus releases everything.
+/// own ids, the first gamepad as a reading the router merges with a script's. Losing the window's
+/// focus releases everything.
 /// </summary>
 internal sealed class DeviceInput(InputRouter router)
 {
@@ -21,8 +22,6 @@ internal sealed class DeviceInput(InputRouter router)
     Vector2? mousePosition;
     int wheel;
     bool wheelKnown;
-
-    public GamepadState Gamepad { get; } = new();
 
     public void Poll(bool hasFocus)
     {
@@ -45,7 +44,6 @@ internal sealed class DeviceInput(InputRouter router)
         mouseHeld = false;
         mousePosition = null;
         wheelKnown = false;
-        Gamepad.Clear();
         router.ReleaseAll();
     }
 
@@ -103,7 +101,7 @@ internal sealed class DeviceInput(InputRouter router)
     void PollGamepad()
     {
         var pad = GamePad.GetState(PlayerIndex.One);
-        if (!pad.IsConnected) { Gamepad.Clear(); return; }
+        if (!pad.IsConnected) { router.DevicePad(default); return; }
         var b = pad.Buttons;
         var held = GamepadButtons.None;
         if (b.A == ButtonState.Pressed) held |= GamepadButtons.A;
@@ -122,6 +120,6 @@ internal sealed class DeviceInput(InputRouter router)
         if (pad.Triggers.Right > 0.5f) held |= GamepadButtons.RightTrigger;
         var l = pad.ThumbSticks.Left;
         var r = pad.ThumbSticks.Right;
-        Gamepad.Set(true, new Vector2(l.X, l.Y), new Vector2(r.X, r.Y), held);
+        router.DevicePad(new PadReading { Connected = true, LeftStick = new Vector2(l.X, l.Y), RightStick = new Vector2(r.X, r.Y), Held = held });
     }
 }

@@ -1,17 +1,7 @@
 using System.Numerics;
+using Quellmark.Engine;
 
 namespace Quellmark.Desktop;
-
-[Flags]
-public enum GamepadButtons
-{
-    None = 0,
-    A = 1 << 0, B = 1 << 1, X = 1 << 2, Y = 1 << 3,
-    LeftShoulder = 1 << 4, RightShoulder = 1 << 5,
-    Back = 1 << 6, Start = 1 << 7,
-    DPadUp = 1 << 8, DPadDown = 1 << 9, DPadLeft = 1 << 10, DPadRight = 1 << 11,
-    LeftTrigger = 1 << 12, RightTrigger = 1 << 13,
-}
 
 /// <summary>
 /// The first gamepad as of the current frame: sticks in [-1, 1] with y up, buttons held now and
@@ -38,4 +28,14 @@ public sealed class GamepadState
     }
 
     internal void Clear() => Set(false, Vector2.Zero, Vector2.Zero, GamepadButtons.None);
+
+    /// <summary>
+    /// The menus have used this frame's pad: the rest of the frame sees neither its presses nor its
+    /// sticks, only B, which closes cards and leaves panels wherever the focus is.
+    /// </summary>
+    internal void TakeForMenus()
+    {
+        Pressed &= GamepadButtons.B;
+        LeftStick = RightStick = Vector2.Zero;
+    }
 }

@@ -7,38 +7,41 @@ using Quellmark.Game.UI;
 namespace Quellmark.Desktop;
 
 /// <summary>
-/// Desktop and gamepad habits on the battle HUD: every key or pad button presses the HUD button a
-/// finger would, the left stick walks and the right stick aims, holding the trigger while pushed
-/// past half. Only while the HUD is open; nothing here leaves a raid (the home button has no key).
+/// Desktop and gamepad habits on the battle HUD: every bound key or pad button presses the HUD
+/// button a finger would, the left stick walks and the right stick aims, holding the trigger while
+/// pushed past half. Only while the HUD is open; nothing here leaves a raid (the home button has no
+/// key).
 /// </summary>
 public sealed class HudKeys : Script
 {
     const float MoveDeadZone = 0.15f;
     const float TriggerPush = 0.5f;
 
-    static readonly (Key key, GamepadButtons pad, Func<ControllerPanel, Button> button)[] bindings =
+    static readonly (ControlAction action, Func<ControllerPanel, Button> button)[] buttons =
     [
-        (Key.R, GamepadButtons.X, hud => hud.loadBulletBtn),
-        (Key.Alpha1, GamepadButtons.LeftShoulder, hud => ControllerPanel.WeaponButton(hud.mainWeaponImg)),
-        (Key.Alpha2, GamepadButtons.RightShoulder, hud => ControllerPanel.WeaponButton(hud.supWeaponImg)),
-        (Key.Alpha3, GamepadButtons.LeftTrigger, hud => ControllerPanel.WeaponButton(hud.handgunImg)),
-        (Key.Alpha4, GamepadButtons.RightTrigger, hud => ControllerPanel.WeaponButton(hud.knifeImg)),
-        (Key.E, GamepadButtons.A, hud => hud.getBtn),
-        (Key.Tab, GamepadButtons.Y, hud => hud.backpackBtn),
-        (Key.M, GamepadButtons.Back, hud => hud.mapBtn),
+        (ControlAction.Reload, hud => hud.loadBulletBtn),
+        (ControlAction.MainWeapon, hud => ControllerPanel.WeaponButton(hud.mainWeaponImg)),
+        (ControlAction.SupWeapon, hud => ControllerPanel.WeaponButton(hud.supWeaponImg)),
+        (ControlAction.Handgun, hud => ControllerPanel.WeaponButton(hud.handgunImg)),
+        (ControlAction.Knife, hud => ControllerPanel.WeaponButton(hud.knifeImg)),
+        (ControlAction.PickUp, hud => hud.getBtn),
+        (ControlAction.Backpack, hud => hud.backpackBtn),
+        (ControlAction.Map, hud => hud.mapBtn),
     ];
 
-    // A pad that never connects, until Install hands over the desktop's own.
+    // A pad that never connects and the default bindings, until Install hands over the desktop's own.
     GamepadState gamepad = new();
+    ControlBindings bindings = new();
     bool padMoving, padAiming;
 
     /// <summary>Starts listening for the whole run; the desktop's game start-up calls it once.</summary>
-    public static HudKeys Install(GamepadState gamepad)
+    public static HudKeys Install(GamepadState gamepad, ControlBindings bindings)
     {
         var go = new GameObject(nameof(HudKeys));
         Application.DontDestroyOnLoad(go);
         var keys = go.AddComponent<HudKeys>();
         keys.gamepad = gamepad;
+        keys.bindings = bindings;
         return keys;
     }
 
@@ -53,9 +56,9 @@ public sealed class HudKeys : Script
             return;
         }
         var hud = panels.controllerPanel;
-        foreach (var (key, pad, button) in bindings)
+        foreach (var (action, button) in buttons)
         {
-            if (Input.GetKeyDown(key) || gamepad.WentDown(pad)) button(hud).Press();
+            if (Input.GetKeyDown(bindings.KeyOf(action)) || gamepad.WentDown(bindings.PadOf(action))) button(hud).Press();
             if (panels.nowOpenPanel != PanelType.ControllerPanel) return;
         }
         if (gamepad.IsConnected) DriveSticks(hud);

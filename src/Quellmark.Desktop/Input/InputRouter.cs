@@ -5,12 +5,19 @@ namespace Quellmark.Desktop;
 
 /// <summary>
 /// The one path of input into the game, for the devices and for scripts alike: while the host
-/// shows a popup, input goes to the popup and the game gets none; F11 and Alt+Enter toggle
-/// fullscreen instead of reaching the game.
+/// shows a popup, input goes to the popup and the game gets none (the pad's A confirms a dialog, B
+/// closes what is on top); F11 and Alt+Enter toggle fullscreen instead of reaching the game. The pad
+/// the game reads is the device's and the script's together, brought up to date once a frame.
 /// </summary>
 internal sealed class InputRouter(Runtime runtime, HostActivityStandIn host)
 {
     bool leftAlt, rightAlt;
+    PadReading devicePad, scriptPad;
+
+    public GamepadState Gamepad { get; } = new();
+
+    /// <summary>The pad a script holds: its buttons and sticks stay as its steps leave them.</summary>
+    public ref PadReading ScriptPad => ref scriptPad;
 
     public int ScreenWidth { get; set; } = 1280;
     public int ScreenHeight { get; set; } = 720;
@@ -44,6 +51,18 @@ internal sealed class InputRouter(Runtime runtime, HostActivityStandIn host)
         runtime.ReportPointer(new PointerEvent(id, phase, screen));
     }
 
+    public void DevicePad(in PadReading reading) => devicePad = reading;
+
+    /// <summary>Runs once a host frame, before the game's: the pad as it is now, and its presses on a popup.</summary>
+    public void CommitPad()
+    {
+        var pad = PadReading.Combine(devicePad, scriptPad);
+        Gamepad.Set(pad.Connected, pad.LeftStick, pad.RightStick, pad.Held);
+        if (!host.IsSuspendingGame) return;
+        if (Gamepad.WentDown(GamepadButtons.A)) host.HandleKey(Engine.Key.Enter);
+        if (Gamepad.WentDown(GamepadButtons.B)) host.HandleKey(Engine.Key.Escape);
+    }
+
     public void Scroll(float delta)
     {
         if (!host.IsSuspendingGame) runtime.ReportScroll(delta);
@@ -53,6 +72,7 @@ internal sealed class InputRouter(Runtime runtime, HostActivityStandIn host)
     public void ReleaseAll()
     {
         leftAlt = rightAlt = false;
+        devicePad = default;
         runtime.ReleaseAllInput();
     }
 }

@@ -8,13 +8,13 @@ using Quellmark.Game.UI;
 namespace Quellmark.Desktop;
 
 /// <summary>
-/// Desktop habits on top of the HUD's touch sticks: WASD or the arrows push the move stick, and the
+/// Desktop habits on top of the HUD's touch sticks: the walking keys (WASD unless rebound) or the arrows push the move stick, and the
 /// left mouse button held down in the world is a finger on the aim stick, pointed from the player
 /// toward the cursor. That finger presses, drags and lifts through the UI's pointer routing, so the
 /// HUD's trigger logic hears it exactly as it hears a thumb. Touches need nothing from here: they
 /// reach the sticks as pointers of their own.
 /// </summary>
-internal sealed class StickInput(InputRouter router)
+internal sealed class StickInput(InputRouter router, ControlBindings bindings)
 {
     /// <summary>The mouse's finger on the aim stick: the mouse itself is −1 and touches count up from 0.</summary>
     public const int AimFingerId = -2;
@@ -47,7 +47,9 @@ internal sealed class StickInput(InputRouter router)
 
     void FeedKeys(FixedJoystick move)
     {
-        var pushed = new Vector2(Axis(Key.D, Key.RightArrow) - Axis(Key.A, Key.LeftArrow), Axis(Key.W, Key.UpArrow) - Axis(Key.S, Key.DownArrow));
+        var pushed = new Vector2(
+            Axis(ControlAction.MoveRight, Key.RightArrow) - Axis(ControlAction.MoveLeft, Key.LeftArrow),
+            Axis(ControlAction.MoveUp, Key.UpArrow) - Axis(ControlAction.MoveDown, Key.DownArrow));
         if (pushed != Vector2.Zero)
         {
             // A thumb on the stick wins over the keys.
@@ -62,7 +64,7 @@ internal sealed class StickInput(InputRouter router)
         }
     }
 
-    static float Axis(Key key, Key arrow) => Input.GetKey(key) || Input.GetKey(arrow) ? 1f : 0f;
+    float Axis(ControlAction direction, Key arrow) => Input.GetKey(bindings.KeyOf(direction)) || Input.GetKey(arrow) ? 1f : 0f;
 
     void FeedMouse(FixedJoystick aim, Vector2 aimFrom)
     {

@@ -5,11 +5,16 @@ using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 
 namespace Quellmark.Desktop.Rendering;
 
-/// <summary>Draws canvases: images (sprite or plain colour, filled bars and radials), raw images and texts, clipped by masks.</summary>
+/// <summary>
+/// Draws canvases: images (sprite or plain colour, filled bars and radials), raw images and texts,
+/// clipped by masks, and the pad's focus over the screen canvases while it is shown.
+/// </summary>
 internal sealed class UiRenderer(QuadBatch batch, TextureCache textures, TextRenderer text)
 {
     /// <summary>How much a held button darkens its graphic.</summary>
     const float PressedTint = 0.78f;
+
+    static readonly Engine.Color FocusBand = Engine.Color.FromHex(0xFFF27A), FocusRim = Engine.Color.FromHex(0x101018, 0.85f);
 
     readonly List<UiDrawItem> items = new();
 
@@ -18,7 +23,22 @@ internal sealed class UiRenderer(QuadBatch batch, TextureCache textures, TextRen
         var map = CanvasMapping.Screen(width, height);
         UiTree.CollectDrawItems(RenderMode.ScreenSpaceOverlay, items);
         foreach (var item in items) Draw(item, map);
+        DrawFocus(map);
         EndItems();
+    }
+
+    void DrawFocus(in CanvasMapping map)
+    {
+        if (!UiFocus.Visible || UiFocus.Current is not { } button) return;
+        if (!FocusFrame.Locate(items, button, out var rect, out var clip)) return;
+        batch.SetClip(clip != UiGeometry.Unclipped ? map.Bounds(FocusFrame.Grow(clip, FocusFrame.Gap + FocusFrame.Band + FocusFrame.Rim)).ToPixels() : null);
+        batch.SetSampler(SamplerState.LinearClamp);
+        var inner = FocusFrame.Grow(rect, FocusFrame.Gap);
+        Span<RectF> sides = stackalloc RectF[4];
+        FocusFrame.Sides(FocusFrame.Grow(inner, -FocusFrame.Rim), FocusFrame.Band + 2f * FocusFrame.Rim, sides);
+        foreach (var side in sides) batch.Rect(textures.White, map.Bounds(side), XnaVector2.Zero, XnaVector2.One, Colors.Premultiplied(FocusRim));
+        FocusFrame.Sides(inner, FocusFrame.Band, sides);
+        foreach (var side in sides) batch.Rect(textures.White, map.Bounds(side), XnaVector2.Zero, XnaVector2.One, Colors.Premultiplied(FocusBand));
     }
 
     public void DrawWorldCanvases(in CameraView view)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Quellmark.Engine;
 
 namespace Quellmark.Desktop.Scripting;
 
@@ -37,15 +38,11 @@ public static class InputScript
                 return new WaitStep(n, seconds);
             case "key":
                 Expect(n, words, 3, "key down|up|press KEYNAME");
-                var action = words[1].ToLowerInvariant() switch
-                {
-                    "down" => ButtonAction.Down,
-                    "up" => ButtonAction.Up,
-                    "press" => ButtonAction.Press,
-                    _ => throw new ScriptFormatException(n, $"key wants down, up or press, not '{words[1]}'"),
-                };
+                var action = ButtonActionOf(n, words[1], "key");
                 if (!KeyMap.TryParseName(words[2], out var key)) throw new ScriptFormatException(n, $"unknown key '{words[2]}'");
                 return new KeyStep(n, action, key);
+            case "pad":
+                return ParsePad(n, words);
             case "mouse":
                 Expect(n, words, 4, "mouse move|down|up X Y");
                 var mouse = words[1].ToLowerInvariant() switch
@@ -70,6 +67,36 @@ public static class InputScript
                 throw new ScriptFormatException(n, $"unknown step '{words[0]}'");
         }
     }
+
+    static ScriptStep ParsePad(int n, string[] words)
+    {
+        if (words.Length == 5 && words[1].Equals("stick", StringComparison.OrdinalIgnoreCase))
+        {
+            var stick = words[2].ToLowerInvariant() switch
+            {
+                "left" => PadStick.Left,
+                "right" => PadStick.Right,
+                _ => throw new ScriptFormatException(n, $"pad stick wants left or right, not '{words[2]}'"),
+            };
+            var push = Point(n, words[3], words[4]);
+            if (push.Length() > 1.001f) throw new ScriptFormatException(n, "a stick reaches no further than length 1");
+            return new PadStickStep(n, stick, push);
+        }
+        Expect(n, words, 3, "pad down|up|press BUTTON or pad stick left|right X Y");
+        var action = ButtonActionOf(n, words[1], "pad");
+        if (!Enum.TryParse<GamepadButtons>(words[2], ignoreCase: true, out var button) || button == GamepadButtons.None
+            || !Enum.IsDefined(button) || int.TryParse(words[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
+            throw new ScriptFormatException(n, $"unknown pad button '{words[2]}'");
+        return new PadButtonStep(n, action, button);
+    }
+
+    static ButtonAction ButtonActionOf(int n, string word, string verb) => word.ToLowerInvariant() switch
+    {
+        "down" => ButtonAction.Down,
+        "up" => ButtonAction.Up,
+        "press" => ButtonAction.Press,
+        _ => throw new ScriptFormatException(n, $"{verb} wants down, up or press, not '{word}'"),
+    };
 
     static void Expect(int n, string[] words, int count, string form)
     {

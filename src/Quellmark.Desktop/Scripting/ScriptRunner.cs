@@ -9,6 +9,9 @@ internal interface IScriptTarget
     void Key(Key key, bool down);
     /// <summary>The mouse (pointer −1) at a screen pixel.</summary>
     void Mouse(PointerPhase phase, Vector2 screen);
+    /// <summary>The script's pad: a button held or let go, a stick held at a push.</summary>
+    void Pad(GamepadButtons button, bool down);
+    void Stick(PadStick stick, Vector2 push);
     Vector2 CanvasToScreen(Vector2 canvas);
     /// <summary>The screen centre of the UI object at this path; false, with the reason, when a click there would not reach it.</summary>
     bool TryFindUi(string path, out Vector2 screen, out string problem);
@@ -67,6 +70,15 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, IScriptTarge
                 return Hold(() => target.Key(k.Key, false));
             case KeyStep k:
                 target.Key(k.Key, k.Action == ButtonAction.Down);
+                return true;
+            case PadButtonStep { Action: ButtonAction.Press } p:
+                target.Pad(p.Button, true);
+                return Hold(() => target.Pad(p.Button, false));
+            case PadButtonStep p:
+                target.Pad(p.Button, p.Action == ButtonAction.Down);
+                return true;
+            case PadStickStep s:
+                target.Stick(s.Stick, s.Push);
                 return true;
             case MouseStep m:
                 var at = target.CanvasToScreen(m.Canvas);

@@ -12,6 +12,14 @@ public enum ButtonAction { Down, Up, Press }
 
 public sealed record KeyStep(int Line, ButtonAction Action, Key Key) : ScriptStep(Line);
 
+/// <summary>A pad button pressed (held two frames), held down or let go.</summary>
+public sealed record PadButtonStep(int Line, ButtonAction Action, GamepadButtons Button) : ScriptStep(Line);
+
+/// <summary>A pad stick held at this push (x right, y up, length 1 at the rim) until a later step moves it.</summary>
+public sealed record PadStickStep(int Line, PadStick Stick, Vector2 Push) : ScriptStep(Line);
+
+public enum PadStick { Left, Right }
+
 public enum MouseAction { Move, Down, Up }
 
 /// <summary>A mouse step at a point of the 1920×1080 reference canvas (origin bottom-left, y up).</summary>

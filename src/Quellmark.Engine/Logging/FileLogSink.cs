@@ -2,19 +2,79 @@ using System.Globalization;
 
 namespace Quellmark.Engine;
 
-/// <summary>Appends every line to a log file, flushed per line so a crash keeps the tail.</summary>
+/// <summary>
+/// Writes every line to the log file of this session, flushed per line so a crash keeps the tail.
+/// Each session starts a new file and the older ones move down a place (quellmark.log.1 is the
+/// last session's), so the folder holds the last <see cref="SessionsKept"/> sessions and no more.
+/// A line the disk refuses is dropped: the log must never take the game down with it.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    readonly StreamWriter writer;
+    public const int SessionsKept = 5;
 
-    public FileLogSink(string path)
+    readonly StreamWriter writer;
+    readonly string path;
+    bool failing;
+
+    internal FileLogSink(string path, Stream stream)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        this.path = path;
+        writer = new StreamWriter(stream) { AutoFlush = true };
     }
 
-    public void Write(LogLevel level, string message) =>
-        writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {(level == LogLevel.Error ? "ERROR" : "INFO ")} {message}"));
+    /// <summary>
+    /// Starts this session's log at <paramref name="path"/>; null, with the reason on standard error,
+    /// when it cannot be written (the console sink still carries the errors then).
+    /// </summary>
+    public static FileLogSink? Open(string path)
+    {
+        try
+        {
+            Rotate(path);
+            // A new file created exclusively: a link planted under the log's name was moved down
+            // with the old sessions and is never written through.
+            var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
+            return new FileLogSink(path, stream);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"quellmark: the log {path} cannot be written ({e.Message}); errors go to standard error");
+            return null;
+        }
+    }
 
-    public void Dispose() => writer.Dispose();
+    /// <summary>The name the log of the session <paramref name="sessionsAgo"/> sessions back has.</summary>
+    public static string SessionPath(string path, int sessionsAgo) =>
+        sessionsAgo == 0 ? path : string.Create(CultureInfo.InvariantCulture, $"{path}.{sessionsAgo}");
+
+    static void Rotate(string path)
+    {
+        File.Delete(SessionPath(path, SessionsKept - 1));
+        for (int n = SessionsKept - 2; n >= 0; n--)
+        {
+            var from = SessionPath(path, n);
+            // Renames move links as links; nothing a link points at is touched.
+            if (File.Exists(from) || new FileInfo(from).LinkTarget != null) File.Move(from, SessionPath(path, n + 1), overwrite: true);
+        }
+    }
+
+    public void Write(LogLevel level, string message)
+    {
+        try
+        {
+            writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {(level == LogLevel.Error ? "ERROR" : "INFO ")} {message}"));
+            failing = false;
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            if (!failing) Console.Error.WriteLine($"quellmark: the log {path} cannot be written ({e.Message}); lines are dropped until it can");
+            failing = true;
+        }
+    }
+
+    public void Dispose()
+    {
+        try { writer.Dispose(); }
+        catch (IOException) { } // the last buffered line had nowhere to go; the disk is full
+    }
 }

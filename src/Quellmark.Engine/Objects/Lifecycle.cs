@@ -114,6 +114,13 @@ internal sealed class Lifecycle
         }
     }
 
+    /// <summary>The application is closing: every live script that woke hears it, in creation order.</summary>
+    public void RunApplicationQuit()
+    {
+        foreach (var s in scripts.ToArray())
+            if (s.awakened && s.IsAlive) Call(s, Hook.OnApplicationQuit);
+    }
+
     /// <summary>Takes a script out of the world: OnDisable when it was enabled, OnDestroy when it woke.</summary>
     public void Retire(Script s)
     {
@@ -140,7 +147,7 @@ internal sealed class Lifecycle
         catch (Exception e) { Report(s, e); }
     }
 
-    enum Hook { Awake, OnEnable, Start, Update, LateUpdate, OnDisable, OnDestroy }
+    enum Hook { Awake, OnEnable, Start, Update, LateUpdate, OnDisable, OnDestroy, OnApplicationQuit }
 
     // The lifecycle hooks run for every script every frame: calling them through a switch rather than
     // a delegate made from the method group keeps a frame free of allocations.
@@ -157,6 +164,7 @@ internal sealed class Lifecycle
                 case Hook.LateUpdate: s.LateUpdate(); break;
                 case Hook.OnDisable: s.OnDisable(); break;
                 case Hook.OnDestroy: s.OnDestroy(); break;
+                case Hook.OnApplicationQuit: s.OnApplicationQuit(); break;
             }
         }
         catch (Exception e) { Report(s, e); }

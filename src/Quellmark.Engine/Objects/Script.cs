@@ -27,6 +27,8 @@ public abstract class Script : Behaviour
     protected internal virtual void LateUpdate() { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
+    /// <summary>The application is closing cleanly (<see cref="Runtime.Shutdown"/>); the store is written right after.</summary>
+    protected internal virtual void OnApplicationQuit() { }
 
     protected internal virtual void OnTriggerEnter2D(Collider2D other) { }
     protected internal virtual void OnTriggerStay2D(Collider2D other) { }

@@ -11,6 +11,8 @@ public sealed class Scene
     public bool isLoaded { get; internal set; }
     public bool isActivated { get; internal set; }
     internal bool unloading;
+    /// <summary>An unload of this instance has begun and has not finished yet.</summary>
+    public bool isUnloading => unloading;
 
     internal Scene(string name) => this.name = name;
 

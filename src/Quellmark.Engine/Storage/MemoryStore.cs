@@ -51,19 +51,26 @@ public class MemoryStore : IKeyValueStore
     /// <summary>The whole store as JSON: {"ints":{...},"strings":{...}}.</summary>
     public string ToJson() => JsonSerializer.Serialize(new StoreFile { ints = new(ints), strings = new(strings) }, StoreFile.Options);
 
-    /// <summary>Replaces the content with a JSON document from <see cref="ToJson"/>; false when it is not one.</summary>
+    /// <summary>
+    /// Replaces the content with a JSON document from <see cref="ToJson"/>; false when it is not one.
+    /// Values that cannot be used are left out (<see cref="StoreFileReader"/>).
+    /// </summary>
     public bool TryLoadJson(string json)
     {
-        StoreFile? file;
-        try { file = JsonSerializer.Deserialize<StoreFile>(json, StoreFile.Options); }
-        catch (JsonException) { return false; }
-        if (file?.ints == null || file.strings == null) return false;
+        var content = StoreFileReader.Read(json);
+        if (content == null) return false;
+        Load(content);
+        return true;
+    }
+
+    /// <summary>Replaces the content with the usable values of a store file.</summary>
+    public void Load(StoreFileContent content)
+    {
         ints.Clear();
         strings.Clear();
-        foreach (var (k, v) in file.ints) ints[k] = v;
-        foreach (var (k, v) in file.strings) if (v != null) strings[k] = v;
+        foreach (var (k, v) in content.Ints) ints[k] = v;
+        foreach (var (k, v) in content.Strings) strings[k] = v;
         IsDirty = false;
-        return true;
     }
 
     sealed class StoreFile
@@ -74,7 +81,6 @@ public class MemoryStore : IKeyValueStore
             Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         };
 
-        // Either may be missing from a file (and a string in it may still be null: the reader checks).
         public Dictionary<string, int>? ints { get; set; }
         public Dictionary<string, string>? strings { get; set; }
     }

@@ -8,7 +8,7 @@ namespace Quellmark.Engine;
 /// content smaller than the viewport stays at the side its pivot names. Clipping is the viewport's
 /// <see cref="RectMask2D"/>; without a <see cref="viewport"/> the scroll rect's own rectangle is it.
 /// </summary>
-public sealed class ScrollRect : Behaviour
+public sealed class ScrollRect : Behaviour, IScrollHandler
 {
     public RectTransform? content;
     public RectTransform? viewport;
@@ -35,6 +35,25 @@ public sealed class ScrollRect : Behaviour
         if (!vertical) canvasDelta.Y = 0f;
         Shift(content, canvasDelta);
         Clamp();
+    }
+
+    /// <summary>The view moves over the content, so the content moves the other way.</summary>
+    public void ScrollView(Vector2 canvasDelta) => MoveContent(-canvasDelta);
+
+    /// <summary>Moves the content the least that brings <paramref name="item"/> wholly into the view (as far as it fits).</summary>
+    public void ScrollIntoView(RectTransform item)
+    {
+        var view = UiGeometry.RectOf(ViewRect);
+        var r = UiGeometry.RectOf(item);
+        MoveContent(new Vector2(IntoView(view.x, view.width, r.x, r.width), IntoView(view.y, view.height, r.y, r.height)));
+    }
+
+    /// <summary>The shift along one axis that puts [min, min + length] inside the view, its low side first when it is too long.</summary>
+    static float IntoView(float viewMin, float viewLength, float min, float length)
+    {
+        if (min < viewMin) return viewMin - min;
+        float over = min + length - (viewMin + viewLength);
+        return over > 0f ? -MathF.Min(over, min - viewMin) : 0f;
     }
 
     /// <summary>Pulls the content back so that it covers the viewport (or sits at its pivot's side when smaller).</summary>

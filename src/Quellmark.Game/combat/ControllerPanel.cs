@@ -62,7 +62,7 @@ public sealed class ControllerPanel : PanelBase
         OnClick(freeTeammatesBtn, () => Constant.instance.openVideo(SummonTeammates));
         OnClick(mutekiModeBtn, () => Constant.instance.openVideo(() => MutekiOn(mutekiFullTime, true)));
         OnClick(mutekiTimeBtn, () => Constant.instance.openVideo(() => MutekiOn(mutekiFullTime, true)));
-        OnClick(addSliverCoinBtn, () => Constant.instance.openVideo(() => GameManager.instance.ChangeSliverCoin(VideoSilverCoins)));
+        OnClick(addSliverCoinBtn, () => Constant.instance.openVideo(() => GameManager.instance.EarnSliverCoin(VideoSilverCoins)));
         OnClick(mapBtn, () => PanelManager.instance.OpenPanel(PanelType.SmallMapPanel, false));
         OnClick(backpackBtn, OpenBackpack);
         OnClick(WeaponButton(handgunImg), () => currentPlayer.ChangeGun(NowUseWeaponType.手枪, GameManager.instance.nowUseHandGun));
@@ -279,7 +279,7 @@ public sealed class ControllerPanel : PanelBase
         if (seconds != shownMutekiSeconds)
         {
             shownMutekiSeconds = seconds;
-            mutekiTimeText.text = MutekiCountdown + seconds + "s";
+            mutekiTimeText.text = GameTexts.Pick(MutekiCountdown + seconds + "s", "hud_time_left", seconds);
         }
         if (mutekiTime <= 0f) MutekiOff();
     }
@@ -336,9 +336,11 @@ public sealed class ControllerPanel : PanelBase
     public void UpdateWeaponImage()
     {
         var game = GameManager.instance;
-        ShowWeapon(game.nowUseMainWeapon, mainWeaponImg, mainWeaponName, NowEquipType.主武器, game.nowUseMainWeapon.itemName, "主武器（未装备）");
-        ShowWeapon(game.nowUseSupWeapon, supWeaponImg, supWeaponName, NowEquipType.副武器, game.nowUseSupWeapon.itemName, "副武器（未装备）");
-        ShowWeapon(game.nowUseHandGun, handgunImg, handgunName, NowEquipType.手枪, "手枪", "未装备");
+        ShowWeapon(game.nowUseMainWeapon, mainWeaponImg, mainWeaponName, NowEquipType.主武器, GameTexts.NameOf(game.nowUseMainWeapon),
+            GameTexts.Pick("主武器（未装备）", "hud_main_empty"));
+        ShowWeapon(game.nowUseSupWeapon, supWeaponImg, supWeaponName, NowEquipType.副武器, GameTexts.NameOf(game.nowUseSupWeapon),
+            GameTexts.Pick("副武器（未装备）", "hud_sup_empty"));
+        ShowWeapon(game.nowUseHandGun, handgunImg, handgunName, NowEquipType.手枪, GameTexts.Pick("手枪", "hud_pistol"), GameTexts.Pick("未装备", "hud_empty"));
     }
 
     static void ShowWeapon(GunItemData gun, Image picture, Text label, NowEquipType slot, string equippedName, string emptyName)
@@ -354,9 +356,9 @@ public sealed class ControllerPanel : PanelBase
     {
         var skin = GameManager.instance.nowSkin;
         if (skin == PlayerSkin.悟空)
-            DressSkin(StaffPicture, "金箍棒", ("召唤分身", "hud_summon_clone"), ("铜头铁臂", "hud_muteki_wukong"));
+            DressSkin(StaffPicture, GameTexts.Pick("金箍棒", "knife_staff"), ("召唤分身", "hud_summon_clone"), ("铜头铁臂", "hud_muteki_wukong"));
         else if (skin >= PlayerSkin.修狗 && skin <= PlayerSkin.僵尸狗)
-            DressSkin(KnifePicture, "M3军刀", ("召唤队友", "hud_summon"), ("无敌模式", "hud_muteki"));
+            DressSkin(KnifePicture, GameTexts.Pick("M3军刀", "knife_m3"), ("召唤队友", "hud_summon"), ("无敌模式", "hud_muteki"));
     }
 
     void DressSkin(string knifePicture, string knife, (string Text, string Key) summon, (string Text, string Key) muteki)
@@ -406,7 +408,7 @@ public sealed class ControllerPanel : PanelBase
         if (boxCheck.Count > 0 && !shown)
         {
             getBtn.gameObject.SetActive(true);
-            getBtnText.text = boxCheck[0].actionText;
+            getBtnText.text = GameTexts.Pick(boxCheck[0].actionText, boxCheck[0].actionTextKey);
         }
         else if (boxCheck.Count == 0 && shown) getBtn.gameObject.SetActive(false);
     }
@@ -414,7 +416,7 @@ public sealed class ControllerPanel : PanelBase
     public void LevelNumTextSwtich(bool open)
     {
         mapLevelText.gameObject.SetActive(open);
-        if (open) mapLevelText.text = WaveCounter + (RougeManager.instance.mapLevel + 1);
+        if (open) mapLevelText.text = GameTexts.Pick(WaveCounter + (RougeManager.instance.mapLevel + 1), "hud_wave", RougeManager.instance.mapLevel + 1);
     }
 
     public void UpdateChickenScore(int enemy, int player)

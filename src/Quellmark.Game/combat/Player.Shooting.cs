@@ -93,7 +93,7 @@ public partial class Player
     {
         if (magazine == 0)
         {
-            ShowHint(EmptyMagazineHint);
+            ShowHint(GameTexts.Pick(EmptyMagazineHint, "hint_magazine_empty"));
             return;
         }
         AudioManager.instance.PlaySoundByType(SE_Type.射击音效, MuzzleAudio, false);
@@ -163,11 +163,11 @@ public partial class Player
         game.TryGetBulletNum(kind, out int reserve);
         if (magazine + reserve <= 0)
         {
-            if (!isAuto) ShowHint(NoAmmunitionHint);
+            if (!isAuto) ShowHint(GameTexts.Pick(NoAmmunitionHint, "hint_no_ammo"));
             return;
         }
         game.ChangeBulletNum(magazine, kind);
-        reserve += magazine;
+        game.TryGetBulletNum(kind, out reserve);
         magazine = Math.Min(reserve, capacity);
         game.ChangeBulletNum(-magazine, kind);
     }

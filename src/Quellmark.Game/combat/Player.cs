@@ -364,7 +364,7 @@ public partial class Player : Character
         var level = PlayingLevel;
         level.GetComponent<Chicken_Level>().ResetEnemyHate();
         transform.position = level.originalPointer.position;
-        ShowHint(FallenHint);
+        ShowHint(GameTexts.Pick(FallenHint, "hint_fallen"));
     }
 
     public void Revive()

@@ -3,6 +3,7 @@ using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.Levels;
 using Quellmark.Game.UI;
+using Quellmark.Game.Services;
 
 namespace Quellmark.Game.Combat;
 
@@ -66,7 +67,7 @@ public class Teammate : SteeredFigure
         characterSprite.sprite = Resources.Load<Sprite>(path);
         headArmorSprite.gameObject.SetActive(!clone);
         bodyArmorSprite.gameObject.SetActive(!clone);
-        nameText.text = clone ? CloneName : TeammateName;
+        nameText.text = clone ? GameTexts.Pick(CloneName, "ally_clone") : GameTexts.Pick(TeammateName, "ally_teammate");
     }
 
     protected override void Start() => StartReset();

@@ -10,6 +10,7 @@ public class ArmorItemData : ItemDataBase
     {
         itemIndex = -1;
         itemName = "无护甲";
+        englishName = "No Armour";
         itemType = ItemType.无;
     }
 

@@ -62,7 +62,7 @@ public partial class GameManager : Script
         {
             SchoolMapLevel = value;
             var panels = PanelManager.instance;
-            if (EngineObject.Exists(panels)) SetText(panels.controllerPanel?.levelNameTitle, "教室" + (value + 1));
+            if (EngineObject.Exists(panels)) SetText(panels.controllerPanel?.levelNameTitle, GameTexts.Pick("教室" + (value + 1), "hud_classroom", value + 1));
         }
     }
 
@@ -77,14 +77,23 @@ public partial class GameManager : Script
         instance = this;
         voiceSwtich = PlayerPrefs.GetInt("voiceSwtich", 1) == 1;
         soundSwtich = PlayerPrefs.GetInt("soundSwtich", 1) == 1;
-        coinNum = PlayerPrefs.GetInt("coinNum", 0);
-        sliverCoinNum = PlayerPrefs.GetInt("sliverCoinNum", 0);
-        HGBulletNum = PlayerPrefs.GetInt("HGBulletNum", 0);
-        ARBulletNum = PlayerPrefs.GetInt("ARBulletNum", 0);
-        SMGBulletNum = PlayerPrefs.GetInt("SMGBulletNum", 0);
-        SGBulletNum = PlayerPrefs.GetInt("SGBulletNum", 0);
-        RFBulletNum = PlayerPrefs.GetInt("RFBulletNum", 0);
+        coinNum = ReadCount("coinNum");
+        sliverCoinNum = ReadCount("sliverCoinNum");
+        HGBulletNum = ReadCount("HGBulletNum");
+        ARBulletNum = ReadCount("ARBulletNum");
+        SMGBulletNum = ReadCount("SMGBulletNum");
+        SGBulletNum = ReadCount("SGBulletNum");
+        RFBulletNum = ReadCount("RFBulletNum");
         allSkin = Enum.GetValues<PlayerSkin>().Order().ToList();
+    }
+
+    /// <summary>A stored balance or ammunition count; a negative one, which no play can leave, is taken as 0.</summary>
+    static int ReadCount(string key)
+    {
+        int stored = PlayerPrefs.GetInt(key, 0);
+        if (stored >= 0) return stored;
+        Debug.LogError($"存档中的数量为负，按 0 计: {key} = {stored}");
+        return 0;
     }
 
     protected override void Start()
@@ -102,9 +111,15 @@ public partial class GameManager : Script
         if (instance == this) instance = null;
     }
 
+    /// <summary>Closing the game keeps everything the player has at that moment, also mid-level.</summary>
+    protected override void OnApplicationQuit()
+    {
+        if (instance == this) SaveData();
+    }
+
     public void ChangeCoin(int num)
     {
-        coinNum += num;
+        coinNum = Saturating.Add(coinNum, num);
         var panels = PanelManager.instance;
         if (!EngineObject.Exists(panels)) return;
         var text = coinNum.ToString(CultureInfo.CurrentCulture);
@@ -115,12 +130,29 @@ public partial class GameManager : Script
 
     public void ChangeSliverCoin(int num)
     {
-        sliverCoinNum += num;
+        sliverCoinNum = Saturating.Add(sliverCoinNum, num);
         var panels = PanelManager.instance;
         if (!EngineObject.Exists(panels)) return;
         var text = sliverCoinNum.ToString(CultureInfo.CurrentCulture);
         SetText(panels.schoolShopPanel?.coinText, text);
         SetText(panels.controllerPanel?.sliverCoinShowText, text);
+    }
+
+    /// <summary>
+    /// Coins a watched video or a sale hands over: credited and saved at once, so quitting or a
+    /// crash right afterwards keeps them.
+    /// </summary>
+    public void EarnCoin(int num)
+    {
+        ChangeCoin(num);
+        SaveData();
+    }
+
+    /// <summary>Silver coins a watched video or a broken piece of furniture hands over, saved at once.</summary>
+    public void EarnSliverCoin(int num)
+    {
+        ChangeSliverCoin(num);
+        SaveData();
     }
 
     static void SetText(Text label, string text)
@@ -132,11 +164,11 @@ public partial class GameManager : Script
     {
         switch (bulletType)
         {
-            case BulletType.手枪子弹: HGBulletNum += num; break;
-            case BulletType.霰弹枪子弹: SGBulletNum += num; break;
-            case BulletType.七点六二子弹: ARBulletNum += num; break;
-            case BulletType.狙击枪子弹: RFBulletNum += num; break;
-            case BulletType.五点五六子弹: SMGBulletNum += num; break;
+            case BulletType.手枪子弹: HGBulletNum = Saturating.Add(HGBulletNum, num); break;
+            case BulletType.霰弹枪子弹: SGBulletNum = Saturating.Add(SGBulletNum, num); break;
+            case BulletType.七点六二子弹: ARBulletNum = Saturating.Add(ARBulletNum, num); break;
+            case BulletType.狙击枪子弹: RFBulletNum = Saturating.Add(RFBulletNum, num); break;
+            case BulletType.五点五六子弹: SMGBulletNum = Saturating.Add(SMGBulletNum, num); break;
             default: Debug.LogError("类型错误"); break;
         }
     }
@@ -201,7 +233,7 @@ public partial class GameManager : Script
         var player = Exists(nowPlayLevel) ? nowPlayLevel.m_player : null;
         if (Exists(player))
         {
-            stored[BulletType.手枪子弹] += player.handGunBulletNum;
+            stored[BulletType.手枪子弹] = Saturating.Add(stored[BulletType.手枪子弹], player.handGunBulletNum);
             AddLoadedRounds(stored, nowUseMainWeapon, player.mainWeaponBulletNum);
             AddLoadedRounds(stored, nowUseSupWeapon, player.supWeaponBulletNum);
         }
@@ -214,7 +246,7 @@ public partial class GameManager : Script
 
     static void AddLoadedRounds(Dictionary<BulletType, int> stored, GunItemData gun, int loaded)
     {
-        if (gun.bulletType != BulletType.手枪子弹 && stored.ContainsKey(gun.bulletType)) stored[gun.bulletType] += loaded;
+        if (gun.bulletType != BulletType.手枪子弹 && stored.TryGetValue(gun.bulletType, out int count)) stored[gun.bulletType] = Saturating.Add(count, loaded);
         else if (gun.itemIndex != -1) Debug.LogError("类型错误");
     }
 
@@ -227,12 +259,16 @@ public partial class GameManager : Script
     /// <summary>
     /// Revives the saved equipment, backpack and warehouse. A saved list this game cannot read
     /// whole is kept aside under a backup key before anything else happens, so a later save never
-    /// loses it; what can be revived is, and the rest starts as for a new player.
+    /// loses it; what can be revived is, and the rest starts as for a new player. A save holding
+    /// only one of the two lists is no saved game: a new player starts, the lone list kept aside.
     /// </summary>
     void RestoreEquipment()
     {
-        if (!PlayerPrefs.HasKey(BackpackKey) || !PlayerPrefs.HasKey(WarehouseKey))
+        bool hasBackpack = PlayerPrefs.HasKey(BackpackKey), hasWarehouse = PlayerPrefs.HasKey(WarehouseKey);
+        if (!hasBackpack || !hasWarehouse)
         {
+            if (hasBackpack) KeepAside(BackpackKey, PlayerPrefs.GetString(BackpackKey), $"没有 {WarehouseKey}，按新玩家开始");
+            if (hasWarehouse) KeepAside(WarehouseKey, PlayerPrefs.GetString(WarehouseKey), $"没有 {BackpackKey}，按新玩家开始");
             NewGameInit();
             return;
         }
@@ -252,8 +288,8 @@ public partial class GameManager : Script
         nowUseHeadArmor = ReviveSlot(saved, 4, false, () => catalogue.GetArmorByIndex(-1), ref backpackWhole);
         backpackItems = ReviveAll(saved, 5, ref backpackWhole);
 
-        if (!backpackWhole) KeepAside(BackpackKey, backpackText);
-        if (!warehouseWhole) KeepAside(WarehouseKey, warehouseText);
+        if (!backpackWhole) KeepAside(BackpackKey, backpackText, "存档无法完整读取");
+        if (!warehouseWhole) KeepAside(WarehouseKey, warehouseText, "存档无法完整读取");
     }
 
     static T ReviveSlot<T>(List<ItemDataBase> saved, int slot, bool isGun, Func<T> newPlayerItem, ref bool whole)
@@ -286,12 +322,12 @@ public partial class GameManager : Script
     }
 
     /// <summary>Stores <paramref name="text"/> under a backup key of its own (an existing identical backup is reused).</summary>
-    static void KeepAside(string key, string text)
+    static void KeepAside(string key, string text, string why)
     {
         string aside = key + ".unreadable";
         for (int n = 2; PlayerPrefs.HasKey(aside) && PlayerPrefs.GetString(aside) != text; n++)
             aside = $"{key}.unreadable.{n}";
         PlayerPrefs.SetString(aside, text);
-        Debug.LogError($"存档无法完整读取: {key}，原文已另存为 {aside}");
+        Debug.LogError($"{why}: {key}，原文已另存为 {aside}");
     }
 }

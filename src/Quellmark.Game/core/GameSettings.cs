@@ -16,4 +16,6 @@ public sealed record GameSettings
     /// <summary>The bridge's test mode: the host is never called and videos reward at once.</summary>
     public bool testMode { get; init; }
     public string customerServiceAddress { get; init; } = "kefu@quellmark.example";
+    /// <summary>The keys and pad buttons of the walking directions and the HUD's buttons; the settings card rebinds them.</summary>
+    public ControlBindings bindings { get; init; } = new();
 }

@@ -16,6 +16,7 @@ public class GunItemData : ItemDataBase
     {
         itemIndex = -1;
         itemName = "无武器";
+        englishName = "No Weapon";
         itemType = ItemType.无;
         bulletType = BulletType.无;
     }

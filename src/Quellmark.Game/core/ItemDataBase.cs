@@ -11,6 +11,8 @@ public class ItemDataBase
 {
     public int itemIndex;
     [JsonIgnore] public string itemName = "";
+    /// <summary>The name shown in English; empty when the data file gives none, and the Chinese name stands in.</summary>
+    [JsonIgnore] public string englishName = "";
     public ItemType itemType;
     [JsonIgnore] public int price;
     public int durability;
@@ -31,6 +33,7 @@ public class ItemDataBase
     {
         itemIndex = copy.itemIndex;
         itemName = copy.itemName;
+        englishName = copy.englishName;
         itemType = copy.itemType;
         price = copy.price;
     }

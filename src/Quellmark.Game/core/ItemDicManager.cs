@@ -10,6 +10,7 @@ public class ItemDicManager : Script
 {
     public const string DataPath = "Data/ItemDataDic";
     const int FullDurability = 400;
+    const int PlaceholderIndex = -1;
 
     public static ItemDicManager instance;
 
@@ -34,10 +35,23 @@ public class ItemDicManager : Script
             return;
         }
         instance = this;
-        gunItemDic.Add(-1, new GunItemData());
-        armorItemDic.Add(-1, new ArmorItemData());
         var file = Resources.Load<TextAsset>(DataPath);
-        if (file != null) LoadRows(file.text);
+        Fill(file?.text ?? "");
+    }
+
+    /// <summary>A catalogue read from the text of a data file, not made the instance (the readers' checks use it).</summary>
+    internal static ItemDicManager Read(string text)
+    {
+        var catalogue = new ItemDicManager();
+        catalogue.Fill(text);
+        return catalogue;
+    }
+
+    void Fill(string text)
+    {
+        gunItemDic.Add(PlaceholderIndex, new GunItemData());
+        armorItemDic.Add(PlaceholderIndex, new ArmorItemData());
+        LoadRows(text);
         SortOutLoot();
     }
 
@@ -72,6 +86,8 @@ public class ItemDicManager : Script
             int index = ItemText.ParseInt(fields[0]);
             var kind = (ItemType)ItemText.ParseInt(fields[2]);
             if (itemTypeDic.ContainsKey(index)) return Fail("重复的编号", out fault);
+            // The empty-slot placeholders hold -1 in the weapon and armour tables without being rows.
+            if (index == PlaceholderIndex) return Fail("编号 -1 留给空槽位", out fault);
             int needed = kind switch
             {
                 >= ItemType.突击步枪 and <= ItemType.射手步枪 => 9,
@@ -81,22 +97,29 @@ public class ItemDicManager : Script
             };
             if (fields.Length < needed) return Fail("字段不足", out fault);
             var f = fields;
+            // The English name follows the kind's own fields, where a reader of the Chinese data looks no further.
+            string english = fields.Length > needed ? fields[needed].Trim() : "";
+            T Named<T>(T record) where T : ItemDataBase
+            {
+                record.englishName = english;
+                return record;
+            }
             switch (kind)
             {
                 case >= ItemType.突击步枪 and <= ItemType.射手步枪:
-                    gunItemDic.Add(index, new GunItemData(f[0], f[1], f[2], f[3], f[4], f[5], f[6], f[7], f[8], FullDurability));
+                    gunItemDic.Add(index, Named(new GunItemData(f[0], f[1], f[2], f[3], f[4], f[5], f[6], f[7], f[8], FullDurability)));
                     break;
                 case ItemType.防弹头盔 or ItemType.防弹衣:
-                    armorItemDic.Add(index, new ArmorItemData(f[0], f[1], f[2], f[3], f[4], FullDurability));
+                    armorItemDic.Add(index, Named(new ArmorItemData(f[0], f[1], f[2], f[3], f[4], FullDurability)));
                     break;
                 case ItemType.子弹:
-                    bulletItemDic.Add(index, new BulletItemData(f[0], f[1], f[2], f[3], f[4]));
+                    bulletItemDic.Add(index, Named(new BulletItemData(f[0], f[1], f[2], f[3], f[4])));
                     break;
                 case ItemType.回复药:
-                    healItemDic.Add(index, new HealItemData(f[0], f[1], f[2], f[3], f[4]));
+                    healItemDic.Add(index, Named(new HealItemData(f[0], f[1], f[2], f[3], f[4])));
                     break;
                 case ItemType.换金道具:
-                    sellItemDic.Add(index, new SellItemData(f[0], f[1], f[2], f[3]));
+                    sellItemDic.Add(index, Named(new SellItemData(f[0], f[1], f[2], f[3])));
                     break;
             }
             itemTypeDic.Add(index, kind);

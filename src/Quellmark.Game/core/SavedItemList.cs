@@ -21,8 +21,9 @@ public static class SavedItemList
         {
             items = JsonSerializer.Deserialize<List<ItemDataBase>>(text, Options);
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
+            // ArgumentException: a lone UTF-16 surrogate, which no JSON text can hold.
             items = null;
         }
         if (items == null || items.Contains(null))

@@ -1,6 +1,7 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.UI;
+using Quellmark.Game.Services;
 
 namespace Quellmark.Game.Levels;
 
@@ -42,15 +43,15 @@ public sealed class DarkLevelChoosePanel : PanelBase
         switch (mapName)
         {
             case MapName.Frontier:
-                nowChooseText.text = "对峙前线";
+                nowChooseText.text = GameTexts.Pick("对峙前线", "map_frontier");
                 BtnSelect(frontierBtn);
                 break;
             case MapName.Arena:
-                nowChooseText.text = "死斗竞技场";
+                nowChooseText.text = GameTexts.Pick("死斗竞技场", "map_arena");
                 BtnSelect(arenaBtn);
                 break;
             case MapName.ForbiddenZone:
-                nowChooseText.text = "冰河禁区";
+                nowChooseText.text = GameTexts.Pick("冰河禁区", "map_forbidden");
                 BtnSelect(forbiddenZoneBtn);
                 break;
             default:

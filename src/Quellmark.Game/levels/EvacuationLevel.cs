@@ -1,5 +1,6 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Game.Services;
 
 namespace Quellmark.Game.Levels;
 
@@ -65,6 +66,7 @@ public abstract class EvacuationLevel : Level
     protected void UpdateClearSlider()
     {
         targetSliderValue.fillAmount = onTargetTime / needOnTargetTime;
-        targetSliderText.text = "撤离倒计时:" + (int)MathF.Ceiling(needOnTargetTime - onTargetTime) + "s";
+        int seconds = (int)MathF.Ceiling(needOnTargetTime - onTargetTime);
+        targetSliderText.text = GameTexts.Pick("撤离倒计时:" + seconds + "s", "hud_evacuating", seconds);
     }
 }

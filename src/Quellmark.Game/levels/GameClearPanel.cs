@@ -1,6 +1,7 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.UI;
+using Quellmark.Game.Services;
 
 namespace Quellmark.Game.Levels;
 
@@ -8,6 +9,8 @@ namespace Quellmark.Game.Levels;
 public sealed class GameClearPanel : PanelBase
 {
     public Button tryAgainBtn, jumpToChickenModeBtn, backToMenuBtn, jumpToRougeModeBtn, jumpToDarkModeBtn;
+    /// <summary>The banner and the line under it, worded for the zone just played.</summary>
+    public LocalizationText titleText, summaryText;
 
     protected override void Start()
     {
@@ -25,9 +28,11 @@ public sealed class GameClearPanel : PanelBase
         {
             case MapType.DarkZone:
                 ShowJumps(rouge: true, chicken: true, dark: false);
+                ResultTexts.Show(titleText, summaryText, "clear_title", "result_clear_line");
                 break;
             case MapType.ChickenZone:
                 ShowJumps(rouge: true, chicken: false, dark: true);
+                ResultTexts.Show(titleText, summaryText, "chicken_won_title", "chicken_won_line");
                 break;
         }
     }

@@ -10,6 +10,8 @@ public sealed class GameOverPanel : PanelBase
 {
     public Button reviveBtn, retryBtn, backToMenuBtn, jumpToDarkZoneBtn, jumpToRougeModeBtn, jumpToChickenModeBtn;
     public float reviveMutekiTime = 3f;
+    /// <summary>The banner and the line under it, worded for the zone just played.</summary>
+    public LocalizationText titleText, summaryText;
 
     protected override void Start()
     {
@@ -24,7 +26,10 @@ public sealed class GameOverPanel : PanelBase
     public override void Init()
     {
         base.Init();
-        switch (GameManager.instance.nowPlayLevel.thisMapType)
+        var zone = GameManager.instance.nowPlayLevel.thisMapType;
+        if (zone == MapType.ChickenZone) ResultTexts.Show(titleText, summaryText, "chicken_lost_title", "chicken_lost_line");
+        else ResultTexts.Show(titleText, summaryText, "over_title", "result_over_line");
+        switch (zone)
         {
             case MapType.DarkZone:
                 ShowButtons(revive: true, rouge: true, dark: false, chicken: true);

@@ -3,6 +3,7 @@ using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.Combat;
 using Quellmark.Game.UI;
+using Quellmark.Game.Services;
 
 namespace Quellmark.Game.Levels;
 
@@ -85,7 +86,8 @@ public class Level : Script
             return;
         }
         hud.MutekiOff();
-        waitEnemyNames = new List<string>(EnemyNames);
+        // In English each name comes from its row of the string table, in the same order, so a seed replays the same run in either language.
+        waitEnemyNames = EnemyNames.Select((name, i) => GameTexts.Pick(name, FormattableString.Invariant($"enemy_name_{i + 1}"))).ToList();
         for (int i = 0; i < enemyInsNum; i++) InsEnemy();
         foreach (var type in StartBoxes) InsBox(type);
         hud.LevelNumTextSwtich(thisMapType == MapType.RougeZone);

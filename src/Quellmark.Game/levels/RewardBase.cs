@@ -8,6 +8,8 @@ public class RewardBase : Script
 {
     public RewardType thisType;
     public string actionText;
+    /// <summary>The string table's key of <see cref="actionText"/> in English.</summary>
+    public string actionTextKey;
 
     /// <summary>What the pick-up button does with this object: the script of its kind on the same object acts.</summary>
     public void Interaction()

@@ -1,6 +1,7 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.UI;
+using Quellmark.Game.Services;
 
 namespace Quellmark.Game.Levels;
 
@@ -16,7 +17,7 @@ public class RewardProp : RewardBase
     {
         saveProp = propData;
         gunImg.sprite = ItemDicManager.instance.TryToFindItemImg(propData.itemIndex);
-        nameText.text = propData.itemName;
+        nameText.text = GameTexts.NameOf(propData);
         nameText.gameObject.SetActive(GameManager.instance.showWeaponText);
     }
 

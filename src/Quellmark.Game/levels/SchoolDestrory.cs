@@ -56,7 +56,7 @@ public class SchoolDestrory : Script
     public void Die()
     {
         isDie = true;
-        GameManager.instance.ChangeSliverCoin(rewardNum);
+        GameManager.instance.EarnSliverCoin(rewardNum);
         var label = (SliverReward)ObjectPool.instance.SpawnFromPool(PoolObjType.银币奖励, transform, false);
         label?.InitNum(rewardNum);
         Destroy(gameObject);

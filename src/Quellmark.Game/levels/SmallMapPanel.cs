@@ -7,9 +7,9 @@ namespace Quellmark.Game.Levels;
 
 /// <summary>
 /// The full-screen map of the level: the map camera's picture, centred on the player when it opens
-/// and dragged with one finger (or the mouse) while the world is paused.
+/// and dragged with one finger (or the mouse) while the world is paused; the pad's stick looks around it.
 /// </summary>
-public sealed class SmallMapPanel : PanelBase
+public sealed class SmallMapPanel : PanelBase, IScrollHandler
 {
     public Button mapBtn;
     public Transform mapCameraT;
@@ -59,6 +59,13 @@ public sealed class SmallMapPanel : PanelBase
             mapCameraT.position -= new Vector3(moved, 0f);
             dragStartPos = pointer;
         }
+    }
+
+    /// <summary>The camera moves as far as a drag of that length would move the picture the other way.</summary>
+    public void ScrollView(Vector2 canvasDelta)
+    {
+        var moved = canvasDelta * UiGeometry.ScaleFactor() * cameraMoveSpeed;
+        mapCameraT.position += new Vector3(moved, 0f);
     }
 
     /// <summary>The primary pointer with y pointing up, as the world's y does, so the map follows the finger on both axes.</summary>

@@ -15,10 +15,10 @@ public class VedioPrefab : Script
         switch (GameManager.instance.nowSkin)
         {
             case PlayerSkin.悟空:
-                nameText.text = "大圣护航";
+                nameText.text = GameTexts.Pick("大圣护航", "escort_sage");
                 break;
             case >= PlayerSkin.修狗 and <= PlayerSkin.僵尸狗:
-                nameText.text = "高手护航";
+                nameText.text = GameTexts.Pick("高手护航", "escort_pro");
                 break;
             default:
                 Debug.LogError("皮肤错误");

@@ -10,15 +10,10 @@ public sealed class HealthSceneBuilder(GameSettings settings)
 {
     public const string SceneName = "HealthScene";
 
-    const string Title = "健康游戏忠告";
-
-    static readonly string[] AdviceLines =
-    [
-        "抵制不良游戏，拒绝盗版游戏。",
-        "注意自我保护，谨防受骗上当。",
-        "适度游戏益脑，沉迷游戏伤身。",
-        "合理安排时间，享受健康生活。",
-    ];
+    // The advice as the string table holds it (the Chinese texts are the regulated wording), one label a line.
+    const string TitleKey = "health_title";
+    static readonly string[] AdviceKeys = ["health_advice_1", "health_advice_2", "health_advice_3", "health_advice_4"];
+    const float AdviceLineHeight = 72f;
 
     static readonly Color Background = Color.FromHex(0x2F5D50);
     static readonly Color Ink = Color.FromHex(0xF3F1E7);
@@ -35,8 +30,11 @@ public sealed class HealthSceneBuilder(GameSettings settings)
         FillParent((RectTransform)advice.transform);
         advice.AddComponent<Image>().color = Background;
 
-        AddText(advice.transform, "Title", Title, 84, new Vector2(0f, 260f), new Vector2(1400f, 140f));
-        AddText(advice.transform, "Advice", string.Join("\n", AdviceLines), 48, new Vector2(0f, -60f), new Vector2(1400f, 420f));
+        AddText(advice.transform, "Title", TitleKey, 84, new Vector2(0f, 260f), new Vector2(1400f, 140f));
+        var lines = new GameObject("Advice", advice.transform, rect: true).transform;
+        ((RectTransform)lines).anchoredPosition = new Vector2(0f, -60f);
+        for (int i = 0; i < AdviceKeys.Length; i++)
+            AddText(lines, "Line" + (i + 1), AdviceKeys[i], 48, new Vector2(0f, (1.5f - i) * AdviceLineHeight), new Vector2(1400f, AdviceLineHeight));
 
         var screen = new GameObject("Health").AddComponent<Health>();
         screen.health = advice;
@@ -52,14 +50,14 @@ public sealed class HealthSceneBuilder(GameSettings settings)
         rect.sizeDelta = Vector2.Zero;
     }
 
-    static void AddText(Transform parent, string name, string content, int size, Vector2 position, Vector2 area)
+    static void AddText(Transform parent, string name, string key, int size, Vector2 position, Vector2 area)
     {
         var go = new GameObject(name, parent, rect: true);
         var rect = (RectTransform)go.transform;
         rect.anchoredPosition = position;
         rect.sizeDelta = area;
         var text = go.AddComponent<Text>();
-        text.text = content;
+        go.AddComponent<LocalizationText>().key = key;
         text.fontSize = size;
         text.color = Ink;
         text.alignment = TextAnchor.MiddleCenter;

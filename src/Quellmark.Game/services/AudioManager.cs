@@ -19,6 +19,9 @@ public class AudioManager : Script
     public AudioClip mainMenu_BGM;
     public AudioSource thisSource;
 
+    /// <summary>Looping music asked for and not stopped since, by source: switching the music on resumes it at once.</summary>
+    readonly Dictionary<AudioSource, AudioClip> loopingMusic = new();
+
     static bool SoundOn => GameManager.instance.soundSwtich;
     static bool VoiceOn => GameManager.instance.voiceSwtich;
 
@@ -64,7 +67,9 @@ public class AudioManager : Script
 
     public void PlayVoiceByType(BGM_Type type, AudioSource playSource, bool isLoop)
     {
-        if (!VoiceOn || !BGM_Dic.TryGetValue(type, out var clip)) return;
+        if (!BGM_Dic.TryGetValue(type, out var clip)) return;
+        if (isLoop) loopingMusic[playSource] = clip;
+        if (!VoiceOn) return;
         playSource.loop = isLoop;
         playSource.clip = clip;
         playSource.Play();
@@ -77,6 +82,7 @@ public class AudioManager : Script
 
     public void StopVoice(AudioSource playSource)
     {
+        loopingMusic.Remove(playSource);
         if (VoiceOn) playSource.Stop();
     }
 
@@ -84,7 +90,19 @@ public class AudioManager : Script
 
     public void CheckSoundSwtich() => EnableAll(soundSourceList, SoundOn);
 
-    public void CheckVoiceSwtich() => EnableAll(voiceSourceList, VoiceOn);
+    /// <summary>Applies the music switch to the music sources; switched on, the music that should be playing starts again now.</summary>
+    public void CheckVoiceSwtich()
+    {
+        EnableAll(voiceSourceList, VoiceOn);
+        if (!VoiceOn) return;
+        foreach (var (source, clip) in loopingMusic)
+        {
+            if (!EngineObject.Exists(source) || source.isPlaying) continue;
+            source.loop = true;
+            source.clip = clip;
+            source.Play();
+        }
+    }
 
     static void EnableAll(List<AudioSource> sources, bool on)
     {

@@ -61,12 +61,25 @@ public class Constant : Script
         return nAge;
     }
 
-    /// <summary>Shows a rewarded video; <paramref name="call"/> runs once it has been watched to its end.</summary>
+    /// <summary>
+    /// Shows a rewarded video; <paramref name="call"/> runs once it has been watched to its end. One
+    /// request pays once: a repeated "RewardSuccess" without a new request grants nothing.
+    /// </summary>
     public void openVideo(Action call)
     {
         Debug.Log("openVideo");
+        bool paid = false;
         rewardEvent.RemoveAllListeners();
-        rewardEvent.AddListener(call);
+        rewardEvent.AddListener(() =>
+        {
+            if (paid)
+            {
+                Debug.LogError("激励回调重复，未再次发放");
+                return;
+            }
+            paid = true;
+            call();
+        });
         if (OnAndroid) Host.Call("openVideo");
         else rewardEvent.Invoke();
     }
@@ -101,6 +114,6 @@ public class Constant : Script
     {
         if (isTest) return;
         Debug.Log("clickKF");
-        if (OnAndroid) Host.Call("openDialog", "客服邮箱", customerServiceAddress);
+        if (OnAndroid) Host.Call("openDialog", GameTexts.Pick("客服邮箱", "dialog_customer_service"), customerServiceAddress);
     }
 }

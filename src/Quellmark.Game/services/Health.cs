@@ -13,7 +13,7 @@ public class Health : Script
 
     public GameObject health;
     public string NextScene;
-    /// <summary>The language chosen on the command line; when empty the channel decides.</summary>
+    /// <summary>The language chosen on the command line, for this run only; when empty the stored choice holds.</summary>
     public string language = "";
 
     AsyncOperation nextLoad;
@@ -33,7 +33,12 @@ public class Health : Script
             nextLoad.allowSceneActivation = false;
             Invoke(nameof(ShowNextScene), AdviceSeconds);
         }
-        PlayerPrefs.SetString("lang", language is "zh" or "en" ? language : channel == "overseas" ? "en" : "zh");
+        // Only the overseas channel forces its language; elsewhere the player's stored choice holds
+        // (a first launch gets the channel's default when the string table is first read). Set
+        // through the string table's manager, so the labels on screen follow at once.
+        var strings = LocalizationManager.GetInstance;
+        if (channel == "overseas") strings.setLang(LocalizationManager.english);
+        if (language is LocalizationManager.chinese or LocalizationManager.english) strings.UseForThisRun(language);
     }
 
     void LoadNextScene() => SceneManager.LoadScene(NextScene);

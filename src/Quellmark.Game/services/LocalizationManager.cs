@@ -18,10 +18,18 @@ public sealed class LocalizationManager
     public readonly Dictionary<string, string> dic2 = new();
     readonly HashSet<string> reportedMissing = new();
 
-    LocalizationManager(string table)
+    /// <summary>
+    /// Reads the table row by row. A carriage return before a line feed belongs to the line end (a
+    /// table saved on Windows), and a line end after the last row ends the table rather than
+    /// starting an empty row.
+    /// </summary>
+    internal LocalizationManager(string table)
     {
-        foreach (var row in table.Split('\n'))
+        var rows = table.Split('\n');
+        int count = rows.Length > 1 && rows[^1].Length == 0 ? rows.Length - 1 : rows.Length;
+        for (int i = 0; i < count; i++)
         {
+            var row = rows[i].EndsWith('\r') ? rows[i][..^1] : rows[i];
             var fields = row.Split('=');
             if (fields.Length < 3)
             {
@@ -64,6 +72,9 @@ public sealed class LocalizationManager
         language = lan;
         PlayerPrefs.SetString(languageKey, lan);
     }
+
+    /// <summary>Shows <paramref name="lan"/> for the rest of this run without storing it: the stored choice comes back at the next launch.</summary>
+    public void UseForThisRun(string lan) => language = lan;
 
     public string GetValue(string key)
     {

@@ -16,6 +16,13 @@ public sealed class LocalizationText : Script
 
     protected override void Update() => Apply();
 
+    /// <summary>Shows the text of another key from now on, this frame already.</summary>
+    public void SetKey(string newKey)
+    {
+        key = newKey;
+        Apply();
+    }
+
     void Apply()
     {
         if (label == null) return;

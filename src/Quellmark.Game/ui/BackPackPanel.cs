@@ -65,22 +65,22 @@ public sealed class BackPackPanel : PanelBase
         knifeImg = unList.Find("UnList/Knife/Img").GetComponent<Image>();
         knifeText = unList.Find("UnList/Knife/Text").GetComponent<Text>();
 
-        mainSlot = new EquipSlot(mainWeaponImg, mainWeaponText, mainWeaponItemNow, () => defaultMWSprite, "主武器",
+        mainSlot = new EquipSlot(mainWeaponImg, mainWeaponText, mainWeaponItemNow, () => defaultMWSprite, ("主武器", "bp_main_weapon"),
             new Vector2(366f, 108f), isGun: true, needSetImage: true, () => GameManager.instance.nowUseMainWeapon, r => GameManager.instance.nowUseMainWeapon = (GunItemData)r);
-        supSlot = new EquipSlot(supWeaponImg, supWeaponText, supWeaponItemNow, () => defaultSWSprite, "副武器",
+        supSlot = new EquipSlot(supWeaponImg, supWeaponText, supWeaponItemNow, () => defaultSWSprite, ("副武器", "bp_sup_weapon"),
             new Vector2(366f, 108f), isGun: true, needSetImage: true, () => GameManager.instance.nowUseSupWeapon, r => GameManager.instance.nowUseSupWeapon = (GunItemData)r);
-        handGunSlot = new EquipSlot(handGunImg, handGunText, handgunItemNow, () => defaultHGSprite, "手枪",
+        handGunSlot = new EquipSlot(handGunImg, handGunText, handgunItemNow, () => defaultHGSprite, ("手枪", "bp_handgun"),
             new Vector2(153.6f, 153.6f), isGun: true, needSetImage: false, () => GameManager.instance.nowUseHandGun, r => GameManager.instance.nowUseHandGun = (GunItemData)r);
-        headSlot = new EquipSlot(headArmorImg, headArmorText, headArmorItemNow, () => defaultHASprite, "头盔",
+        headSlot = new EquipSlot(headArmorImg, headArmorText, headArmorItemNow, () => defaultHASprite, ("头盔", "bp_helmet"),
             new Vector2(134.4f, 134.4f), isGun: false, needSetImage: false, () => GameManager.instance.nowUseHeadArmor, r => GameManager.instance.nowUseHeadArmor = (ArmorItemData)r);
-        bodySlot = new EquipSlot(bodyArmorImg, bodyArmorText, bodyArmorItemNow, () => defaultBASprite, "防弹衣",
+        bodySlot = new EquipSlot(bodyArmorImg, bodyArmorText, bodyArmorItemNow, () => defaultBASprite, ("防弹衣", "bp_body_armor"),
             new Vector2(192f, 192f), isGun: false, needSetImage: true, () => GameManager.instance.nowUseBodyArmor, r => GameManager.instance.nowUseBodyArmor = (ArmorItemData)r);
     }
 
     protected override void Start()
     {
         OnClick(returnBtn, Return);
-        OnClick(addCoinBtn, () => Constant.instance.openVideo(() => GameManager.instance.ChangeCoin(10000)));
+        OnClick(addCoinBtn, () => Constant.instance.openVideo(() => GameManager.instance.EarnCoin(10000)));
     }
 
     public override bool CloseOpenCard()
@@ -101,13 +101,13 @@ public sealed class BackPackPanel : PanelBase
                 wareHourseObj.SetActive(true);
                 enemyBackpackObj.SetActive(false);
                 RebuildList(wareHourseT, GameManager.instance.wareHourseItems, ItemPlace.仓库);
-                titleText.text = "仓库";
+                titleText.text = GameTexts.Pick("仓库", "bp_warehouse");
                 break;
             case BP_PanelType.仅背包:
                 SetBackgroundAlpha(0.7f);
                 wareHourseObj.SetActive(false);
                 enemyBackpackObj.SetActive(false);
-                titleText.text = "背包";
+                titleText.text = GameTexts.Pick("背包", "bp_backpack");
                 break;
             default:
                 Debug.LogError("类型错误");
@@ -127,7 +127,7 @@ public sealed class BackPackPanel : PanelBase
             itemInEnemyBP = enemyData;
             RebuildList(enemyBP_T, itemInEnemyBP, ItemPlace.战利品);
             enemyBackpackObj.SetActive(true);
-            titleText.text = "死亡角色的背包";
+            titleText.text = GameTexts.Pick("死亡角色的背包", "bp_fallen_title");
         }
         else Debug.LogError("类型错误");
         OpenCommon();
@@ -147,11 +147,11 @@ public sealed class BackPackPanel : PanelBase
         {
             case PlayerSkin.悟空:
                 knifeImg.sprite = Resources.Load<Sprite>("物品Icon/刀/金箍棒");
-                knifeText.text = "金箍棒";
+                knifeText.text = GameTexts.Pick("金箍棒", "knife_staff");
                 break;
             case >= PlayerSkin.修狗 and <= PlayerSkin.僵尸狗:
                 knifeImg.sprite = Resources.Load<Sprite>("物品Icon/刀/M3军刀");
-                knifeText.text = "M3军刀";
+                knifeText.text = GameTexts.Pick("M3军刀", "knife_m3");
                 break;
         }
         bool showNames = GameManager.instance.showWeaponText;
@@ -247,7 +247,7 @@ public sealed class BackPackPanel : PanelBase
         var backpack = GameManager.instance.backpackItems;
         if (backpack.Count >= backpackFullNum)
         {
-            GameManager.instance.nowPlayLevel.m_player.ShowHint(BackpackFullHint);
+            GameManager.instance.nowPlayLevel.m_player.ShowHint(GameTexts.Pick(BackpackFullHint, "hint_backpack_full"));
             return false;
         }
         backpack.Add(item);
@@ -293,7 +293,7 @@ public sealed class BackPackPanel : PanelBase
     }
 
     /// <summary>One equipment slot: its views on the panel and its field of the game state.</summary>
-    sealed class EquipSlot(Image img, Text caption, NowUsePropItem cell, Func<Sprite> emptySprite, string emptyCaption,
+    sealed class EquipSlot(Image img, Text caption, NowUsePropItem cell, Func<Sprite> emptySprite, (string Text, string Key) emptyCaption,
         Vector2 emptySize, bool isGun, bool needSetImage, Func<ItemDataBase> read, Action<ItemDataBase> write)
     {
         public void Refresh()
@@ -305,7 +305,7 @@ public sealed class BackPackPanel : PanelBase
                 return;
             }
             img.sprite = ItemDicManager.instance.TryToFindItemImg(record.itemIndex);
-            caption.text = record.itemName;
+            caption.text = GameTexts.NameOf(record);
             cell.InitItem(record, ItemPlace.装备中, needSetImage);
         }
 
@@ -321,7 +321,7 @@ public sealed class BackPackPanel : PanelBase
         {
             cell.InitDefault(isGun, ItemPlace.装备中);
             img.sprite = emptySprite();
-            caption.text = emptyCaption;
+            caption.text = GameTexts.Pick(emptyCaption.Text, emptyCaption.Key);
             img.rectTransform.sizeDelta = emptySize;
         }
     }

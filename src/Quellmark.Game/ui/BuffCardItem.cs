@@ -37,7 +37,7 @@ public sealed class BuffCardItem : Script
     {
         saveBuff = buff;
         buffImg.sprite = RougeManager.GetCardSprite(buff.rewardType);
-        buffText.text = buff.buffName;
+        buffText.text = GameTexts.Pick(buff.buffName, buff.buffKey);
         isSelect = false;
         VedioMaskOff();
     }

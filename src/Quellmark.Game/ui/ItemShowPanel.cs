@@ -1,5 +1,6 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Game.Services;
 
 namespace Quellmark.Game.UI;
 
@@ -137,15 +138,15 @@ public sealed class ItemShowPanel : PropShowBase
         switch (itemClass)
         {
             case ItemClass.Gun:
-                SetCaption(equipOrChangeMain, IsEmpty(Game.nowUseMainWeapon) ? "装备主武器" : "替换主武器");
-                SetCaption(equipOrChangeSup, IsEmpty(Game.nowUseSupWeapon) ? "装备副武器" : "替换副武器");
+                SetCaption(equipOrChangeMain, IsEmpty(Game.nowUseMainWeapon) ? GameTexts.Pick("装备主武器", "item_equip_main") : GameTexts.Pick("替换主武器", "item_swap_main"));
+                SetCaption(equipOrChangeSup, IsEmpty(Game.nowUseSupWeapon) ? GameTexts.Pick("装备副武器", "item_equip_sup") : GameTexts.Pick("替换副武器", "item_swap_sup"));
                 break;
             case ItemClass.Pistol:
-                SetCaption(equipOrChangeMain, IsEmpty(Game.nowUseHandGun) ? "装备" : "替换");
+                SetCaption(equipOrChangeMain, IsEmpty(Game.nowUseHandGun) ? GameTexts.Pick("装备", "item_equip") : GameTexts.Pick("替换", "item_swap"));
                 break;
             case ItemClass.Armour:
                 var worn = choose.thisData.itemType == ItemType.防弹头盔 ? Game.nowUseHeadArmor : Game.nowUseBodyArmor;
-                SetCaption(equipOrChangeMain, IsEmpty(worn) ? "装备" : "替换");
+                SetCaption(equipOrChangeMain, IsEmpty(worn) ? GameTexts.Pick("装备", "item_equip") : GameTexts.Pick("替换", "item_swap"));
                 break;
         }
     }
@@ -171,18 +172,18 @@ public sealed class ItemShowPanel : PropShowBase
         switch (ClassOf(record.itemType))
         {
             case ItemClass.Gun:
-                if (Swap(Game.nowUseMainWeapon, () => backPackPanel.ChangeMainWeapon((GunItemData)record)))
+                if (Swap(Game.nowUseMainWeapon, NowEquipType.主武器, () => backPackPanel.ChangeMainWeapon((GunItemData)record)))
                     backPackPanel.mainHasChange = true;
                 break;
             case ItemClass.Pistol:
-                if (Swap(Game.nowUseHandGun, () => backPackPanel.ChangeHandGun((GunItemData)record)))
+                if (Swap(Game.nowUseHandGun, NowEquipType.手枪, () => backPackPanel.ChangeHandGun((GunItemData)record)))
                     backPackPanel.handgunHasChange = true;
                 break;
             case ItemClass.Armour when record.itemType == ItemType.防弹头盔:
-                Swap(Game.nowUseHeadArmor, () => backPackPanel.ChangeHeadArmor((ArmorItemData)record));
+                Swap(Game.nowUseHeadArmor, NowEquipType.头盔, () => backPackPanel.ChangeHeadArmor((ArmorItemData)record));
                 break;
             case ItemClass.Armour:
-                Swap(Game.nowUseBodyArmor, () => backPackPanel.ChangeBodyArmor((ArmorItemData)record));
+                Swap(Game.nowUseBodyArmor, NowEquipType.防弹衣, () => backPackPanel.ChangeBodyArmor((ArmorItemData)record));
                 break;
             default:
                 Debug.LogError("类型错误");
@@ -196,7 +197,7 @@ public sealed class ItemShowPanel : PropShowBase
         var record = nowChoose.thisData;
         if (ClassOf(record.itemType) == ItemClass.Gun)
         {
-            if (Swap(Game.nowUseSupWeapon, () => backPackPanel.ChangeSupWeapon((GunItemData)record)))
+            if (Swap(Game.nowUseSupWeapon, NowEquipType.副武器, () => backPackPanel.ChangeSupWeapon((GunItemData)record)))
                 backPackPanel.supHasChange = true;
         }
         else Debug.LogError("类型错误");
@@ -205,9 +206,10 @@ public sealed class ItemShowPanel : PropShowBase
 
     /// <summary>
     /// Moves the chosen record into a slot: the slot's old item, if any, first goes into the chosen
-    /// cell's list, so the list keeps its length. False when the cell's place allows no equipping.
+    /// cell's list, so the list keeps its length, and an old weapon's loaded rounds go back to its
+    /// own reserve. False when the cell's place allows no equipping.
     /// </summary>
-    bool Swap(ItemDataBase current, Action equip)
+    bool Swap(ItemDataBase current, NowEquipType slot, Action equip)
     {
         var place = nowChoose.placeType;
         if (place is not (ItemPlace.战利品 or ItemPlace.仓库 or ItemPlace.背包))
@@ -215,7 +217,11 @@ public sealed class ItemShowPanel : PropShowBase
             Debug.LogError("类型错误");
             return false;
         }
-        if (!IsEmpty(current)) AddTo(place, current);
+        if (!IsEmpty(current))
+        {
+            ReturnLoadedRounds(slot);
+            AddTo(place, current);
+        }
         equip();
         RemoveFrom(place, nowChoose);
         return true;
@@ -263,32 +269,47 @@ public sealed class ItemShowPanel : PropShowBase
     bool BackpackIsFull()
     {
         if (Game.backpackItems.Count < backPackPanel.backpackFullNum) return false;
-        PanelManager.instance.mainHintPanel.OpenMainHintPanel(BackpackFull);
+        PanelManager.instance.mainHintPanel.OpenMainHintPanel(GameTexts.Pick(BackpackFull, "msg_backpack_full"));
         return true;
     }
 
-    /// <summary>Takes off the tapped slot's item into the backpack; during a raid its loaded bullets go back to the reserve first.</summary>
+    /// <summary>
+    /// Empties the magazine of a weapon slot into the reserve of the weapon in it, before that weapon
+    /// leaves the slot: the rounds keep their calibre whatever is equipped next, and in every mode of
+    /// the panel. Outside a level there is no player and the magazines are empty.
+    /// </summary>
+    static void ReturnLoadedRounds(NowEquipType slot)
+    {
+        var player = PanelManager.instance.controllerPanel.currentPlayer;
+        if (!Exists(player)) return;
+        switch (slot)
+        {
+            case NowEquipType.主武器: player.ReturnMainWeaponBullet(); break;
+            case NowEquipType.副武器: player.ReturnSupWeaponBullet(); break;
+            case NowEquipType.手枪: player.ReturnHandGunBullet(); break;
+        }
+    }
+
+    /// <summary>Takes off the tapped slot's item into the backpack; a weapon's loaded bullets go back to its reserve first.</summary>
     public void RemoveEquip()
     {
         if (BackpackIsFull()) return;
         var slot = (NowUsePropItem)nowChoose;
-        var player = PanelManager.instance.controllerPanel.currentPlayer;
-        bool returnBullets = backPackPanel.nowOpenType != BP_PanelType.背包和仓库;
         var catalogue = ItemDicManager.instance;
         switch (slot.equipType)
         {
             case NowEquipType.主武器 when !IsEmpty(Game.nowUseMainWeapon):
-                if (returnBullets) player.ReturnMainWeaponBullet();
+                ReturnLoadedRounds(slot.equipType);
                 backPackPanel.BackPackAddItem(Game.nowUseMainWeapon);
                 backPackPanel.ChangeMainWeapon(catalogue.GetGunByIndex(-1));
                 break;
             case NowEquipType.副武器 when !IsEmpty(Game.nowUseSupWeapon):
-                if (returnBullets) player.ReturnSupWeaponBullet();
+                ReturnLoadedRounds(slot.equipType);
                 backPackPanel.BackPackAddItem(Game.nowUseSupWeapon);
                 backPackPanel.ChangeSupWeapon(catalogue.GetGunByIndex(-1));
                 break;
             case NowEquipType.手枪 when !IsEmpty(Game.nowUseHandGun):
-                if (returnBullets) player.ReturnHandGunBullet();
+                ReturnLoadedRounds(slot.equipType);
                 backPackPanel.BackPackAddItem(Game.nowUseHandGun);
                 backPackPanel.ChangeHandGun(catalogue.GetGunByIndex(-1));
                 break;
@@ -354,9 +375,10 @@ public sealed class ItemShowPanel : PropShowBase
         CloseShowPanel();
     }
 
-    /// <summary>Empties a slot in the game state and on screen; loaded bullets are not returned.</summary>
+    /// <summary>Empties a slot in the game state and on screen; a weapon's loaded bullets go back to its reserve first.</summary>
     void RemoveNowUse(NowUsePropItem slot)
     {
+        ReturnLoadedRounds(slot.equipType);
         var catalogue = ItemDicManager.instance;
         switch (slot.equipType)
         {
@@ -386,7 +408,7 @@ public sealed class ItemShowPanel : PropShowBase
         }
     }
 
-    /// <summary>Sells for coins: weapons at half price, armour at half price scaled by its wear, the rest at full price.</summary>
+    /// <summary>Sells for coins: weapons at half price, armour at half price scaled by its wear, the rest at full price; saved at once.</summary>
     public void SellItem()
     {
         var record = nowChoose.thisData;
@@ -414,6 +436,8 @@ public sealed class ItemShowPanel : PropShowBase
                 backPackPanel.UpdateBPSize();
                 break;
         }
+        // Saved once the item has left its list: a crash now neither loses the coins nor keeps the item as well.
+        Game.SaveData();
         CloseShowPanel();
     }
 

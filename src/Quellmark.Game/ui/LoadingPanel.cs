@@ -4,6 +4,7 @@ using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.Combat;
 using Quellmark.Game.Levels;
+using Quellmark.Game.Services;
 
 namespace Quellmark.Game.UI;
 
@@ -16,6 +17,7 @@ public sealed class LoadingPanel : PanelBase
     const float HeldProgress = 0.9f;
     const float MinimumShownTime = 2.2f;
     const float SettleTime = 0.2f;
+    const string MapUnreadableKey = "map_unreadable";
 
     public AsyncOperation waitLoad;
     public Image loadSlider;
@@ -29,7 +31,13 @@ public sealed class LoadingPanel : PanelBase
 
     IEnumerator LoadLevel(string levelName)
     {
+        var before = GameManager.instance.nowPlayLevel;
         yield return LoadScene(levelName);
+        if (!NewLevelStarted(before))
+        {
+            ReturnToMenu(levelName, null, null);
+            yield break;
+        }
         yield return StartLevel(refillMagazines: true);
     }
 
@@ -44,7 +52,13 @@ public sealed class LoadingPanel : PanelBase
         SceneManager.UnloadSceneAsync(nowLevelName);
         var offsets = teammates.ConvertAll(tm => tm.transform.position - player.transform.position);
 
-        yield return LoadScene(OtherMap<RougeMapName>(nowLevelName));
+        var nextMap = OtherMap<RougeMapName>(nowLevelName);
+        yield return LoadScene(nextMap);
+        if (!NewLevelStarted(oldLevel))
+        {
+            ReturnToMenu(nextMap, player, teammates);
+            yield break;
+        }
 
         var newLevel = (Rouge_Level)GameManager.instance.nowPlayLevel;
         HandOverPlayer(newLevel, player);
@@ -62,11 +76,18 @@ public sealed class LoadingPanel : PanelBase
 
     IEnumerator ChangeSchoolMap(string nowLevelName)
     {
-        var player = GameManager.instance.nowPlayLevel.m_player;
+        var oldLevel = GameManager.instance.nowPlayLevel;
+        var player = oldLevel.m_player;
         player.transform.SetParent(GameManager.instance.transform);
         SceneManager.UnloadSceneAsync(nowLevelName);
 
-        yield return LoadScene(OtherMap<SchoolMapName>(nowLevelName));
+        var nextMap = OtherMap<SchoolMapName>(nowLevelName);
+        yield return LoadScene(nextMap);
+        if (!NewLevelStarted(oldLevel))
+        {
+            ReturnToMenu(nextMap, player, null);
+            yield break;
+        }
 
         HandOverPlayer(GameManager.instance.nowPlayLevel, player);
         yield return StartLevel(refillMagazines: false);
@@ -79,6 +100,36 @@ public sealed class LoadingPanel : PanelBase
         return others[Rng.Range(0, others.Length)];
     }
 
+    /// <summary>Whether the scene just loaded brought its level controller: a map that cannot be read builds none.</summary>
+    static bool NewLevelStarted(Level before)
+    {
+        var now = GameManager.instance.nowPlayLevel;
+        return Exists(now) && now != before;
+    }
+
+    /// <summary>
+    /// The way out of a level that could not be built (its map file is unreadable; the builder
+    /// logged which file and why): the empty scene goes, a player carried from the last map gives
+    /// back its loaded rounds and goes with its teammates, the game is saved, and the main menu
+    /// opens with a message card naming the map.
+    /// </summary>
+    void ReturnToMenu(string levelName, Player carried, List<Teammate> teammates)
+    {
+        Debug.LogError($"关卡无法载入，返回主菜单: {levelName}");
+        SceneManager.UnloadSceneAsync(waitLoad.scene);
+        if (Exists(carried))
+        {
+            carried.ReturnAllBullet();
+            foreach (var tm in teammates ?? new List<Teammate>()) Destroy(tm.gameObject);
+            Destroy(carried.gameObject);
+        }
+        GameManager.instance.nowPlayLevel = null;
+        GameManager.instance.SaveData();
+        var panels = PanelManager.instance;
+        panels.OpenPanel(PanelType.MainMenuPanel, false);
+        panels.mainHintPanel.OpenMainHintPanel(GameTexts.Pick($"地图 {levelName} 无法读取，已返回主菜单", MapUnreadableKey, levelName));
+    }
+
     static void HandOverPlayer(Level level, Player player)
     {
         level.m_player = player;
@@ -89,6 +140,7 @@ public sealed class LoadingPanel : PanelBase
     /// <summary>Loads the scene additively; returns once the bar has shown "100" for a frame.</summary>
     IEnumerator LoadScene(string levelName)
     {
+        CheckNoLevelStaysLoaded(levelName);
         waitLoad = SceneManager.LoadSceneAsync(levelName, LoadSceneMode.Additive);
         waitLoad.allowSceneActivation = false;
         GameManager.instance.nowLevelScene = waitLoad;
@@ -110,6 +162,17 @@ public sealed class LoadingPanel : PanelBase
         {
             loadValue.text = Percent(loadSlider.fillAmount);
             yield return null;
+        }
+    }
+
+    /// <summary>Two level scenes are never loaded at once: the one being left must be unloading already when the next begins.</summary>
+    static void CheckNoLevelStaysLoaded(string levelName)
+    {
+        for (int i = 0; i < SceneManager.sceneCount; i++)
+        {
+            var scene = SceneManager.GetSceneAt(i);
+            if (Enum.TryParse<MapName>(scene.name, out _) && !scene.isUnloading)
+                Debug.LogError($"关卡场景重叠: {scene.name} 仍未卸载，又载入 {levelName}");
         }
     }
 

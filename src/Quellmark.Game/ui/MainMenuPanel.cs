@@ -20,6 +20,8 @@ public sealed class MainMenuPanel : PanelBase
     public Button leftChangeSkinBtn;
     public Button RightChangeSkinBtn;
     public SettingPanel settingPanel;
+    public ControlsCard controlsCard;
+    public QuitConfirmCard quitCard;
     public Image dogHeadArmor;
     public Image dogBodyArmor300;
     public Image dogBodyArmor400;
@@ -34,7 +36,7 @@ public sealed class MainMenuPanel : PanelBase
     protected override void Start()
     {
         OnClick(settingBtn, () => settingPanel.OpenSettingPanel());
-        OnClick(addCoinBtn, () => Constant.instance.openVideo(() => GameManager.instance.ChangeCoin(10000)));
+        OnClick(addCoinBtn, () => Constant.instance.openVideo(() => GameManager.instance.EarnCoin(10000)));
         OnClick(DogZoneChoose, () => PanelManager.instance.OpenPanel(PanelType.DogZoneChoosePanel, false));
         OnClick(SchoolBreakerEnter, EnterSchoolZone);
         OnClick(rougeZoneEnter, EnterRougeZone);
@@ -50,15 +52,27 @@ public sealed class MainMenuPanel : PanelBase
         base.Init();
         DogEquipInit();
         settingPanel.CloseSettingPanel();
+        controlsCard?.Close();
+        quitCard?.Close();
         UpdateSkin();
     }
 
+    /// <summary>The card on top first: the quit question, the bindings card (which first stops listening), the settings card.</summary>
     public override bool CloseOpenCard()
     {
+        if (quitCard != null && quitCard.gameObject.activeSelf)
+        {
+            quitCard.Close();
+            return true;
+        }
+        if (controlsCard != null && controlsCard.Back()) return true;
         if (!settingPanel.gameObject.activeSelf) return false;
         settingPanel.CloseSettingPanel();
         return true;
     }
+
+    /// <summary>Going back from the hub means leaving the game: asked first.</summary>
+    public override void OnBack() => quitCard?.Open();
 
     void EnterSchoolZone()
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Game.Services;
 
 namespace Quellmark.Game.UI;
 
@@ -35,7 +36,7 @@ public sealed class MarketItem : Script
     {
         useSliverCoin = useSliver;
         thisData = data;
-        nameText.text = data.itemName;
+        nameText.text = GameTexts.NameOf(data);
         priceText.text = (useSliver ? data.price / 10 : data.price).ToString(CultureInfo.CurrentCulture);
         itemImg.sprite = ItemDicManager.instance.TryToFindItemImg(data.itemIndex);
         // Long guns are drawn at their own size; pistols and the small items keep the cell's square.

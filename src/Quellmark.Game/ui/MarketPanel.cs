@@ -9,8 +9,12 @@ public sealed class MarketPanel : MarketPanelBase
 
     protected override bool UseSliverCoin => false;
 
-    /// <summary>Always the main menu, also when the market was reached from the item card's buy-ammunition button.</summary>
-    protected override PanelType ReturnTo => PanelType.MainMenuPanel;
+    /// <summary>
+    /// The main menu between raids; inside a level (the item card's buy-ammunition button in the
+    /// school zone) back to that level's HUD, for the menu would leave the level loaded underneath.
+    /// </summary>
+    protected override PanelType ReturnTo =>
+        Exists(GameManager.instance.nowPlayLevel) ? PanelType.ControllerPanel : PanelType.MainMenuPanel;
 
-    protected override void VideoReward() => GameManager.instance.ChangeCoin(VideoCoins);
+    protected override void VideoReward() => GameManager.instance.EarnCoin(VideoCoins);
 }

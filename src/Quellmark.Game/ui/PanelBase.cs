@@ -14,6 +14,9 @@ public class PanelBase : Script
     /// <summary>The button that leaves this panel, pressed by the Esc key; none where leaving must be a deliberate click.</summary>
     public virtual Button ReturnButton => null;
 
+    /// <summary>The back key with no card to close: presses the return button, if the panel has one.</summary>
+    public virtual void OnBack() => ReturnButton?.Press();
+
     /// <summary>Closes a card lying over this panel; false when none was open.</summary>
     public virtual bool CloseOpenCard() => false;
 

@@ -207,6 +207,6 @@ public sealed class PanelManager : Script
         if (leveltHintPanel != null && leveltHintPanel.gameObject.activeSelf) { leveltHintPanel.CloseHintPanel(); return; }
         if (!panelDic.TryGetValue(nowOpenPanel, out var open)) return;
         if (open.CloseOpenCard()) return;
-        open.ReturnButton?.Press();
+        open.OnBack();
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Game.Services;
 
 namespace Quellmark.Game.UI;
 
@@ -98,7 +99,7 @@ public sealed class PropBuyPanel : PropShowBase
         // Silver coins test the whole product divided once, so the test can ask for more than the unit charges add up to.
         if (useSliverCoin ? game.sliverCoinNum < cost / 10 : game.coinNum < cost)
         {
-            PanelManager.instance.mainHintPanel.OpenMainHintPanel(NotEnoughMoney);
+            PanelManager.instance.mainHintPanel.OpenMainHintPanel(GameTexts.Pick(NotEnoughMoney, "msg_no_money"));
             return;
         }
         for (int i = 0; i < buyNum; i++)
@@ -107,7 +108,7 @@ public sealed class PropBuyPanel : PropShowBase
             if (useSliverCoin) game.ChangeSliverCoin(-(price / 10));
             else game.ChangeCoin(-price);
         }
-        PanelManager.instance.mainHintPanel.OpenMainHintPanel(Bought);
+        PanelManager.instance.mainHintPanel.OpenMainHintPanel(GameTexts.Pick(Bought, "msg_bought"));
         game.SaveData();
         ClosePropBuyPanel();
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Game.Services;
 
 namespace Quellmark.Game.UI;
 
@@ -28,7 +29,7 @@ public class PropItem : Script
     public virtual void InitItem(ItemDataBase dataBase, ItemPlace place, bool needSetImage)
     {
         thisData = dataBase;
-        m_name.text = dataBase.itemName;
+        m_name.text = GameTexts.NameOf(dataBase);
         m_name.gameObject.SetActive(GameManager.instance.showWeaponText);
         placeType = place;
         if (dataBase.itemIndex == -1)
@@ -43,7 +44,7 @@ public class PropItem : Script
     public virtual void InitDefault(bool isGun, ItemPlace place)
     {
         thisData = isGun ? new GunItemData() : new ArmorItemData();
-        m_name.text = thisData.itemName;
+        m_name.text = GameTexts.NameOf(thisData);
         placeType = place;
     }
 

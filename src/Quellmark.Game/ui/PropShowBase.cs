@@ -1,6 +1,7 @@
 using System.Globalization;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Game.Services;
 
 namespace Quellmark.Game.UI;
 
@@ -28,21 +29,21 @@ public class PropShowBase : Script
                 bulletName.gameObject.SetActive(true);
                 bulletName.text = BulletName(gun.bulletType);
                 effetText.gameObject.SetActive(false);
-                ShowBar(slider1, slider1Text, "伤害", gun.damage / 10f);
-                ShowBar(slider2, slider2Text, "射速", gun.shotSpeed / 10f);
+                ShowBar(slider1, slider1Text, GameTexts.Pick("伤害", "stat_damage"), gun.damage / 10f);
+                ShowBar(slider2, slider2Text, GameTexts.Pick("射速", "stat_fire_rate"), gun.shotSpeed / 10f);
                 break;
             case ArmorItemData armor when armor.itemType is ItemType.防弹头盔 or ItemType.防弹衣:
                 ShowHead(armor);
                 bulletName.gameObject.SetActive(false);
                 effetText.gameObject.SetActive(false);
-                ShowBar(slider1, slider1Text, "防护等级", armor.defendLevel / 5f);
-                ShowBar(slider2, slider2Text, "耐久度", armor.durability / 400f);
+                ShowBar(slider1, slider1Text, GameTexts.Pick("防护等级", "stat_protection"), armor.defendLevel / 5f);
+                ShowBar(slider2, slider2Text, GameTexts.Pick("耐久度", "stat_durability"), armor.durability / 400f);
                 break;
             case BulletItemData bullet when bullet.itemType == ItemType.子弹:
-                ShowEffect(bullet, "使用补充" + bullet.saveNum + "发子弹");
+                ShowEffect(bullet, GameTexts.Pick("使用补充" + bullet.saveNum + "发子弹", "effect_ammo", bullet.saveNum));
                 break;
             case HealItemData heal when heal.itemType == ItemType.回复药:
-                ShowEffect(heal, "使用回复生命" + heal.healNum + "点");
+                ShowEffect(heal, GameTexts.Pick("使用回复生命" + heal.healNum + "点", "effect_heal", heal.healNum));
                 break;
             case SellItemData sell when sell.itemType == ItemType.换金道具:
                 ShowHead(sell);
@@ -64,14 +65,18 @@ public class PropShowBase : Script
     /// <summary>The ammunition line of a weapon: the two rifle calibres by their usual names, the rest by the kind's own.</summary>
     static string BulletName(BulletType type) => type switch
     {
-        BulletType.七点六二子弹 => "7.62子弹",
-        BulletType.五点五六子弹 => "5.56子弹",
+        BulletType.七点六二子弹 => GameTexts.Pick("7.62子弹", "ammo_762"),
+        BulletType.五点五六子弹 => GameTexts.Pick("5.56子弹", "ammo_556"),
+        BulletType.手枪子弹 => GameTexts.Pick(type.ToString(), "ammo_hg"),
+        BulletType.霰弹枪子弹 => GameTexts.Pick(type.ToString(), "ammo_sg"),
+        BulletType.狙击枪子弹 => GameTexts.Pick(type.ToString(), "ammo_rf"),
+        BulletType.无 => GameTexts.Pick(type.ToString(), "ammo_none"),
         _ => type.ToString(),
     };
 
     void ShowHead(ItemDataBase item)
     {
-        titleName.text = item.itemName;
+        titleName.text = GameTexts.NameOf(item);
         showIcon.sprite = ItemDicManager.instance.TryToFindItemImg(item.itemIndex);
         showIcon.SetNativeSize();
     }

@@ -12,5 +12,5 @@ public sealed class SchoolShopPanel : MarketPanelBase
     /// <summary>Back to the running classroom.</summary>
     protected override PanelType ReturnTo => PanelType.ControllerPanel;
 
-    protected override void VideoReward() => GameManager.instance.ChangeSliverCoin(VideoSliverCoins);
+    protected override void VideoReward() => GameManager.instance.EarnSliverCoin(VideoSliverCoins);
 }

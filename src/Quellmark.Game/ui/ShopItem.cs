@@ -17,7 +17,7 @@ public sealed class ShopItem : Script
     public void InitItem(ItemDataBase showItem)
     {
         thisData = showItem;
-        itemNameText.text = showItem.itemName;
+        itemNameText.text = GameTexts.NameOf(showItem);
         itemImg.sprite = ItemDicManager.instance.TryToFindItemImg(showItem.itemIndex);
         itemNameText.gameObject.SetActive(GameManager.instance.showWeaponText);
     }

@@ -1,5 +1,6 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Game.Services;
 
 namespace Quellmark.Game.UI;
 
@@ -55,7 +56,7 @@ public sealed class ShopPanel : PanelBase
     public void OpenHint(ItemDataBase reward)
     {
         hintImg.sprite = ItemDicManager.instance.TryToFindItemImg(reward.itemIndex);
-        hintText.text = reward.itemName;
+        hintText.text = GameTexts.NameOf(reward);
         hintPanel.SetActive(true);
     }
 

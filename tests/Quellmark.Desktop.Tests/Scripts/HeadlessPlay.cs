@@ -26,7 +26,7 @@ static class HeadlessPlay
         try
         {
             game = new HostedGame(options, store, new SilentAudioBackend());
-            game.Start(new QuellmarkBootstrap(), new GamepadState());
+            game.Start(new QuellmarkBootstrap());
             game.Play(steps, _ => { });
             while (!game.Runtime.QuitRequested && !game.Script.Finished) game.Step(FrameTime);
             return game.Script.Failures;
@@ -38,7 +38,7 @@ static class HeadlessPlay
         }
     }
 
-    static LaunchOptions Options(string arguments)
+    public static LaunchOptions Options(string arguments)
     {
         var command = new LaunchCommand();
         var result = command.Parse(arguments.Split(' ', StringSplitOptions.RemoveEmptyEntries));
@@ -48,7 +48,7 @@ static class HeadlessPlay
     }
 
     /// <summary>Destroys every object, as quitting does, so that the managers' instances are free for the next run.</summary>
-    static void TearDown(Runtime runtime)
+    public static void TearDown(Runtime runtime)
     {
         foreach (var scene in runtime.LoadedScenes.ToArray())
             foreach (var root in scene.GetRootGameObjects().ToArray())

@@ -12,7 +12,71 @@ static class GameProcess
 
     static string GameDll => Path.Combine(AppContext.BaseDirectory, "Quellmark.dll");
 
-    public static Result Run(TimeSpan timeout, params string[] gameArgs)
+    /// <summary>Runs the game with its settings file under <paramref name="configHome"/>, never the user's own.</summary>
+    public static Result Run(TimeSpan timeout, string configHome, params string[] gameArgs)
+    {
+        using var process = Start(configHome, gameArgs);
+        return Wait(process, timeout, process.StartInfo.FileName.EndsWith("xvfb-run", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// The game as the unprivileged user nobody (through setpriv, with SDL's offscreen driver: an X
+    /// server of root's would refuse it), or as the user running the tests when that is not root.
+    /// Null when it cannot be done here: no setpriv, or nobody cannot reach the built game.
+    /// </summary>
+    public static Result RunUnprivileged(TimeSpan timeout, string configHome, params string[] gameArgs)
+    {
+        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = Path.GetTempPath() };
+        var dotnet = FindOnPath("dotnet");
+        if (dotnet == null) return null;
+        if (Environment.UserName == "root")
+        {
+            var setpriv = FindOnPath("setpriv");
+            if (setpriv == null || !NobodyCanRead(setpriv, dotnet)) return null;
+            start.FileName = setpriv;
+            foreach (var a in NobodyArgs) start.ArgumentList.Add(a);
+            start.ArgumentList.Add(dotnet);
+        }
+        else start.FileName = dotnet;
+        start.ArgumentList.Add(GameDll);
+        foreach (var a in gameArgs) start.ArgumentList.Add(a);
+        start.Environment["SDL_VIDEODRIVER"] = "offscreen";
+        start.Environment["ALSOFT_DRIVERS"] = "null";
+        start.Environment["HOME"] = Path.GetTempPath();
+        start.Environment["XDG_CONFIG_HOME"] = configHome;
+        start.Environment["DOTNET_CLI_HOME"] = Path.GetTempPath();
+        using var process = Process.Start(start)!;
+        return Wait(process, timeout, false);
+    }
+
+    static readonly string[] NobodyArgs = ["--reuid=65534", "--regid=65534", "--clear-groups"];
+
+    static bool NobodyCanRead(string setpriv, string dotnet)
+    {
+        var probe = new ProcessStartInfo(setpriv) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in NobodyArgs) probe.ArgumentList.Add(a);
+        foreach (var a in new[] { "/bin/sh", "-c", "test -r \"$0\" && test -x \"$1\"", GameDll, dotnet }) probe.ArgumentList.Add(a);
+        using var process = Process.Start(probe)!;
+        process.WaitForExit();
+        return process.ExitCode == 0;
+    }
+
+    static Result Wait(Process process, TimeSpan timeout, bool virtualScreen)
+    {
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            return new Result(-1, $"killed after {timeout}\n{stdout.Result}\n{stderr.Result}", virtualScreen);
+        }
+        process.WaitForExit();
+        return new Result(process.ExitCode, stdout.Result + stderr.Result, virtualScreen);
+    }
+
+    /// <summary>The game running as a child, its output redirected, its settings under <paramref name="configHome"/>; the caller waits for it or ends it.</summary>
+    public static Process Start(string configHome, params string[] gameArgs)
     {
         var xvfbRun = FindOnPath("xvfb-run");
         var start = new ProcessStartInfo
@@ -30,18 +94,8 @@ static class GameProcess
         start.ArgumentList.Add(GameDll);
         foreach (var a in gameArgs) start.ArgumentList.Add(a);
         start.Environment["ALSOFT_DRIVERS"] = "null";
-
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            return new Result(-1, $"killed after {timeout}\n{stdout.Result}\n{stderr.Result}", xvfbRun != null);
-        }
-        process.WaitForExit();
-        return new Result(process.ExitCode, stdout.Result + stderr.Result, xvfbRun != null);
+        start.Environment["XDG_CONFIG_HOME"] = configHome;
+        return Process.Start(start)!;
     }
 
     static string FindOnPath(string name)

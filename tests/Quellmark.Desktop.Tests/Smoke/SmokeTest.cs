@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Quellmark.Desktop.Tests.Content;
 
 namespace Quellmark.Desktop.Tests.Smoke;
 
@@ -24,7 +25,8 @@ public sealed class SmokeTest : IDisposable
             mouse move 100 100
             """);
 
-        var run = GameProcess.Run(TimeSpan.FromSeconds(90),
+        var config = Path.Combine(folder, "config");
+        var run = GameProcess.Run(TimeSpan.FromSeconds(90), config,
             "--quit-after", "4", "--screenshot", last, "--data-dir", data, "--script", script, "--size", "960x540");
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
@@ -53,6 +55,72 @@ public sealed class SmokeTest : IDisposable
             Assert.Equal("[]", strings.GetProperty("WHData").GetString());
         }
         Assert.True(File.Exists(Path.Combine(data, "quellmark.log")));
+
+        // The settings file keeps the window, but not the size the command line gave for this run.
+        using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(config, "quellmark", "settings.json")));
+        var window = settings.RootElement.GetProperty("window");
+        Assert.Equal((1280, 720), (window.GetProperty("width").GetInt32(), window.GetProperty("height").GetInt32()));
+        Assert.Equal("R", settings.RootElement.GetProperty("keys").GetProperty("Reload").GetString());
+    }
+
+    [Fact]
+    public void The_window_opens_as_it_was_kept_and_fullscreen_fills_the_display_and_is_kept()
+    {
+        string config = Path.Combine(folder, "config"), data = Path.Combine(folder, "data");
+        var settingsFile = Path.Combine(config, "quellmark", "settings.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(settingsFile));
+        File.WriteAllText(settingsFile, """{ "window": { "width": 1000, "height": 600 } }""");
+        string windowed = Path.Combine(folder, "windowed.png"), full = Path.Combine(folder, "full.png"), again = Path.Combine(folder, "again.png");
+        var script = Path.Combine(folder, "fullscreen.txt");
+        File.WriteAllText(script, $"""
+            wait 1
+            screenshot {windowed}
+            key press F11
+            wait 0.5
+            screenshot {full}
+            quit
+            """);
+
+        var run = GameProcess.Run(TimeSpan.FromSeconds(90), config, "--data-dir", data, "--script", script);
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
+        Assert.Equal((1000, 600), Size(windowed));
+        // Only a virtual screen has a known display (1920×1080); SDL's offscreen driver has none to fill.
+        if (!run.UsedVirtualScreen) return;
+        Assert.Equal((1920, 1080), Size(full));
+        using (var kept = JsonDocument.Parse(File.ReadAllText(settingsFile)))
+        {
+            var window = kept.RootElement.GetProperty("window");
+            Assert.True(window.GetProperty("fullscreen").GetBoolean());
+            Assert.Equal(1000, window.GetProperty("width").GetInt32());
+        }
+
+        File.WriteAllText(script, $"wait 1\nscreenshot {again}\nquit\n");
+        run = GameProcess.Run(TimeSpan.FromSeconds(90), config, "--data-dir", data, "--script", script);
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
+        Assert.Equal((1920, 1080), Size(again));
+    }
+
+    static (int, int) Size(string png)
+    {
+        var image = PngImage.Read(png);
+        return (image.Width, image.Height);
+    }
+
+    [Fact]
+    public void Quitting_with_the_warehouse_open_keeps_the_helmet_just_put_on()
+    {
+        string data = Path.Combine(folder, "data");
+        var script = Path.Combine(RepoPaths.Root, "tests", "scripts", "quit-in-warehouse.txt");
+
+        var run = GameProcess.Run(TimeSpan.FromSeconds(90), Path.Combine(folder, "config"), "--data-dir", data, "--channel", "none", "--test-mode", "--script", script);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
+        using var store = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "store.json")));
+        var strings = store.RootElement.GetProperty("strings");
+        using var worn = JsonDocument.Parse(strings.GetProperty("BPData").GetString());
+        // Element 4 of the saved equipment is the helmet.
+        Assert.Equal(1101, worn.RootElement[4].GetProperty("itemIndex").GetInt32());
+        Assert.Equal("[]", strings.GetProperty("WHData").GetString());
     }
 
     static bool IsNear(int rgb, int expected) =>
@@ -65,7 +133,7 @@ public sealed class SmokeTest : IDisposable
     {
         var script = Path.Combine(folder, "bad.txt");
         File.WriteAllText(script, "wait 1\nkey tap A\n");
-        var run = GameProcess.Run(TimeSpan.FromSeconds(60), "--script", script, "--data-dir", Path.Combine(folder, "data"));
+        var run = GameProcess.Run(TimeSpan.FromSeconds(60), Path.Combine(folder, "config"), "--script", script, "--data-dir", Path.Combine(folder, "data"));
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("line 2", run.Output);
     }

@@ -58,7 +58,7 @@ public sealed class FileStoreTests : IDisposable
         Assert.False(File.Exists(MainFile + ".tmp"));
     }
 
-    public static TheoryData<string> Corruptions => ["not json at all", "{\"ints\":{\"coinNum\":3", "null", "", "[1,2]", "{\"ints\":{\"coinNum\":\"three\"},\"strings\":{}}"];
+    public static TheoryData<string> Corruptions => ["not json at all", "{\"ints\":{\"coinNum\":3", "null", "", "[1,2]", "{}", "{\"ints\":[],\"strings\":7}", "{\"ints\":{\"a\":1}\uD800", "{\"\\ud800\":{\"coinNum\":3}}"];
 
     [Theory, MemberData(nameof(Corruptions))]
     public void CorruptFileIsSetAsideLoggedAndTheBackupUsed(string corruption)

@@ -17,9 +17,9 @@ static class PlayerStage
 {
     extension(GameHarness)
     {
-        public static GameHarness WithPlayer(MapType zone = MapType.DarkZone)
+        public static GameHarness WithPlayer(MapType zone = MapType.DarkZone, MemoryStore store = null)
         {
-            var game = GameHarness.AtMainMenu();
+            var game = GameHarness.AtMainMenu(store);
             var level = BareLevel(zone);
             game.Game.nowPlayLevel = level;
             var player = Resources.Load<Template>(PlayerTemplate.Path).Instantiate<Player>(level.transform);

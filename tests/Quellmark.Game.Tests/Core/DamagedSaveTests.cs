@@ -109,4 +109,76 @@ public class DamagedSaveTests
         Assert.Equal("second damage", store.Strings["BPData.unreadable.2"]);
         Assert.False(store.HasKey("BPData.unreadable.3"));
     }
+    [Theory]
+    [InlineData("BPData", "WHData")]
+    [InlineData("WHData", "BPData")]
+    public void A_lone_list_starts_a_new_player_and_is_kept_aside_with_a_log_line(string present, string missing)
+    {
+        var store = new MemoryStore();
+        string lone = "[" + Rifle + "," + Empty + "," + Empty + "," + Empty + "," + Empty + "]";
+        store.SetString(present, lone);
+        using var game = new GameHarness(store);
+
+        game.OpenMainScene();
+
+        Assert.Equal(lone, store.Strings[present + ".unreadable"]);
+        Assert.Contains(game.Errors, e => e.Contains(missing, StringComparison.Ordinal) && e.Contains(present + ".unreadable", StringComparison.Ordinal));
+        Assert.Equal(101, State.nowUseMainWeapon.itemIndex);
+        Assert.Equal("[]", store.Strings["WHData"]);
+    }
+
+    [Fact]
+    public void Negative_balances_and_ammunition_read_as_0_each_logged_by_name()
+    {
+        var store = Saved("[" + Rifle + "," + Empty + "," + Empty + "," + Empty + "," + Empty + "]");
+        store.SetInt("coinNum", -5);
+        store.SetInt("sliverCoinNum", 12);
+        store.SetInt("SGBulletNum", -1);
+        using var game = new GameHarness(store);
+
+        game.OpenMainScene();
+
+        Assert.Equal((0, 12, 0), (State.coinNum, State.sliverCoinNum, State.SGBulletNum));
+        Assert.Single(game.Errors, e => e.Contains("coinNum", StringComparison.Ordinal));
+        Assert.Single(game.Errors, e => e.Contains("SGBulletNum", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Errors, e => e.Contains("sliverCoinNum", StringComparison.Ordinal));
+    }
+
+    /// <summary>A store file with one damaged value, through the real loader into the game.</summary>
+    [Theory]
+    [InlineData("99999999999")]
+    [InlineData("\"12345\"")]
+    [InlineData("-3")]
+    public void A_damaged_coin_count_in_the_file_costs_the_coins_only(string coins)
+    {
+        var dir = Directory.CreateTempSubdirectory("quellmark-save-").FullName;
+        try
+        {
+            string backpack = "[" + Rifle + "," + Empty + "," + Empty + "," + Empty + "," + Empty + "," + Bandage + "]";
+            var written = new MemoryStore();
+            written.SetInt("HGBulletNum", 40);
+            written.SetInt("sliverCoinNum", 9);
+            written.SetString("BPData", backpack);
+            written.SetString("WHData", "[" + Rifle + "]");
+            File.WriteAllText(Path.Combine(dir, FileStore.FileName), written.ToJson().Replace("\"ints\": {", "\"ints\": {\"coinNum\": " + coins + ",", StringComparison.Ordinal));
+
+            var loading = new MemoryLogSink();
+            Debug.AddSink(loading);
+            var store = new FileStore(dir);
+            Debug.RemoveSink(loading);
+            using var game = new GameHarness(store);
+            game.OpenMainScene();
+
+            Assert.Equal((0, 9, 40), (State.coinNum, State.sliverCoinNum, State.HGBulletNum));
+            Assert.Equal(401, State.nowUseMainWeapon.itemIndex);
+            Assert.Equal([1401], State.backpackItems.Select(i => i.itemIndex));
+            Assert.Equal([401], State.wareHourseItems.Select(i => i.itemIndex));
+            Assert.Contains(loading.Lines.Concat(game.Log.Lines), l => l.Level == LogLevel.Error && l.Message.Contains("coinNum", StringComparison.Ordinal));
+            Assert.Equal(coins == "-3" ? 0 : 1, Directory.GetFiles(dir, FileStore.FileName + ".corrupt-*").Length);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
 }

@@ -54,6 +54,9 @@ public class ItemCatalogueTests
     [InlineData("301:P92:3:1500:3:4:70:1:1x", "不是整数")]
     [InlineData("101:AKM:1:5000:5:6:100:3:30", "重复的编号")]
     [InlineData("1302:霰弹枪子弹:13:400", "字段不足")]
+    [InlineData("-1:空枪:1:0:1:1:1:3:0", "编号 -1")]
+    [InlineData("-1:空甲:11:0:1", "编号 -1")]
+    [InlineData("-1:钥匙:9", "编号 -1")]
     public void A_faulty_row_stops_loading_and_keeps_the_rows_before_it(string faulty, string reason)
     {
         using var file = new ItemFileFixture("101:AKM:1:5000:5:6:100:3:30\n" + faulty + "\n2101:金币:21:900\n");
@@ -64,6 +67,22 @@ public class ItemCatalogueTests
         Assert.Equal([101], catalogue.itemTypeDic.Keys);
         Assert.Empty(catalogue.sellItemDic);
         Assert.Contains(game.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("第2行") && l.Message.Contains(reason));
+    }
+
+    [Theory]
+    [InlineData("-1:空枪:1:0:1:1:1:3:0")]
+    [InlineData("-1:空甲:12:0:1")]
+    [InlineData("1102:坏头盔:11:x:1")]
+    public void The_rows_kept_before_a_faulty_row_still_drop_as_loot(string faulty)
+    {
+        using var file = new ItemFileFixture("101:AKM:1:5000:5:6:100:3:30\n1101:一级头盔:11:1500:1\n" + faulty + "\n1201:一级防弹衣:12:2000:2\n");
+        using var game = new GameHarness(contentRoot: file.Root);
+
+        var catalogue = Load(game);
+
+        Assert.Equal((101, 1101), (catalogue.RandomGetGun().itemIndex, catalogue.RandomGetHeadArmor().itemIndex));
+        Assert.Equal((-1, ItemType.无), (catalogue.gunItemDic[-1].itemIndex, catalogue.gunItemDic[-1].itemType));
+        Assert.DoesNotContain(game.Errors, e => e.Contains("没有可掉落", StringComparison.Ordinal));
     }
 
     [Fact]

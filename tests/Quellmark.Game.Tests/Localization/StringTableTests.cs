@@ -17,14 +17,23 @@ public class StringTableTests
         return LocalizationManager.GetInstance;
     }
 
-    [Fact]
-    public void Rows_split_on_line_feeds_only_and_a_carriage_return_stays_in_the_last_field()
+    [Theory]
+    [InlineData("a=甲=A\nb=乙=B=extra\nc=丙=C")]
+    [InlineData("a=甲=A\r\nb=乙=B=extra\r\nc=丙=C")]
+    [InlineData("a=甲=A\r\nb=乙=B=extra\r\nc=丙=C\r\n")]
+    [InlineData("a=甲=A\nb=乙=B=extra\nc=丙=C\n")]
+    public void Rows_split_at_line_ends_of_either_kind_and_a_final_line_end_is_no_row(string text)
     {
-        var table = WithTable("a=甲=A\r\nb=乙=B=extra\nc=丙=C");
-        Assert.Equal("A\r", table.dic2["a"]);
+        var log = new MemoryLogSink();
+        Debug.ResetSinks(keepConsole: false);
+        Debug.AddSink(log);
+
+        var table = new LocalizationManager(text);
+
+        Assert.Equal(["a", "b", "c"], table.dic1.Keys);
+        Assert.Equal(["A", "B", "C"], table.dic2.Values);
         Assert.Equal("乙", table.dic1["b"]);
-        Assert.Equal("B", table.dic2["b"]);
-        Assert.Equal("C", table.dic2["c"]);
+        Assert.Empty(log.Lines);
     }
 
     [Theory]
@@ -54,5 +63,20 @@ public class StringTableTests
         var rows = text.Split('\n');
         Assert.All(rows, row => Assert.Equal(3, row.Split('=').Length));
         Assert.Equal(rows.Length, rows.Select(r => r.Split('=')[0]).Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData("zh", "a=甲=Wave {0}", "当前波次：3", false)]
+    [InlineData("en", "a=甲=Wave {0}", "Wave 3", false)]
+    [InlineData("en", "a=甲=Wave {0", "Wave {0", true)]
+    [InlineData("en", "a=甲=Wave {1}", "Wave {1}", true)]
+    public void Texts_the_code_writes_stay_as_written_in_Chinese_and_take_their_numbers_in_English(string language, string table, string shown, bool logged)
+    {
+        WithTable(table).setLang(language);
+        var log = new MemoryLogSink();
+        Debug.AddSink(log);
+
+        Assert.Equal(shown, GameTexts.Pick("当前波次：3", "a", 3));
+        Assert.Equal(logged, log.Contains("文本格式错误"));
     }
 }

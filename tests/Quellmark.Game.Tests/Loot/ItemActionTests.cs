@@ -73,10 +73,10 @@ public sealed class ItemActionTests : IDisposable
     }
 
     [Theory]
-    [InlineData(BP_PanelType.仅背包, true)]
-    [InlineData(BP_PanelType.背包和敌方背包, true)]
-    [InlineData(BP_PanelType.背包和仓库, false)]
-    public void Taking_off_a_weapon_in_a_raid_returns_its_loaded_bullets(BP_PanelType mode, bool returned)
+    [InlineData(BP_PanelType.仅背包)]
+    [InlineData(BP_PanelType.背包和敌方背包)]
+    [InlineData(BP_PanelType.背包和仓库)]
+    public void Taking_off_a_weapon_in_a_level_returns_its_loaded_bullets_in_every_mode(BP_PanelType mode)
     {
         var rifle = w.Catalogue.GetGunByIndex(101);
         w.Game.nowUseMainWeapon = rifle;
@@ -88,8 +88,8 @@ public sealed class ItemActionTests : IDisposable
         w.Press(w.Backpack.mainWeaponItemNow);
         w.Press(w.ItemCard.removeEqui);
 
-        Assert.Equal(returned ? 65 : 40, w.Game.ARBulletNum);
-        Assert.Equal(returned ? 0 : 25, w.Player.mainWeaponBulletNum);
+        Assert.Equal(65, w.Game.ARBulletNum);
+        Assert.Equal(0, w.Player.mainWeaponBulletNum);
         Assert.Equal(new[] { rifle }, w.Game.backpackItems);
         Assert.Equal(-1, w.Game.nowUseMainWeapon.itemIndex);
         Assert.Equal("主武器", w.Backpack.mainWeaponText.text);

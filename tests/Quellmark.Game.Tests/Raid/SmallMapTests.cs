@@ -80,6 +80,29 @@ public class SmallMapTests
         Assert.Equal(0f, moved.Z);
     }
 
+    [Theory]
+    [InlineData(100f, 0f)]
+    [InlineData(-60f, 80f)]
+    public void The_pad_looks_around_the_map_as_far_as_a_drag_the_other_way_would(float dx, float dy)
+    {
+        using var world = GameHarness.AtMainMenu();
+        world.EnterRaid();
+        var map = OpenMap(world);
+        var start = CameraAt(map);
+        Drag(world, new Vector2(dx, dy));
+        var dragged = CameraAt(map) - start;
+        map.mapCameraT.position = start;
+
+        // Looking right is what dragging the map left does; canvas y points up where screen pixels count down.
+        Assert.Same(map.mapBtn, UiFocus.Current);
+        UiFocus.Scroll(new Vector2(-dx, dy) / UiGeometry.ScaleFactor());
+
+        var looked = CameraAt(map) - start;
+        Assert.Equal(dragged.X, looked.X, 3);
+        Assert.Equal(dragged.Y, looked.Y, 3);
+        Assert.Equal(0f, looked.Z);
+    }
+
     [Fact]
     public void A_press_and_release_within_one_frame_or_a_pointer_merely_moving_moves_nothing()
     {

@@ -2,6 +2,7 @@ using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.Services;
 using Quellmark.Game.Scenes;
+using Quellmark.Game.UI;
 
 namespace Quellmark.Game.Tests.Scenes;
 
@@ -53,18 +54,47 @@ public class GameStartTests
     }
 
     [Theory]
-    [InlineData("overseas", "", "en")]
-    [InlineData("xiaomi", "", "zh")]
-    [InlineData("overseas", "zh", "zh")]
-    [InlineData("xiaomi", "en", "en")]
-    public void Every_launch_stores_the_language(string channel, string chosen, string stored)
+    [InlineData("overseas", "zh", "", "en", "en")]
+    [InlineData("xiaomi", "en", "", "en", "en")]
+    [InlineData("hw", "zh", "", "zh", "zh")]
+    [InlineData("xiaomi", null, "", "zh", "zh")]
+    [InlineData("overseas", null, "", "en", "en")]
+    [InlineData("overseas", "zh", "zh", "en", "zh")]
+    [InlineData("xiaomi", "zh", "en", "zh", "en")]
+    public void Only_the_overseas_channel_overrides_the_stored_language_and_the_command_line_lasts_one_run(
+        string channel, string stored, string chosen, string storedAfter, string shown)
     {
         using var game = Launch(channel, lang: chosen);
-        game.Store.SetString("lang", "fr");
+        if (stored == null) game.Store.DeleteKey("lang");
+        else game.Store.SetString("lang", stored);
 
         game.Step();
 
-        Assert.Equal(stored, game.Store.Strings["lang"]);
+        Assert.Equal(shown, LocalizationManager.GetInstance.language);
+        Assert.Equal(storedAfter, game.Store.Strings["lang"]);
+    }
+
+    [Fact]
+    public void The_language_chosen_in_the_settings_holds_at_the_next_launch()
+    {
+        var store = new MemoryStore();
+        using (var first = new GameHarness(store))
+        {
+            first.LaunchGame();
+            first.WaitUntil("the main menu", () => PanelManager.instance?.nowOpenPanel == PanelType.MainMenuPanel);
+            var menu = first.Panels.mainMenuPanel;
+            first.Press(menu.settingBtn);
+            first.Press(menu.settingPanel.transform.Find("Card/langBtn").GetComponent<Button>());
+            Assert.Equal("en", LocalizationManager.GetInstance.language);
+        }
+
+        using var second = new GameHarness(store);
+        second.LaunchGame();
+        second.WaitUntil("the main menu", () => PanelManager.instance?.nowOpenPanel == PanelType.MainMenuPanel);
+        second.Step();
+
+        Assert.Equal("en", LocalizationManager.GetInstance.language);
+        Assert.Equal("Battle", second.Panels.mainMenuPanel.DogZoneChoose.transform.Find("Text").GetComponent<Text>().text);
     }
 
     [Fact]

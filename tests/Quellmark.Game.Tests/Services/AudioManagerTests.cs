@@ -95,4 +95,34 @@ public class AudioManagerTests
         Assert.False(gun.enabled);
         Assert.True(music.enabled);
     }
+
+    [Fact]
+    public void Music_switched_off_and_on_in_the_settings_plays_again_at_once()
+    {
+        using var game = GameHarness.AtMainMenu();
+        var menu = game.Panels.mainMenuPanel;
+        var music = game.Panels.thisSource;
+        Assert.True(music.isPlaying);
+        game.Press(menu.settingBtn);
+
+        game.Press(menu.settingPanel.voiceOffBtn);
+        Assert.False(music.isPlaying);
+        game.Press(menu.settingPanel.voiceOnBtn);
+
+        Assert.True(music.isPlaying && music.loop);
+        Assert.Same(Audio.mainMenu_BGM, music.clip);
+    }
+
+    [Fact]
+    public void Music_stopped_for_a_level_stays_stopped_when_the_switch_comes_on()
+    {
+        using var game = GameHarness.AtMainMenu();
+        var music = game.Panels.thisSource;
+        GameManager.instance.ChangeVoiceSwtich(false);
+
+        game.Panels.OpenPanel(PanelType.LoadingPanel, false);
+        GameManager.instance.ChangeVoiceSwtich(true);
+
+        Assert.False(music.isPlaying);
+    }
 }

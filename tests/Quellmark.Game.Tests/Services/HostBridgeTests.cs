@@ -68,7 +68,7 @@ public class HostBridgeTests
     }
 
     [Fact]
-    public void A_video_rewards_the_latest_request_when_the_host_reports_success()
+    public void A_video_rewards_the_latest_request_once_when_the_host_reports_success()
     {
         var host = Host();
         using var game = MainScene(testMode: false, host);
@@ -83,8 +83,9 @@ public class HostBridgeTests
         Assert.Equal(["revive"], granted);
         Assert.Equal(2, host.Calls.Count(c => c.Method == "openVideo"));
 
+        // A second success for the same request pays nothing.
         game.HostSends(HostBridgeObject.Name, "RewardSuccess", "");
-        Assert.Equal(["revive", "revive"], granted);
+        Assert.Equal(["revive"], granted);
         Assert.True(game.Log.Contains("RewardSuccess"));
     }
 

@@ -1,3 +1,5 @@
+using Quellmark.Engine;
+using Quellmark.Game.Tests.Combat;
 using System.Globalization;
 using Quellmark.Game.Tests.Raid;
 using Quellmark.Game.Core;
@@ -59,5 +61,112 @@ public class ChickenMatchTests
             Assert.Equal(player.HPMax, player.HP);
         }
         Assert.Equal(PanelType.GameOverPanel, world.Panels.nowOpenPanel);
+    }
+
+    [Fact]
+    public void Once_the_match_is_won_a_late_kill_or_hit_changes_nothing_and_the_player_cannot_be_hurt()
+    {
+        using var world = GameHarness.AtMainMenu();
+        EnterChicken(world);
+        var match = (Chicken_Level)world.Level;
+        var player = world.Player;
+        Enemy AnyEnemy() => match.enemyInsT.gameObject.GetComponentsInChildren<Enemy>()[0];
+        for (int kill = 0; kill < match.fullScore; kill++)
+        {
+            AnyEnemy().Hurt(100000, CharacterType.Player);
+            world.Step();
+        }
+        Assert.Equal(PanelType.GameClearPanel, world.Panels.nowOpenPanel);
+        Assert.True(player.muteki);
+
+        // What bullets still in flight would do: hit an enemy, hit the player.
+        AnyEnemy().Hurt(100000, CharacterType.Player);
+        player.Hurt(100000, CharacterType.Enemy);
+        world.Step();
+
+        Assert.Equal((match.fullScore, 0), (match.playerScore, match.enemyScore));
+        Assert.Equal(player.HPMax, player.HP);
+        Assert.Equal(PanelType.GameClearPanel, world.Panels.nowOpenPanel);
+        Assert.Equal(match.fullScore.ToString(CultureInfo.CurrentCulture), world.Panels.controllerPanel.chickenPlayerScore.text);
+    }
+
+    [Fact]
+    public void Once_the_match_is_lost_a_late_kill_scores_nothing()
+    {
+        using var world = GameHarness.AtMainMenu();
+        EnterChicken(world);
+        var match = (Chicken_Level)world.Level;
+        for (int death = 0; death < match.fullScore; death++)
+        {
+            world.Player.muteki = false;
+            world.Player.Hurt(100000, CharacterType.Enemy);
+        }
+        Assert.Equal(PanelType.GameOverPanel, world.Panels.nowOpenPanel);
+
+        match.enemyInsT.gameObject.GetComponentsInChildren<Enemy>()[0].Hurt(100000, CharacterType.Player);
+
+        Assert.Equal((0, match.fullScore), (match.playerScore, match.enemyScore));
+        Assert.Equal(PanelType.GameOverPanel, world.Panels.nowOpenPanel);
+    }
+
+    [Fact]
+    public void A_respawn_makes_every_living_enemy_forget_the_player()
+    {
+        using var world = GameHarness.AtMainMenu();
+        EnterChicken(world);
+        var match = (Chicken_Level)world.Level;
+        var enemies = match.enemyInsT.gameObject.GetComponentsInChildren<Enemy>();
+        Assert.NotEmpty(enemies);
+        foreach (var enemy in enemies) enemy.atkTarget = world.Player.transform;
+
+        world.Player.muteki = false;
+        world.Player.Hurt(100000, CharacterType.Enemy);
+
+        Assert.All(enemies, enemy => Assert.Null(enemy.atkTarget));
+    }
+
+    [Theory]
+    [InlineData(MapType.DarkZone, PanelType.GameClearPanel, "撤离成功", "行动完成，随身物资已全部带回")]
+    [InlineData(MapType.ChickenZone, PanelType.GameClearPanel, "比赛胜利", "你方率先拿下全部比分，赢得了这场对决")]
+    [InlineData(MapType.DarkZone, PanelType.GameOverPanel, "行动失败", "你倒下了，但随身物资一件不少")]
+    [InlineData(MapType.RougeZone, PanelType.GameOverPanel, "行动失败", "你倒下了，但随身物资一件不少")]
+    [InlineData(MapType.ChickenZone, PanelType.GameOverPanel, "比赛失败", "敌方率先拿下全部比分，但随身物资一件不少")]
+    public void The_results_panels_speak_of_the_zone_just_played(MapType zone, PanelType panel, string title, string summary)
+    {
+        using var world = GameHarness.WithPlayer(MapType.ChickenZone);
+        // A chicken match's texts first, then the zone of the case: each ending has its own words.
+        world.Panels.OpenPanel(panel, false);
+        world.Step();
+        world.Panels.OpenPanel(PanelType.ControllerPanel, false);
+        world.Level.thisMapType = zone;
+
+        world.Panels.OpenPanel(panel, false);
+        world.Step();
+
+        var shown = world.Panels.panelDic[panel].transform;
+        Assert.Equal(title, shown.Find("Title").GetComponent<Text>().text);
+        Assert.Equal(summary, shown.Find("Body/Summary").GetComponent<Text>().text);
+    }
+
+    [Fact]
+    public void Retrying_a_lost_match_starts_afresh_and_the_rounds_that_were_loaded_stay_with_the_old_level()
+    {
+        using var world = GameHarness.AtMainMenu();
+        EnterChicken(world);
+        var lost = (Chicken_Level)world.Level;
+        int reserve = world.Game.ARBulletNum;
+        Assert.True(world.Player.mainWeaponBulletNum > 0);
+        for (int death = 0; death < lost.fullScore; death++)
+        {
+            world.Player.muteki = false;
+            world.Player.Hurt(100000, CharacterType.Enemy);
+        }
+
+        world.Press(world.Panel<GameOverPanel>().retryBtn);
+        world.WaitUntilOpen(PanelType.ControllerPanel);
+
+        Assert.NotSame(lost, world.Level);
+        // The fresh magazine comes out of the reserve; the old one is not returned.
+        Assert.Equal(reserve, world.Game.ARBulletNum + world.Player.mainWeaponBulletNum);
     }
 }

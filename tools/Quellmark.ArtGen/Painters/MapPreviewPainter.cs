@@ -6,16 +6,17 @@ namespace Quellmark.ArtGen.Painters;
 
 /// <summary>The dark-zone map pictures (512×288): a top-down preview of content/Maps/&lt;Map&gt;.tmj
 /// (walls over the floor tile, evacuation areas highlighted, the start marked) when the map file
-/// exists, else a themed picture. Run again after the maps change.</summary>
+/// exists, else a themed picture. Run again after the maps change. The pictures carry no name: the
+/// map choice writes it beside them, in the player's language.</summary>
 sealed class MapPreviewPainter(string contentRoot) : IPainter
 {
     const int Width = 512, Height = 288;
 
-    static readonly (string Map, string Title)[] Maps = { ("Frontier", "对峙前线"), ("Arena", "死斗竞技场"), ("ForbiddenZone", "冰河禁区") };
+    static readonly string[] Maps = { "Frontier", "Arena", "ForbiddenZone" };
 
     public IEnumerable<Picture> Pictures()
     {
-        foreach (var (map, title) in Maps)
+        foreach (var map in Maps)
         {
             var file = Path.Combine(contentRoot, "Maps", map + ".tmj");
             var layout = File.Exists(file) ? MapLayout.Read(file) : null;
@@ -31,8 +32,6 @@ sealed class MapPreviewPainter(string contentRoot) : IPainter
                 using var frame = new SKPath();
                 frame.AddRoundRect(new SKRect(2, 2, Width - 2, Height - 2), 12, 12);
                 ink.Outline(frame, 5);
-                ink.Rect(12, Height - 52, ink.TextWidth(title, 28) + 32, 40, Palette.Night.WithAlpha(200), 12, 3);
-                ink.Text(title, 28, Height - 32, 28, Palette.White, SKTextAlign.Left);
             });
         }
     }

@@ -61,6 +61,8 @@ internal static class BackpackPanelLayout
         panel.propItemPrefab = PropItemTemplate.Create();
         panel.itemShowPanel = ItemShowCardLayout.Build(panel.transform, body,
             (RectTransform)body.Find("backpackArea"), (RectTransform)panel.wareHourseObj.transform, panel);
+        // Looting starts on the loot, else on the backpack, else on the main weapon's slot.
+        FocusOn(panel, panel.backpackListT.parent.Find("UnList/MainWeapon").GetComponent<Button>(), panel.enemyBP_T, panel.backpackListT);
         return panel;
     }
 

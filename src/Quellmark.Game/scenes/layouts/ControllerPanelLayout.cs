@@ -9,7 +9,7 @@ namespace Quellmark.Game.Scenes.Layouts;
 /// <summary>The HUD: home and map top-left, zone extras top-centre, weapons bottom-centre, actions bottom-right.</summary>
 internal static class ControllerPanelLayout
 {
-    public static ControllerPanel Build(Transform canvas, out GameObject teachHint)
+    public static ControllerPanel Build(Transform canvas, ControlBindings bindings, out GameObject teachHint)
     {
         var root = Fill("ControllerPanel", canvas);
         // Hidden before the HUD script is added, so it wakes on the first opening with every field set.
@@ -67,7 +67,7 @@ internal static class ControllerPanelLayout
         Picture(fireIcon, "UI/Icons/fire", Ink).color = Ink.WithAlpha(0.5f);
         fireIcon.SetAsFirstSibling();
 
-        teachHint = TeachHintLayout.Build(root);
+        teachHint = TeachHintLayout.Build(root, bindings);
         root.gameObject.SetActive(false);
         return hud;
     }

@@ -26,5 +26,16 @@ internal static class DarkLevelChooseLayout
         panel.nowChooseImg = Picture(Fill("nowChooseImg", preview, 24f), null, Color.white);
         panel.nowChooseText = Label(Node("nowChooseText", preview, Bottom, new Vector2(0f, -90f), new Vector2(700f, 70f)), HeadingSize, color: Gold);
         panel.startBtn = TextButton("startBtn", body, BottomRight, new Vector2(-20f, 0f), new Vector2(360f, 110f), "btn_start", "UI/button_selected", HeadingSize);
+
+        TabsPadHint(menu, Top, new Vector2(0f, 70f), 440f);
+        // The shoulder buttons step through the maps; the focus waits on start.
+        var focus = FocusOn(panel, panel.startBtn);
+        focus.tabs.AddRange([panel.frontierBtn, panel.arenaBtn, panel.forbiddenZoneBtn]);
+        focus.selectedTab = () => panel.nowChoose switch
+        {
+            MapName.Arena => panel.arenaBtn,
+            MapName.ForbiddenZone => panel.forbiddenZoneBtn,
+            _ => panel.frontierBtn,
+        };
     }
 }

@@ -52,6 +52,7 @@ internal static class ItemShowCardLayout
         show.buyBullet = Action(actions, "buyBullet", "item_buy_ammo");
         show.sell = Action(actions, "sell", "item_sell");
         show.discard = Action(actions, "discard", "item_discard");
+        FocusOn(root, show.closeBtn, actions);
         root.gameObject.SetActive(false);
         return show;
     }

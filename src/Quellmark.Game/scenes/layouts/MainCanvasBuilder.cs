@@ -8,7 +8,7 @@ namespace Quellmark.Game.Scenes.Layouts;
 /// <summary>The main scene's shared canvas: every panel, the cards over them, and the panel manager.</summary>
 public static class MainCanvasBuilder
 {
-    public static PanelManager Build(Scene scene)
+    public static PanelManager Build(Scene scene, ControlBindings bindings)
     {
         var canvasNode = new GameObject("Canvas", rect: true);
         var canvas = canvasNode.AddComponent<Canvas>();
@@ -21,13 +21,13 @@ public static class MainCanvasBuilder
         manager.thisSource = managerObject.AddComponent<AudioSource>();
         FindInScene<AudioManager>(scene)?.voiceSourceList.Add(manager.thisSource);
 
-        manager.mainMenuPanel = MainMenuLayout.Build(root);
+        manager.mainMenuPanel = MainMenuLayout.Build(root, bindings);
         manager.dogZoneChoosePanel = ZoneChooserLayout.Build(root);
         manager.backPackPanel = BackpackPanelLayout.Build(root);
         manager.shopPanel = ShopPanelLayout.Build(root);
         manager.marketPanel = MarketPanelLayout.BuildMarket(root);
         manager.schoolShopPanel = MarketPanelLayout.BuildSchoolShop(root);
-        manager.controllerPanel = ControllerPanelLayout.Build(root, out manager.controllerTeachHint);
+        manager.controllerPanel = ControllerPanelLayout.Build(root, bindings, out manager.controllerTeachHint);
         manager.loadingPanel = LoadingPanelLayout.Build(root);
         ResultsPanelLayout.Build(root);
         manager.rougeRewardPanel = RougeRewardPanelLayout.Build(root);

@@ -8,12 +8,13 @@ using Quellmark.Game.Services;
 namespace Quellmark.Game.Scenes.Layouts;
 
 /// <summary>
-/// The main menu: logo top-left, coins, the coin video and settings top-right, the dressed skin in the middle with
-/// its arrows, the three zone entries down the right, the shops along the bottom-left.
+/// The main menu: logo top-left with the age badge under it, the language switch, coins, the coin video and
+/// settings top-right, the dressed skin in the middle with its arrows, the three zone entries down the right,
+/// the shops along the bottom-left, more games and quit in the bottom-right corner.
 /// </summary>
 internal static class MainMenuLayout
 {
-    public static MainMenuPanel Build(Transform canvas)
+    public static MainMenuPanel Build(Transform canvas, ControlBindings bindings)
     {
         var root = Fill("MainMenuPanel", canvas);
         var background = Picture(root, null, Color.FromHex(0x1B2233), raycast: true);
@@ -35,6 +36,10 @@ internal static class MainMenuLayout
         Picture(coinBar, "UI/tab", Shade).preserveAspect = false;
         Picture(Node("CoinIcon", coinBar, Left, new Vector2(14f, 0f), new Vector2(82f, 82f)), "UI/Icons/coin", Gold);
         menu.coinText = Label(Node("coinText", coinBar, Left, new Vector2(108f, 0f), new Vector2(196f, 84f)), HeadingSize, TextAnchor.MiddleLeft, Gold);
+        var lang = IconButton("langBtn", root, TopRight, new Vector2(-(Margin + 2f * (corner + gap) + 320f + gap), -Margin), corner, "lang").gameObject.AddComponent<ButtonMgr>();
+        lang.name = ButtonMgr.BTN.LANG;
+        lang.GetComponent<Button>().onClick.AddListener(lang.changeLang);
+        BuildAgeBadge(root);
 
         BuildSkinStage(root, menu);
 
@@ -51,9 +56,43 @@ internal static class MainMenuLayout
         menu.marketBtn = TextButton("marketBtn", shops, Center, Vector2.Zero, shopSize, "menu_market");
         menu.wareHourseBtn = TextButton("wareHourseBtn", shops, Right, Vector2.Zero, shopSize, "menu_warehouse");
 
-        menu.settingPanel = SettingCardLayout.Build(root);
+        var exitSize = new Vector2(240f, 100f);
+        ChannelButton("exitBtn", root, BottomRight, new Vector2(-Margin, Margin), exitSize, "menu_exit", ButtonMgr.BTN.EXIT);
+        ChannelButton("moreGameBtn", root, BottomRight, new Vector2(-(Margin + exitSize.X + 30f), Margin), new Vector2(300f, 100f), "menu_more_games", ButtonMgr.BTN.MOREGAME);
+
+        var controls = ControlsCardLayout.Build(root, bindings);
+        menu.settingPanel = SettingCardLayout.Build(root, controls);
+        // Back from a shop or a raid, the pad finds the menu where it left it.
+        FocusOn(root, menu.DogZoneChoose).returnsToLast = true;
+        // The bindings card lies over the settings card it is opened from.
+        controls.transform.SetAsLastSibling();
+        menu.controlsCard = controls;
+        menu.quitCard = BuildQuitCard(root);
         root.gameObject.SetActive(false);
         return menu;
+    }
+
+    /// <summary>The age-rating badge under the logo: its picture for a young player, else its text.</summary>
+    static void BuildAgeBadge(RectTransform root)
+    {
+        var badge = Node("ageBadge", root, TopLeft, new Vector2(Margin, -(Margin + 202f + 16f)), new Vector2(150f, 150f));
+        // White, so the badge picture the channel gives shows as drawn.
+        Picture(Node("img", badge, Center, Vector2.Zero, new Vector2(150f, 150f)), null, Color.white);
+        Localized(Node("Text", badge, Center, Vector2.Zero, new Vector2(150f, 150f)), "menu_age_rating", CaptionSize);
+        badge.gameObject.AddComponent<ButtonMgr>().name = ButtonMgr.BTN.AGE;
+    }
+
+    static QuitConfirmCard BuildQuitCard(RectTransform menu)
+    {
+        var card = Card("quitCard", menu, new Vector2(860f, 420f), out var root);
+        var quit = root.AddComponent<QuitConfirmCard>();
+        Localized(Node("hintText", card, Top, new Vector2(0f, -60f), new Vector2(760f, 150f)), "quit_question", HeadingSize);
+        quit.confirmBtn = TextButton("confirmBtn", card, Bottom, new Vector2(-190f, 50f), new Vector2(320f, 110f), "quit_confirm");
+        quit.cancelBtn = TextButton("cancelBtn", card, Bottom, new Vector2(190f, 50f), new Vector2(320f, 110f), "quit_cancel");
+        // The pad's B asked the question; its A answers it.
+        FocusOn(root.transform, quit.confirmBtn);
+        root.SetActive(false);
+        return quit;
     }
 
     /// <summary>The skin picture (256 px, shown at double size) with its overlays placed on the shared figure skeleton.</summary>

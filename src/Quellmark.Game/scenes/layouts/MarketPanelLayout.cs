@@ -44,6 +44,11 @@ internal static class MarketPanelLayout
         panel.marketItemListT = Offers(body);
         panel.marketItemPrefab = new Template(cellPath, () => BuildCell(currencyIcon));
         panel.propBuyPanel = BuildDialog(panel.transform, body, currencyIcon);
+        // The shoulder buttons step through the categories; the focus starts on the first offer.
+        var focus = FocusOn(panel, panel.HA_Btn, panel.marketItemListT);
+        focus.tabs.AddRange(tabs);
+        focus.selectedTab = () => panel.nowSelected;
+        TabsPadHint(panel.transform, TopLeft, new Vector2(Margin + 24f + 240f, -(Margin + 22f)), 240f);
         return panel;
     }
 
@@ -112,9 +117,9 @@ internal static class MarketPanelLayout
         var quantity = Node("Quantity", purchase, Top, Vector2.Zero, new Vector2(DialogWidth - 80f, 108f));
         Picture(quantity, null, Shade);
         Localized(Node("QuantityCaption", quantity, Left, new Vector2(30f, 0f), new Vector2(160f, 80f)), "buy_quantity", BodySize, TextAnchor.MiddleLeft);
-        dialog.minusNumBtn = Symbol(quantity, "minusNumBtn", -60f, "－");
+        dialog.minusNumBtn = Symbol(quantity, "minusNumBtn", -60f, "–");
         dialog.numText = Label(Node("numText", quantity, Center, new Vector2(60f, 0f), new Vector2(120f, 80f)), HeadingSize);
-        dialog.addNumBtn = Symbol(quantity, "addNumBtn", 180f, "＋");
+        dialog.addNumBtn = Symbol(quantity, "addNumBtn", 180f, "+");
 
         var total = Node("Total", purchase, Bottom, Vector2.Zero, new Vector2(DialogWidth - 80f, 108f));
         Picture(total, null, Shade);
@@ -122,6 +127,7 @@ internal static class MarketPanelLayout
         Picture(Node("TotalIcon", total, Left, new Vector2(170f, 0f), new Vector2(56f, 56f)), currencyIcon, Gold);
         dialog.priceSumText = Label(Node("priceSumText", total, Left, new Vector2(236f, 0f), new Vector2(220f, 80f)), HeadingSize, TextAnchor.MiddleLeft, Gold);
         dialog.buyBtn = TextButton("buyBtn", total, Right, new Vector2(-14f, 0f), new Vector2(230f, 84f), "buy_confirm", "UI/button_selected");
+        FocusOn(root, dialog.buyBtn);
         root.gameObject.SetActive(false);
         return dialog;
     }

@@ -3,6 +3,8 @@ using Quellmark.Engine;
 using static Quellmark.Game.Scenes.Layouts.UiKit;
 using Quellmark.Game.Core;
 using Quellmark.Game.Levels;
+using Quellmark.Game.Services;
+using Quellmark.Game.UI;
 
 namespace Quellmark.Game.Scenes.Layouts;
 
@@ -12,16 +14,19 @@ internal static class ResultsPanelLayout
     public static void Build(Transform canvas)
     {
         var clear = Panel<GameClearPanel>(canvas, PanelType.GameClearPanel, "clear_title", out var clearBody);
-        Summary(clearBody, "result_clear_line");
+        clear.titleText = TitleOf(clear);
+        clear.summaryText = Summary(clearBody, "result_clear_line");
         var clearColumn = Column(clearBody);
         clear.tryAgainBtn = Entry(clearColumn, "tryAgainBtn", "result_try_again");
         clear.backToMenuBtn = Entry(clearColumn, "backToMenuBtn", "result_menu");
         clear.jumpToDarkModeBtn = Entry(clearColumn, "jumpToDarkModeBtn", "result_dark");
         clear.jumpToChickenModeBtn = Entry(clearColumn, "jumpToChickenModeBtn", "result_chicken");
         clear.jumpToRougeModeBtn = Entry(clearColumn, "jumpToRougeModeBtn", "result_rouge");
+        FocusOn(clear, null, clearColumn);
 
         var over = Panel<GameOverPanel>(canvas, PanelType.GameOverPanel, "over_title", out var overBody);
-        Summary(overBody, "result_over_line");
+        over.titleText = TitleOf(over);
+        over.summaryText = Summary(overBody, "result_over_line");
         var overColumn = Column(overBody);
         over.reviveBtn = Entry(overColumn, "reviveBtn", "result_revive");
         over.retryBtn = Entry(overColumn, "retryBtn", "result_try_again");
@@ -29,10 +34,13 @@ internal static class ResultsPanelLayout
         over.jumpToDarkZoneBtn = Entry(overColumn, "jumpToDarkZoneBtn", "result_dark");
         over.jumpToChickenModeBtn = Entry(overColumn, "jumpToChickenModeBtn", "result_chicken");
         over.jumpToRougeModeBtn = Entry(overColumn, "jumpToRougeModeBtn", "result_rouge");
+        FocusOn(over, null, overColumn);
     }
 
-    static void Summary(RectTransform body, string key) =>
-        Localized(Node("Summary", body, Top, Vector2.Zero, new Vector2(1400f, 60f)), key, BodySize);
+    static LocalizationText Summary(RectTransform body, string key) =>
+        Localized(Node("Summary", body, Top, Vector2.Zero, new Vector2(1400f, 60f)), key, BodySize).GetComponent<LocalizationText>();
+
+    static LocalizationText TitleOf(PanelBase panel) => panel.transform.Find("Title").GetComponent<LocalizationText>();
 
     /// <summary>One button a row; the rows close up over the buttons a zone hides.</summary>
     static RectTransform Column(RectTransform body)

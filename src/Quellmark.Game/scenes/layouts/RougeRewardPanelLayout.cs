@@ -22,6 +22,7 @@ internal static class RougeRewardPanelLayout
         panel.midCard = Card(body, "midCard", 0f);
         panel.rightCard = Card(body, "rightCard", CardGap);
         panel.confrimBtn = TextButton("confrimBtn", body, Bottom, Vector2.Zero, new Vector2(420f, 120f), "btn_confirm", "UI/button_selected", HeadingSize);
+        FocusOn(panel, panel.leftCard.clickBtn);
         return panel;
     }
 

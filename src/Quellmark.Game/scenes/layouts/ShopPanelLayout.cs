@@ -29,6 +29,8 @@ internal static class ShopPanelLayout
         panel.hintText = Label(Node("hintText", card, Bottom, new Vector2(0f, 130f), new Vector2(640f, 70f)), HeadingSize);
         panel.closeHint = TextButton("closeHint", card, Bottom, new Vector2(0f, 30f), new Vector2(300f, 90f), "btn_ok", "UI/button_selected");
         panel.hintPanel = hintRoot;
+        FocusOn(panel, panel.returnBtn, panel.itemListT);
+        FocusOn(hintRoot.transform, panel.closeHint);
         hintRoot.SetActive(false);
         return panel;
     }

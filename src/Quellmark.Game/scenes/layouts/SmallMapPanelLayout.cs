@@ -49,6 +49,7 @@ internal static class SmallMapPanelLayout
         panel.mapCameraT = mapCamera.transform;
         panel.cameraMoveSpeed = CameraMoveSpeed;
         panel.mapBtn = IconButton("mapBtn", root, TopRight, new Vector2(-Margin, -Margin), 100f, "close");
+        FocusOn(panel, panel.mapBtn);
     }
 
     /// <summary>A second camera of the main scene that draws the level into a texture, switched on only while the map is shown.</summary>

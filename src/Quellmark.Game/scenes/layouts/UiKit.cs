@@ -111,6 +111,14 @@ internal static class UiKit
         return button;
     }
 
+    /// <summary>A kit button that shows only on the channels that offer it; its clicks go to the host bridge.</summary>
+    public static ButtonMgr ChannelButton(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size, string key, ButtonMgr.BTN kind)
+    {
+        var mgr = TextButton(name, parent, anchor, offset, size, key, "UI/button_small").gameObject.AddComponent<ButtonMgr>();
+        mgr.name = kind;
+        return mgr;
+    }
+
     /// <summary>A square button showing an icon from UI/Icons.</summary>
     public static Button IconButton(string name, Transform parent, Vector2 anchor, Vector2 offset, float size, string icon)
     {
@@ -146,6 +154,27 @@ internal static class UiKit
         var panel = root.gameObject.AddComponent<T>();
         panel.thisType = type;
         return panel;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="root"/> a part the pad's focus enters when it shows: on the first shown
+    /// button of the first of <paramref name="lists"/> that has one, else on <paramref name="first"/>.
+    /// </summary>
+    public static FocusGroup FocusOn(Component root, Button first, params Transform[] lists)
+    {
+        var group = root.gameObject.AddComponent<FocusGroup>();
+        group.first = first;
+        group.firstAmong.AddRange(lists);
+        return group;
+    }
+
+    /// <summary>The pad's shoulder buttons beside the tabs they step through, shown while the pad is in use.</summary>
+    public static void TabsPadHint(Transform parent, Vector2 anchor, Vector2 offset, float width)
+    {
+        var node = Node("padTabsHint", parent, anchor, offset, new Vector2(width, 56f));
+        var label = Localized(node, "pad_tabs", CaptionSize, color: Gold);
+        label.enabled = false;
+        node.gameObject.AddComponent<PadHint>().label = label;
     }
 
     /// <summary>The return button in the panel's top-left corner.</summary>

@@ -15,6 +15,7 @@ internal static class ZoneChooserLayout
         panel.returnBtn = ReturnButton(panel.transform);
         panel.chickenZoneEnterBtn = ZoneCard("chickenZoneEnterBtn", body, new Vector2(-420f, 0f), "zone_chicken", "zone_chicken_goal", "fire");
         panel.darkZoneEnterBtn = ZoneCard("darkZoneEnterBtn", body, new Vector2(420f, 0f), "zone_dark", "zone_dark_goal", "map");
+        FocusOn(panel, panel.chickenZoneEnterBtn);
         return panel;
     }
 

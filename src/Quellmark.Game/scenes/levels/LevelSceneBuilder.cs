@@ -68,17 +68,20 @@ public sealed class LevelSceneBuilder
         LevelObjectBuilder.Build(map);
     }
 
+    /// <summary>The map, or null with the file and the reason logged; the loading panel then returns to the menu.</summary>
     TiledMap Read()
     {
         var file = Path.Combine(contentRoot, "Maps", mapName + ".tmj");
-        if (!File.Exists(file))
+        string text;
+        try { text = File.ReadAllText(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError($"地图不存在: {mapName}");
+            Debug.LogError($"地图无法读取 {file}: {e.Message}");
             return null;
         }
-        if (!TiledMap.TryParse(File.ReadAllText(file), out var map, out var error))
+        if (!TiledMap.TryParse(text, out var map, out var error))
         {
-            Debug.LogError($"地图无法读取 {mapName}: {error}");
+            Debug.LogError($"地图无法读取 {file}: {error}");
             return null;
         }
         return map;

@@ -38,13 +38,15 @@ static class SchoolPieces
         furniture.HP_Slider.raycastTarget = false;
     }
 
-    public static void MakeShop(GameObject go, MapProp prop) => Label(go.AddComponent<SchoolShop>(), RewardType.商店, prop);
+    public static void MakeShop(GameObject go, MapProp prop) => Label(go.AddComponent<SchoolShop>(), RewardType.商店, prop, "action_open_shop");
 
-    public static void MakeExit(GameObject go, MapProp prop) => Label(go.AddComponent<SchoolLevelExit>(), RewardType.出口, prop);
+    public static void MakeExit(GameObject go, MapProp prop) => Label(go.AddComponent<SchoolLevelExit>(), RewardType.出口, prop, "action_next_room");
 
-    static void Label(RewardBase counter, RewardType type, MapProp prop)
+    /// <summary>The map names the counter's action in Chinese; in English every shop and every exit says the same.</summary>
+    static void Label(RewardBase counter, RewardType type, MapProp prop, string actionKey)
     {
         counter.thisType = type;
         counter.actionText = prop.ActionText;
+        counter.actionTextKey = actionKey;
     }
 }

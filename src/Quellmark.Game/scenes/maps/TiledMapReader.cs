@@ -10,6 +10,8 @@ namespace Quellmark.Game.Scenes.Maps;
 static class TiledMapReader
 {
     const int TileSize = 100;
+    /// <summary>Coordinates beyond this many pixels are no map's (and would lose all precision as world floats).</summary>
+    const double MaxCoordinate = 1e9;
 
     sealed class MapFormatException(string message) : Exception(message);
 
@@ -30,6 +32,15 @@ static class TiledMapReader
         {
             return new TiledMapParseResult(null, e.Message);
         }
+        catch (ArgumentException)
+        {
+            return new TiledMapParseResult(null, "the file is not valid text (a lone UTF-16 surrogate)");
+        }
+        catch (InvalidOperationException)
+        {
+            // The one way a JSON string member fails to read as text: an escaped lone surrogate ("\ud800").
+            return new TiledMapParseResult(null, "a string holds an escaped lone surrogate, which is no text");
+        }
     }
 
     static TiledMap ReadMap(JsonElement root)
@@ -40,7 +51,7 @@ static class TiledMapReader
             throw new MapFormatException("\"type\" is not \"map\"");
         if (RequiredString(root, "orientation", "the map") != "orthogonal")
             throw new MapFormatException("only orthogonal maps are supported");
-        if (root.TryGetProperty("infinite", out var infinite) && infinite.ValueKind == JsonValueKind.True)
+        if (TryMember(root, "infinite", out var infinite) && infinite.ValueKind == JsonValueKind.True)
             throw new MapFormatException("infinite maps are not supported");
         var tileWidth = RequiredInt(root, "tilewidth", "the map");
         var tileHeight = RequiredInt(root, "tileheight", "the map");
@@ -59,10 +70,12 @@ static class TiledMapReader
         var props = new List<MapProp>();
         var ids = new HashSet<int>();
 
-        if (!root.TryGetProperty("layers", out var layers) || layers.ValueKind != JsonValueKind.Array)
+        if (!TryMember(root, "layers", out var layers) || layers.ValueKind != JsonValueKind.Array)
             throw new MapFormatException("the map has no \"layers\" array");
         foreach (var layer in layers.EnumerateArray())
         {
+            if (layer.ValueKind != JsonValueKind.Object)
+                throw new MapFormatException("an element of \"layers\" is not an object");
             var name = OptionalString(layer, "name", "");
             if (OptionalString(layer, "type", "") != "objectgroup")
                 continue;
@@ -115,7 +128,7 @@ static class TiledMapReader
     }
 
     static JsonElement.ArrayEnumerator Objects(JsonElement layer, string name) =>
-        layer.TryGetProperty("objects", out var objects) && objects.ValueKind == JsonValueKind.Array
+        TryMember(layer, "objects", out var objects) && objects.ValueKind == JsonValueKind.Array
             ? objects.EnumerateArray()
             : throw new MapFormatException($"layer \"{name}\" has no \"objects\" array");
 
@@ -139,13 +152,15 @@ static class TiledMapReader
         {
             this.element = element;
             var where = $"layer \"{layer}\"";
+            if (element.ValueKind != JsonValueKind.Object)
+                throw new MapFormatException($"an object of {where} is not a JSON object");
             Id = RequiredInt(element, "id", $"an object of {where}");
             Where = $"{where}, object {Id}";
             Name = OptionalString(element, "name", "");
             // Tiled 1.9 wrote the object type as "class"; later versions write "type" again.
             typeName = OptionalString(element, "type", null) ?? OptionalString(element, "class", "");
-            if (element.TryGetProperty("rotation", out var rotation) && rotation.ValueKind == JsonValueKind.Number &&
-                rotation.GetDouble() != 0)
+            if (TryMember(element, "rotation", out var rotation) && rotation.ValueKind == JsonValueKind.Number &&
+                (!rotation.TryGetDouble(out var degrees) || degrees != 0))
                 throw new MapFormatException($"{Where}: rotated objects are not supported");
         }
 
@@ -161,7 +176,7 @@ static class TiledMapReader
         {
             foreach (var shape in new[] { "point", "ellipse", "polygon", "polyline", "text" })
             {
-                if (element.TryGetProperty(shape, out var flag) && flag.ValueKind != JsonValueKind.False)
+                if (TryMember(element, shape, out var flag) && flag.ValueKind != JsonValueKind.False)
                     throw new MapFormatException($"{Where}: is a {shape}, expected a rectangle");
             }
             var w = RequiredNumber(element, "width", Where);
@@ -173,7 +188,7 @@ static class TiledMapReader
 
         public System.Numerics.Vector2 Point()
         {
-            if (!element.TryGetProperty("point", out var flag) || flag.ValueKind != JsonValueKind.True)
+            if (!TryMember(element, "point", out var flag) || flag.ValueKind != JsonValueKind.True)
                 throw new MapFormatException($"{Where}: expected a point object (\"point\": true)");
             return TiledMap.ToWorld(RequiredNumber(element, "x", Where), RequiredNumber(element, "y", Where));
         }
@@ -182,14 +197,14 @@ static class TiledMapReader
     static Dictionary<string, JsonElement> ReadProperties(JsonElement owner, string where)
     {
         var result = new Dictionary<string, JsonElement>();
-        if (!owner.TryGetProperty("properties", out var list))
+        if (!TryMember(owner, "properties", out var list))
             return result;
         if (list.ValueKind != JsonValueKind.Array)
             throw new MapFormatException($"{where}: \"properties\" is not an array");
         foreach (var p in list.EnumerateArray())
         {
             var name = RequiredString(p, "name", $"a property of {where}");
-            if (!p.TryGetProperty("value", out var value))
+            if (!TryMember(p, "value", out var value))
                 throw new MapFormatException($"{where}: property \"{name}\" has no value");
             result[name] = value;
         }
@@ -210,21 +225,29 @@ static class TiledMapReader
                 ? i
                 : throw new MapFormatException($"{where}: property \"{name}\" is not an integer");
 
+    /// <summary>A member of an object; a value that is no object has none.</summary>
+    static bool TryMember(JsonElement owner, string key, out JsonElement value)
+    {
+        value = default;
+        return owner.ValueKind == JsonValueKind.Object && owner.TryGetProperty(key, out value);
+    }
+
     static string RequiredString(JsonElement owner, string key, string where) =>
-        owner.TryGetProperty(key, out var value) && value.ValueKind == JsonValueKind.String
+        TryMember(owner, key, out var value) && value.ValueKind == JsonValueKind.String
             ? value.GetString()
             : throw new MapFormatException($"{where}: \"{key}\" is missing or not a string");
 
     static string OptionalString(JsonElement owner, string key, string fallback) =>
-        owner.TryGetProperty(key, out var value) && value.ValueKind == JsonValueKind.String ? value.GetString() : fallback;
+        TryMember(owner, key, out var value) && value.ValueKind == JsonValueKind.String ? value.GetString() : fallback;
 
     static int RequiredInt(JsonElement owner, string key, string where) =>
-        owner.TryGetProperty(key, out var value) && value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var i)
+        TryMember(owner, key, out var value) && value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var i)
             ? i
             : throw new MapFormatException($"{where}: \"{key}\" is missing or not an integer");
 
     static double RequiredNumber(JsonElement owner, string key, string where) =>
-        owner.TryGetProperty(key, out var value) && value.ValueKind == JsonValueKind.Number
-            ? value.GetDouble()
-            : throw new MapFormatException($"{where}: \"{key}\" is missing or not a number");
+        TryMember(owner, key, out var value) && value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out var number) &&
+        double.IsFinite(number) && Math.Abs(number) < MaxCoordinate
+            ? number
+            : throw new MapFormatException($"{where}: \"{key}\" is missing or not a number of pixels");
 }

@@ -27,6 +27,7 @@ public static class RewardBoxTemplate
         var box = go.AddComponent<RewardBox>();
         box.thisType = RewardType.箱子;
         box.actionText = "搜索";
+        box.actionTextKey = "action_search";
         return go;
     }
 }

@@ -4,32 +4,23 @@ using Quellmark.Engine;
 namespace Quellmark.Desktop.Scripting;
 
 /// <summary>
-/// Where a script's press of a UI path lands: the screen centre of the object at that path, or why
-/// a click there would not reach it. The path is looked up as <see cref="GameObject.Find"/> looks it
-/// up (the first root of that name under which it is shown); a hidden or absent one is told apart
-/// so that a script broken by a renamed node says which step of its path went missing.
+/// Where a script's press of a UI path lands: the <see cref="PressPoint"/> of the object at that
+/// path, or why a click there would not reach it. The path is looked up as <see cref="GameObject.Find"/>
+/// looks it up (the first root of that name under which it is shown); a hidden or absent one is told
+/// apart so that a script broken by a renamed node says which step of its path went missing.
 /// </summary>
-internal static class PressPoint
+internal static class UiPathPress
 {
     public static bool TryFind(string path, out Vector2 screen, out string problem)
     {
         screen = default;
         var node = Resolve(path, out problem);
         if (node == null) return false;
-        if (!node.gameObject.activeInHierarchy) return Fail($"inactive: {HiddenAncestor(node).HierarchyPath} is hidden", out problem);
-
-        // Grids place their cells when the frame is drawn; a headless run draws nothing.
-        UiTree.Layout();
-        if (node is not RectTransform rect || !UiGeometry.TryGetScreenCenter(rect, out screen))
-            return Fail("off-canvas: it is not on a screen canvas", out problem);
-        if (screen.X < 0f || screen.Y < 0f || screen.X > Screen.width || screen.Y > Screen.height)
-            return Fail($"off-canvas: its centre ({screen.X:0}, {screen.Y:0}) lies outside the {Screen.width}×{Screen.height} screen", out problem);
-
-        var hit = UiTree.Raycast(UiGeometry.ScreenToCanvas(screen));
-        if (hit == null) return Fail("nothing at its centre takes a click", out problem);
-        if (!hit.transform.IsDescendantOf(node)) return Fail($"covered by {hit.transform.HierarchyPath}", out problem);
-        problem = "";
-        return true;
+        if (node is not RectTransform rect) return Fail("not on a screen canvas", out problem);
+        var point = PressPoint.Of(rect);
+        screen = point.At;
+        problem = point.Obstacle ?? "";
+        return point.Reachable;
     }
 
     /// <summary>The node at the path, preferring one that is shown; null, with the missing step named, when no root holds the path.</summary>
@@ -76,14 +67,6 @@ internal static class PressPoint
             node = next;
         }
         return (node, depth);
-    }
-
-    static Transform HiddenAncestor(Transform node)
-    {
-        var hidden = node;
-        for (var t = node; t != null; t = t.parent)
-            if (!t.gameObject.activeSelf) hidden = t;
-        return hidden;
     }
 
     static bool Fail(string reason, out string problem)

@@ -8,14 +8,14 @@ namespace Quellmark.Desktop.Tests.Scripts;
 /// A 1920 × 1080 screen (one pixel a canvas unit) with a canvas, a panel over all of it and a
 /// 200 × 100 button in its middle; each case changes one thing and presses the button's path.
 /// </summary>
-public sealed class PressPointTests
+public sealed class UiPathPressTests
 {
     readonly Runtime runtime = new(Path.GetTempPath(), new MemoryStore());
     readonly GameObject canvas;
     readonly GameObject panel;
     readonly GameObject button;
 
-    public PressPointTests()
+    public UiPathPressTests()
     {
         runtime.SetScreenSize(1920, 1080);
         runtime.CreateScene("stage");
@@ -43,7 +43,7 @@ public sealed class PressPointTests
         return go;
     }
 
-    static readonly Dictionary<string, Action<PressPointTests>> Changes = new()
+    static readonly Dictionary<string, Action<UiPathPressTests>> Changes = new()
     {
         ["nothing"] = _ => { },
         ["the panel hidden"] = t => t.panel.SetActive(false),
@@ -58,15 +58,15 @@ public sealed class PressPointTests
     [InlineData("nothing", "Canvas/Panel/Buton", "missing: Canvas/Panel has no child Buton")]
     [InlineData("nothing", "Menu/Panel/Button", "missing: no root object Menu")]
     [InlineData("nothing", "/", "missing: the path names no object")]
-    [InlineData("the panel hidden", "Canvas/Panel/Button", "inactive: Canvas/Panel is hidden")]
-    [InlineData("the button moved past the right edge", "Canvas/Panel/Button", "off-canvas: its centre (2100, 540) lies outside the 1920×1080 screen")]
-    [InlineData("the canvas in the world", "Canvas/Panel/Button", "off-canvas: it is not on a screen canvas")]
-    [InlineData("a card laid over the button", "Canvas/Panel/Button", "covered by Canvas/Card")]
-    [InlineData("the button's image deaf to clicks", "Canvas/Panel/Button", "nothing at its centre takes a click")]
+    [InlineData("the panel hidden", "Canvas/Panel/Button", "not active ('Canvas/Panel' is hidden)")]
+    [InlineData("the button moved past the right edge", "Canvas/Panel/Button", "off the screen: its centre (2100, 540) lies outside the 1920×1080 screen")]
+    [InlineData("the canvas in the world", "Canvas/Panel/Button", "not on a screen canvas")]
+    [InlineData("a card laid over the button", "Canvas/Panel/Button", "covered by 'Canvas/Card'")]
+    [InlineData("the button's image deaf to clicks", "Canvas/Panel/Button", "nothing at its centre takes a press")]
     public void A_press_lands_on_the_centre_of_a_shown_reachable_object_or_says_why_not(string change, string path, string expected)
     {
         Changes[change](this);
-        bool found = PressPoint.TryFind(path, out var screen, out var problem);
+        bool found = UiPathPress.TryFind(path, out var screen, out var problem);
         Assert.Equal(expected, problem);
         Assert.Equal(expected == "", found);
         if (found) Assert.Equal(new Vector2(960f, 540f), screen);
@@ -80,7 +80,7 @@ public sealed class PressPointTests
         var shown = Node("Panel", second.transform, new Vector2(1920f, 1080f));
         Node("Button", shown.transform, new Vector2(200f, 100f)).AddComponent<Image>();
 
-        Assert.True(PressPoint.TryFind("Canvas/Panel/Button", out _, out var problem), problem);
+        Assert.True(UiPathPress.TryFind("Canvas/Panel/Button", out _, out var problem), problem);
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public sealed class PressPointTests
         foreach (var name in new[] { "First", "Second", "Third" }) Node(name, list.transform, Vector2.Zero).AddComponent<Image>();
 
         // The third cell starts the second row of two columns, in the screen's top-left corner.
-        Assert.True(PressPoint.TryFind("Canvas/Panel/List/Third", out var screen, out var problem), problem);
+        Assert.True(UiPathPress.TryFind("Canvas/Panel/List/Third", out var screen, out var problem), problem);
         Assert.Equal(new Vector2(100f, 150f), screen);
     }
 }

@@ -1,0 +1,205 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Quellmark.Engine;
+using Quellmark.Game.Core;
+
+namespace Quellmark.Desktop.Settings;
+
+/// <summary>
+/// settings.json in $XDG_CONFIG_HOME/quellmark/ (else ~/.config/quellmark/), apart from the save.
+/// Reading never fails: a file that is not JSON is moved aside and every setting starts at its
+/// default; a value that is wrong (a bad key name, a key two actions claim, a window of no size)
+/// gives the default for that value alone, is logged, and the file as it was is copied aside, so
+/// the one written back on exit holds what was kept. Writing goes through a temporary file renamed
+/// over the old one.
+/// </summary>
+public static class SettingsFile
+{
+    public const string FileName = "settings.json";
+
+    public static string DefaultPath(Func<string, string?> environment, string home)
+    {
+        var xdg = environment("XDG_CONFIG_HOME");
+        var root = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".config");
+        return Path.Combine(root, "quellmark", FileName);
+    }
+
+    public static string DefaultPath() =>
+        DefaultPath(Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    public static DesktopSettings Load(string path)
+    {
+        var settings = new DesktopSettings();
+        if (!File.Exists(path)) return settings;
+        string text;
+        try { text = File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"settings: cannot read {path}, using the defaults: {e.Message}");
+            return settings;
+        }
+
+        JsonObject? root;
+        try { root = JsonNode.Parse(text) as JsonObject; }
+        catch (JsonException) { root = null; }
+        if (root == null)
+        {
+            Debug.LogError($"settings: {path} is not a settings file, using the defaults; it was moved to {KeepAside(path, move: true)}");
+            return settings;
+        }
+
+        var problems = new List<string>();
+        settings.Window = ReadWindow(root["window"], problems);
+        settings.Video = ReadSection(root, "video", problems);
+        ReadBindings(ReadSection(root, "keys", problems), problems, KeyName, (a, k) => settings.Bindings.BindKey(a, k), ControlBindings.Actions);
+        ReadBindings(ReadSection(root, "pad", problems), problems, PadName, (a, b) => settings.Bindings.BindPad(a, b), ControlBindings.PadActions);
+        if (problems.Count == 0) return settings;
+        foreach (var problem in problems) Debug.LogError($"settings: {problem}");
+        Debug.LogError($"settings: the defaults stand in for what was wrong in {path}; the file as it was is kept as {KeepAside(path, move: false)}");
+        return settings;
+    }
+
+    public static void Save(string path, DesktopSettings settings)
+    {
+        var temp = path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                var bytes = Encoding.UTF8.GetBytes(ToJson(settings));
+                stream.Write(bytes);
+                stream.Flush(true);
+            }
+            File.Move(temp, path, true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"settings: cannot write {path}: {e.Message}");
+        }
+    }
+
+    public static string ToJson(DesktopSettings settings)
+    {
+        var window = new JsonObject
+        {
+            ["width"] = settings.Window.Size.Width,
+            ["height"] = settings.Window.Size.Height,
+        };
+        if (settings.Window.Position is var (x, y))
+        {
+            window["x"] = x;
+            window["y"] = y;
+        }
+        window["fullscreen"] = settings.Window.Fullscreen;
+        var keys = new JsonObject();
+        foreach (var action in ControlBindings.Actions) keys[action.ToString()] = settings.Bindings.KeyOf(action).ToString();
+        var pad = new JsonObject();
+        foreach (var action in ControlBindings.PadActions) pad[action.ToString()] = settings.Bindings.PadOf(action).ToString();
+        var root = new JsonObject { ["window"] = window };
+        if (settings.Video != null) root["video"] = settings.Video.DeepClone();
+        root["keys"] = keys;
+        root["pad"] = pad;
+        return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+    }
+
+    static string KeepAside(string path, bool move)
+    {
+        var aside = string.Create(CultureInfo.InvariantCulture, $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmssfff}");
+        try
+        {
+            if (move) File.Move(path, aside);
+            else File.Copy(path, aside);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"settings: cannot keep {path} aside: {e.Message}");
+            return "(nowhere)";
+        }
+    }
+
+    static JsonObject? ReadSection(JsonObject root, string name, List<string> problems)
+    {
+        var node = root[name];
+        if (node == null || node is JsonObject) return (JsonObject?)node;
+        problems.Add($"\"{name}\" is not a section");
+        return null;
+    }
+
+    static WindowSettings ReadWindow(JsonNode? node, List<string> problems)
+    {
+        var window = new WindowSettings();
+        if (node == null) return window;
+        if (node is not JsonObject section)
+        {
+            problems.Add("\"window\" is not a section");
+            return window;
+        }
+        int? width = Whole(section, "width", problems), height = Whole(section, "height", problems);
+        if (width != null || height != null)
+        {
+            int w = width ?? window.Size.Width, h = height ?? window.Size.Height;
+            if (WindowSize.IsAllowed(w, h)) window = window with { Size = new WindowSize(w, h) };
+            else problems.Add($"the window size {w}x{h} is not between 64 and 16384 a side");
+        }
+        int? x = Whole(section, "x", problems), y = Whole(section, "y", problems);
+        if (x is int left && y is int top) window = window with { Position = (left, top) };
+        else if (x != null || y != null) problems.Add("the window position needs both \"x\" and \"y\"");
+        if (section["fullscreen"] is JsonNode fullscreen)
+        {
+            if (fullscreen.GetValueKind() is JsonValueKind.True or JsonValueKind.False) window = window with { Fullscreen = fullscreen.GetValue<bool>() };
+            else problems.Add("\"fullscreen\" is not true or false");
+        }
+        return window;
+    }
+
+    static int? Whole(JsonObject section, string name, List<string> problems)
+    {
+        var node = section[name];
+        if (node == null) return null;
+        if (node.GetValueKind() == JsonValueKind.Number && node.AsValue().TryGetValue(out int value)) return value;
+        problems.Add($"the window's \"{name}\" is not a whole number");
+        return null;
+    }
+
+    /// <summary>
+    /// Binds what the section names on top of the defaults. A name two actions claim goes to the
+    /// first; the second keeps its default (swapped out of the way if the first took it).
+    /// </summary>
+    static void ReadBindings<T>(JsonObject? section, List<string> problems, Func<string, T?> parse,
+        Func<ControlAction, T, BindResult> bind, IReadOnlyList<ControlAction> actions) where T : struct
+    {
+        if (section == null) return;
+        var claimed = new HashSet<T>();
+        foreach (var (name, node) in section)
+        {
+            if (!Enum.TryParse(name, out ControlAction action) || !actions.Contains(action) || !Enum.IsDefined(action))
+            {
+                problems.Add($"\"{name}\" is not an action that can be bound here");
+                continue;
+            }
+            var text = node?.GetValueKind() == JsonValueKind.String ? node.GetValue<string>() : null;
+            if (text == null || parse(text) is not T value)
+            {
+                problems.Add($"\"{name}\": {node?.ToJsonString() ?? "null"} is no key or button the game can bind");
+                continue;
+            }
+            if (!claimed.Add(value))
+            {
+                problems.Add($"\"{name}\": {text} is bound to another action already");
+                continue;
+            }
+            if (bind(action, value).Outcome == BindOutcome.Refused) problems.Add($"\"{name}\": {text} is kept for the game's own use");
+        }
+    }
+
+    static Key? KeyName(string text) =>
+        KeyMap.TryParseName(text, out var key) ? key : null;
+
+    static GamepadButtons? PadName(string text) =>
+        Enum.TryParse(text, out GamepadButtons button) && button != GamepadButtons.None && Enum.IsDefined(button) && !int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out _)
+            ? button : null;
+}

@@ -1,0 +1,38 @@
+using Quellmark.Engine;
+using Quellmark.Game.Core;
+using Quellmark.Game.Services;
+
+namespace Quellmark.Game.UI;
+
+/// <summary>
+/// A label naming the keys bound to some actions in front of what they do: the string table's text
+/// for <see cref="key"/>, its "{0}" replaced by the keys' names. It follows a rebinding and a
+/// language change within one frame.
+/// </summary>
+public sealed class ControlHint : Script
+{
+    public string key = "";
+    public ControlAction[] actions = [];
+    public ControlBindings bindings;
+    Text label;
+    int shownVersion = -1;
+    string shownLanguage;
+
+    protected override void Start()
+    {
+        label = GetComponent<Text>();
+        Apply();
+    }
+
+    protected override void Update() => Apply();
+
+    void Apply()
+    {
+        if (label == null || bindings == null) return;
+        var language = LocalizationManager.GetInstance.language;
+        if (shownVersion == bindings.Version && shownLanguage == language) return;
+        shownVersion = bindings.Version;
+        shownLanguage = language;
+        label.text = GameTexts.Fill(key, string.Join(" ", actions.Select(a => ControlNames.Of(bindings.KeyOf(a)))));
+    }
+}

@@ -1,0 +1,11 @@
+using Quellmark.Engine;
+
+namespace Quellmark.Game.UI;
+
+/// <summary>A caption that tells a pad player which buttons do what here; shown only while the pad's focus is.</summary>
+public sealed class PadHint : Script
+{
+    public Text label;
+
+    protected override void Update() => label.enabled = UiFocus.Visible;
+}
