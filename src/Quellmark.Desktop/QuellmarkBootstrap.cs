@@ -11,9 +11,10 @@ internal sealed class QuellmarkBootstrap : IGameBootstrap
     public void Start(Runtime runtime, LaunchOptions options, GamepadState gamepad)
     {
         var settings = ToSettings(options);
-        GameStart.Start(runtime, settings);
+        var hints = new KeyHints(settings.bindings);
+        GameStart.Start(runtime, settings with { keyHints = hints });
         MenuPad.Install(gamepad, settings.bindings);
-        HudKeys.Install(gamepad, settings.bindings);
+        HudKeys.Install(gamepad, settings.bindings, hints);
     }
 
     public bool ShowsMainMenu(Runtime runtime) =>

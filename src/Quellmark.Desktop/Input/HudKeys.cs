@@ -32,21 +32,24 @@ public sealed class HudKeys : Script
     // A pad that never connects and the default bindings, until Install hands over the desktop's own.
     GamepadState gamepad = new();
     ControlBindings bindings = new();
+    KeyHints hints = new(new ControlBindings());
     bool padMoving, padAiming;
 
     /// <summary>Starts listening for the whole run; the desktop's game start-up calls it once.</summary>
-    public static HudKeys Install(GamepadState gamepad, ControlBindings bindings)
+    public static HudKeys Install(GamepadState gamepad, ControlBindings bindings, KeyHints? hints = null)
     {
         var go = new GameObject(nameof(HudKeys));
         Application.DontDestroyOnLoad(go);
         var keys = go.AddComponent<HudKeys>();
         keys.gamepad = gamepad;
         keys.bindings = bindings;
+        keys.hints = hints ?? new KeyHints(bindings);
         return keys;
     }
 
     protected override void Update()
     {
+        NoticeDevice();
         var panels = PanelManager.instance;
         // Esc or the pad's B closes the card on top or presses the open panel's return button; the HUD has none.
         if (Exists(panels) && (Input.GetKeyDown(Key.Escape) || gamepad.WentDown(GamepadButtons.B))) panels.OnBackKey();
@@ -62,6 +65,16 @@ public sealed class HudKeys : Script
             if (panels.nowOpenPanel != PanelType.ControllerPanel) return;
         }
         if (gamepad.IsConnected) DriveSticks(hud);
+    }
+
+    /// <summary>The HUD names its keys while the keyboard or mouse is what the player uses, not after a touch or the pad.</summary>
+    void NoticeDevice()
+    {
+        if (Input.GetMouseButtonDown(0) || ControlBindings.Actions.Any(a => Input.GetKeyDown(bindings.KeyOf(a))))
+            hints.ShowKeys = true;
+        else if (Input.GetAnyTouchDown() || gamepad.Pressed != GamepadButtons.None
+                 || gamepad.LeftStick.Length() > MoveDeadZone || gamepad.RightStick.Length() > TriggerPush)
+            hints.ShowKeys = false;
     }
 
     void DriveSticks(ControllerPanel hud)

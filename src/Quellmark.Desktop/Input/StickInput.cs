@@ -50,6 +50,8 @@ internal sealed class StickInput(InputRouter router, ControlBindings bindings)
         var pushed = new Vector2(
             Axis(ControlAction.MoveRight, Key.RightArrow) - Axis(ControlAction.MoveLeft, Key.LeftArrow),
             Axis(ControlAction.MoveUp, Key.UpArrow) - Axis(ControlAction.MoveDown, Key.DownArrow));
+        // A card over the stick stops the keys as it stops a thumb.
+        if (!CanReach(move)) pushed = Vector2.Zero;
         if (pushed != Vector2.Zero)
         {
             // A thumb on the stick wins over the keys.
@@ -63,6 +65,8 @@ internal sealed class StickInput(InputRouter router, ControlBindings bindings)
             keyboardInput = Vector2.Zero;
         }
     }
+
+    static bool CanReach(FixedJoystick stick) => UiFocus.IsReachable((RectTransform)stick.transform);
 
     float Axis(ControlAction direction, Key arrow) => Input.GetKey(bindings.KeyOf(direction)) || Input.GetKey(arrow) ? 1f : 0f;
 

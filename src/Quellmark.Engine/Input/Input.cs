@@ -19,6 +19,8 @@ public static class Input
     public static float mouseScrollDelta => State.scrollDelta;
 
     /// <summary>The primary pointer (the first touch on the screen, else the left mouse button), in screen pixels, y down.</summary>
+    /// <summary>A finger (not the mouse) touched down this frame.</summary>
+    public static bool GetAnyTouchDown() => State.AnyTouchDown();
     public static bool GetPrimaryPointerDown() => State.GetPointerDown(State.primaryPointerId);
     public static bool GetPrimaryPointerUp() => State.GetPointerUp(State.primaryPointerId);
     public static Vector2 primaryPointerPosition => State.PointerPosition(State.primaryPointerId);

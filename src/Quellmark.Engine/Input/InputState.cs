@@ -67,6 +67,13 @@ internal sealed class InputState
     public bool GetKeyUp(Key k) => up.Contains(k);
     public bool GetPointer(int id) => pointersHeld.Contains(id);
     public bool GetPointerDown(int id) => pointersDown.Contains(id);
+
+    /// <summary>A finger (a pointer of id 0 or more) touched down this frame.</summary>
+    public bool AnyTouchDown()
+    {
+        foreach (int id in pointersDown) if (id >= 0) return true;
+        return false;
+    }
     public bool GetPointerUp(int id) => pointersUp.Contains(id);
     public Vector2 PointerPosition(int id) => pointerPositions.TryGetValue(id, out var p) ? p : Vector2.Zero;
 

@@ -12,9 +12,15 @@ public sealed class Button : Behaviour
     /// <summary>Set while a pointer holds it down (the renderer darkens it).</summary>
     public bool IsPressed { get; internal set; }
 
-    /// <summary>Clicks as a finger would: the scripted input and the keyboard shortcuts use it.</summary>
+    /// <summary>
+    /// Clicks as a finger at its centre would: the keyboard shortcuts use it, so a key does nothing
+    /// while its button is hidden, off the screen or covered by a card or overlay.
+    /// </summary>
     public void Press()
     {
-        if (interactable && isActiveAndEnabled) onClick.Invoke();
+        if (IsReachable) onClick.Invoke();
     }
+
+    /// <summary>A finger at its centre would press it: shown, interactable, on the screen and not covered.</summary>
+    public bool IsReachable => PressPoint.Of(this).Reachable;
 }

@@ -123,7 +123,7 @@ public class Bullet : PoolObjBase
                 var teammate = other.GetComponent<Teammate>();
                 if (player != null)
                 {
-                    player.Hurt(hitDamage, CharacterType.Enemy);
+                    player.Hurt(hitDamage, CharacterType.Enemy, moveDir);
                     Hit();
                 }
                 else if (teammate != null)

@@ -30,6 +30,9 @@ public sealed class ControllerPanel : PanelBase
     public Text handgunBulletText, mainWeaponBulletText, supWeaponBulletText;
     public Text getBtnText, mapLevelText, mutekiTimeText, chickenPlayerScore, chickenEnemyScore, sliverCoinShowText, levelNameTitle;
     public List<GameObject> mutekiBtnObjs = new(), mutekiShowObjs = new(), chickenZoneObjs = new();
+    /// <summary>The cues of a hit taken: the red edge on the shooter's side, and a line when armour breaks.</summary>
+    public HitEdges hitEdges;
+    public HudToast toast;
 
     public Player currentPlayer;
     public bool shotJoyOnDrag;
@@ -65,16 +68,23 @@ public sealed class ControllerPanel : PanelBase
         OnClick(addSliverCoinBtn, () => Constant.instance.openVideo(() => GameManager.instance.EarnSliverCoin(VideoSilverCoins)));
         OnClick(mapBtn, () => PanelManager.instance.OpenPanel(PanelType.SmallMapPanel, false));
         OnClick(backpackBtn, OpenBackpack);
-        OnClick(WeaponButton(handgunImg), () => currentPlayer.ChangeGun(NowUseWeaponType.手枪, GameManager.instance.nowUseHandGun));
-        OnClick(WeaponButton(knifeImg), () => currentPlayer.ChangeGun(NowUseWeaponType.近战武器, null));
-        OnClick(WeaponButton(mainWeaponImg), () => currentPlayer.ChangeGun(NowUseWeaponType.主武器, GameManager.instance.nowUseMainWeapon));
-        OnClick(WeaponButton(supWeaponImg), () => currentPlayer.ChangeGun(NowUseWeaponType.副武器, GameManager.instance.nowUseSupWeapon));
+        OnClick(WeaponButton(handgunImg), () => SwitchWeapon(NowUseWeaponType.手枪, GameManager.instance.nowUseHandGun));
+        OnClick(WeaponButton(knifeImg), () => SwitchWeapon(NowUseWeaponType.近战武器, null));
+        OnClick(WeaponButton(mainWeaponImg), () => SwitchWeapon(NowUseWeaponType.主武器, GameManager.instance.nowUseMainWeapon));
+        OnClick(WeaponButton(supWeaponImg), () => SwitchWeapon(NowUseWeaponType.副武器, GameManager.instance.nowUseSupWeapon));
         OnClick(getBtn, () => currentPlayer.canActionProps[0].Interaction());
         OnClick(loadBulletBtn, Reload);
     }
 
     /// <summary>The weapon button a weapon picture sits on.</summary>
     public static Button WeaponButton(Image weaponImg) => weaponImg.transform.parent.GetComponent<Button>();
+
+    // A trigger held through a switch must not leave the next weapon firing by itself.
+    void SwitchWeapon(NowUseWeaponType slot, GunItemData gun)
+    {
+        ChangeUseWeapon();
+        currentPlayer.ChangeGun(slot, gun);
+    }
 
     void LeaveLevel()
     {
@@ -154,11 +164,11 @@ public sealed class ControllerPanel : PanelBase
     {
         if (!Exists(currentPlayer)) return;
         float dt = Time.deltaTime;
-        if (atkTime > 0f) atkTime -= dt;
+        atkTime = FireInterval.CountDown(atkTime, dt);
         if (autoShot && currentPlayer.nowState == CharacterState.无)
         {
             triggerClickTime += dt;
-            if (triggerClickTime > TapTime && atkTime <= 0f)
+            if (triggerClickTime > TapTime && FireInterval.Elapsed(atkTime))
             {
                 currentPlayer.Shot();
                 ResetAtkTime();
@@ -237,7 +247,7 @@ public sealed class ControllerPanel : PanelBase
 
     void FireIfTapped()
     {
-        if (triggerClickTime >= TapTime || atkTime > 0f || currentPlayer.nowState != CharacterState.无) return;
+        if (triggerClickTime >= TapTime || !FireInterval.Elapsed(atkTime) || currentPlayer.nowState != CharacterState.无) return;
         currentPlayer.Shot();
         ResetAtkTime();
     }
@@ -245,9 +255,10 @@ public sealed class ControllerPanel : PanelBase
     /// <summary>Starts the fire interval after a shot attempt, shortened by the rouge run's fire-rate buff.</summary>
     public void ResetAtkTime()
     {
-        if (atkTime > 0f) return;
-        atkTime = currentPlayer.atkSpeed;
-        if (InZone(MapType.RougeZone)) atkTime /= RougeManager.instance.playerShotSpeedRatio;
+        if (!FireInterval.Elapsed(atkTime)) return;
+        float interval = currentPlayer.atkSpeed;
+        if (InZone(MapType.RougeZone)) interval /= RougeManager.instance.playerShotSpeedRatio;
+        atkTime = FireInterval.Restart(atkTime, interval);
     }
 
     public void ChangeUseWeapon() => autoShot = false;

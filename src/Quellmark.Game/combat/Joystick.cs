@@ -62,7 +62,8 @@ public class Joystick : Script, IPointerHandler
 
     public void OnDrag(PointerData eventData)
     {
-        if (!touched) return;
+        // Only the finger that owns the stick moves it; a second finger pressed on it is ignored.
+        if (!touched || eventData.pointerId != pointer_Id) return;
         // Screen canvases draw without a camera; the field stays for canvases that would.
         cam = null;
         var baseArea = UiGeometry.RectOf(background);

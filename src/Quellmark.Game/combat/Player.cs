@@ -90,7 +90,7 @@ public partial class Player : Character
     }
 
     /// <summary>The base maximum, plus the rouge run's bonus while a rouge map is played.</summary>
-    int MaxHealth => InZone(MapType.RougeZone) ? HPMax + RougeManager.instance.playerHPMaxUp : HPMax;
+    public int MaxHealth => InZone(MapType.RougeZone) ? HPMax + RougeManager.instance.playerHPMaxUp : HPMax;
 
     static Level PlayingLevel => GameManager.instance.nowPlayLevel;
 
@@ -320,21 +320,27 @@ public partial class Player : Character
         if (hp > MaxHealth) HP = MaxHealth;
     }
 
-    public void Hurt(int damage, CharacterType from)
+    public void Hurt(int damage, CharacterType from) => Hurt(damage, from, Vector3.Zero);
+
+    /// <summary>A hit by a shot flying along <paramref name="shotDirection"/> (zero when unknown): the HUD flares on the side it came from.</summary>
+    public void Hurt(int damage, CharacterType from, Vector3 shotDirection)
     {
         if (muteki || nowState == CharacterState.死亡) return;
         var game = GameManager.instance;
         HP = hp - GameManager.DamageCompute(damage, defense, from);
         HitFlash.On(dogT);
+        controllerPanel.hitEdges?.Flash(-new Vector2(shotDirection.X, shotDirection.Y));
         if (WearOut(game.nowUseHeadArmor, damage))
         {
             game.nowUseHeadArmor = new ArmorItemData();
             UpdatePlayerEquipImg();
+            controllerPanel.toast?.Say("hud_helmet_broken");
         }
         if (WearOut(game.nowUseBodyArmor, damage))
         {
             game.nowUseBodyArmor = new ArmorItemData();
             UpdatePlayerEquipImg();
+            controllerPanel.toast?.Say("hud_armor_broken");
         }
         if (hp <= 0) Die();
     }

@@ -85,12 +85,9 @@ public abstract class SteeredFigure : Character
         if (nowState != CharacterState.换弹) weaponRotT.localEulerAngles = new Vector3(0f, 0f, shotJoyAngle);
     }
 
-    protected void CountDownShot(float dt)
-    {
-        if (shotInterval > 0f) shotInterval -= dt;
-    }
+    protected void CountDownShot(float dt) => shotInterval = FireInterval.CountDown(shotInterval, dt);
 
-    protected bool ReadyToFire => shotInterval <= 0f && nowState == CharacterState.无;
+    protected bool ReadyToFire => FireInterval.Elapsed(shotInterval) && nowState == CharacterState.无;
 
     /// <summary>Fires at the target, starts a reload when the burst is spent, and waits <paramref name="interval"/> for the next shot.</summary>
     protected void FireAtTarget(float interval)
@@ -103,6 +100,6 @@ public abstract class SteeredFigure : Character
             shotAnim.LoadBulletStart();
             haveShotNum = 0f;
         }
-        shotInterval = interval;
+        shotInterval = FireInterval.Restart(shotInterval, interval);
     }
 }

@@ -138,12 +138,13 @@ public class Teammate : SteeredFigure
         return length > 0f ? offset / length : Vector3.Zero;
     }
 
-    /// <summary>Puts it back beside the player, 1.5 to 5 units off on each axis, with its old wall contacts dropped.</summary>
+    /// <summary>Puts it back beside the player, 1.5 to 5 units off on each axis and clear of the other teammates, with its old wall contacts dropped.</summary>
     public void CallBackToPlayer()
     {
-        transform.SetParent(LevelPlayer.transform);
-        transform.localPosition = new Vector3(Rouge_Level.RandomAxisOffset(), Rouge_Level.RandomAxisOffset(), 0f);
         var rouge = PlayingLevel.GetComponent<Rouge_Level>();
+        var offset = rouge != null ? rouge.FreeOffset(LevelPlayer.transform.position, this) : new Vector3(Rouge_Level.RandomAxisOffset(), Rouge_Level.RandomAxisOffset(), 0f);
+        transform.SetParent(LevelPlayer.transform);
+        transform.localPosition = offset;
         transform.SetParent(rouge != null ? rouge.teammateInsT : PlayingLevel.transform, true);
         wallChecker.ClearTouched();
     }

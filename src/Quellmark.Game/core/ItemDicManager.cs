@@ -9,7 +9,7 @@ namespace Quellmark.Game.Core;
 public class ItemDicManager : Script
 {
     public const string DataPath = "Data/ItemDataDic";
-    const int FullDurability = 400;
+    public const int FullDurability = 400;
     const int PlaceholderIndex = -1;
 
     public static ItemDicManager instance;

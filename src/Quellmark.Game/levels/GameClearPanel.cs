@@ -1,16 +1,19 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using System.Globalization;
 using Quellmark.Game.UI;
 using Quellmark.Game.Services;
 
 namespace Quellmark.Game.Levels;
 
-/// <summary>The won-level panel: try the same map again, back to the menu, or on into another zone.</summary>
+/// <summary>The won-level panel: what was carried out and its worth, then try the same map again, back to the menu, or on into another zone.</summary>
 public sealed class GameClearPanel : PanelBase
 {
     public Button tryAgainBtn, jumpToChickenModeBtn, backToMenuBtn, jumpToRougeModeBtn, jumpToDarkModeBtn;
     /// <summary>The banner and the line under it, worded for the zone just played.</summary>
     public LocalizationText titleText, summaryText;
+    /// <summary>What the raid brought out, item by item, and what it is worth.</summary>
+    public Text haulList, haulTotal;
 
     protected override void Start()
     {
@@ -24,6 +27,7 @@ public sealed class GameClearPanel : PanelBase
     public override void Init()
     {
         base.Init();
+        ShowHaul();
         switch (GameManager.instance.nowPlayLevel.thisMapType)
         {
             case MapType.DarkZone:
@@ -35,6 +39,15 @@ public sealed class GameClearPanel : PanelBase
                 ResultTexts.Show(titleText, summaryText, "chicken_won_title", "chicken_won_line");
                 break;
         }
+    }
+
+    void ShowHaul()
+    {
+        var items = GameManager.instance.nowPlayLevel.haul.CarriedOut(GameManager.instance);
+        haulList.text = items.Count == 0
+            ? LocalizationManager.GetInstance.GetValue("result_haul_none")
+            : string.Join("   ", items.GroupBy(GameTexts.NameOf).Select(g => g.Count() == 1 ? g.Key : g.Key + " ×" + g.Count().ToString(CultureInfo.InvariantCulture)));
+        haulTotal.text = GameTexts.Format("result_haul_total", RaidHaul.Value(items));
     }
 
     void ShowJumps(bool rouge, bool chicken, bool dark)

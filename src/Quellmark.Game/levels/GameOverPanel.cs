@@ -9,7 +9,8 @@ namespace Quellmark.Game.Levels;
 public sealed class GameOverPanel : PanelBase
 {
     public Button reviveBtn, retryBtn, backToMenuBtn, jumpToDarkZoneBtn, jumpToRougeModeBtn, jumpToChickenModeBtn;
-    public float reviveMutekiTime = 3f;
+    /// <summary>Long enough to walk clear of the enemy that was firing, or to turn and finish it.</summary>
+    public float reviveMutekiTime = 5f;
     /// <summary>The banner and the line under it, worded for the zone just played.</summary>
     public LocalizationText titleText, summaryText;
 

@@ -50,6 +50,8 @@ public class Level : Script
     public Template boxPrefab;
     public List<Enemy> enemysList = new();
     public List<Teammate> teammatesList = new();
+    /// <summary>What the player carried in, to tell the won panel what came out.</summary>
+    public readonly RaidHaul haul = new();
 
     protected override void Start()
     {
@@ -79,6 +81,7 @@ public class Level : Script
                 break;
         }
 
+        haul.Begin(GameManager.instance);
         var hud = PanelManager.instance.controllerPanel;
         if (thisMapType == MapType.SchoolZone)
         {

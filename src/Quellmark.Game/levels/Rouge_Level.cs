@@ -32,7 +32,7 @@ public class Rouge_Level : EvacuationLevel
     public override void InsTeammate()
     {
         if (teammatePrefab == null) return;
-        var offset = new Vector3(RandomAxisOffset(), RandomAxisOffset(), 0f);
+        var offset = FreeOffset(m_player.transform.position, null);
         var tm = teammatePrefab.Instantiate<Teammate>(teammateInsT);
         tm.InitTeammate(offset);
         teammatesList.Add(tm);
@@ -40,6 +40,27 @@ public class Rouge_Level : EvacuationLevel
 
     /// <summary>Between 1.5 and 5 units to one side or the other, never on top of the player.</summary>
     internal static float RandomAxisOffset() => Rng.Range(0f, 1f) < 0.5f ? Rng.Range(1.5f, 5f) : Rng.Range(-5f, -1.5f);
+
+    /// <summary>Teammates put beside the player stand at least this far from one another, so none hides another.</summary>
+    public const float TeammateSpacing = 1.5f;
+    const int SpacingTries = 12;
+
+    /// <summary>
+    /// An offset from <paramref name="around"/> of <see cref="RandomAxisOffset"/> on each axis that
+    /// keeps <see cref="TeammateSpacing"/> from every other teammate (<paramref name="placing"/>
+    /// itself aside); after a dozen crowded draws the last one stands.
+    /// </summary>
+    internal Vector3 FreeOffset(Vector3 around, Teammate placing)
+    {
+        var offset = Vector3.Zero;
+        for (int i = 0; i < SpacingTries; i++)
+        {
+            offset = new Vector3(RandomAxisOffset(), RandomAxisOffset(), 0f);
+            var spot = around + offset;
+            if (teammatesList.All(tm => tm == placing || !Exists(tm) || Vector3.Distance(tm.transform.position, spot) >= TeammateSpacing)) break;
+        }
+        return offset;
+    }
 
     void InsVedio()
     {

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Quellmark.Engine;
+using Quellmark.Game.Core;
 
 namespace Quellmark.Game.Levels;
 
 /// <summary>
-/// Pins markers over the map picture: one per evacuation area, held at the picture's edge when the
-/// area lies outside the view so it can always be found, and one on the player.
+/// Pins markers over the map picture: one per evacuation area, and one on the player. An area in
+/// view is outlined at its true size with its name; one outside the view shows no outline, only an
+/// arrow held at the picture's edge and turned toward it, so it never reads as the area itself.
 /// </summary>
 public sealed class SmallMapMarkers : Script
 {
@@ -16,6 +18,8 @@ public sealed class SmallMapMarkers : Script
 
     public Camera mapCamera;
     public List<RectTransform> evacuationMarkers = new();
+    /// <summary>Per marker: the outline of the area (sized to it) and the arrow toward an area out of view.</summary>
+    public List<(RectTransform Outline, Text Arrow)> markerParts = new();
     public RectTransform playerMarker;
     readonly List<Transform> areas = new();
     Transform player;
@@ -45,8 +49,27 @@ public sealed class SmallMapMarkers : Script
     {
         int shown = Math.Min(areas.Count, evacuationMarkers.Count);
         for (int i = 0; i < shown; i++)
-            if (EngineObject.Exists(areas[i])) evacuationMarkers[i].anchoredPosition = Clamp(ViewPoint(areas[i].position));
+            if (EngineObject.Exists(areas[i])) PlaceArea(i, areas[i]);
         if (EngineObject.Exists(player)) playerMarker.anchoredPosition = ViewPoint(player.position);
+    }
+
+    void PlaceArea(int index, Transform area)
+    {
+        var at = ViewPoint(area.position);
+        var held = Clamp(at);
+        bool inView = held == at;
+        evacuationMarkers[index].anchoredPosition = held;
+        if (index >= markerParts.Count) return;
+        var (outline, arrow) = markerParts[index];
+        outline.gameObject.SetActive(inView);
+        arrow.gameObject.SetActive(!inView);
+        if (inView && area.gameObject.GetComponent<BoxCollider2D>() is { } box)
+        {
+            var half = new Vector3(box.size.X / 2f, box.size.Y / 2f, 0f);
+            var corner = ViewPoint(area.position + half) - ViewPoint(area.position - half);
+            outline.sizeDelta = new Vector2(MathF.Abs(corner.X), MathF.Abs(corner.Y));
+        }
+        if (!inView) arrow.text = CompassArrow.Toward(at - held);
     }
 
     /// <summary>A world point in canvas units from the picture's lower-left corner.</summary>

@@ -58,7 +58,7 @@ public sealed class MainSceneBuilder(GameSettings settings)
         HostBridgeObject.BuildIfMissing(settings);
         yield return 0.8f;
 
-        MainCanvasBuilder.Build(scene, settings.bindings);
+        MainCanvasBuilder.Build(scene, settings.bindings, settings.keyHints);
         yield return 1f;
     }
 }

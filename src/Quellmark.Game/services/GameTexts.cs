@@ -15,9 +15,11 @@ public static class GameTexts
 
     public static string Pick(string chinese, string key) => InChinese ? chinese : LocalizationManager.GetInstance.GetValue(key);
 
-    public static string Pick(string chinese, string key, params object[] numbers)
+    public static string Pick(string chinese, string key, params object[] numbers) => InChinese ? chinese : Format(key, numbers);
+
+    /// <summary>The string table's text for <paramref name="key"/> in the language in use, with the numbers in its {0}, {1} places.</summary>
+    public static string Format(string key, params object[] numbers)
     {
-        if (InChinese) return chinese;
         var text = LocalizationManager.GetInstance.GetValue(key);
         try
         {

@@ -408,17 +408,10 @@ public sealed class ItemShowPanel : PropShowBase
         }
     }
 
-    /// <summary>Sells for coins: weapons at half price, armour at half price scaled by its wear, the rest at full price; saved at once.</summary>
+    /// <summary>Sells for coins (<see cref="ItemValue.SellPrice"/>); saved at once.</summary>
     public void SellItem()
     {
-        var record = nowChoose.thisData;
-        int? coins = ClassOf(record.itemType) switch
-        {
-            ItemClass.Gun or ItemClass.Pistol => record.price / 2,
-            ItemClass.Armour => record.price / 2 * record.durability / 400,
-            ItemClass.Consumable or ItemClass.Valuable => record.price,
-            _ => null,
-        };
+        int? coins = ItemValue.SellPrice(nowChoose.thisData);
         if (coins == null)
         {
             Debug.LogError("类型错误");

@@ -68,15 +68,24 @@ public sealed class PadRaidLoopTests
         void Revive()
         {
             player.WaitUntilOpen(PanelType.GameOverPanel);
+            // The lost panel's buttons wake a moment after it shows.
+            player.WaitUntil("the revive button takes presses", () => lost.reviveBtn.interactable);
             player.PressWithPad(lost.reviveBtn);
         }
         player.Walk(Left, 0.5f, Revive);
         player.Walk(Up, 2f, Revive);
         player.Walk(Left, 1.6f, Revive);
         player.Walk(Up, 7.5f, Revive);
+        // The countdown in the evacuation area may be cut short by a fall too.
+        for (int falls = 0; falls < 3 && panels.nowOpenPanel != PanelType.GameClearPanel; falls++)
+        {
+            player.WaitUntil("the raid is cleared or the player falls", () => panels.nowOpenPanel is PanelType.GameClearPanel or PanelType.GameOverPanel);
+            if (panels.nowOpenPanel == PanelType.GameOverPanel) Revive();
+        }
         player.WaitUntilOpen(PanelType.GameClearPanel);
 
         var cleared = (GameClearPanel)panels.panelDic[PanelType.GameClearPanel];
+        player.WaitUntil("the won panel's buttons take presses", () => cleared.backToMenuBtn.interactable);
         player.PressWithPad(cleared.backToMenuBtn);
         player.WaitUntilOpen(PanelType.MainMenuPanel);
         player.PressWithPad(panels.mainMenuPanel.wareHourseBtn);

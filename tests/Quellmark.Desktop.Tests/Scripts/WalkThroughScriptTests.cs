@@ -24,6 +24,7 @@ public sealed class WalkThroughScriptTests
         ["inventory.txt"] = new("--channel none --seed 3"),
         ["inventory-warehouse.txt"] = new("--channel none --seed 3", After: "inventory.txt"),
         ["menu.txt"] = new("--channel none --lang zh"),
+        ["newcomer.txt"] = new("--seed 7 --test-mode --lang en"),
         ["quit-in-warehouse.txt"] = new("--channel none --test-mode"),
         ["menu-cards.txt"] = new("--channel none --lang zh"),
         ["pad.txt"] = new("--seed 7 --test-mode --lang en"),

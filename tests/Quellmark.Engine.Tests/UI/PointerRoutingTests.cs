@@ -164,6 +164,36 @@ public class PointerRoutingTests
         Assert.Equal(0, clicks);
     }
 
+    /// <summary>A press by code (a keyboard shortcut) clicks only a button a finger at its centre would press.</summary>
+    [Theory]
+    [InlineData("free", 1)]
+    [InlineData("covered", 0)]
+    [InlineData("hidden", 0)]
+    [InlineData("off screen", 0)]
+    [InlineData("not interactable", 0)]
+    [InlineData("its own label on top", 1)]
+    public void A_press_by_code_clicks_only_what_a_finger_could_reach(string situation, int expectedClicks)
+    {
+        var world = new UiWorld();
+        var box = UiWorld.Box("btn", world.Canvas, 0f, 0f, 200f, 100f);
+        var button = UiWorld.ButtonOn(box);
+        int clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        switch (situation)
+        {
+            case "covered": UiWorld.Box("overlay", world.Canvas, 0f, 0f, 1920f, 1080f); break;
+            case "hidden": box.gameObject.SetActive(false); break;
+            case "off screen": box.anchoredPosition = new Vector2(1200f, 0f); break;
+            case "not interactable": button.interactable = false; break;
+            case "its own label on top": UiWorld.Box("label", box, 0f, 0f, 100f, 50f); break;
+        }
+
+        button.Press();
+
+        Assert.Equal(expectedClicks, clicks);
+        Assert.Equal(expectedClicks == 1, button.IsReachable);
+    }
+
     [Fact]
     public void Pointer_over_ui_tells_the_host_where_the_world_begins()
     {

@@ -30,6 +30,27 @@ public class EnemyTests
         Assert.Equal(0f, enemy.haveShotNum);
     }
 
+    /// <summary>Frames between an enemy's shots: six a second is ten frames, a sniper's 1.2 s is 72, eight a second alternates eight and seven.</summary>
+    [Theory]
+    [InlineData(6, false, new[] { 10, 10, 10, 10 })]
+    [InlineData(8, false, new[] { 8, 7, 8, 7 })]
+    [InlineData(1, true, new[] { 72, 72 })]
+    public void Its_shots_keep_their_interval_to_the_frame(int shotSpeed, bool sniper, int[] gaps)
+    {
+        using var world = GameHarness.WithPlayer();
+        var enemy = world.SpawnEnemy(new Vector2(5f, 0f), g => g.shotSpeed == shotSpeed && (g.itemType == ItemType.狙击枪) == sniper && g.saveBulletsNum >= 2 * (gaps.Length + 1));
+        world.Player.muteki = true;
+
+        var shots = new List<int>();
+        for (int frame = 0; frame < 400 && shots.Count <= gaps.Length; frame++)
+        {
+            float before = enemy.haveShotNum;
+            world.Step();
+            if (enemy.haveShotNum != before) shots.Add(frame);
+        }
+        Assert.Equal(gaps, shots.Zip(shots.Skip(1), (a, b) => b - a));
+    }
+
     [Theory]
     [InlineData(MapType.DarkZone, 0, 1.2f)]
     [InlineData(MapType.RougeZone, 4, 1.0f)]

@@ -92,12 +92,15 @@ public sealed class JoystickTests : IDisposable
     }
 
     [Fact]
-    public void A_second_finger_neither_takes_the_stick_nor_frees_it()
+    public void A_second_finger_neither_takes_the_stick_nor_moves_it_nor_frees_it()
     {
         Start();
         Drag(1, new Vector2(0.5f, 0f));
         Finger(2, PointerPhase.Down, new Vector2(-0.5f, 0f));
         Assert.Equal(1, stick.pointer_Id);
+        Finger(2, PointerPhase.Move, new Vector2(-0.8f, 0.4f));
+        Assert.Equal(new Vector2(0.5f, 0f), stick.Direction);
+        Assert.Equal(new Vector2(75f, 0f), stick.handle.anchoredPosition);
         Finger(2, PointerPhase.Up, new Vector2(-0.5f, 0f));
         Assert.True(stick.touched);
 

@@ -17,9 +17,11 @@ static class PlayerStage
 {
     extension(GameHarness)
     {
-        public static GameHarness WithPlayer(MapType zone = MapType.DarkZone, MemoryStore store = null)
+        public static GameHarness WithPlayer(MapType zone = MapType.DarkZone, MemoryStore store = null, IKeyHints keyHints = null)
         {
-            var game = GameHarness.AtMainMenu(store);
+            var game = new GameHarness(store, new GameSettings { testMode = true, keyHints = keyHints });
+            game.OpenMainScene();
+            game.Step();
             var level = BareLevel(zone);
             game.Game.nowPlayLevel = level;
             var player = Resources.Load<Template>(PlayerTemplate.Path).Instantiate<Player>(level.transform);
@@ -27,6 +29,7 @@ static class PlayerStage
             player.HP = player.HPMax;
             player.InitPlayerState();
             game.Panels.OpenPanel(PanelType.ControllerPanel, false);
+            game.Step();
             // The first visit's control overlay would take every press.
             game.Panels.controllerTeachHint.SetActive(false);
             game.Step();

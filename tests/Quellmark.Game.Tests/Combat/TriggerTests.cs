@@ -1,11 +1,13 @@
 using System.Numerics;
 using Quellmark.Game.Core;
+using Quellmark.Game.Combat;
 
 namespace Quellmark.Game.Tests.Combat;
 
 public class TriggerTests
 {
     const int TenPerSecond = 110;   // FAMAS: 10 shots a second, magazine 25
+    const int EightPerSecond = 104;  // M4A1: 8 shots a second, magazine 30
     const int Sniper = 401;
 
     /// <summary>
@@ -37,16 +39,56 @@ public class TriggerTests
         Assert.Equal(1, onRelease);
     }
 
-    [Fact]
-    public void A_hold_fires_from_the_fifth_of_a_second_once_per_interval_and_not_on_release()
+    /// <summary>
+    /// Ten a second is six frames to the frame; eight a second is seven and a half, so the gaps
+    /// alternate eight and seven and the gun keeps its rate instead of dropping to one shot in eight frames.
+    /// </summary>
+    [Theory]
+    [InlineData(TenPerSecond, new[] { 13, 19, 25, 31, 37, 43, 49, 55 })]
+    [InlineData(EightPerSecond, new[] { 13, 21, 28, 36, 43, 51, 58 })]
+    public void A_hold_fires_from_the_fifth_of_a_second_once_per_interval_to_the_frame_and_not_on_release(int gun, int[] frames)
     {
         using var world = GameHarness.WithPlayer();
-        world.Equip(NowUseWeaponType.主武器, TenPerSecond);
+        world.Equip(NowUseWeaponType.主武器, gun);
         var (held, onRelease) = Hold(world, 60);
-        Assert.Equal(13, held[0]);
-        Assert.All(held.Zip(held.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 6, 7));
-        Assert.InRange(held.Count, 7, 8);
+        Assert.Equal(frames, held);
         Assert.Equal(0, onRelease);
+    }
+
+    [Fact]
+    public void A_sniper_rifle_tapped_every_other_frame_fires_again_exactly_a_second_later()
+    {
+        using var world = GameHarness.WithPlayer();
+        world.Equip(NowUseWeaponType.主武器, Sniper);
+        var fired = new List<int>();
+        for (int frame = 2; frame <= 70; frame += 2)
+        {
+            var (_, onRelease) = Hold(world, 1);
+            if (onRelease > 0) fired.Add(frame);
+        }
+        Assert.Equal(new[] { 2, 62 }, fired);
+    }
+
+    [Fact]
+    public void Switching_to_a_sniper_rifle_while_the_trigger_is_held_ends_the_automatic_fire()
+    {
+        using var world = GameHarness.WithPlayer();
+        world.Equip(NowUseWeaponType.副武器, Sniper);
+        world.Equip(NowUseWeaponType.主武器, TenPerSecond);
+        world.HoldStick(world.Hud.shotJoy, Vector2.UnitX);
+        world.Wait(0.5f);
+        Assert.True(world.Player.mainWeaponBulletNum < 25);
+
+        world.Press(ControllerPanel.WeaponButton(world.Hud.supWeaponImg));
+        Assert.Equal(NowUseWeaponType.副武器, world.Player.nowUseWeaponType);
+        Assert.False(world.Hud.autoShot);
+        world.Wait(1f);
+        Assert.Equal(5, world.Player.supWeaponBulletNum);
+
+        world.LiftStick(world.Hud.shotJoy);
+        Assert.Equal(4, world.Player.supWeaponBulletNum);
+        world.Wait(3f);
+        Assert.Equal(4, world.Player.supWeaponBulletNum);
     }
 
     [Fact]

@@ -187,12 +187,14 @@ static class ScreenWalks
         game.Wait(1f);
         look("HUD, evacuating");
         game.WaitUntilOpen(PanelType.GameClearPanel, 6f);
+        game.WaitForResultButtons(game.Panel<GameClearPanel>().backToMenuBtn);
         look("won panel");
-        game.Press(game.Panel<GameClearPanel>().tryAgainBtn);
+        game.PressOnResults(game.Panel<GameClearPanel>().tryAgainBtn);
         game.WaitUntilOpen(PanelType.ControllerPanel);
         game.CloseStartCards();
         game.Player.Hurt(100000, CharacterType.Enemy);
         game.WaitUntilOpen(PanelType.GameOverPanel);
+        game.WaitForResultButtons(game.Panel<GameOverPanel>().backToMenuBtn);
         look("lost panel");
     }
 
@@ -208,10 +210,10 @@ static class ScreenWalks
         game.Step();
         look("HUD, fallen and back");
         game.Panels.OpenPanel(PanelType.GameClearPanel, false);
-        game.Step();
+        game.WaitForResultButtons(game.Panel<GameClearPanel>().backToMenuBtn);
         look("won panel");
         game.Panels.OpenPanel(PanelType.GameOverPanel, false);
-        game.Step();
+        game.WaitForResultButtons(game.Panel<GameOverPanel>().backToMenuBtn);
         look("lost panel");
     }
 

@@ -124,6 +124,8 @@ public class ControlsCardTests
         game.Press(choice.frontierBtn);
         game.Press(choice.startBtn);
         game.WaitUntilOpen(PanelType.ControllerPanel);
+        // The controls overlay comes once the goal card is closed.
+        game.Press(game.Panels.leveltHintPanel.closeBtn);
         game.WaitUntil("the controls overlay shows", () => game.Panels.controllerTeachHint.activeInHierarchy);
         game.Step();
 

@@ -47,7 +47,7 @@ public class RaidScenarioTests
             loaded = world.Player.mainWeaponBulletNum;
             reserve = world.Game.ARBulletNum;
             Assert.Equal(scar.saveBulletsNum, loaded);
-            world.Press(world.Panel<GameClearPanel>().backToMenuBtn);
+            world.PressOnResults(world.Panel<GameClearPanel>().backToMenuBtn);
             Assert.Equal(PanelType.MainMenuPanel, world.Panels.nowOpenPanel);
 
             // The button saves before it returns the rounds; the save already counts the loaded rounds.
@@ -86,7 +86,7 @@ public class RaidScenarioTests
             Assert.Equal(Indexes(taken), Indexes(world.Game.backpackItems));
             Assert.Same(mainWeapon, world.Game.nowUseMainWeapon);
 
-            world.Press(world.Panel<GameOverPanel>().backToMenuBtn);
+            world.PressOnResults(world.Panel<GameOverPanel>().backToMenuBtn);
             Assert.Equal(PanelType.MainMenuPanel, world.Panels.nowOpenPanel);
             Assert.Equal(expectedReserve, store.GetInt("ARBulletNum"));
             backpack = Indexes(world.Game.backpackItems);
@@ -110,7 +110,7 @@ public class RaidScenarioTests
 
         player.Hurt(1_000_000, CharacterType.Enemy);
         world.Step();
-        world.Press(over.reviveBtn);
+        world.PressOnResults(over.reviveBtn);
 
         Assert.Equal(PanelType.ControllerPanel, world.Panels.nowOpenPanel);
         Assert.Same(level, world.Level);
@@ -142,7 +142,7 @@ public class RaidScenarioTests
         string savedBackpack = world.Store.GetString("BPData");
         int savedReserve = world.Store.GetInt("ARBulletNum");
 
-        world.Press(world.Panel<GameClearPanel>().tryAgainBtn);
+        world.PressOnResults(world.Panel<GameClearPanel>().tryAgainBtn);
         Assert.Equal(PanelType.LoadingPanel, world.Panels.nowOpenPanel);
         Assert.Equal(savedReserve, world.Store.GetInt("ARBulletNum"));
         Assert.Equal(savedBackpack, world.Store.GetString("BPData"));

@@ -70,6 +70,15 @@ static class RaidSteps
             game.WaitUntilOpen(PanelType.GameClearPanel, 6f);
         }
 
+        /// <summary>A results panel's buttons take presses a moment after it shows: the player waits for them, then presses.</summary>
+        public void PressOnResults(Button button)
+        {
+            game.WaitForResultButtons(button);
+            game.Press(button);
+        }
+
+        public void WaitForResultButtons(Button button) => game.WaitUntil($"'{button.name}' takes presses", () => button.interactable, 2f);
+
         public List<RewardBox> Containers() => game.Level.boxInsT.gameObject.GetComponentsInChildren<RewardBox>();
 
         /// <summary>Walks to the container, opens it with the pick-up button and moves everything in it to the backpack.</summary>

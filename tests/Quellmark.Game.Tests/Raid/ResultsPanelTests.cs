@@ -50,6 +50,69 @@ public class ResultsPanelTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_won_panel_lists_what_was_carried_out_and_its_worth(bool loot)
+    {
+        using var world = GameHarness.AtMainMenu();
+        world.EnterRaid();
+        var taken = loot ? world.LootAll(world.Containers()[0]) : [];
+        world.Evacuate();
+
+        var panel = world.Panel<GameClearPanel>();
+        if (loot)
+        {
+            Assert.NotEmpty(taken);
+            foreach (var item in taken) Assert.Contains(item.itemName, panel.haulList.text);
+            Assert.DoesNotContain("AKM", panel.haulList.text);
+        }
+        else Assert.Equal("这次没有带出新物资", panel.haulList.text);
+        int worth = taken.Sum(item => ItemValue.SellPrice(item) ?? 0);
+        Assert.Equal($"总价值 {worth} 金币", panel.haulTotal.text);
+    }
+
+    /// <summary>
+    /// The player dies with the mouse held on the fight in the middle of the screen and goes on
+    /// clicking there: neither the held click nor the fresh ones press a button of the lost panel,
+    /// whose buttons lie clear of the middle and wake a moment after it shows.
+    /// </summary>
+    [Fact]
+    public void Clicks_from_the_fight_press_nothing_on_the_lost_panel()
+    {
+        using var world = GameHarness.AtMainMenu();
+        world.EnterRaid();
+        var centre = new System.Numerics.Vector2(Screen.width / 2f, Screen.height / 2f);
+        var over = world.Panel<GameOverPanel>();
+        world.Pointer(PointerPhase.Down, centre);
+        world.Step();
+
+        world.Player.Hurt(1_000_000, CharacterType.Enemy);
+        world.Step();
+        Assert.Equal(PanelType.GameOverPanel, world.Panels.nowOpenPanel);
+        UiTree.Layout();
+        UiGeometry.TryGetScreenCenter((RectTransform)over.reviveBtn.transform, out var revive);
+        world.Pointer(PointerPhase.Up, revive);
+        world.Step();
+        world.Pointer(PointerPhase.Down, revive);
+        world.Step();
+        world.Pointer(PointerPhase.Up, revive);
+        world.Step();
+        Assert.Equal(PanelType.GameOverPanel, world.Panels.nowOpenPanel);
+
+        var middle = UiGeometry.ScreenToCanvas(centre);
+        var fight = new RectF(middle.X - 450f, middle.Y - 250f, 900f, 500f);
+        foreach (var button in over.GetComponentsInChildren<Button>().Where(b => b.gameObject.activeInHierarchy))
+        {
+            var r = UiGeometry.RectOf((RectTransform)button.transform);
+            bool overlaps = r.x < fight.x + fight.width && fight.x < r.x + r.width && r.y < fight.y + fight.height && fight.y < r.y + r.height;
+            Assert.False(overlaps, $"'{button.name}' lies over the middle of the screen");
+        }
+
+        world.PressOnResults(over.reviveBtn);
+        Assert.Equal(PanelType.ControllerPanel, world.Panels.nowOpenPanel);
+    }
+
+    [Theory]
     [InlineData(true, MapName.RougeMap1)]
     [InlineData(true, MapName.ChickenZone)]
     [InlineData(false, MapName.RougeMap1)]
@@ -72,7 +135,7 @@ public class ResultsPanelTests
             (false, MapName.RougeMap1) => world.Panel<GameOverPanel>().jumpToRougeModeBtn,
             _ => world.Panel<GameOverPanel>().jumpToChickenModeBtn,
         };
-        world.Press(jump);
+        world.PressOnResults(jump);
         Assert.Equal(reserve + magazine, world.Game.ARBulletNum);
         Assert.Equal(reserve + magazine, world.Store.GetInt("ARBulletNum", -1));
 

@@ -150,13 +150,22 @@ public class SmallMapTests
         var marker = map.markers.evacuationMarkers[0];
         var view = ((RectTransform)map.mapView.transform).rect;
 
+        var (outline, arrow) = map.markers.markerParts[0];
         Assert.True(marker.gameObject.activeSelf);
         Assert.Equal(new Vector2(view.width / 2f, view.height / 2f), marker.anchoredPosition);
         Assert.Equal(marker.anchoredPosition, map.markers.playerMarker.anchoredPosition);
+        // In view the area is outlined at its size (the map camera shows 1080 canvas units for 2·26·tan 30° world units).
+        var size = area.GetComponent<BoxCollider2D>().size * (view.height / (2f * 26f * MathF.Tan(MathF.PI / 6f)));
+        Assert.True(outline.gameObject.activeInHierarchy && !arrow.gameObject.activeInHierarchy);
+        Assert.Equal(size.X, outline.sizeDelta.X, 0);
+        Assert.Equal(size.Y, outline.sizeDelta.Y, 0);
 
         Drag(world, new Vector2(-4000f, 0f));
         Assert.InRange(marker.anchoredPosition.X, 0f, view.width / 2f);
         Assert.InRange(marker.anchoredPosition.X, 1f, 200f);
         Assert.Equal(view.height / 2f, marker.anchoredPosition.Y, 2);
+        // Out of view only an arrow waits at the edge, turned toward the area (to the left).
+        Assert.True(arrow.gameObject.activeInHierarchy && !outline.gameObject.activeInHierarchy);
+        Assert.Equal("←", arrow.text);
     }
 }

@@ -162,7 +162,7 @@ public class ChickenMatchTests
             world.Player.Hurt(100000, CharacterType.Enemy);
         }
 
-        world.Press(world.Panel<GameOverPanel>().retryBtn);
+        world.PressOnResults(world.Panel<GameOverPanel>().retryBtn);
         world.WaitUntilOpen(PanelType.ControllerPanel);
 
         Assert.NotSame(lost, world.Level);

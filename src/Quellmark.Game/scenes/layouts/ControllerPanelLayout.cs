@@ -6,10 +6,15 @@ using Quellmark.Game.Combat;
 
 namespace Quellmark.Game.Scenes.Layouts;
 
-/// <summary>The HUD: home and map top-left, zone extras top-centre, weapons bottom-centre, actions bottom-right.</summary>
+/// <summary>
+/// The HUD: home, map and the small invincibility button top-left with the health under them (the
+/// summon button beside the backpack top-right), zone extras
+/// top-centre, weapons bottom-centre, reload and pick-up above the aim stick; the middle, where the
+/// player stands, is left to the fight.
+/// </summary>
 internal static class ControllerPanelLayout
 {
-    public static ControllerPanel Build(Transform canvas, ControlBindings bindings, out GameObject teachHint)
+    public static ControllerPanel Build(Transform canvas, ControlBindings bindings, IKeyHints keyHints, out GameObject teachHint)
     {
         var root = Fill("ControllerPanel", canvas);
         // Hidden before the HUD script is added, so it wakes on the first opening with every field set.
@@ -35,16 +40,19 @@ internal static class ControllerPanelLayout
         hud.sliverCoinShowText = Label(Node("sliverCoinShowText", silver, Left, new Vector2(80f, 0f), new Vector2(180f, 80f)), BodySize, TextAnchor.MiddleLeft);
         hud.addSliverCoinBtn = IconButton("addSliverCoinBtn", silver, Right, Vector2.Zero, 90f, "video");
 
-        var muteki = Node("muteki", root, Left, new Vector2(Margin, 120f), new Vector2(320f, 110f));
-        var mutekiButtons = Node("mutekiBtnObjs", muteki, Left, Vector2.Zero, new Vector2(320f, 110f));
-        hud.mutekiModeBtn = TextButton("mutekiModeBtn", mutekiButtons, Left, Vector2.Zero, new Vector2(320f, 110f), "hud_muteki");
-        var mutekiShow = Node("mutekiShowObjs", muteki, Left, Vector2.Zero, new Vector2(320f, 110f));
-        hud.mutekiTimeBtn = TextButton("mutekiTimeBtn", mutekiShow, Left, Vector2.Zero, new Vector2(320f, 110f), "hud_muteki_more");
-        hud.mutekiTimeText = Label(Node("mutekiTimeText", mutekiShow, Bottom, new Vector2(0f, -60f), new Vector2(320f, 50f)), CaptionSize, color: Gold);
+        // The video buttons sit small in the top-left row, out of the play area; the countdown hangs
+        // under its button where nothing covers it.
+        var muteki = Node("muteki", root, TopLeft, new Vector2(VideoLeft, -Margin), new Vector2(VideoSize.X, VideoSize.Y + 50f));
+        var mutekiButtons = Node("mutekiBtnObjs", muteki, Top, Vector2.Zero, new Vector2(VideoSize.X, VideoSize.Y + 50f));
+        hud.mutekiModeBtn = TextButton("mutekiModeBtn", mutekiButtons, Top, Vector2.Zero, VideoSize, "hud_muteki", "UI/button_small", CaptionSize);
+        var mutekiShow = Node("mutekiShowObjs", muteki, Top, Vector2.Zero, new Vector2(VideoSize.X, VideoSize.Y + 50f));
+        hud.mutekiTimeBtn = TextButton("mutekiTimeBtn", mutekiShow, Top, Vector2.Zero, VideoSize, "hud_muteki_more", "UI/button_small", CaptionSize);
+        hud.mutekiTimeText = Label(Node("mutekiTimeText", mutekiShow, Bottom, Vector2.Zero, new Vector2(VideoSize.X, 44f)), CaptionSize, color: Gold);
         mutekiShow.gameObject.SetActive(false);
         hud.mutekiBtnObjs.Add(mutekiButtons.gameObject);
         hud.mutekiShowObjs.Add(mutekiShow.gameObject);
-        hud.freeTeammatesBtn = TextButton("freeTeammatesBtn", root, Left, new Vector2(Margin, -20f), new Vector2(320f, 110f), "hud_summon");
+        // The summon (rouge runs only) waits beside the backpack, clear of the wave counter at the top.
+        hud.freeTeammatesBtn = TextButton("freeTeammatesBtn", root, TopRight, new Vector2(-(Margin + 120f), -Margin), VideoSize, "hud_summon", "UI/button_small", CaptionSize);
 
         var weapons = Node("Weapons", root, Bottom, new Vector2(0f, Margin), new Vector2(1000f, 170f));
         (hud.mainWeaponImg, hud.mainWeaponName, hud.mainWeaponBulletText) = WeaponButton(weapons, "mainWeaponBtn", 0);
@@ -52,8 +60,9 @@ internal static class ControllerPanelLayout
         (hud.handgunImg, hud.handgunName, hud.handgunBulletText) = WeaponButton(weapons, "handgunBtn", 2);
         (hud.knifeImg, hud.knifeName, _) = WeaponButton(weapons, "knifeBtn", 3);
 
-        hud.loadBulletBtn = IconButton("loadBulletBtn", root, BottomRight, new Vector2(-ReloadRight, StickCorner + StickArea - 120f), 120f, "reload");
-        hud.getBtn = CaptionButton("getBtn", root, BottomRight, new Vector2(-ReloadRight, StickCorner + StickArea + 20f), new Vector2(260f, 100f));
+        // Reload and pick-up stand at the right edge just above the aim stick, under the right thumb and clear of the player.
+        hud.loadBulletBtn = IconButton("loadBulletBtn", root, BottomRight, new Vector2(-StickCorner, StickCorner + StickArea + 10f), 120f, "reload");
+        hud.getBtn = CaptionButton("getBtn", root, BottomRight, new Vector2(-StickCorner, StickCorner + StickArea + 150f), new Vector2(260f, 100f));
         hud.getBtnText = hud.getBtn.transform.Find("Text").GetComponent<Text>();
         hud.getBtn.gameObject.SetActive(false);
 
@@ -67,16 +76,18 @@ internal static class ControllerPanelLayout
         Picture(fireIcon, "UI/Icons/fire", Ink).color = Ink.WithAlpha(0.5f);
         fireIcon.SetAsFirstSibling();
 
+        HudCuesLayout.Build(root, hud, keyHints);
         teachHint = TeachHintLayout.Build(root, bindings);
         root.gameObject.SetActive(false);
         return hud;
     }
 
     // The sticks fill the bottom corners up to the weapon row (which starts 460 units in from either
-    // side on the narrowest canvas); reload and pick-up sit just inside the aim stick, above that row.
+    // side on the narrowest canvas).
     const float StickCorner = 30f;
     const float StickArea = 420f;
-    const float ReloadRight = StickCorner + StickArea + 10f;
+    const float VideoLeft = Margin + 240f;
+    static readonly Vector2 VideoSize = new(240f, 100f);
     const float StickBase = 300f;
     const float StickKnob = 140f;
 

@@ -1,6 +1,7 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.UI;
+using Quellmark.Game.Combat;
 using Quellmark.Game.Services;
 
 namespace Quellmark.Game.Scenes.Layouts;
@@ -8,7 +9,7 @@ namespace Quellmark.Game.Scenes.Layouts;
 /// <summary>The main scene's shared canvas: every panel, the cards over them, and the panel manager.</summary>
 public static class MainCanvasBuilder
 {
-    public static PanelManager Build(Scene scene, ControlBindings bindings)
+    public static PanelManager Build(Scene scene, ControlBindings bindings, IKeyHints keyHints = null)
     {
         var canvasNode = new GameObject("Canvas", rect: true);
         var canvas = canvasNode.AddComponent<Canvas>();
@@ -27,7 +28,7 @@ public static class MainCanvasBuilder
         manager.shopPanel = ShopPanelLayout.Build(root);
         manager.marketPanel = MarketPanelLayout.BuildMarket(root);
         manager.schoolShopPanel = MarketPanelLayout.BuildSchoolShop(root);
-        manager.controllerPanel = ControllerPanelLayout.Build(root, bindings, out manager.controllerTeachHint);
+        manager.controllerPanel = ControllerPanelLayout.Build(root, bindings, keyHints, out manager.controllerTeachHint);
         manager.loadingPanel = LoadingPanelLayout.Build(root);
         ResultsPanelLayout.Build(root);
         manager.rougeRewardPanel = RougeRewardPanelLayout.Build(root);

@@ -8,14 +8,25 @@ using Quellmark.Game.UI;
 
 namespace Quellmark.Game.Scenes.Layouts;
 
-/// <summary>The two results panels: a banner, a line saying what became of the raid, and a column of ways out.</summary>
+/// <summary>
+/// The two results panels: a banner, a line saying what became of the raid, and the ways out in two
+/// columns along the bottom, away from the middle of the screen where the fight was aimed and
+/// clicked; they take presses a moment after the panel shows.
+/// </summary>
 internal static class ResultsPanelLayout
 {
     public static void Build(Transform canvas)
     {
         var clear = Panel<GameClearPanel>(canvas, PanelType.GameClearPanel, "clear_title", out var clearBody);
+        clear.gameObject.AddComponent<LateButtons>();
         clear.titleText = TitleOf(clear);
         clear.summaryText = Summary(clearBody, "result_clear_line");
+        var haul = Node("Haul", clearBody, Top, new Vector2(0f, -90f), new Vector2(1400f, 420f));
+        Picture(haul, null, Shade);
+        Localized(Node("Heading", haul, Top, new Vector2(0f, -16f), new Vector2(1300f, 64f)), "result_haul_heading", HeadingSize, color: Gold);
+        clear.haulList = Label(Node("Items", haul, Top, new Vector2(0f, -96f), new Vector2(1300f, 220f)), BodySize);
+        clear.haulList.bestFit = false;
+        clear.haulTotal = Label(Node("Total", haul, Bottom, new Vector2(0f, 16f), new Vector2(1300f, 64f)), HeadingSize, color: Gold);
         var clearColumn = Column(clearBody);
         clear.tryAgainBtn = Entry(clearColumn, "tryAgainBtn", "result_try_again");
         clear.backToMenuBtn = Entry(clearColumn, "backToMenuBtn", "result_menu");
@@ -25,6 +36,7 @@ internal static class ResultsPanelLayout
         FocusOn(clear, null, clearColumn);
 
         var over = Panel<GameOverPanel>(canvas, PanelType.GameOverPanel, "over_title", out var overBody);
+        over.gameObject.AddComponent<LateButtons>();
         over.titleText = TitleOf(over);
         over.summaryText = Summary(overBody, "result_over_line");
         var overColumn = Column(overBody);
@@ -42,20 +54,20 @@ internal static class ResultsPanelLayout
 
     static LocalizationText TitleOf(PanelBase panel) => panel.transform.Find("Title").GetComponent<LocalizationText>();
 
-    /// <summary>One button a row; the rows close up over the buttons a zone hides.</summary>
+    /// <summary>Two buttons a row along the bottom (a zone shows four of them); the rows close up over the buttons it hides.</summary>
     static RectTransform Column(RectTransform body)
     {
-        var column = Node("Buttons", body, Top, new Vector2(0f, -100f), new Vector2(EntrySize.X, 6 * (EntrySize.Y + EntryGap)));
+        var column = Node("Buttons", body, Bottom, Vector2.Zero, new Vector2(2 * EntrySize.X + EntryGap, 2 * EntrySize.Y + EntryGap));
         var grid = column.gameObject.AddComponent<GridLayoutGroup>();
         grid.cellSize = EntrySize;
-        grid.spacing = new Vector2(0f, EntryGap);
+        grid.spacing = new Vector2(EntryGap, EntryGap);
         grid.constraint = GridConstraint.FixedColumnCount;
-        grid.constraintCount = 1;
+        grid.constraintCount = 2;
         return column;
     }
 
-    static readonly Vector2 EntrySize = new(560f, 112f);
-    const float EntryGap = 18f;
+    static readonly Vector2 EntrySize = new(480f, 104f);
+    const float EntryGap = 20f;
 
     static Button Entry(RectTransform column, string name, string key) =>
         TextButton(name, column, Top, Vector2.Zero, EntrySize, key, fontSize: BodySize);

@@ -34,7 +34,12 @@ internal static class SmallMapPanelLayout
 
         var markers = view.gameObject.AddComponent<SmallMapMarkers>();
         markers.mapCamera = mapCamera;
-        for (int i = 0; i < EvacuationMarkers; i++) markers.evacuationMarkers.Add(EvacuationMarker(view, i));
+        for (int i = 0; i < EvacuationMarkers; i++)
+        {
+            var (marker, outline, arrow) = EvacuationMarker(view, i);
+            markers.evacuationMarkers.Add(marker);
+            markers.markerParts.Add((outline, arrow));
+        }
         markers.playerMarker = PlayerMarker(view);
 
         var title = Node("Title", root, Top, new Vector2(0f, -Margin), new Vector2(900f, 130f));
@@ -65,17 +70,26 @@ internal static class SmallMapPanelLayout
         return camera;
     }
 
-    static RectTransform EvacuationMarker(RectTransform view, int index)
+    /// <summary>A marker: a green outline sized to the area while it is in view, or an arrow toward it at the edge, and its name.</summary>
+    static (RectTransform Marker, RectTransform Outline, Text Arrow) EvacuationMarker(RectTransform view, int index)
     {
         var marker = Node($"EvacuationMarker{index}", view, BottomLeft, Vector2.Zero, new Vector2(180f, 130f));
         marker.pivot = Center;
-        Picture(Node("Arrow", marker, Top, Vector2.Zero, new Vector2(80f, 80f)), "Sprites/Level/entry_marker", Color.FromHex(0x4CC36A));
-        var label = Node("Label", marker, Bottom, Vector2.Zero, new Vector2(180f, 48f));
+        var outline = Node("Outline", marker, Center, Vector2.Zero, new Vector2(100f, 100f));
+        outline.pivot = Center;
+        Picture(outline, null, AreaGreen.WithAlpha(0.35f));
+        Picture(Fill("Inner", outline, 6f), null, AreaGreen.WithAlpha(0.2f));
+        var arrowNode = Node("Arrow", marker, Center, Vector2.Zero, new Vector2(110f, 100f));
+        arrowNode.pivot = Center;
+        var arrow = Label(arrowNode, TitleSize + 16, color: AreaGreen);
+        var label = Node("Label", marker, Bottom, new Vector2(0f, -40f), new Vector2(180f, 48f));
         Picture(label, null, Shade);
         Localized(Fill("Text", label), "map_evacuation", CaptionSize, color: Color.FromHex(0x8CF0A0));
         marker.gameObject.SetActive(false);
-        return marker;
+        return (marker, outline, arrow);
     }
+
+    static readonly Color AreaGreen = Color.FromHex(0x4CC36A);
 
     static RectTransform PlayerMarker(RectTransform view)
     {

@@ -5,24 +5,30 @@ namespace Quellmark.Game.Scenes.Templates;
 /// <summary>The enemy template's values, in world units and seconds (the figure shares the player's body and skeleton).</summary>
 public static class EnemyTuning
 {
+    // The fighting values below are measured, not guessed: `dotnet run -c Release --project
+    // tools/Quellmark.Sim -- duel` plays seeded one-on-one fights of a newcomer bot (the starting
+    // AKM, no armour, a quarter-second reaction and a few degrees of aim error) against one enemy
+    // per setting. With these an unarmoured newcomer wins about three fights in four.
+
     /// <summary>
     /// It notices a target a little beyond the top and bottom edges of the player's view (about 5.8
     /// units from the player at the usual zoom), so it walks into sight before it fights.
     /// </summary>
-    public const float hateCheckDis = 7.5f;
+    public const float hateCheckDis = 6.5f;
 
-    /// <summary>Fires only from where the player can see it coming: just past the view's top and bottom edges.</summary>
-    public const float atkCheckDis = 6.5f;
+    /// <summary>Fires only once it is on the player's screen from any side (inside the view's 5.8-unit half height).</summary>
+    public const float atkCheckDis = 5.5f;
 
-    /// <summary>Keeps a fighting distance instead of walking into its target.</summary>
-    public const float playerDismin = 4f;
+    /// <summary>Keeps a fighting distance instead of walking into its target, where its spread still lets shots miss.</summary>
+    public const float playerDismin = 5f;
 
     /// <summary>Slower than the player, who can always get away.</summary>
-    public const float moveSpeedRatio = 0.6f;
+    public const float moveSpeedRatio = 0.5f;
 
-    /// <summary>Degrees of aiming error: most shots land, a few miss at range.</summary>
-    public const float atkDeviation = 10f;
+    /// <summary>Degrees of aiming error: at its fighting distance a good part of a burst misses, so a hit player has time to answer.</summary>
+    public const float atkDeviation = 28f;
 
+    /// <summary>Seconds between two decisions whether to back off when the player comes close.</summary>
     public const float thinkingTime = 1.5f;
 
     public const string bodyPicture = "Sprites/Characters/enemy";

@@ -1,0 +1,28 @@
+using Quellmark.Engine;
+using Quellmark.Game.Services;
+
+namespace Quellmark.Game.Combat;
+
+/// <summary>A short line at the top of the HUD for news the player must not miss (a helmet or armour breaking).</summary>
+public sealed class HudToast : Script
+{
+    const float ShownFor = 2f;
+
+    public Text label;
+    float left;
+
+    /// <summary>Shows the string table's text for <paramref name="key"/> for two seconds.</summary>
+    public void Say(string key)
+    {
+        label.text = LocalizationManager.GetInstance.GetValue(key);
+        label.gameObject.SetActive(true);
+        left = ShownFor;
+    }
+
+    protected override void Update()
+    {
+        if (left <= 0f) return;
+        left -= Time.unscaledDeltaTime;
+        if (left <= 0f) label.gameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,17 @@
+using System.Numerics;
+
+namespace Quellmark.Game.Core;
+
+/// <summary>An arrow character for a direction on the screen (y up), to the nearest eighth of a turn; UI pictures are never turned.</summary>
+public static class CompassArrow
+{
+    const string Arrows = "→↗↑↖←↙↓↘";
+
+    public static string Toward(Vector2 direction)
+    {
+        if (direction == Vector2.Zero) return "";
+        float turns = MathF.Atan2(direction.Y, direction.X) / MathF.Tau;
+        int octant = ((int)MathF.Round(turns * 8f) % 8 + 8) % 8;
+        return Arrows[octant].ToString();
+    }
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Quellmark.Engine;
+using static Quellmark.Game.Scenes.Layouts.UiKit;
+using Quellmark.Game.Core;
+using Quellmark.Game.Combat;
+using Quellmark.Game.Scenes.Templates;
+
+namespace Quellmark.Game.Scenes.Layouts;
+
+/// <summary>
+/// What the HUD says about the fight beyond its buttons: the health under the top-left buttons with
+/// a low-health warning, red bands on the edge a hit came from, a line for broken armour, the slot
+/// in hand and its reload, the reload key when the magazine is empty, the keys on the buttons, and
+/// the pointer to the nearest evacuation area.
+/// </summary>
+internal static class HudCuesLayout
+{
+    const float EdgeBand = 110f;
+    static readonly Color HitRed = Color.FromHex(0xE8262A);
+    static readonly Color Warning = Color.FromHex(0xFF6A5A);
+    static readonly Color ExitGreen = Color.FromHex(0x8CF0A0);
+
+    public static void Build(RectTransform root, ControllerPanel hud, IKeyHints keyHints)
+    {
+        BuildHitEdges(root, hud);
+        BuildHealth(root, hud);
+        BuildToast(root, hud);
+        BuildWeaponCues(root, hud, keyHints);
+        BuildKeyBadges(root, hud, keyHints);
+        BuildExitPointer(root, hud);
+    }
+
+    static void BuildHitEdges(RectTransform root, ControllerPanel hud)
+    {
+        var edges = root.gameObject.AddComponent<HitEdges>();
+        edges.left = Band(root, "HitLeft", new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(EdgeBand, 0f));
+        edges.right = Band(root, "HitRight", new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(EdgeBand, 0f));
+        edges.top = Band(root, "HitTop", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, EdgeBand));
+        edges.bottom = Band(root, "HitBottom", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, EdgeBand));
+        hud.hitEdges = edges;
+    }
+
+    /// <summary>A band along one edge: stretched along it, <paramref name="size"/> thick across it.</summary>
+    static Image Band(RectTransform root, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 size)
+    {
+        var band = (RectTransform)new GameObject(name, root, rect: true).transform;
+        band.anchorMin = anchorMin;
+        band.anchorMax = anchorMax;
+        band.pivot = new Vector2(anchorMin.X == anchorMax.X ? anchorMin.X : 0.5f, anchorMin.Y == anchorMax.Y ? anchorMin.Y : 0.5f);
+        band.sizeDelta = size;
+        var image = Picture(band, null, HitRed.WithAlpha(0f));
+        image.enabled = false;
+        return image;
+    }
+
+    static void BuildHealth(RectTransform root, ControllerPanel hud)
+    {
+        var bar = Node("Health", root, TopLeft, new Vector2(Margin, -(Margin + 120f)), new Vector2(230f, 52f));
+        Picture(bar, null, Shade);
+        var fill = Picture(Fill("Fill", bar, 4f), "UI/bar_fill", Color.white);
+        fill.preserveAspect = false;
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        var readout = root.gameObject.AddComponent<HealthReadout>();
+        readout.hud = hud;
+        readout.fill = fill;
+        readout.figures = Label(Fill("Figures", bar, 4f), CaptionSize);
+        var warning = Localized(Node("LowHealth", root, TopLeft, new Vector2(Margin, -(Margin + 180f)), new Vector2(520f, 48f)), "hud_low_health", CaptionSize, TextAnchor.MiddleLeft, Warning);
+        readout.lowWarning = warning.gameObject;
+        warning.gameObject.SetActive(false);
+    }
+
+    static void BuildToast(RectTransform root, ControllerPanel hud)
+    {
+        var node = Node("Toast", root, Top, new Vector2(0f, -250f), new Vector2(900f, 64f));
+        var toast = root.gameObject.AddComponent<HudToast>();
+        toast.label = Label(node, HeadingSize, color: Warning);
+        node.gameObject.SetActive(false);
+        hud.toast = toast;
+    }
+
+    static void BuildWeaponCues(RectTransform root, ControllerPanel hud, IKeyHints keyHints)
+    {
+        var cues = root.gameObject.AddComponent<WeaponSlotCues>();
+        cues.hud = hud;
+        cues.hints = keyHints;
+        cues.reloadLength = ActionAnimation.ReloadLength;
+        cues.idleFrame = Resources.Load<Sprite>("UI/slot");
+        cues.inHandFrame = Resources.Load<Sprite>("UI/cell_selected");
+        (NowUseWeaponType, Image)[] slots =
+        [
+            (NowUseWeaponType.主武器, hud.mainWeaponImg), (NowUseWeaponType.副武器, hud.supWeaponImg),
+            (NowUseWeaponType.手枪, hud.handgunImg), (NowUseWeaponType.近战武器, hud.knifeImg),
+        ];
+        foreach (var (slot, picture) in slots)
+        {
+            var button = ControllerPanel.WeaponButton(picture);
+            var frame = button.targetGraphic as Image;
+            var reload = Picture(Node("Reload", button.transform, Bottom, new Vector2(0f, 54f), new Vector2(205f, 14f)), "UI/bar_fill", Gold);
+            reload.preserveAspect = false;
+            reload.type = ImageType.Filled;
+            reload.fillMethod = FillMethod.Horizontal;
+            reload.gameObject.SetActive(false);
+            cues.slots.Add((slot, frame, reload));
+        }
+        var cue = Node("ReloadCue", root, BottomRight, new Vector2(-180f, 495f), new Vector2(640f, 50f));
+        cues.reloadCue = Label(cue, CaptionSize, TextAnchor.MiddleRight, Gold);
+        cue.gameObject.SetActive(false);
+    }
+
+    static void BuildKeyBadges(RectTransform root, ControllerPanel hud, IKeyHints keyHints)
+    {
+        var badges = root.gameObject.AddComponent<KeyBadges>();
+        badges.hints = keyHints;
+        (ControlAction, Button)[] buttons =
+        [
+            (ControlAction.Reload, hud.loadBulletBtn), (ControlAction.PickUp, hud.getBtn), (ControlAction.Backpack, hud.backpackBtn), (ControlAction.Map, hud.mapBtn),
+            (ControlAction.MainWeapon, ControllerPanel.WeaponButton(hud.mainWeaponImg)), (ControlAction.SupWeapon, ControllerPanel.WeaponButton(hud.supWeaponImg)),
+            (ControlAction.Handgun, ControllerPanel.WeaponButton(hud.handgunImg)), (ControlAction.Knife, ControllerPanel.WeaponButton(hud.knifeImg)),
+        ];
+        foreach (var (action, button) in buttons)
+        {
+            var badge = Node("Key", button.transform, TopLeft, new Vector2(-6f, 6f), new Vector2(72f, 40f));
+            Picture(badge, null, Shade);
+            var label = Label(Fill("Text", badge, 2f), 30, color: Gold);
+            badge.gameObject.SetActive(false);
+            badges.badges.Add((action, badge.gameObject, label));
+        }
+    }
+
+    static void BuildExitPointer(RectTransform root, ControllerPanel hud)
+    {
+        var arrow = Node("ExitPointer", root, Center, Vector2.Zero, new Vector2(90f, 90f));
+        arrow.pivot = Center;
+        var pointer = root.gameObject.AddComponent<ExitPointer>();
+        pointer.hud = hud;
+        pointer.arrow = arrow;
+        pointer.glyph = Label(Fill("Glyph", arrow), TitleSize, color: ExitGreen);
+        pointer.distance = Label(Node("Distance", arrow, Center, new Vector2(0f, -60f), new Vector2(240f, 40f)), 30, color: ExitGreen);
+        arrow.gameObject.SetActive(false);
+    }
+}
