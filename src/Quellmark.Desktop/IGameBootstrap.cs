@@ -9,4 +9,7 @@ namespace Quellmark.Desktop;
 public interface IGameBootstrap
 {
     void Start(Runtime runtime, LaunchOptions options, GamepadState gamepad);
+
+    /// <summary>Whether the game's main menu is open and takes input (where start-up ends for a player).</summary>
+    bool ShowsMainMenu(Runtime runtime);
 }

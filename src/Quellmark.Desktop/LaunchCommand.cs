@@ -52,6 +52,10 @@ internal sealed class LaunchCommand
     readonly Option<string> replay = new("--replay") { Description = "Play a recorded session back (its own settings and save; yours are not touched)", HelpName = "FILE" };
     readonly Option<bool> headless = new("--headless") { Description = "With --replay: play it with no window and report how it went" };
     readonly Option<bool> fast = new("--fast") { Description = "With --replay: play it as fast as it goes" };
+    readonly Option<bool> frameStats = new("--frame-stats")
+    {
+        Description = "At exit, print frame times (median, 99th percentile, maximum), draw calls and batches per frame and garbage collections",
+    };
 
     public RootCommand Root { get; }
 
@@ -60,7 +64,7 @@ internal sealed class LaunchCommand
         lang.AcceptOnlyFromAmong("zh", "en");
         Root = new RootCommand("Quellmark, a top-down 2D shooter")
         {
-            dataDir, seed, lang, channel, age, testMode, size, fullscreen, quitAfter, screenshot, script, record, replay, headless, fast,
+            dataDir, seed, lang, channel, age, testMode, size, fullscreen, quitAfter, screenshot, script, frameStats, record, replay, headless, fast,
         };
         Root.Validators.Add(CheckReplayOptions);
     }
@@ -85,6 +89,7 @@ internal sealed class LaunchCommand
         ReplayPath = FullPathOrNull(result.GetValue(replay)),
         Headless = result.GetValue(headless),
         Fast = result.GetValue(fast),
+        FrameStats = result.GetValue(frameStats),
     };
 
     // A replay brings its own seed, settings, save and input: options that would change them are refused, not ignored.

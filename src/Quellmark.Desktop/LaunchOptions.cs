@@ -57,6 +57,8 @@ public sealed record LaunchOptions
     public bool Headless { get; init; }
     /// <summary>Plays the replay as fast as it goes instead of at 60 frames a second.</summary>
     public bool Fast { get; init; }
+    /// <summary>Print frame and collection figures at exit.</summary>
+    public bool FrameStats { get; init; }
     /// <summary>The key and pad bindings of the settings file (the command line sets none; null plays on the defaults).</summary>
     public Quellmark.Game.Core.ControlBindings? Bindings { get; init; }
 }

@@ -1,6 +1,7 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.Scenes;
+using Quellmark.Game.UI;
 
 namespace Quellmark.Desktop;
 
@@ -15,6 +16,11 @@ internal sealed class QuellmarkBootstrap : IGameBootstrap
         MenuPad.Install(gamepad, settings.bindings);
         HudKeys.Install(gamepad, settings.bindings, hints);
     }
+
+    public bool ShowsMainMenu(Runtime runtime) =>
+        runtime.Host is not HostActivityStandIn { IsSuspendingGame: true }
+        && PanelManager.instance is { nowOpenPanel: PanelType.MainMenuPanel } manager
+        && manager.mainMenuPanel != null && manager.mainMenuPanel.gameObject.activeInHierarchy;
 
     internal static GameSettings ToSettings(LaunchOptions options) => new()
     {

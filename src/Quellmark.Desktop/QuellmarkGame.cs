@@ -4,15 +4,17 @@ using Quellmark.Desktop.Rendering;
 using Quellmark.Desktop.Replay;
 using Quellmark.Desktop.Scripting;
 using Quellmark.Desktop.Settings;
+using Quellmark.Desktop.Timing;
 using Quellmark.Engine;
 
 namespace Quellmark.Desktop;
 
 /// <summary>
-/// The desktop window: a steady 60 frames a second, each one feeding input, running one engine
-/// frame (unless the host has the game suspended) and drawing it. Every way out, the window's
-/// close button included, is a clean shutdown: the game saves its state, the store is flushed and
-/// the settings file keeps the window and the bindings.
+/// The desktop window: frames paced by the frame cap and vsync of the settings file (60 a second
+/// and on by default), each one feeding input, running one engine frame (unless the host has the
+/// game suspended) and composing it; a frame equal to the one on screen is not drawn again. Every
+/// way out, the window's close button included, is a clean shutdown: the game saves its state, the
+/// store is flushed and the settings file keeps the window and the bindings.
 /// </summary>
 internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
 {
@@ -30,6 +32,9 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
     readonly string settingsPath;
     readonly DesktopSettings settings;
     readonly WindowPlacement placement;
+    readonly Queue<int> glyphSizesToWarm = new();
+    readonly FrameStats? frameStats;
+    readonly FramePacer pacer;
 
     // Made in LoadContent, which MonoGame runs before the first Update and Draw; ShutDown and Dispose,
     // which can come without it, check.
@@ -42,42 +47,59 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
     StoreNoticeCard? notices;
     float runningTime;
     int savedBindings;
-    bool frameReady;
     bool shutDown;
+    // An unchanged frame is still drawn now and then, in case the window lost its picture.
+    const float UnchangedRedrawSeconds = 0.5f;
+    // Of each frame, what uploading pictures decoded in the background may take.
+    static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(4);
+    float sinceShown;
+    bool wasActive;
 
     /// <summary>0 for a clean run; 3 when steps of the input script could not be carried out; 4 when a replay drifted from its recording; 5 when the recording could not be written.</summary>
     public int ExitCode { get; private set; }
 
     /// <summary>
     /// A <paramref name="replay"/> brings its own settings, bindings among them: the settings file
-    /// gives it only the window's place, and is not written back.
+    /// gives it only the window's place and pacing, and is not written back.
     /// </summary>
     public QuellmarkGame(LaunchOptions options, IGameBootstrap bootstrap, IReadOnlyList<ScriptStep>? scriptSteps, ReplayFile? replay = null)
     {
         settingsPath = SettingsFile.DefaultPath();
         Debug.AddSink(settingsReport);
         settings = SettingsFile.Load(settingsPath);
+        var video = VideoSettings.Read(settings.Video);
         Debug.RemoveSink(settingsReport);
         savedBindings = settings.Bindings.Version;
         this.options = replay != null ? options : options with { Bindings = settings.Bindings };
         this.bootstrap = bootstrap;
         this.scriptSteps = scriptSteps;
         this.replay = replay;
-        graphics = new GraphicsDeviceManager(this);
+        if (options.FrameStats) frameStats = new FrameStats();
+        // A replay asked to go fast waits neither for the frame cap nor for the display.
+        bool unpaced = replay != null && options.Fast;
+        graphics = new GraphicsDeviceManager(this) { SynchronizeWithVerticalRetrace = video.Vsync && !unpaced };
         placement = new WindowPlacement(Window, graphics);
         placement.Prepare(options.Size ?? settings.Window.Size);
-        IsFixedTimeStep = true;
-        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        pacer = new FramePacer(unpaced ? 0 : video.FrameCap);
+        // The pacer sleeps between frames; MonoGame's fixed step would spin for the last
+        // milliseconds of each one, and its own sleep when the window is in the background would
+        // come on top.
+        IsFixedTimeStep = false;
+        InactiveSleepTime = TimeSpan.Zero;
         IsMouseVisible = true;
-        Window.Title = "Quellmark";
+        Window.Title = replay == null ? "Quellmark" : "Quellmark — replay";
         Window.AllowUserResizing = replay == null;
-        if (replay != null) ShowReplay();
         Window.ClientSizeChanged += OnClientSizeChanged;
         Exiting += (_, _) => ShutDown();
     }
 
     protected override void LoadContent()
     {
+        // The window shows its background at once rather than whatever its memory held, while
+        // the first scenes are built.
+        GraphicsDevice.Clear(FrameRenderer.Background);
+        GraphicsDevice.Present();
+        frameStats?.FrameShown(atMainMenu: false, 0, 0);
         DataFolder.TryCreate(options.DataDir);
         log = FileLogSink.Open(Path.Combine(options.DataDir, DataPaths.LogFileName));
         if (log != null)
@@ -94,10 +116,12 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
             notices = new StoreNoticeCard(store, game.Host);
         }
         else game = new HostedGame(options, replay.Settings.OpenStore(), MonoGameAudioBackend.CreateOrSilent());
-        game.Router.FullscreenToggled += ToggleFullscreen;
-        if (replay != null) game.Play(replay);
+        // A replay's fullscreen toggles come back as the window sizes they led to, not as toggles.
+        if (replay == null) game.Router.FullscreenToggled += ToggleFullscreen;
+        else game.Play(replay);
         if (scriptSteps != null) game.Play(scriptSteps, path => screenshotsDue.Add(Path.GetFullPath(path)));
         renderer = new FrameRenderer(GraphicsDevice, DataPaths.FontFile(game.Runtime.ContentRoot));
+        game.Runtime.TextureLoaded += renderer.Prepare;
 
         var (width, height) = FrameSize();
         if (replay == null) game.Resize(width, height);
@@ -106,25 +130,20 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
         devices = new DeviceInput(game.Input);
         game.Start(bootstrap);
 
-        // Glyphs rasterise on first use; a slow first frame would make the fixed step run several
-        // updates in a row, so the common glyphs and whatever the first scene shows are drawn now.
+        // Glyphs rasterise on first use: the common ones are made ready in the spare time of
+        // unchanged frames (one size a frame), so the first HUD and panel frames do not stall on them.
         float scale = UiGeometry.ScaleFactor(width, height);
-        renderer.Text.Warm(WarmCharacters, WarmFontSizes.Select(s => (int)MathF.Round(s * scale)).Distinct());
-        renderer.Draw(game.Runtime, game.Host.Current, width, height);
+        foreach (int size in WarmFontSizes.Select(s => (int)MathF.Round(s * scale)).Distinct()) glyphSizesToWarm.Enqueue(size);
     }
 
     protected override void Update(GameTime gameTime)
     {
-        float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
+        // One update a frame: a screenshot asked for by it is of the frame it leaves, which the
+        // draw that follows shows and saves.
+        float dt = pacer.WaitForFrame();
+        frameStats?.FrameStarted();
         var (width, height) = FrameSize();
-        // A slow machine runs several updates before it draws again; a screenshot asked for by the
-        // last one is of the frame it left, so that frame is drawn now, before the next one changes it.
-        if (screenshotsDue.Count > 0)
-        {
-            renderer.Draw(game.Runtime, game.Host.Current, width, height);
-            SaveDueScreenshots();
-        }
-        // A replay brings its own input and window sizes.
+        // A replay brings its own input and window sizes (and steps its own recorded time steps).
         if (replay == null)
         {
             game.Resize(width, height);
@@ -136,16 +155,38 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
         runningTime += dt;
         SaveChangedBindings();
         if (game.Runtime.QuitRequested || game.Replay is { Finished: true } || (options.QuitAfter is float limit && runningTime >= limit)) Exit();
+        ComposeFrame(dt, width, height);
+    }
+
+    /// <summary>Records this frame and leaves it undrawn when the window already shows it.</summary>
+    void ComposeFrame(float dt, int width, int height)
+    {
+        bool changed = renderer.Compose(game.Runtime, game.Host.Current, width, height);
+        sinceShown += dt;
+        bool redraw = changed || screenshotsDue.Count > 0 || IsActive != wasActive || sinceShown >= UnchangedRedrawSeconds;
+        wasActive = IsActive;
+        if (redraw) sinceShown = 0f;
+        else
+        {
+            SuppressDraw();
+            if (glyphSizesToWarm.TryDequeue(out int size)) renderer.Text.Warm(WarmCharacters, size);
+        }
+        renderer.UploadPrepared(UploadBudget);
     }
 
     protected override void Draw(GameTime gameTime)
     {
-        var (width, height) = FrameSize();
-        if (!frameReady) renderer.Draw(game.Runtime, game.Host.Current, width, height);
-        frameReady = false;
-        SaveDueScreenshots();
         var pp = GraphicsDevice.PresentationParameters;
-        renderer.Present(pp.BackBufferWidth, pp.BackBufferHeight);
+        renderer.Show(pp.BackBufferWidth, pp.BackBufferHeight);
+        SaveDueScreenshots();
+    }
+
+    protected override void EndDraw()
+    {
+        // Counted before the present, which starts the device's counts afresh.
+        int drawCalls = (int)GraphicsDevice.Metrics.DrawCount, batches = renderer.TakeBatchCount();
+        base.EndDraw();
+        frameStats?.FrameShown(bootstrap.ShowsMainMenu(game.Runtime), drawCalls, batches);
     }
 
     void SaveDueScreenshots()
@@ -166,32 +207,25 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
             : (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight);
     }
 
-    /// <summary>A replay is shown at the size it was recorded at (its options carry it), as fast as it goes when asked.</summary>
-    void ShowReplay()
-    {
-        Window.Title = "Quellmark — replay";
-        if (!options.Fast) return;
-        IsFixedTimeStep = false;
-        graphics.SynchronizeWithVerticalRetrace = false;
-    }
-
     void OnClientSizeChanged(object? sender, EventArgs e) => placement.FollowClientSize();
 
     /// <summary>
     /// From the moment the window changes size until a frame of the new size is swapped in, the
     /// window shows what it held before, cut off or in a corner; and the GL driver learns the new
     /// size only at a swap, so the first swap after the change still goes out at the old size. So
-    /// the new frame is drawn first, while the old one still shows; then the window changes size,
-    /// one swap lets the driver see it, and the frame goes out at once.
+    /// the new frame is composed first, while the old one still shows; then the window changes
+    /// size, one swap lets the driver see it, and the frame goes out at once.
     /// </summary>
     void ToggleFullscreen()
     {
         var (width, height) = placement.SizeAfterToggle();
         game.Resize(width, height);
-        renderer.Draw(game.Runtime, game.Host.Current, width, height);
+        renderer.Compose(game.Runtime, game.Host.Current, width, height);
         placement.Toggle();
         GraphicsDevice.Present();
-        frameReady = true;
+        var pp = GraphicsDevice.PresentationParameters;
+        renderer.Show(pp.BackBufferWidth, pp.BackBufferHeight);
+        GraphicsDevice.Present();
     }
 
     /// <summary>A binding changed in the settings card: written at once, so a crash cannot lose it.</summary>
@@ -233,6 +267,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
                 Console.Error.WriteLine("the replay drifted from its recording: " + divergence);
                 ExitCode = 4;
             }
+            frameStats?.Report(Console.Out);
         }
         if (log == null) return;
         Debug.RemoveSink(log);

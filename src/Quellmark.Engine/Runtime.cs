@@ -41,6 +41,13 @@ public sealed class Runtime
     public int ScreenWidth { get; private set; } = 1280;
     public int ScreenHeight { get; private set; } = 720;
 
+    /// <summary>Raised when a picture is first loaded by path (levels and panels load theirs as they are built), before anything draws it.</summary>
+    public event Action<Texture>? TextureLoaded
+    {
+        add => Assets.TextureLoaded += value;
+        remove => Assets.TextureLoaded -= value;
+    }
+
     /// <summary>Raised at the end of every frame, after destroys and unloads (the host draws then).</summary>
     public event Action? FrameEnded;
 

@@ -27,6 +27,7 @@ public class LaunchCommandTests
         { "--record /tmp/r.qrp --script /tmp/run.txt", new LaunchOptions { DataDir = DefaultDir, RecordPath = "/tmp/r.qrp", ScriptPath = "/tmp/run.txt" } },
         { "--replay /tmp/r.qrp --headless", new LaunchOptions { DataDir = DefaultDir, ReplayPath = "/tmp/r.qrp", Headless = true } },
         { "--replay /tmp/r.qrp --fast --screenshot /tmp/s.png", new LaunchOptions { DataDir = DefaultDir, ReplayPath = "/tmp/r.qrp", Fast = true, ScreenshotPath = "/tmp/s.png" } },
+        { "--frame-stats", new LaunchOptions { DataDir = DefaultDir, FrameStats = true } },
     };
 
     [Theory]

@@ -1,19 +1,21 @@
 using Microsoft.Xna.Framework.Graphics;
 using Quellmark.Engine;
 using XnaColor = Microsoft.Xna.Framework.Color;
-using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 
 namespace Quellmark.Desktop.Rendering;
 
 /// <summary>
-/// Renders a whole frame into its own render target: cameras with a target texture first, then
-/// the screen cameras from the lowest depth (sprites, then world-space canvases), then the screen
-/// canvases and the host's overlay. The target is then shown in the window and is what screenshots
-/// save, which also works where the window's back buffer is not the frame's size.
+/// Renders a whole frame: cameras with a target texture first, then the screen cameras from the
+/// lowest depth (sprites, then world-space canvases), then the screen canvases and the host's
+/// overlay. A frame is first recorded (<see cref="Compose"/>), so the window can leave a frame
+/// equal to the one on screen undrawn; a drawn frame goes straight to the back buffer in one pass,
+/// or, for a screenshot or where the back buffer is not the frame's size (SDL's offscreen driver),
+/// into a render target that is then copied over the back buffer without blending.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
-    static readonly XnaColor NoCamera = new(0x10, 0x12, 0x16);
+    /// <summary>What a frame without a camera shows.</summary>
+    public static readonly XnaColor Background = new(0x10, 0x12, 0x16);
 
     readonly GraphicsDevice device;
     readonly QuadBatch batch;
@@ -22,9 +24,17 @@ internal sealed class FrameRenderer : IDisposable
     readonly UiRenderer ui;
     readonly HostOverlayRenderer overlay;
     readonly SceneContents contents = new();
+    // The frame on screen and the one composed after it.
+    FrameRecording shown = new(), composed = new();
+    int shownWidth, shownHeight, composedWidth, composedHeight;
+    // Whether a frame was composed since the last show (else the frame on screen is the latest).
+    bool composedSinceShow;
     RenderTarget2D? frame;
 
     public TextRenderer Text { get; }
+
+    /// <summary>Quad batches drawn since the last call.</summary>
+    public int TakeBatchCount() => batch.TakeBatchCount();
 
     public FrameRenderer(GraphicsDevice device, string fontFile)
     {
@@ -37,36 +47,44 @@ internal sealed class FrameRenderer : IDisposable
         overlay = new HostOverlayRenderer(batch, textures, Text);
     }
 
-    public void Draw(Runtime runtime, HostPopup? popup, int width, int height)
+    /// <summary>Starts getting a picture ready for drawing (the engine has just loaded it).</summary>
+    public void Prepare(Engine.Texture texture) => textures.Prepare(texture);
+
+    /// <summary>Uploads pictures decoded in the background until <paramref name="budget"/> has passed.</summary>
+    public void UploadPrepared(TimeSpan budget) => textures.UploadPrepared(budget);
+
+    /// <summary>Records the frame; true when it differs from the frame on screen.</summary>
+    public bool Compose(Runtime runtime, HostPopup? popup, int width, int height)
     {
-        EnsureFrame(width, height);
+        batch.TakeBatchCount();
         contents.Gather(runtime);
+        batch.Record(composed);
+        (composedWidth, composedHeight) = (width, height);
+        composedSinceShow = true;
 
         foreach (var camera in contents.Cameras)
         {
             if (camera.targetTexture == null) continue;
             var target = textures.TargetFor(camera.targetTexture);
-            device.SetRenderTarget(target);
-            device.Clear(Colors.Opaque(camera.backgroundColor));
+            batch.Target(target, Colors.Opaque(camera.backgroundColor));
             DrawCamera(camera, target.Width, target.Height);
         }
 
-        device.SetRenderTarget(frame);
         bool cleared = false;
         foreach (var camera in contents.Cameras)
         {
             if (camera.targetTexture != null) continue;
             // Later screen cameras draw over the first one's picture.
-            if (!cleared) { device.Clear(Colors.Opaque(camera.backgroundColor)); cleared = true; }
+            if (!cleared) { batch.Target(null, Colors.Opaque(camera.backgroundColor)); cleared = true; }
             DrawCamera(camera, width, height);
         }
-        if (!cleared) device.Clear(NoCamera);
+        if (!cleared) batch.Target(null, Background);
 
         batch.Begin(width, height);
         ui.DrawScreenCanvases(width, height);
         overlay.Draw(popup, width, height);
         batch.End();
-        device.SetRenderTarget(null);
+        return composedWidth != shownWidth || composedHeight != shownHeight || !composed.SameAs(shown);
     }
 
     void DrawCamera(Camera camera, int width, int height)
@@ -78,29 +96,47 @@ internal sealed class FrameRenderer : IDisposable
         batch.End();
     }
 
-    /// <summary>Shows the last frame in the window's back buffer, scaled to fit.</summary>
-    public void Present(int backWidth, int backHeight)
+    /// <summary>Draws the composed frame into the window's back buffer, scaled to fit when the sizes differ.</summary>
+    public void Show(int backWidth, int backHeight)
     {
-        device.SetRenderTarget(null);
-        device.Clear(XnaColor.Black);
-        if (frame == null) return;
-        float s = MathF.Min(backWidth / (float)frame.Width, backHeight / (float)frame.Height);
-        float w = frame.Width * s, h = frame.Height * s;
-        batch.Begin(backWidth, backHeight);
-        batch.Rect(frame, new RectangleF((backWidth - w) / 2f, (backHeight - h) / 2f, w, h), XnaVector2.Zero, XnaVector2.One, XnaColor.White);
-        batch.End();
+        (shown, composed) = (composed, shown);
+        (shownWidth, shownHeight) = (composedWidth, composedHeight);
+        composedSinceShow = false;
+        if (backWidth == shownWidth && backHeight == shownHeight)
+        {
+            batch.Submit(shown, null);
+            return;
+        }
+        var target = DrawIntoFrameTarget(shown, shownWidth, shownHeight);
+        float s = MathF.Min(backWidth / (float)target.Width, backHeight / (float)target.Height);
+        float w = target.Width * s, h = target.Height * s;
+        batch.CopyOpaque(target, new RectangleF((backWidth - w) / 2f, (backHeight - h) / 2f, w, h), backWidth, backHeight);
     }
 
-    /// <summary>Writes the last frame as a PNG; false (logged) when there is none or the file cannot be written.</summary>
+    RenderTarget2D DrawIntoFrameTarget(FrameRecording recording, int width, int height)
+    {
+        if (frame == null || frame.Width != width || frame.Height != height)
+        {
+            frame?.Dispose();
+            frame = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        }
+        batch.Submit(recording, frame);
+        device.SetRenderTarget(null);
+        return frame;
+    }
+
+    /// <summary>Writes the last composed frame as a PNG; false (logged) when there is none or the file cannot be written.</summary>
     public bool SaveScreenshot(string path)
     {
-        if (frame == null) return false;
+        var (recording, width, height) = composedSinceShow ? (composed, composedWidth, composedHeight) : (shown, shownWidth, shownHeight);
+        if (width == 0) return false;
         try
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            var target = DrawIntoFrameTarget(recording, width, height);
             using var stream = File.Create(path);
-            frame.SaveAsPng(stream, frame.Width, frame.Height);
+            target.SaveAsPng(stream, target.Width, target.Height);
             Debug.Log($"screenshot: {path}");
             return true;
         }
@@ -109,13 +145,6 @@ internal sealed class FrameRenderer : IDisposable
             Debug.LogError($"screenshot cannot be written: {path} ({e.Message})");
             return false;
         }
-    }
-
-    void EnsureFrame(int width, int height)
-    {
-        if (frame != null && frame.Width == width && frame.Height == height) return;
-        frame?.Dispose();
-        frame = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
     }
 
     public void Dispose()

@@ -5,26 +5,30 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Quellmark.Desktop.Rendering;
 
 /// <summary>
-/// Collects textured triangles in pixel space (origin top-left, y down) and draws them in as few
-/// calls as texture, sampler and clip changes allow. Unlike SpriteBatch it takes any four corners,
-/// so full affine transforms (mirroring included) and radial fills need no special cases; glyph
-/// quads from FontStashSharp go through the same batch, keeping text in its place in draw order.
+/// Collects textured triangles in pixel space (origin top-left, y down) into a
+/// <see cref="FrameRecording"/>, in runs as long as texture, sampler and clip changes allow, and
+/// draws recordings. Unlike SpriteBatch it takes any four corners, so full affine transforms
+/// (mirroring included) and radial fills need no special cases; glyph quads from FontStashSharp go
+/// through the same batch, keeping text in its place in draw order.
 /// </summary>
 internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
 {
-    const int MaxVertices = 8192;
+    // Indices are 16-bit and count from a run's first vertex.
+    const int MaxRunVertices = 8192;
 
     static readonly RasterizerState Unclipped = new() { CullMode = CullMode.None };
     static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     readonly BasicEffect effect;
-    readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[MaxVertices];
-    readonly short[] indices = new short[MaxVertices * 3];
-    int vertexCount, indexCount;
+    readonly VertexPositionColorTexture[] copyQuad = new VertexPositionColorTexture[4];
+    static readonly short[] CopyIndices = [0, 1, 2, 1, 3, 2];
+    FrameRecording recording = new();
+    int runVertex, runIndex;
     Texture2D? texture;
     SamplerState sampler = SamplerState.LinearClamp;
     Rectangle? scissor;
     int targetWidth, targetHeight;
+    int batchCount;
 
     public GraphicsDevice GraphicsDevice { get; }
 
@@ -34,33 +38,56 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
         effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
     }
 
+    /// <summary>Batches begun since the count was last taken.</summary>
+    public int TakeBatchCount()
+    {
+        int n = batchCount;
+        batchCount = 0;
+        return n;
+    }
+
+    /// <summary>Records what follows into <paramref name="into"/>, emptied first.</summary>
+    public void Record(FrameRecording into)
+    {
+        recording = into;
+        recording.Clear();
+        runVertex = runIndex = 0;
+        texture = null;
+    }
+
+    /// <summary>Switches to drawing onto <paramref name="target"/> (null: the frame), cleared to <paramref name="clear"/>.</summary>
+    public void Target(RenderTarget2D? target, Color clear)
+    {
+        EndRun();
+        recording.AddTarget(target, clear);
+    }
+
     /// <summary>Starts drawing onto the current target of this size.</summary>
     public void Begin(int width, int height)
     {
+        batchCount++;
+        EndRun();
         targetWidth = width;
         targetHeight = height;
-        effect.World = Matrix.Identity;
-        effect.View = Matrix.Identity;
-        effect.Projection = Matrix.CreateOrthographicOffCenter(0, width, height, 0, 0, 1);
         scissor = null;
         sampler = SamplerState.LinearClamp;
     }
 
-    public void End() => Flush();
+    public void End() => EndRun();
 
     /// <summary>Clips what follows to a pixel rectangle (null: no clip).</summary>
     public void SetClip(Rectangle? clip)
     {
         if (clip.HasValue) clip = Rectangle.Intersect(clip.Value, new Rectangle(0, 0, targetWidth, targetHeight));
         if (clip == scissor) return;
-        Flush();
+        EndRun();
         scissor = clip;
     }
 
     public void SetSampler(SamplerState state)
     {
         if (state == sampler) return;
-        Flush();
+        EndRun();
         sampler = state;
     }
 
@@ -68,13 +95,12 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
     public void Quad(Texture2D tex, Vector2 tl, Vector2 tr, Vector2 bl, Vector2 br, Vector2 uvTl, Vector2 uvBr, Color color)
     {
         Reserve(tex, 4, 6);
-        int v = vertexCount;
-        vertices[v] = new VertexPositionColorTexture(new Vector3(tl, 0), color, uvTl);
-        vertices[v + 1] = new VertexPositionColorTexture(new Vector3(tr, 0), color, new Vector2(uvBr.X, uvTl.Y));
-        vertices[v + 2] = new VertexPositionColorTexture(new Vector3(bl, 0), color, new Vector2(uvTl.X, uvBr.Y));
-        vertices[v + 3] = new VertexPositionColorTexture(new Vector3(br, 0), color, uvBr);
+        int v = recording.VertexCount - runVertex;
+        recording.AddVertex(new VertexPositionColorTexture(new Vector3(tl, 0), color, uvTl));
+        recording.AddVertex(new VertexPositionColorTexture(new Vector3(tr, 0), color, new Vector2(uvBr.X, uvTl.Y)));
+        recording.AddVertex(new VertexPositionColorTexture(new Vector3(bl, 0), color, new Vector2(uvTl.X, uvBr.Y)));
+        recording.AddVertex(new VertexPositionColorTexture(new Vector3(br, 0), color, uvBr));
         AddQuadIndices(v);
-        vertexCount += 4;
     }
 
     public void Rect(Texture2D tex, RectangleF rect, Vector2 uvTl, Vector2 uvBr, Color color) =>
@@ -85,63 +111,106 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
     {
         if (points.Length < 3) return;
         Reserve(tex, points.Length, (points.Length - 2) * 3);
-        int v = vertexCount;
+        int v = recording.VertexCount - runVertex;
         for (int i = 0; i < points.Length; i++)
-            vertices[v + i] = new VertexPositionColorTexture(new Vector3(points[i], 0), color, uvs[i]);
+            recording.AddVertex(new VertexPositionColorTexture(new Vector3(points[i], 0), color, uvs[i]));
         for (int i = 1; i < points.Length - 1; i++)
         {
-            indices[indexCount++] = (short)v;
-            indices[indexCount++] = (short)(v + i);
-            indices[indexCount++] = (short)(v + i + 1);
+            recording.AddIndex(v);
+            recording.AddIndex(v + i);
+            recording.AddIndex(v + i + 1);
         }
-        vertexCount += points.Length;
     }
 
     void IFontStashRenderer2.DrawQuad(Texture2D tex, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
         ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
     {
         Reserve(tex, 4, 6);
-        int v = vertexCount;
-        vertices[v] = topLeft;
-        vertices[v + 1] = topRight;
-        vertices[v + 2] = bottomLeft;
-        vertices[v + 3] = bottomRight;
+        int v = recording.VertexCount - runVertex;
+        recording.AddVertex(topLeft);
+        recording.AddVertex(topRight);
+        recording.AddVertex(bottomLeft);
+        recording.AddVertex(bottomRight);
         AddQuadIndices(v);
-        vertexCount += 4;
     }
 
     void AddQuadIndices(int v)
     {
-        indices[indexCount++] = (short)v;
-        indices[indexCount++] = (short)(v + 1);
-        indices[indexCount++] = (short)(v + 2);
-        indices[indexCount++] = (short)(v + 1);
-        indices[indexCount++] = (short)(v + 3);
-        indices[indexCount++] = (short)(v + 2);
+        recording.AddIndex(v);
+        recording.AddIndex(v + 1);
+        recording.AddIndex(v + 2);
+        recording.AddIndex(v + 1);
+        recording.AddIndex(v + 3);
+        recording.AddIndex(v + 2);
     }
 
     void Reserve(Texture2D tex, int vertexNeed, int indexNeed)
     {
-        if (tex != texture || vertexCount + vertexNeed > MaxVertices || indexCount + indexNeed > indices.Length)
+        if (tex != texture || recording.VertexCount - runVertex + vertexNeed > MaxRunVertices)
         {
-            Flush();
+            EndRun();
             texture = tex;
         }
+        recording.Reserve(vertexNeed, indexNeed);
     }
 
-    void Flush()
+    void EndRun()
     {
-        if (indexCount == 0 || texture == null) { vertexCount = indexCount = 0; return; }
+        if (texture != null) recording.AddRun(texture, sampler, scissor, targetWidth, targetHeight, runVertex, runIndex);
+        runVertex = recording.VertexCount;
+        runIndex = recording.IndexCount;
+    }
+
+    /// <summary>Draws a recording; its switches to the frame go to <paramref name="frame"/> (null: the back buffer).</summary>
+    public void Submit(FrameRecording frame, RenderTarget2D? frameTarget)
+    {
         var device = GraphicsDevice;
         device.BlendState = BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;
-        device.RasterizerState = scissor.HasValue ? Clipped : Unclipped;
-        if (scissor.HasValue) device.ScissorRectangle = scissor.Value;
-        device.SamplerStates[0] = sampler;
-        effect.Texture = texture;
+        int projectedWidth = -1, projectedHeight = -1;
+        var commands = frame.Commands;
+        for (int i = 0; i < commands.Count; i++)
+        {
+            var c = commands[i];
+            if (c.IsTarget)
+            {
+                device.SetRenderTarget(c.Target ?? frameTarget);
+                device.Clear(c.Clear);
+                continue;
+            }
+            if (c.Width != projectedWidth || c.Height != projectedHeight)
+            {
+                (projectedWidth, projectedHeight) = (c.Width, c.Height);
+                effect.Projection = Matrix.CreateOrthographicOffCenter(0, c.Width, c.Height, 0, 0, 1);
+            }
+            device.RasterizerState = c.Scissor.HasValue ? Clipped : Unclipped;
+            if (c.Scissor.HasValue) device.ScissorRectangle = c.Scissor.Value;
+            device.SamplerStates[0] = c.Sampler;
+            effect.Texture = c.Texture;
+            effect.CurrentTechnique.Passes[0].Apply();
+            device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, frame.Vertices, c.FirstVertex, c.VertexCount,
+                frame.Indices, c.FirstIndex, c.IndexCount / 3);
+        }
+    }
+
+    /// <summary>Copies a picture onto the back buffer without blending, scaled into <paramref name="rect"/>; the rest is black.</summary>
+    public void CopyOpaque(Texture2D picture, RectangleF rect, int backWidth, int backHeight)
+    {
+        var device = GraphicsDevice;
+        device.SetRenderTarget(null);
+        if (rect.X > 0f || rect.Y > 0f || rect.Right < backWidth || rect.Bottom < backHeight) device.Clear(Color.Black);
+        device.BlendState = BlendState.Opaque;
+        device.DepthStencilState = DepthStencilState.None;
+        device.RasterizerState = Unclipped;
+        device.SamplerStates[0] = SamplerState.LinearClamp;
+        effect.Projection = Matrix.CreateOrthographicOffCenter(0, backWidth, backHeight, 0, 0, 1);
+        effect.Texture = picture;
         effect.CurrentTechnique.Passes[0].Apply();
-        device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, vertexCount, indices, 0, indexCount / 3);
-        vertexCount = indexCount = 0;
+        copyQuad[0] = new VertexPositionColorTexture(new Vector3(rect.TopLeft, 0), Color.White, Vector2.Zero);
+        copyQuad[1] = new VertexPositionColorTexture(new Vector3(rect.TopRight, 0), Color.White, Vector2.UnitX);
+        copyQuad[2] = new VertexPositionColorTexture(new Vector3(rect.BottomLeft, 0), Color.White, Vector2.UnitY);
+        copyQuad[3] = new VertexPositionColorTexture(new Vector3(rect.BottomRight, 0), Color.White, Vector2.One);
+        device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, copyQuad, 0, 4, CopyIndices, 0, 2);
     }
 
     public void Dispose() => effect.Dispose();

@@ -53,12 +53,11 @@ internal sealed class TextRenderer : IDisposable
     // Only laid-out or drawn text asks, and that only once the font is available.
     DynamicSpriteFont Font(int size) => (fonts ?? throw new InvalidOperationException("no font loaded")).GetFont(size);
 
-    /// <summary>Rasterises these characters at these pixel sizes now, so the first frames do not stall on them.</summary>
-    public void Warm(string characters, IEnumerable<int> sizes)
+    /// <summary>Rasterises these characters at this pixel size now, so the frames that first show them do not stall on them.</summary>
+    public void Warm(string characters, int size)
     {
         if (!IsAvailable) return;
-        var sink = new DiscardingRenderer(batch.GraphicsDevice);
-        foreach (var size in sizes) Font(size).DrawText(sink, characters, XnaVector2.Zero, XnaColor.White);
+        Font(size).DrawText(new DiscardingRenderer(batch.GraphicsDevice), characters, XnaVector2.Zero, XnaColor.White);
     }
 
     /// <summary>

@@ -13,6 +13,9 @@ internal sealed class ResourceStore
 
     public string ContentRoot { get; set; }
 
+    /// <summary>Raised when a picture is first loaded by path, so a renderer can prepare it before it is drawn.</summary>
+    public event Action<Texture>? TextureLoaded;
+
     public ResourceStore(string contentRoot) => ContentRoot = contentRoot;
 
     public void RegisterTemplate(string path, Func<GameObject> build) => templates[path] = new Template(path, build);
@@ -53,6 +56,7 @@ internal sealed class ResourceStore
         }
         var texture = new Texture(path, file, w, h);
         textures[path] = texture;
+        TextureLoaded?.Invoke(texture);
         return texture;
     }
 

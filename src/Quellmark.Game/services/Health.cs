@@ -2,7 +2,11 @@ using Quellmark.Engine;
 
 namespace Quellmark.Game.Services;
 
-/// <summary>The first screen: the health advice, shown for 3 seconds on the channels that ask for it, then the next scene.</summary>
+/// <summary>
+/// The first screen: the health advice, shown for 3 seconds on the channels that ask for it, then the
+/// next scene. While the advice is up the next scene is built behind it, a step a frame, and held
+/// back until the 3 seconds are over, so the wait also gets the main scene's panels ready.
+/// </summary>
 public class Health : Script
 {
     const float AdviceSeconds = 3f;
@@ -11,6 +15,8 @@ public class Health : Script
     public string NextScene;
     /// <summary>The language chosen on the command line, for this run only; when empty the stored choice holds.</summary>
     public string language = "";
+
+    AsyncOperation nextLoad;
 
     protected override void Start()
     {
@@ -23,7 +29,9 @@ public class Health : Script
         else
         {
             health.SetActive(true);
-            Invoke(nameof(LoadNextScene), AdviceSeconds);
+            nextLoad = SceneManager.LoadSceneAsync(NextScene);
+            nextLoad.allowSceneActivation = false;
+            Invoke(nameof(ShowNextScene), AdviceSeconds);
         }
         // Only the overseas channel forces its language; elsewhere the player's stored choice holds
         // (a first launch gets the channel's default when the string table is first read). Set
@@ -34,4 +42,6 @@ public class Health : Script
     }
 
     void LoadNextScene() => SceneManager.LoadScene(NextScene);
+
+    void ShowNextScene() => nextLoad.allowSceneActivation = true;
 }

@@ -31,6 +31,8 @@ public class GameStartTests
 
         game.Wait(2.9f);
         Assert.Equal(HealthSceneBuilder.SceneName, game.ActiveSceneName);
+        // The main scene is built behind the advice but wakes only when it is shown.
+        Assert.False(EngineObject.Exists(GameManager.instance));
 
         game.Wait(0.15f);
         Assert.Equal(MainSceneBuilder.SceneName, game.ActiveSceneName);
