@@ -2,6 +2,8 @@ using Quellmark.Desktop.Replay;
 using Quellmark.Desktop.Scripting;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Desktop.Controls;
+using Quellmark.Desktop.Host;
 
 namespace Quellmark.Desktop;
 

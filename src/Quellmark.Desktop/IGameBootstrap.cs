@@ -1,4 +1,5 @@
 using Quellmark.Engine;
+using Quellmark.Desktop.Controls;
 
 namespace Quellmark.Desktop;
 

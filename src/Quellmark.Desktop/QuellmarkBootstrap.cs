@@ -2,6 +2,8 @@ using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.Scenes;
 using Quellmark.Game.UI;
+using Quellmark.Desktop.Controls;
+using Quellmark.Desktop.Host;
 
 namespace Quellmark.Desktop;
 

@@ -6,6 +6,7 @@ using Quellmark.Desktop.Scripting;
 using Quellmark.Desktop.Settings;
 using Quellmark.Desktop.Timing;
 using Quellmark.Engine;
+using Quellmark.Desktop.Controls;
 
 namespace Quellmark.Desktop;
 

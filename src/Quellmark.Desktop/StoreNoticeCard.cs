@@ -1,6 +1,7 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.Services;
+using Quellmark.Desktop.Host;
 
 namespace Quellmark.Desktop;
 

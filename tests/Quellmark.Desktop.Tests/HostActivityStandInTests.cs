@@ -1,5 +1,7 @@
 using System.Numerics;
 using Quellmark.Engine;
+using Quellmark.Desktop.Controls;
+using Quellmark.Desktop.Host;
 
 namespace Quellmark.Desktop.Tests;
 

@@ -1,5 +1,6 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Desktop.Controls;
 
 namespace Quellmark.Desktop.Tests;
 

@@ -1,5 +1,6 @@
 using Quellmark.Engine;
 using XnaKeys = Microsoft.Xna.Framework.Input.Keys;
+using Quellmark.Desktop.Controls;
 
 namespace Quellmark.Desktop.Tests;
 

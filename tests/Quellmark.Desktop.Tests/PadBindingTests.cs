@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Desktop.Controls;
 
 namespace Quellmark.Desktop.Tests;
 

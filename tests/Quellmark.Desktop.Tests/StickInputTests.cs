@@ -2,6 +2,8 @@ using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Combat;
 using Quellmark.Game.Core;
+using Quellmark.Desktop.Controls;
+using Quellmark.Desktop.Host;
 
 namespace Quellmark.Desktop.Tests;
 

@@ -1,6 +1,7 @@
 using Quellmark.Desktop.Audio;
 using Quellmark.Desktop.Tests.Scripts;
 using Quellmark.Engine;
+using Quellmark.Desktop.Host;
 
 namespace Quellmark.Desktop.Tests;
 

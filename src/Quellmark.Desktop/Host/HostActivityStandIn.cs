@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quellmark.Engine;
 
-namespace Quellmark.Desktop;
+namespace Quellmark.Desktop.Host;
 
 /// <summary>
 /// Stands in for the phone's activity: answers the bridge's calls by name, plays rewarded videos

@@ -4,7 +4,7 @@ using Quellmark.Engine;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 
-namespace Quellmark.Desktop;
+namespace Quellmark.Desktop.Host;
 
 /// <summary>Draws the host's popup over the finished game frame.</summary>
 internal sealed class HostOverlayRenderer(QuadBatch batch, TextureCache textures, TextRenderer text)

@@ -1,4 +1,4 @@
-namespace Quellmark.Desktop;
+namespace Quellmark.Desktop.Host;
 
 public enum HostPopupKind { Video, Dialog }
 

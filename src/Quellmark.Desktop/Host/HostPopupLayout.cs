@@ -2,7 +2,7 @@ using Quellmark.Desktop.Rendering;
 using Quellmark.Engine;
 using Microsoft.Xna.Framework;
 
-namespace Quellmark.Desktop;
+namespace Quellmark.Desktop.Host;
 
 /// <summary>
 /// Where a popup's parts sit on a screen of some pixel size, laid out on the 1920×1080 reference

@@ -1,4 +1,4 @@
-namespace Quellmark.Desktop;
+namespace Quellmark.Desktop.Host;
 
 /// <summary>What the stand-in host answers and how its rewarded videos behave.</summary>
 public sealed record HostSettings

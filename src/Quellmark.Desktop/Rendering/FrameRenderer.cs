@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework.Graphics;
 using Quellmark.Engine;
 using XnaColor = Microsoft.Xna.Framework.Color;
+using Quellmark.Desktop.Host;
 
 namespace Quellmark.Desktop.Rendering;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quellmark.Engine;
+using Quellmark.Desktop.Controls;
 
 namespace Quellmark.Desktop.Replay;
 

@@ -4,6 +4,7 @@ using System.Reflection;
 using System.Text;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Desktop.Controls;
 
 namespace Quellmark.Desktop.Replay;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quellmark.Desktop.Controls;
 
 namespace Quellmark.Desktop.Replay;
 

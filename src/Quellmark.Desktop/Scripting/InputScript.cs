@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Quellmark.Engine;
+using Quellmark.Desktop.Controls;
 
 namespace Quellmark.Desktop.Scripting;
 

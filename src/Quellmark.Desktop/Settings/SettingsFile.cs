@@ -4,6 +4,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Desktop.Controls;
 
 namespace Quellmark.Desktop.Settings;
 

@@ -4,6 +4,7 @@ using Quellmark.Desktop.Tests.Scripts;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.UI;
+using Quellmark.Desktop.Controls;
 
 namespace Quellmark.Desktop.Tests.Pad;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Quellmark.Desktop;
 using Quellmark.Engine;
 using Quellmark.Game.Combat;
+using Quellmark.Desktop.Controls;
 
 namespace Quellmark.Sim.Session;
 

@@ -4,7 +4,7 @@ using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
 using Quellmark.Engine;
 
-namespace Quellmark.Desktop;
+namespace Quellmark.Desktop.Controls;
 
 /// <summary>
 /// Polls the keyboard, mouse, touch screen and first gamepad once a frame and reports what changed

@@ -2,7 +2,7 @@ using System.Globalization;
 using Quellmark.Engine;
 using Xna = Microsoft.Xna.Framework.Input;
 
-namespace Quellmark.Desktop;
+namespace Quellmark.Desktop.Controls;
 
 /// <summary>The keyboard's keys as the engine names them; keys the game never reads map to <see cref="Key.None"/>.</summary>
 internal static class KeyMap

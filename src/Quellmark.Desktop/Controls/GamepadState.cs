@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quellmark.Engine;
 
-namespace Quellmark.Desktop;
+namespace Quellmark.Desktop.Controls;
 
 /// <summary>
 /// The first gamepad as of the current frame: sticks in [-1, 1] with y up, buttons held now and

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quellmark.Engine;
 
-namespace Quellmark.Desktop;
+namespace Quellmark.Desktop.Controls;
 
 /// <summary>What the devices and input scripts hand the game: the router takes it, a replay recorder notes it on the way.</summary>
 internal interface IGameInput

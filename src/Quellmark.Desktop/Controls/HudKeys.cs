@@ -4,7 +4,7 @@ using Quellmark.Game.Core;
 using Quellmark.Game.Combat;
 using Quellmark.Game.UI;
 
-namespace Quellmark.Desktop;
+namespace Quellmark.Desktop.Controls;
 
 /// <summary>
 /// Desktop and gamepad habits on the battle HUD: every bound key or pad button presses the HUD

@@ -1,7 +1,7 @@
 using Quellmark.Game.Combat;
 using Quellmark.Game.Core;
 
-namespace Quellmark.Desktop;
+namespace Quellmark.Desktop.Controls;
 
 /// <summary>
 /// The desktop's keys for the HUD to show on its buttons: the names of the keys bound now, while the

@@ -5,7 +5,7 @@ using Quellmark.Game.Core;
 using Quellmark.Game.Combat;
 using Quellmark.Game.UI;
 
-namespace Quellmark.Desktop;
+namespace Quellmark.Desktop.Controls;
 
 /// <summary>
 /// Desktop habits on top of the HUD's touch sticks: the walking keys (WASD unless rebound) or the arrows push the move stick, and the

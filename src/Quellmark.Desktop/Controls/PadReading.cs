@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quellmark.Engine;
 
-namespace Quellmark.Desktop;
+namespace Quellmark.Desktop.Controls;
 
 /// <summary>One source's pad as of now: the device, or a script's steps.</summary>
 internal struct PadReading

@@ -3,7 +3,7 @@ using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.UI;
 
-namespace Quellmark.Desktop;
+namespace Quellmark.Desktop.Controls;
 
 /// <summary>
 /// The pad in the menus: the d-pad or the left stick moves the focus (held, it repeats), A presses

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Quellmark.Engine;
+using Quellmark.Desktop.Host;
 
-namespace Quellmark.Desktop;
+namespace Quellmark.Desktop.Controls;
 
 /// <summary>
 /// The one path of input into the game, for the devices and for scripts alike: while the host
