@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Quellmark.Desktop;
 using Quellmark.Desktop.Replay;
 using Quellmark.Desktop.Scripting;
@@ -54,6 +55,11 @@ static int Run(LaunchOptions options)
             break;
     }
     using var game = new QuellmarkGame(options, new QuellmarkBootstrap(), steps, replay);
+    using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal =>
+    {
+        signal.Cancel = true;
+        game.AskToQuit();
+    });
     game.Run();
     return game.ExitCode;
 }

@@ -55,6 +55,14 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
     static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(4);
     float sinceShown;
     bool wasActive;
+    // Set from the signal handler's thread; the frame loop acts on it.
+    volatile bool terminationAsked;
+
+    /// <summary>
+    /// Leaves at the next frame through the same clean exit as the window's close button (the save
+    /// and the settings written): a session logout or a plain <c>kill</c> asks this way. Safe from any thread.
+    /// </summary>
+    public void AskToQuit() => terminationAsked = true;
 
     /// <summary>0 for a clean run; 3 when steps of the input script could not be carried out; 4 when a replay drifted from its recording; 5 when the recording could not be written.</summary>
     public int ExitCode { get; private set; }
@@ -155,7 +163,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
 
         runningTime += dt;
         SaveChangedBindings();
-        if (game.Runtime.QuitRequested || game.Replay is { Finished: true } || (options.QuitAfter is float limit && runningTime >= limit)) Exit();
+        if (terminationAsked || game.Runtime.QuitRequested || game.Replay is { Finished: true } || (options.QuitAfter is float limit && runningTime >= limit)) Exit();
         ComposeFrame(dt, width, height);
     }
 

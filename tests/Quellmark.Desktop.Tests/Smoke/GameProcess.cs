@@ -75,6 +75,23 @@ static class GameProcess
         return new Result(process.ExitCode, stdout.Result + stderr.Result, virtualScreen);
     }
 
+    /// <summary>The game itself as the child (no xvfb-run between), on SDL's offscreen driver, so that a signal sent to the child reaches the game.</summary>
+    public static Process StartOffscreen(string configHome, params string[] gameArgs)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        start.ArgumentList.Add(GameDll);
+        foreach (var a in gameArgs) start.ArgumentList.Add(a);
+        start.Environment["SDL_VIDEODRIVER"] = "offscreen";
+        start.Environment["ALSOFT_DRIVERS"] = "null";
+        start.Environment["XDG_CONFIG_HOME"] = configHome;
+        return Process.Start(start)!;
+    }
+
     /// <summary>The game running as a child, its output redirected, its settings under <paramref name="configHome"/>; the caller waits for it or ends it.</summary>
     public static Process Start(string configHome, params string[] gameArgs)
     {

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Diagnostics;
 using System.Text.Json;
 using Quellmark.Desktop.Tests.Content;
 
@@ -104,6 +106,26 @@ public sealed class SmokeTest : IDisposable
     {
         var image = PngImage.Read(png);
         return (image.Width, image.Height);
+    }
+
+    [Fact]
+    public async Task A_terminate_signal_leaves_through_the_clean_exit()
+    {
+        string data = Path.Combine(folder, "data"), config = Path.Combine(folder, "config");
+        using var game = GameProcess.StartOffscreen(config, "--data-dir", data, "--channel", "none", "--quit-after", "60");
+        var output = game.StandardOutput.ReadToEndAsync();
+        var errors = game.StandardError.ReadToEndAsync();
+        // The save is written once the main scene has started: by then the game is running its frames.
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (!File.Exists(Path.Combine(data, "store.json")) && DateTime.UtcNow < deadline) Thread.Sleep(100);
+
+        using (var kill = Process.Start("kill", ["-TERM", game.Id.ToString(CultureInfo.InvariantCulture)])) kill.WaitForExit();
+
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)), "the game did not leave after SIGTERM");
+        string said = await output + await errors;
+        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}:\n{said}");
+        // The window's placement is written by the clean exit alone.
+        Assert.True(File.Exists(Path.Combine(config, "quellmark", "settings.json")), said);
     }
 
     [Fact]
