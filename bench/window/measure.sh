@@ -69,16 +69,16 @@ names=()
 for round in $(seq "$rounds"); do
     echo "round $round of $rounds" >&2
     startup empty "$empty"
-    for spec in "$@"; do
-        name=${spec%%=*}; game=${spec#*=}; names+=("$name")
+    for build in "$@"; do
+        name=${build%%=*}; game=${build#*=}; names+=("$name")
         startup "$name" "$game" --data-dir "$out/data-$name" --channel none --quit-after 2.5 --frame-stats
     done
     idle empty "$empty" --seconds 10
-    for spec in "$@"; do
-        name=${spec%%=*}; game=${spec#*=}
+    for build in "$@"; do
+        name=${build%%=*}; game=${build#*=}
         idle "$name" "$game" --data-dir "$out/data-$name" --channel none --quit-after 10
     done
-    for spec in "$@"; do raid "${spec%%=*}" "${spec#*=}"; done
+    for build in "$@"; do raid "${build%%=*}" "${build#*=}"; done
 done
 
 # Medians per name and figure; ratios to the empty window where it has the figure.
