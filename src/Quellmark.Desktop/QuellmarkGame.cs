@@ -136,7 +136,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
         if (replay == null) game.Resize(width, height);
         // A recording starts at the window's first size, so its replay opens at that size.
         if (options.RecordPath != null) game.Record();
-        devices = new DeviceInput(game.Input);
+        devices = new DeviceInput(game.Input, MouseClickLatch.TryStart(typeof(Microsoft.Xna.Framework.Game).Assembly));
         game.Start(bootstrap);
 
         // Glyphs rasterise on first use: the common ones are made ready in the spare time of

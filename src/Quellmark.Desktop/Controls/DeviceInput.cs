@@ -12,7 +12,7 @@ namespace Quellmark.Desktop.Controls;
 /// own ids, the first gamepad as a reading the router merges with a script's. Losing the window's
 /// focus releases everything.
 /// </summary>
-internal sealed class DeviceInput(IGameInput router)
+internal sealed class DeviceInput(IGameInput router, MouseClickLatch? clicks = null)
 {
     readonly HashSet<Engine.Key> keysHeld = new();
     readonly HashSet<Engine.Key> keysNow = new();
@@ -73,10 +73,17 @@ internal sealed class DeviceInput(IGameInput router)
             router.Pointer(-1, PointerPhase.Move, position);
         }
         bool held = state.LeftButton == ButtonState.Pressed;
+        int presses = clicks?.TakePresses() ?? 0;
         if (held != mouseHeld)
         {
             mouseHeld = held;
             router.Pointer(-1, held ? PointerPhase.Down : PointerPhase.Up, position);
+        }
+        else if (!held && presses > 0)
+        {
+            // Pressed and released since the last poll: the click still happened.
+            router.Pointer(-1, PointerPhase.Down, position);
+            router.Pointer(-1, PointerPhase.Up, position);
         }
         if (wheelKnown && state.ScrollWheelValue != wheel) router.Scroll((state.ScrollWheelValue - wheel) / 120f);
         wheel = state.ScrollWheelValue;

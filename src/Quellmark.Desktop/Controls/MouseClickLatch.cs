@@ -1,0 +1,67 @@
+using System.Reflection;
+using System.Runtime.InteropServices;
+using Quellmark.Engine;
+
+namespace Quellmark.Desktop.Controls;
+
+/// <summary>
+/// Counts left-button presses as SDL delivers them, between two polls of the mouse. The mouse is
+/// polled once a frame, so a click whose press and release both fall inside one frame — a touchpad's
+/// tap-to-click sends the two together — would never be seen as held. The latch watches SDL's event
+/// queue (the one MonoGame pumps on the main thread), so the poll can still report such a click.
+/// Where SDL's library or its event watch cannot be reached, it counts nothing and the poll works as
+/// before.
+/// </summary>
+internal sealed class MouseClickLatch : IDisposable
+{
+    const uint MouseButtonDown = 0x401;
+    const int ButtonOffset = 16;
+    const byte LeftButton = 1;
+
+    static readonly string[] LibraryNames = ["libSDL2-2.0.so.0", "SDL2.dll", "libSDL2-2.0.0.dylib", "SDL2"];
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    delegate int EventFilter(IntPtr userData, IntPtr sdlEvent);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    delegate void EventWatch(EventFilter filter, IntPtr userData);
+
+    // SDL keeps only the function pointer: the delegate must live as long as the watch.
+    readonly EventFilter filter;
+    readonly EventWatch removeWatch;
+    int presses;
+
+    MouseClickLatch(EventWatch removeWatch)
+    {
+        filter = OnEvent;
+        this.removeWatch = removeWatch;
+    }
+
+    /// <summary>The latch watching SDL's events, or null (logged) where they cannot be watched.</summary>
+    public static MouseClickLatch? TryStart(Assembly sdlUser)
+    {
+        foreach (var name in LibraryNames)
+        {
+            if (!NativeLibrary.TryLoad(name, sdlUser, null, out var library)) continue;
+            if (!NativeLibrary.TryGetExport(library, "SDL_AddEventWatch", out var add)
+                || !NativeLibrary.TryGetExport(library, "SDL_DelEventWatch", out var remove)) break;
+            var latch = new MouseClickLatch(Marshal.GetDelegateForFunctionPointer<EventWatch>(remove));
+            Marshal.GetDelegateForFunctionPointer<EventWatch>(add)(latch.filter, IntPtr.Zero);
+            return latch;
+        }
+        Debug.Log("mouse: SDL's events cannot be watched; a click shorter than a frame may be missed");
+        return null;
+    }
+
+    /// <summary>Left-button presses since the last call.</summary>
+    public int TakePresses() => Interlocked.Exchange(ref presses, 0);
+
+    public void Dispose() => removeWatch(filter, IntPtr.Zero);
+
+    int OnEvent(IntPtr userData, IntPtr sdlEvent)
+    {
+        if ((uint)Marshal.ReadInt32(sdlEvent) == MouseButtonDown && Marshal.ReadByte(sdlEvent, ButtonOffset) == LeftButton)
+            Interlocked.Increment(ref presses);
+        return 1;
+    }
+}
