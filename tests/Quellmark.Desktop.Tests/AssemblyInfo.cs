@@ -1,2 +1,2 @@
-// Runtime.Current is process-wide, so tests that build a runtime must not run side by side.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Tests that build a runtime in this process share one collection (InProcessCollection); the tests
+// that start the game as a child process run beside it.

@@ -5,6 +5,7 @@ using Quellmark.Engine;
 namespace Quellmark.Desktop.Tests;
 
 /// <summary>A world-space canvas under a turning gun node: its line must point where the gun points.</summary>
+[Collection(InProcessCollection.Name)]
 public class CanvasMappingTests
 {
     const int Width = 1280, Height = 720;

@@ -4,6 +4,7 @@ using Quellmark.Desktop.Tests.Smoke;
 namespace Quellmark.Desktop.Tests;
 
 /// <summary>One game at a time on a data folder; a lock left by a killed game blocks nothing.</summary>
+[Collection(ChildProcessCollection.Name)]
 public sealed class DataFolderLockTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("quellmark-lock-").FullName;

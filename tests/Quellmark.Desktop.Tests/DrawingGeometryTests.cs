@@ -4,6 +4,7 @@ using Quellmark.Engine;
 
 namespace Quellmark.Desktop.Tests;
 
+[Collection(InProcessCollection.Name)]
 public class FillGeometryTests
 {
     static Vector2[] Polygon(FillMethod method, int origin, float amount)
@@ -89,6 +90,7 @@ public class FillGeometryTests
     static float Cross(Vector2 a, Vector2 b, Vector2 p) => (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
 }
 
+[Collection(InProcessCollection.Name)]
 public class TextLayoutTests
 {
     /// <summary>Every character is as wide as the size; lines are as tall as the size.</summary>

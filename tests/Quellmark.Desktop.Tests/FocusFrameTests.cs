@@ -4,6 +4,7 @@ using Quellmark.Engine;
 
 namespace Quellmark.Desktop.Tests;
 
+[Collection(InProcessCollection.Name)]
 public class FocusFrameTests
 {
     [Fact]

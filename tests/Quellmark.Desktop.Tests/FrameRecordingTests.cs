@@ -5,6 +5,7 @@ using Quellmark.Desktop.Rendering;
 namespace Quellmark.Desktop.Tests;
 
 /// <summary>An undrawn frame must look exactly like the one on screen: any difference in what would be drawn counts.</summary>
+[Collection(InProcessCollection.Name)]
 public class FrameRecordingTests
 {
     static readonly SamplerState Clamp = SamplerState.LinearClamp;

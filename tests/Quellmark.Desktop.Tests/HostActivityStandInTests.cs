@@ -5,6 +5,7 @@ using Quellmark.Desktop.Host;
 
 namespace Quellmark.Desktop.Tests;
 
+[Collection(InProcessCollection.Name)]
 public class HostActivityStandInTests
 {
     /// <summary>Counts the host's callbacks, as the game's reward receiver would take them.</summary>

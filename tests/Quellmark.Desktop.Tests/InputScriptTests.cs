@@ -4,6 +4,7 @@ using Quellmark.Engine;
 
 namespace Quellmark.Desktop.Tests;
 
+[Collection(InProcessCollection.Name)]
 public class InputScriptTests
 {
     [Fact]
@@ -81,6 +82,7 @@ public class InputScriptTests
     }
 }
 
+[Collection(InProcessCollection.Name)]
 public class ScriptRunnerTests
 {
     sealed class Recorder : IScriptTarget

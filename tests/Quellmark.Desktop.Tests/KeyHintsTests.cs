@@ -5,6 +5,7 @@ using Quellmark.Desktop.Controls;
 namespace Quellmark.Desktop.Tests;
 
 /// <summary>The HUD names on its buttons the keys of the README's controls table, as the keycaps read, and follows a rebinding.</summary>
+[Collection(InProcessCollection.Name)]
 public class KeyHintsTests
 {
     [Theory]

@@ -4,6 +4,7 @@ using Quellmark.Desktop.Controls;
 
 namespace Quellmark.Desktop.Tests;
 
+[Collection(InProcessCollection.Name)]
 public class KeyMapTests
 {
     [Theory]

@@ -1,5 +1,6 @@
 namespace Quellmark.Desktop.Tests;
 
+[Collection(InProcessCollection.Name)]
 public class LaunchCommandTests
 {
     const string DefaultDir = "/home/player/.local/share/quellmark";

@@ -6,6 +6,7 @@ using Quellmark.Desktop.Controls;
 namespace Quellmark.Desktop.Tests;
 
 /// <summary>The pad while the settings card listens for a new pad button: its next press is the binding, and only that.</summary>
+[Collection(InProcessCollection.Name)]
 public sealed class PadBindingTests
 {
     readonly Runtime runtime = new(Path.GetTempPath(), new MemoryStore());

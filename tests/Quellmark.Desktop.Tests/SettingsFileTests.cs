@@ -6,6 +6,7 @@ using Quellmark.Game.Core;
 namespace Quellmark.Desktop.Tests;
 
 /// <summary>settings.json: found where a desktop keeps it, written and read back, and never in the way when damaged.</summary>
+[Collection(InProcessCollection.Name)]
 public sealed class SettingsFileTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "quellmark-settings-" + Guid.NewGuid().ToString("N"));

@@ -5,6 +5,7 @@ using Quellmark.Engine;
 namespace Quellmark.Desktop.Tests;
 
 /// <summary>Draw order of the world's sprites: whole figures, never interleaved parts, the lower figure in front.</summary>
+[Collection(InProcessCollection.Name)]
 public class SpriteOrderTests
 {
     static readonly Sprite Picture = new Texture("t", null, 4, 4).WholeSprite;

@@ -8,6 +8,7 @@ using Quellmark.Desktop.Host;
 namespace Quellmark.Desktop.Tests;
 
 /// <summary>Two sticks in the bottom corners of a 1280 × 720 window, the player in the middle of it.</summary>
+[Collection(InProcessCollection.Name)]
 public sealed class StickInputTests
 {
     static readonly Vector2 PlayerOnScreen = new(640f, 360f);

@@ -5,6 +5,7 @@ using Quellmark.Desktop.Host;
 
 namespace Quellmark.Desktop.Tests;
 
+[Collection(InProcessCollection.Name)]
 public sealed class StoreNoticeCardTests : IDisposable
 {
     readonly string data = Directory.CreateTempSubdirectory("quellmark-notice-").FullName;

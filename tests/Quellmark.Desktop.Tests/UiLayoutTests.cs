@@ -4,6 +4,7 @@ using Quellmark.Engine;
 namespace Quellmark.Desktop.Tests;
 
 /// <summary>Where scripts press: the centre of a UI element on screens of different shapes.</summary>
+[Collection(InProcessCollection.Name)]
 public class UiLayoutTests
 {
     readonly RectTransform button;

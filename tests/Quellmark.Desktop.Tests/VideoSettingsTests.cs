@@ -3,6 +3,7 @@ using Quellmark.Desktop.Settings;
 
 namespace Quellmark.Desktop.Tests;
 
+[Collection(InProcessCollection.Name)]
 public class VideoSettingsTests
 {
     public static TheoryData<string, bool, int> Sections => new()

@@ -4,6 +4,7 @@ using Quellmark.Engine;
 namespace Quellmark.Desktop.Tests.Audio;
 
 /// <summary>The desktop's sound device under more overlapping one-shots than it has voices.</summary>
+[Collection(InProcessCollection.Name)]
 public sealed class SoundDeviceTests
 {
     [Fact]

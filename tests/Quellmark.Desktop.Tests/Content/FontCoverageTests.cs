@@ -2,6 +2,7 @@ using System.Text;
 
 namespace Quellmark.Desktop.Tests.Content;
 
+[Collection(InProcessCollection.Name)]
 public class FontCoverageTests
 {
     static readonly Lazy<OpenTypeCmap> Font = new(() =>

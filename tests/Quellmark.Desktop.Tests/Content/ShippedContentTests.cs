@@ -3,6 +3,7 @@ using System.Buffers.Binary;
 
 namespace Quellmark.Desktop.Tests.Content;
 
+[Collection(InProcessCollection.Name)]
 public class ShippedContentTests
 {
     static readonly string[] Folders =

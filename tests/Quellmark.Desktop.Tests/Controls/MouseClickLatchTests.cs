@@ -4,6 +4,7 @@ using Quellmark.Desktop.Controls;
 namespace Quellmark.Desktop.Tests.Controls;
 
 /// <summary>A click shorter than a frame (a touchpad's tap) still counts: SDL's events are watched, not only its state.</summary>
+[Collection(InProcessCollection.Name)]
 public sealed class MouseClickLatchTests : IDisposable
 {
     const uint EventsSubsystem = 0x4000;

@@ -5,6 +5,7 @@ using Quellmark.Game.Core;
 namespace Quellmark.Desktop.Tests.Pad;
 
 /// <summary>How the pad drives the menus, and where it leaves them to the fight.</summary>
+[Collection(InProcessCollection.Name)]
 public sealed class MenuPadTests
 {
     static PadPlayer AtMainMenu()

@@ -7,6 +7,7 @@ using Quellmark.Game.UI;
 namespace Quellmark.Desktop.Tests.Pad;
 
 /// <summary>The whole raid loop with a gamepad alone: menu, raid, loot, evacuation, warehouse.</summary>
+[Collection(InProcessCollection.Name)]
 public sealed class PadRaidLoopTests
 {
     static readonly Vector2 Right = Vector2.UnitX, Left = -Vector2.UnitX, Up = Vector2.UnitY, Down = -Vector2.UnitY;

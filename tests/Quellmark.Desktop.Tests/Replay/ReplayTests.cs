@@ -46,6 +46,7 @@ public sealed class RecordedRaid
     }
 }
 
+[Collection(InProcessCollection.Name)]
 public sealed class ReplayTests(RecordedRaid raid) : IClassFixture<RecordedRaid>
 {
     /// <summary>The raid with the mouse, the menus and a raid's start with the pad alone, a raid the host interrupts with a dialog of its own, and one on rebound keys.</summary>

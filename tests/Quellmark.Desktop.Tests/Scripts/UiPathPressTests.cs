@@ -8,6 +8,7 @@ namespace Quellmark.Desktop.Tests.Scripts;
 /// A 1920 × 1080 screen (one pixel a canvas unit) with a canvas, a panel over all of it and a
 /// 200 × 100 button in its middle; each case changes one thing and presses the button's path.
 /// </summary>
+[Collection(InProcessCollection.Name)]
 public sealed class UiPathPressTests
 {
     readonly Runtime runtime = new(Path.GetTempPath(), new MemoryStore());

@@ -9,6 +9,7 @@ namespace Quellmark.Desktop.Tests.Scripts;
 /// presses each UI path it names while that path is shown: a renamed, hidden or misplaced node fails
 /// here, naming the script, the line and why, instead of being skipped quietly in a screenshot run.
 /// </summary>
+[Collection(InProcessCollection.Name)]
 public sealed class WalkThroughScriptTests
 {
     /// <summary>How a walk-through is started, and what its data folder holds before it starts.</summary>

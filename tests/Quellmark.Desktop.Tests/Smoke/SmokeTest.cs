@@ -6,6 +6,7 @@ using Quellmark.Desktop.Tests.Content;
 namespace Quellmark.Desktop.Tests.Smoke;
 
 /// <summary>The real game, started as a person would start it, driven by a script, looked at through its screenshots.</summary>
+[Collection(ChildProcessCollection.Name)]
 public sealed class SmokeTest : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "quellmark-smoke-" + Guid.NewGuid().ToString("N"));
