@@ -1,2 +1,0 @@
-// Tests that build a runtime in this process share one collection (InProcessCollection); the tests
-// that start the game as a child process run beside it.
