@@ -27,7 +27,7 @@ internal sealed class DuelCommand : ISimCommand
         foreach (var setting in options.Settings)
             for (int first = 0; first < options.Fights; first += FightsPerJob)
                 jobs.Add(string.Create(CultureInfo.InvariantCulture,
-                    $"{setting.Name}={setting.Spec} {options.FirstSeed + first} {Math.Min(FightsPerJob, options.Fights - first)} {options.Skill.ReactionTime} {options.Skill.AimErrorDegrees}"));
+                    $"{setting.Name}={setting.Values} {options.FirstSeed + first} {Math.Min(FightsPerJob, options.Fights - first)} {options.Skill.ReactionTime} {options.Skill.AimErrorDegrees}"));
         var outcomes = WorkerPool.Run(Name, jobs, options.Workers).Select(DuelOutcome.Parse).ToList();
         Console.Write(Table(options, outcomes));
         return 0;
@@ -92,7 +92,7 @@ internal sealed class DuelCommand : ISimCommand
             || !float.TryParse(args[4], NumberStyles.Float, CultureInfo.InvariantCulture, out float reaction)
             || !float.TryParse(args[5], NumberStyles.Float, CultureInfo.InvariantCulture, out float aimError))
         {
-            Console.Error.WriteLine("worker: NAME=spec FIRST COUNT REACTION AIM-ERROR");
+            Console.Error.WriteLine("worker: NAME=VALUES FIRST COUNT REACTION AIM-ERROR");
             return 2;
         }
         var skill = new BotSkill(reaction, aimError);

@@ -32,7 +32,7 @@ internal sealed record EnemySetting(string Name, float HateCheckDis, float AtkCh
     ];
 
     /// <summary>The six values in template order, as a worker reads them back.</summary>
-    public string Spec => string.Join(',', new[] { HateCheckDis, AtkCheckDis, PlayerDismin, AtkDeviation, ThinkingTime, MoveSpeedRatio }
+    public string Values => string.Join(',', new[] { HateCheckDis, AtkCheckDis, PlayerDismin, AtkDeviation, ThinkingTime, MoveSpeedRatio }
         .Select(v => v.ToString(CultureInfo.InvariantCulture)));
 
     /// <summary>"NAME=hate,atk,dismin,deviation,thinking,speed"; false with the reason when it does not read.</summary>
