@@ -164,7 +164,7 @@ public sealed class GameHarness : IDisposable
     /// <summary>The thumb on the stick lifts; the frame runs.</summary>
     public void LiftStick(Joystick stick, int finger = 0)
     {
-        UiGeometry.TryGetScreenCenter(stick.background, out var centre);
+        Assert.True(UiGeometry.TryGetScreenCenter(stick.background, out var centre), "lift '" + stick.transform.HierarchyPath + "': the stick is not on a screen canvas");
         Pointer(PointerPhase.Up, centre, finger);
         Step();
     }
