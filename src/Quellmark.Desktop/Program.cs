@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Quellmark.Desktop;
 using Quellmark.Desktop.Replay;
 using Quellmark.Desktop.Scripting;
+using Quellmark.Desktop.Settings;
 using Quellmark.Engine;
 
 var command = new LaunchCommand();
@@ -54,7 +55,9 @@ static int Run(LaunchOptions options)
             Console.Error.WriteLine($"Quellmark: no lock on the data folder {options.DataDir} ({folderLock.Problem}); a second window there would not be refused.");
             break;
     }
-    using var game = new QuellmarkGame(options, new QuellmarkBootstrap(), steps, replay);
+    // The game starts on a worker while the window opens.
+    var launch = new GameLaunch(options, new QuellmarkBootstrap(), steps, replay, SettingsFile.DefaultPath());
+    using var game = new QuellmarkGame(launch);
     using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal =>
     {
         signal.Cancel = true;

@@ -1,8 +1,6 @@
 using Microsoft.Xna.Framework;
-using Quellmark.Desktop.Audio;
 using Quellmark.Desktop.Rendering;
 using Quellmark.Desktop.Replay;
-using Quellmark.Desktop.Scripting;
 using Quellmark.Desktop.Settings;
 using Quellmark.Desktop.Timing;
 using Quellmark.Engine;
@@ -22,27 +20,23 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
     const string WarmCharacters = " !\"#$%&'()*+,-./0123456789:;<=>?@ABCDEFGHIJKLMNOPQRSTUVWXYZ[\\]^_`abcdefghijklmnopqrstuvwxyz{|}~";
     static readonly int[] WarmFontSizes = { 24, 30, 36, 40, 48, 64 };
 
+    readonly GameLaunch launch;
     readonly LaunchOptions options;
     readonly IGameBootstrap bootstrap;
-    readonly IReadOnlyList<ScriptStep>? scriptSteps;
     readonly ReplayFile? replay;
     readonly GraphicsDeviceManager graphics;
-    readonly List<string> screenshotsDue = new();
-    /// <summary>What reading the settings file had to say, told to the log once it is open.</summary>
-    readonly MemoryLogSink settingsReport = new();
-    readonly string settingsPath;
+    readonly List<string> screenshotsDue;
     readonly DesktopSettings settings;
     readonly WindowPlacement placement;
     readonly Queue<int> glyphSizesToWarm = new();
     readonly FrameStats? frameStats;
     readonly FramePacer pacer;
 
-    // Made in LoadContent, which MonoGame runs before the first Update and Draw; ShutDown and Dispose,
-    // which can come without it, check.
+    // Taken over from the launch in LoadContent, which MonoGame runs before the first Update and
+    // Draw; ShutDown and Dispose, which can come without it, check.
     HostedGame game = null!;
     DeviceInput devices = null!;
     FrameRenderer renderer = null!;
-    FileLogSink? log;
     // A replay plays on a copy of its own save in memory: no file store, and no notices about one.
     FileStore? store;
     StoreNoticeCard? notices;
@@ -67,29 +61,23 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
     /// <summary>0 for a clean run; 3 when steps of the input script could not be carried out; 4 when a replay drifted from its recording; 5 when the recording could not be written.</summary>
     public int ExitCode { get; private set; }
 
-    /// <summary>
-    /// A <paramref name="replay"/> brings its own settings, bindings among them: the settings file
-    /// gives it only the window's place and pacing, and is not written back.
-    /// </summary>
-    public QuellmarkGame(LaunchOptions options, IGameBootstrap bootstrap, IReadOnlyList<ScriptStep>? scriptSteps, ReplayFile? replay = null)
+    /// <summary>The window for a game whose start <paramref name="launch"/> has begun; it takes the game over once its graphics device exists.</summary>
+    public QuellmarkGame(GameLaunch launch)
     {
-        settingsPath = SettingsFile.DefaultPath();
-        Debug.AddSink(settingsReport);
-        settings = SettingsFile.Load(settingsPath);
-        var video = VideoSettings.Read(settings.Video);
-        Debug.RemoveSink(settingsReport);
+        this.launch = launch;
+        options = launch.Options;
+        bootstrap = launch.Bootstrap;
+        replay = launch.Replay;
+        settings = launch.Settings;
+        screenshotsDue = launch.ScreenshotsDue;
         savedBindings = settings.Bindings.Version;
-        this.options = replay != null ? options : options with { Bindings = settings.Bindings };
-        this.bootstrap = bootstrap;
-        this.scriptSteps = scriptSteps;
-        this.replay = replay;
         if (options.FrameStats) frameStats = new FrameStats();
         // A replay asked to go fast waits neither for the frame cap nor for the display.
         bool unpaced = replay != null && options.Fast;
-        graphics = new GraphicsDeviceManager(this) { SynchronizeWithVerticalRetrace = video.Vsync && !unpaced };
+        graphics = new GraphicsDeviceManager(this) { SynchronizeWithVerticalRetrace = launch.Video.Vsync && !unpaced };
         placement = new WindowPlacement(Window, graphics);
-        placement.Prepare(options.Size ?? settings.Window.Size);
-        pacer = new FramePacer(unpaced ? 0 : video.FrameCap);
+        placement.Prepare(launch.FirstSize);
+        pacer = new FramePacer(unpaced ? 0 : launch.Video.FrameCap);
         // The pacer sleeps between frames; MonoGame's fixed step would spin for the last
         // milliseconds of each one, and its own sleep when the window is in the background would
         // come on top.
@@ -105,39 +93,19 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         // The window shows its background at once rather than whatever its memory held, while
-        // the first scenes are built.
+        // the game's start finishes.
         GraphicsDevice.Clear(FrameRenderer.Background);
         GraphicsDevice.Present();
         frameStats?.FrameShown(atMainMenu: false, 0, 0);
-        DataFolder.TryCreate(options.DataDir);
-        log = FileLogSink.Open(Path.Combine(options.DataDir, DataPaths.LogFileName));
-        if (log != null)
-        {
-            Debug.AddSink(log);
-            foreach (var (_, message) in settingsReport.Lines) log.Write(LogLevel.Error, message);
-        }
         placement.Restore(settings.Window.Position, options.Fullscreen || (replay == null && settings.Window.Fullscreen));
+        renderer = new FrameRenderer(GraphicsDevice, DataPaths.FontFile(DataPaths.ContentRoot()), launch.Pictures);
 
-        if (replay == null)
-        {
-            store = new FileStore(options.DataDir);
-            game = new HostedGame(options, store, MonoGameAudioBackend.CreateOrSilent());
-            notices = new StoreNoticeCard(store, game.Host);
-        }
-        else game = new HostedGame(options, replay.Settings.OpenStore(), MonoGameAudioBackend.CreateOrSilent());
+        (game, store, notices) = launch.TakeGame();
         // A replay's fullscreen toggles come back as the window sizes they led to, not as toggles.
         if (replay == null) game.Router.FullscreenToggled += ToggleFullscreen;
-        else game.Play(replay);
-        if (scriptSteps != null) game.Play(scriptSteps, path => screenshotsDue.Add(Path.GetFullPath(path)));
-        renderer = new FrameRenderer(GraphicsDevice, DataPaths.FontFile(game.Runtime.ContentRoot));
-        game.Runtime.TextureLoaded += renderer.Prepare;
-
         var (width, height) = FrameSize();
         if (replay == null) game.Resize(width, height);
-        // A recording starts at the window's first size, so its replay opens at that size.
-        if (options.RecordPath != null) game.Record();
         devices = new DeviceInput(game.Input, MouseClickLatch.TryStart(typeof(Microsoft.Xna.Framework.Game).Assembly));
-        game.Start(bootstrap);
 
         // Glyphs rasterise on first use: the common ones are made ready in the spare time of
         // unchanged frames (one size a frame), so the first HUD and panel frames do not stall on them.
@@ -254,7 +222,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
             Size = options.Size != null ? settings.Window.Size : now.Size,
             Fullscreen = options.Fullscreen ? settings.Window.Fullscreen : now.Fullscreen,
         };
-        SettingsFile.Save(settingsPath, settings);
+        SettingsFile.Save(launch.SettingsPath, settings);
     }
 
     void ShutDown()
@@ -278,7 +246,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
             }
             frameStats?.Report(Console.Out);
         }
-        if (log == null) return;
+        if (launch.Log is not { } log) return;
         Debug.RemoveSink(log);
         log.Dispose();
     }

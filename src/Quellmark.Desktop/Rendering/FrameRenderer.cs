@@ -37,19 +37,17 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Quad batches drawn since the last call.</summary>
     public int TakeBatchCount() => batch.TakeBatchCount();
 
-    public FrameRenderer(GraphicsDevice device, string fontFile)
+    /// <summary>Draws with <paramref name="fontFile"/>'s text, uploading the game's pictures as <paramref name="pictures"/> has them decoded.</summary>
+    public FrameRenderer(GraphicsDevice device, string fontFile, PictureDecoder pictures)
     {
         this.device = device;
         batch = new QuadBatch(device);
-        textures = new TextureCache(device);
+        textures = new TextureCache(device, pictures);
         Text = new TextRenderer(batch, fontFile);
         world = new WorldRenderer(batch, textures);
         ui = new UiRenderer(batch, textures, Text);
         overlay = new HostOverlayRenderer(batch, textures, Text);
     }
-
-    /// <summary>Starts getting a picture ready for drawing (the engine has just loaded it).</summary>
-    public void Prepare(Engine.Texture texture) => textures.Prepare(texture);
 
     /// <summary>Uploads pictures decoded in the background until <paramref name="budget"/> has passed.</summary>
     public void UploadPrepared(TimeSpan budget) => textures.UploadPrepared(budget);

@@ -10,7 +10,8 @@ namespace Quellmark.Desktop.Timing;
 /// </summary>
 internal sealed class FramePacer
 {
-    const float FirstFrameSeconds = 1f / 60f;
+    /// <summary>The step of the first frame, which has no frame before it to measure from.</summary>
+    public const float FirstFrameSeconds = 1f / 60f;
 
     readonly long periodTicks;
     long lastStart, deadline;

@@ -23,13 +23,28 @@ public sealed class ProjectData : Script
         background = null;
     }
 
+    /// <summary>
+    /// Puts one on <paramref name="target"/>. A background starts loading at once, while its scene
+    /// is being built, so the big picture is decoded by the time the panel first shows.
+    /// </summary>
+    public static ProjectData AddTo(GameObject target, DataType type)
+    {
+        var data = target.AddComponent<ProjectData>();
+        data.dataType = type;
+        if (type == DataType.Background) LoadTitleData();
+        return data;
+    }
+
+    static void LoadTitleData()
+    {
+        if (inited || string.IsNullOrEmpty(gameTitle)) return;
+        background = Resources.Load<Sprite>("ProjectData/" + gameTitle + "/01");
+        inited = true;
+    }
+
     protected override void Start()
     {
-        if (!inited && !string.IsNullOrEmpty(gameTitle))
-        {
-            background = Resources.Load<Sprite>("ProjectData/" + gameTitle + "/01");
-            inited = true;
-        }
+        LoadTitleData();
         if (dataType == DataType.Title)
         {
             var label = GetComponent<Text>();

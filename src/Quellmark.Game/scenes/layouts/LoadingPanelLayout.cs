@@ -14,7 +14,7 @@ internal static class LoadingPanelLayout
     {
         var root = Fill("LoadingPanel", canvas);
         Picture(root, null, Color.FromHex(0x1B2233), raycast: true).preserveAspect = false;
-        root.gameObject.AddComponent<ProjectData>().dataType = ProjectData.DataType.Background;
+        ProjectData.AddTo(root.gameObject, ProjectData.DataType.Background);
         var panel = root.gameObject.AddComponent<LoadingPanel>();
         panel.thisType = PanelType.LoadingPanel;
 

@@ -19,7 +19,7 @@ internal static class MainMenuLayout
         var root = Fill("MainMenuPanel", canvas);
         var background = Picture(root, null, Color.FromHex(0x1B2233), raycast: true);
         background.preserveAspect = false;
-        root.gameObject.AddComponent<ProjectData>().dataType = ProjectData.DataType.Background;
+        ProjectData.AddTo(root.gameObject, ProjectData.DataType.Background);
         var menu = root.gameObject.AddComponent<MainMenuPanel>();
         menu.thisType = PanelType.MainMenuPanel;
 
