@@ -7,7 +7,8 @@
 # Every round runs, for the empty window and then for each game in turn: a start-up (first frame,
 # interactive main menu with channel "none", peak memory at the menu), an idle main menu (CPU
 # between 5 s and 9 s after launch) and, for the games, the scripted raid of tests/scripts/raid.txt
-# without its screenshots (frame times, collections). Raw figures go to $OUT/runs.tsv (default
+# without its screenshots (frame times, collections). The empty window also starts up once a round
+# drawing one picture and one line of text ("drawn"): what drawing anything at all costs. Raw figures go to $OUT/runs.tsv (default
 # out/window), medians and ratios to the empty window to standard output.
 set -euo pipefail
 rounds=$1; empty=$2; shift 2
@@ -36,7 +37,7 @@ startup() { # name, command...
     rm -rf "$data"
     launch /usr/bin/time -v "$@" > "$log" 2>&1 || true
     record "$name" first_frame_ms "$(figure 'first frame after launch' "$log")"
-    [[ $name == empty ]] || record "$name" menu_ms "$(figure 'main menu after launch' "$log")"
+    [[ $name == empty || $name == drawn ]] || record "$name" menu_ms "$(figure 'main menu after launch' "$log")"
     record "$name" peak_rss_mb "$(awk '/Maximum resident/ {printf "%.1f", $6/1024}' "$log")"
 }
 
@@ -69,6 +70,7 @@ names=()
 for round in $(seq "$rounds"); do
     echo "round $round of $rounds" >&2
     startup empty "$empty"
+    startup drawn "$empty" --draw "$repo/content/Fonts/QuellmarkSans.otf"
     for build in "$@"; do
         name=${build%%=*}; game=${build#*=}; names+=("$name")
         startup "$name" "$game" --data-dir "$out/data-$name" --channel none --quit-after 2.5 --frame-stats
