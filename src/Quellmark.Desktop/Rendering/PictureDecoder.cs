@@ -1,9 +1,48 @@
+using System.Runtime.InteropServices;
 using StbImageSharp;
 
 namespace Quellmark.Desktop.Rendering;
 
-/// <summary>A decoded picture, its colours premultiplied by alpha as the blend state expects; or why it could not be read.</summary>
-internal sealed record DecodedPicture(int Width, int Height, byte[]? Pixels, string? Error);
+/// <summary>
+/// A decoded picture, its colours premultiplied by alpha as the blend state expects, in the native
+/// memory the decoder wrote it to (so the big pictures never pass through the garbage-collected
+/// heap), until it is disposed; or why it could not be read.
+/// </summary>
+internal sealed unsafe class DecodedPicture : IDisposable
+{
+    byte* pixels;
+
+    public int Width { get; }
+    public int Height { get; }
+    public string? Error { get; }
+
+    DecodedPicture(int width, int height, byte* pixels, string? error)
+    {
+        Width = width;
+        Height = height;
+        this.pixels = pixels;
+        Error = error;
+    }
+
+    /// <summary>Takes over <paramref name="pixels"/>, RGBA rows as StbImageSharp allocated them.</summary>
+    public static DecodedPicture Of(int width, int height, byte* pixels) => new(width, height, pixels, null);
+
+    public static DecodedPicture Failed(string error) => new(0, 0, null, error);
+
+    /// <summary>Whether there are pixels to upload (not for a failed picture, nor after disposal).</summary>
+    public bool HasPixels => pixels != null;
+
+    /// <summary>Four bytes a pixel, row after row; empty once disposed.</summary>
+    public Span<byte> Pixels => pixels == null ? Span<byte>.Empty : new Span<byte>(pixels, Width * Height * 4);
+
+    // StbImageSharp allocates through Marshal.AllocHGlobal, so the memory goes back the same way.
+    public void Dispose()
+    {
+        if (pixels == null) return;
+        Marshal.FreeHGlobal((nint)pixels);
+        pixels = null;
+    }
+}
 
 /// <summary>
 /// Decodes the engine's pictures on worker threads as soon as the engine loads them (a panel or a
@@ -43,7 +82,7 @@ internal sealed class PictureDecoder
             if (decode.IsDone) done.Add(texture);
     }
 
-    /// <summary>The picture, decoded here and now if no worker has finished it; it is no longer pending afterwards.</summary>
+    /// <summary>The picture, decoded here and now if no worker has finished it; it is no longer pending afterwards, and the caller disposes it.</summary>
     public DecodedPicture Take(Engine.Texture texture)
     {
         Prepare(texture);
@@ -92,25 +131,33 @@ internal sealed class PictureDecoder
     }
 
     // Runs on a worker thread: it touches nothing but the file.
-    static DecodedPicture Decode(string file)
+    static unsafe DecodedPicture Decode(string file)
     {
         try
         {
-            var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
-            var pixels = image.Data;
-            for (int i = 0; i + 3 < pixels.Length; i += 4)
-            {
-                int a = pixels[i + 3];
-                if (a == 255) continue;
-                pixels[i] = (byte)(pixels[i] * a / 255);
-                pixels[i + 1] = (byte)(pixels[i + 1] * a / 255);
-                pixels[i + 2] = (byte)(pixels[i + 2] * a / 255);
-            }
-            return new DecodedPicture(image.Width, image.Height, pixels, null);
+            using var stream = File.OpenRead(file);
+            int width, height, components;
+            byte* pixels = StbImage.stbi__load_and_postprocess_8bit(new StbImage.stbi__context(stream), &width, &height, &components, 4);
+            if (pixels == null) return DecodedPicture.Failed(StbImage.stbi__g_failure_reason ?? "not a picture");
+            var picture = DecodedPicture.Of(width, height, pixels);
+            Premultiply(picture.Pixels);
+            return picture;
         }
         catch (Exception e) when (e is IOException or InvalidOperationException or ArgumentException or NotSupportedException or UnauthorizedAccessException)
         {
-            return new DecodedPicture(0, 0, null, e.Message);
+            return DecodedPicture.Failed(e.Message);
+        }
+    }
+
+    static void Premultiply(Span<byte> rgba)
+    {
+        for (int i = 0; i + 3 < rgba.Length; i += 4)
+        {
+            int a = rgba[i + 3];
+            if (a == 255) continue;
+            rgba[i] = (byte)(rgba[i] * a / 255);
+            rgba[i + 1] = (byte)(rgba[i + 1] * a / 255);
+            rgba[i + 2] = (byte)(rgba[i + 2] * a / 255);
         }
     }
 }

@@ -12,10 +12,13 @@ namespace Quellmark.Desktop.Rendering;
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
+    const int StagingBytes = 256 * 1024;
+
     readonly GraphicsDevice device;
     readonly PictureDecoder decoder;
     readonly HashSet<string> failed = new();
     readonly List<Engine.Texture> decoded = new();
+    byte[] staging = new byte[StagingBytes];
 
     /// <summary>One opaque white pixel: plain colour rectangles.</summary>
     public Texture2D White { get; }
@@ -52,17 +55,39 @@ internal sealed class TextureCache : IDisposable
 
     Texture2D? Upload(Engine.Texture texture)
     {
-        var picture = decoder.Take(texture);
-        if (picture.Pixels == null)
+        using var picture = decoder.Take(texture);
+        if (!picture.HasPixels)
         {
             failed.Add(texture.file!);
             Debug.LogError($"picture cannot be loaded: {texture.path} ({picture.Error})");
             return null;
         }
         var created = new Texture2D(device, picture.Width, picture.Height);
-        created.SetData(picture.Pixels, 0, picture.Width * picture.Height * 4);
+        UploadRows(created, picture);
         texture.NativeHandle = created;
         return created;
+    }
+
+    // MonoGame uploads from arrays only: the rows go up a few at a time through one small array.
+    void UploadRows(Texture2D target, DecodedPicture picture) =>
+        CopyInRows(picture.Pixels, picture.Width * 4, ref staging, (y, rows) =>
+            target.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, y, picture.Width, rows), staging, 0, rows * picture.Width * 4));
+
+    /// <summary>
+    /// Copies <paramref name="rows"/> into <paramref name="staging"/> as many whole rows at a time
+    /// as fit (the array grows to one row if a row is longer), and after each copy calls
+    /// <paramref name="send"/> with the first row copied and how many.
+    /// </summary>
+    internal static void CopyInRows(ReadOnlySpan<byte> rows, int rowBytes, ref byte[] staging, Action<int, int> send)
+    {
+        if (staging.Length < rowBytes) staging = new byte[rowBytes];
+        int height = rows.Length / rowBytes, atOnce = staging.Length / rowBytes;
+        for (int y = 0; y < height; y += atOnce)
+        {
+            int count = Math.Min(atOnce, height - y);
+            rows.Slice(y * rowBytes, count * rowBytes).CopyTo(staging);
+            send(y, count);
+        }
     }
 
     public RenderTarget2D TargetFor(RenderTexture texture)
