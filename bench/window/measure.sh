@@ -12,6 +12,11 @@
 # out/window), medians and ratios to the empty window to standard output.
 set -euo pipefail
 rounds=$1; empty=$2; shift 2
+# The raid runs from $out, so every program is named by its absolute path (and must exist).
+empty=$(realpath -e "$empty")
+builds=()
+for build in "$@"; do builds+=("${build%%=*}=$(realpath -e "${build#*=}")"); done
+set -- "${builds[@]}"
 repo=$(cd "$(dirname "$0")/../.." && pwd)
 out=${OUT:-$repo/out/window}
 mkdir -p "$out"
