@@ -1,11 +1,12 @@
+using System.CommandLine;
+
 namespace Quellmark.Sim;
 
-/// <summary>One command of the tool: its name on the command line, a line of help, and its run.</summary>
+/// <summary>One command of the tool: its command line (name, help, options, run) and the run of its workers.</summary>
 internal interface ISimCommand
 {
-    string Name { get; }
-    string Summary { get; }
+    Command Command { get; }
 
-    /// <summary>Runs with the arguments after the command's name; the process's exit code.</summary>
-    int Run(IReadOnlyList<string> args);
+    /// <summary>A worker's run of one job, "COMMAND --worker JOB..." as <see cref="WorkerPool"/> starts it; the process's exit code.</summary>
+    int RunWorker(IReadOnlyList<string> job);
 }

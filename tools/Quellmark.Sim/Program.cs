@@ -1,3 +1,4 @@
+using System.CommandLine;
 using Quellmark.Sim;
 using Quellmark.Sim.Duel;
 using Quellmark.Sim.Raid;
@@ -5,16 +6,10 @@ using Quellmark.Sim.Raid;
 // Each command lives in its own file; add new ones to this list.
 ISimCommand[] commands = [new DuelCommand(), new RaidCommand()];
 
-if (args.Length == 0 || args[0] is "-h" or "--help")
-{
-    Console.WriteLine("Quellmark.Sim COMMAND [options]   (COMMAND --help for its options)");
-    foreach (var c in commands) Console.WriteLine($"  {c.Name,-8} {c.Summary}");
-    return args.Length == 0 ? 2 : 0;
-}
-var command = commands.FirstOrDefault(c => c.Name == args[0]);
-if (command == null)
-{
-    Console.Error.WriteLine($"unknown command '{args[0]}'");
-    return 2;
-}
-return command.Run(args[1..]);
+// A worker's job is this tool talking to itself, not a command line for people.
+if (args.Length > 1 && args[1] == "--worker" && commands.FirstOrDefault(c => c.Command.Name == args[0]) is { } worker)
+    return worker.RunWorker(args[2..]);
+
+var root = new RootCommand("Quellmark.Sim: bots play the game headless, many games at once");
+foreach (var command in commands) root.Subcommands.Add(command.Command);
+return root.Parse(args).Invoke();

@@ -1,3 +1,5 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Text;
 
@@ -11,86 +13,81 @@ internal sealed class DuelCommand : ISimCommand
 {
     const int FightsPerJob = 20;
 
-    public string Name => "duel";
-    public string Summary => "newcomer-bot duels per enemy setting: win rate and median time to die";
-
-    public int Run(IReadOnlyList<string> args)
+    readonly Option<int> fights = SimOptions.Count("--fights", 200, "seeded fights per setting");
+    readonly Option<int> seed = SimOptions.FirstSeed();
+    readonly Option<int> workers = SimOptions.Workers();
+    readonly Option<float> reaction = SimOptions.NotNegative("--reaction", BotSkill.Newcomer.ReactionTime, "the bot's seconds from seeing the enemy to firing", "S");
+    readonly Option<float> aimError = SimOptions.NotNegative("--aim-error", BotSkill.Newcomer.AimErrorDegrees, "the standard deviation of the bot's aim in degrees", "DEG");
+    readonly Option<string[]> only = new("--only")
     {
-        if (args.Count > 0 && args[0] == "--worker") return RunWorker(args);
-        if (!TryReadOptions(args, out var options, out var problem))
+        Description = "rows of the built-in table to play",
+        HelpName = "NAME,NAME...",
+        CustomParser = r => r.Tokens.Count > 0 ? r.Tokens[0].Value.Split(',') : [],
+    };
+    readonly Option<EnemySetting[]> custom = new("--setting")
+    {
+        Description = "a setting of your own instead of the table (repeatable)",
+        HelpName = "NAME=hate,atk,dismin,deviation,thinking,speed",
+        CustomParser = ParseSettings,
+    };
+
+    public Command Command { get; }
+
+    public DuelCommand()
+    {
+        Command = new Command("duel", "newcomer-bot duels per enemy setting: win rate and median time to die")
         {
-            Console.Error.WriteLine(problem);
-            Console.Error.WriteLine(Usage);
-            return problem.Length == 0 ? 0 : 2;
-        }
+            fights, seed, workers, reaction, aimError, only, custom,
+        };
+        only.Validators.Add(r =>
+        {
+            var unknown = (r.GetValueOrDefault<string[]>() ?? []).Except(EnemySetting.Table.Select(s => s.Name)).ToList();
+            if (unknown.Count > 0) r.AddError("--only names a row the table does not have: " + string.Join(", ", unknown));
+        });
+        Command.SetAction(result => Run(ReadOptions(result)));
+    }
+
+    sealed record Options(IReadOnlyList<EnemySetting> Settings, int Fights, int FirstSeed, int Workers, BotSkill Skill);
+
+    Options ReadOptions(ParseResult result)
+    {
+        var names = result.GetValue(only);
+        IReadOnlyList<EnemySetting> settings = result.GetValue(custom) is { Length: > 0 } mine ? mine
+            : EnemySetting.Table.Where(s => names == null || names.Contains(s.Name)).ToList();
+        return new Options(settings, result.GetValue(fights), result.GetValue(seed), result.GetValue(workers),
+            new BotSkill(result.GetValue(reaction), result.GetValue(aimError)));
+    }
+
+    int Run(Options options)
+    {
         var jobs = new List<string>();
         foreach (var setting in options.Settings)
             for (int first = 0; first < options.Fights; first += FightsPerJob)
                 jobs.Add(string.Create(CultureInfo.InvariantCulture,
                     $"{setting.Name}={setting.Values} {options.FirstSeed + first} {Math.Min(FightsPerJob, options.Fights - first)} {options.Skill.ReactionTime} {options.Skill.AimErrorDegrees}"));
-        var outcomes = WorkerPool.Run(Name, jobs, options.Workers).Select(DuelOutcome.Parse).ToList();
+        var outcomes = WorkerPool.Run(Command.Name, jobs, options.Workers).Select(DuelOutcome.Parse).ToList();
         Console.Write(Table(options, outcomes));
         return 0;
     }
 
-    const string Usage = """
-        duel [--fights N] [--seed FIRST] [--workers N] [--reaction S] [--aim-error DEG] [--only NAME,NAME...] [--setting NAME=hate,atk,dismin,deviation,thinking,speed]...
-          --fights   seeded fights per setting (default 200); fight i uses seed FIRST + i (default 1)
-          --workers  child processes at once (default: one per core)
-          --reaction   the bot's seconds from seeing the enemy to firing (default 0.25)
-          --aim-error  the standard deviation of the bot's aim in degrees (default 4)
-          --only     rows of the built-in table to play
-          --setting  a setting of your own instead of the table (repeatable)
-        """;
-
-    sealed record Options(IReadOnlyList<EnemySetting> Settings, int Fights, int FirstSeed, int Workers, BotSkill Skill);
-
-    static bool TryReadOptions(IReadOnlyList<string> args, out Options options, out string problem)
+    static EnemySetting[] ParseSettings(ArgumentResult result)
     {
-        var custom = new List<EnemySetting>();
-        string[]? only = null;
-        int fights = 200, seed = 1, workers = Environment.ProcessorCount;
-        float reaction = BotSkill.Newcomer.ReactionTime, aimError = BotSkill.Newcomer.AimErrorDegrees;
-        options = new Options([], 0, 0, 0, BotSkill.Newcomer);
-        problem = "";
-        for (int i = 0; i < args.Count; i++)
+        var settings = new List<EnemySetting>();
+        foreach (var token in result.Tokens)
         {
-            string value = i + 1 < args.Count ? args[i + 1] : "";
-            switch (args[i])
-            {
-                case "--help" or "-h": return false;
-                case "--fights" when int.TryParse(value, CultureInfo.InvariantCulture, out fights) && fights > 0: i++; break;
-                case "--seed" when int.TryParse(value, CultureInfo.InvariantCulture, out seed): i++; break;
-                case "--workers" when int.TryParse(value, CultureInfo.InvariantCulture, out workers) && workers > 0: i++; break;
-                case "--reaction" when float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out reaction) && reaction >= 0f: i++; break;
-                case "--aim-error" when float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out aimError) && aimError >= 0f: i++; break;
-                case "--only": only = value.Split(','); i++; break;
-                case "--setting":
-                    if (!EnemySetting.TryParse(value, out var setting, out problem)) return false;
-                    custom.Add(setting);
-                    i++;
-                    break;
-                default:
-                    problem = $"cannot read '{args[i]}'";
-                    return false;
-            }
+            if (EnemySetting.TryParse(token.Value, out var setting, out var problem)) settings.Add(setting);
+            else result.AddError(problem);
         }
-        var settings = custom.Count > 0 ? custom : EnemySetting.Table.Where(s => only == null || only.Contains(s.Name)).ToList();
-        if (only != null && settings.Count != only.Length)
-        {
-            problem = "--only names a row the table does not have: " + string.Join(", ", only.Except(settings.Select(s => s.Name)));
-            return false;
-        }
-        options = new Options(settings, fights, seed, workers, new BotSkill(reaction, aimError));
-        return true;
+        return [.. settings];
     }
 
-    static int RunWorker(IReadOnlyList<string> args)
+    /// <summary>"duel --worker NAME=VALUES FIRST COUNT REACTION AIM-ERROR": plays the fights, printing each outcome as a line.</summary>
+    public int RunWorker(IReadOnlyList<string> job)
     {
-        if (args.Count != 6 || !EnemySetting.TryParse(args[1], out var setting, out _)
-            || !int.TryParse(args[2], CultureInfo.InvariantCulture, out int first) || !int.TryParse(args[3], CultureInfo.InvariantCulture, out int count)
-            || !float.TryParse(args[4], NumberStyles.Float, CultureInfo.InvariantCulture, out float reaction)
-            || !float.TryParse(args[5], NumberStyles.Float, CultureInfo.InvariantCulture, out float aimError))
+        if (job.Count != 5 || !EnemySetting.TryParse(job[0], out var setting, out _)
+            || !int.TryParse(job[1], CultureInfo.InvariantCulture, out int first) || !int.TryParse(job[2], CultureInfo.InvariantCulture, out int count)
+            || !float.TryParse(job[3], NumberStyles.Float, CultureInfo.InvariantCulture, out float reaction)
+            || !float.TryParse(job[4], NumberStyles.Float, CultureInfo.InvariantCulture, out float aimError))
         {
             Console.Error.WriteLine("worker: NAME=VALUES FIRST COUNT REACTION AIM-ERROR");
             return 2;

@@ -1,3 +1,5 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
@@ -20,29 +22,48 @@ internal sealed class RaidCommand : ISimCommand
     const int RaidsPerJob = 25;
     static readonly JsonSerializerOptions Json = new() { Converters = { new JsonStringEnumConverter() } };
 
-    public string Name => "raid";
-    public string Summary => "dark-zone raids by a bot: evacuation rate, deaths by cause, time to evacuate, loot, coins per hour, rounds";
+    static readonly MapName[] DarkZoneMaps = [MapName.Frontier, MapName.Arena, MapName.ForbiddenZone];
 
-    const string Usage = """
-        raid [--raids N] [--maps NAME,NAME...] [--seed FIRST] [--workers N] [--out DIR] [--save-replays]
-          --raids         raids per map (default 100); raid i of a map plays on seed FIRST + i (default 1)
-          --maps          Frontier, Arena, ForbiddenZone (default all three)
-          --workers       child processes at once (default: one per core)
-          --out           folder of raids.md, raids.jsonl and raids.png (default out/sim; no spaces)
-          --save-replays  record every raid into OUT/replays
-        """;
+    readonly Option<int> raids = SimOptions.Count("--raids", 100, "raids per map");
+    readonly Option<MapName[]> maps = new("--maps")
+    {
+        Description = "the dark-zone maps to play",
+        HelpName = "NAME,NAME...",
+        DefaultValueFactory = _ => DarkZoneMaps,
+        CustomParser = ParseMaps,
+    };
+    readonly Option<int> seed = SimOptions.FirstSeed();
+    readonly Option<int> workers = SimOptions.Workers();
+    readonly Option<string> output = new("--out")
+    {
+        Description = "folder of raids.md, raids.jsonl and raids.png (no spaces)",
+        HelpName = "DIR",
+        DefaultValueFactory = _ => Path.Combine("out", "sim"),
+    };
+    readonly Option<bool> saveReplays = new("--save-replays") { Description = "record every raid into OUT/replays" };
+
+    public Command Command { get; }
+
+    public RaidCommand()
+    {
+        Command = new Command("raid", "dark-zone raids by a bot: evacuation rate, deaths by cause, time to evacuate, loot, coins per hour, rounds")
+        {
+            raids, maps, seed, workers, output, saveReplays,
+        };
+        // The output folder travels to the workers as one word of their job.
+        output.Validators.Add(r =>
+        {
+            var dir = r.GetValueOrDefault<string>();
+            if (string.IsNullOrEmpty(dir) || dir.Contains(' ', StringComparison.Ordinal)) r.AddError($"--out wants a folder without spaces, not '{dir}'");
+        });
+        Command.SetAction(result => Run(new Options(result.GetValue(raids), result.GetRequiredValue(maps), result.GetValue(seed),
+            result.GetValue(workers), result.GetRequiredValue(output), result.GetValue(saveReplays))));
+    }
 
     sealed record Options(int Raids, IReadOnlyList<MapName> Maps, int FirstSeed, int Workers, string Output, bool SaveReplays);
 
-    public int Run(IReadOnlyList<string> args)
+    int Run(Options options)
     {
-        if (args.Count > 0 && args[0] == "--worker") return RunWorker(args);
-        if (!TryReadOptions(args, out var options, out var problem))
-        {
-            Console.Error.WriteLine(problem);
-            Console.Error.WriteLine(Usage);
-            return problem.Length == 0 ? 0 : 2;
-        }
         Directory.CreateDirectory(options.Output);
         var replays = options.SaveReplays ? Path.GetFullPath(Path.Combine(options.Output, "replays")) : "-";
         var jobs = new List<string>();
@@ -52,7 +73,7 @@ internal sealed class RaidCommand : ISimCommand
                     $"{map} {options.FirstSeed + first} {Math.Min(RaidsPerJob, options.Raids - first)} {replays}"));
 
         var clock = Stopwatch.StartNew();
-        var results = WorkerPool.Run(Name, jobs, options.Workers).Select(line => JsonSerializer.Deserialize<RaidResult>(line, Json)!).ToList();
+        var results = WorkerPool.Run(Command.Name, jobs, options.Workers).Select(line => JsonSerializer.Deserialize<RaidResult>(line, Json)!).ToList();
         clock.Stop();
 
         var statistics = options.Maps.Select(m => RaidStatistics.Of(m.ToString(), results.Where(r => r.Map == m.ToString()).ToList())).ToList();
@@ -66,53 +87,24 @@ internal sealed class RaidCommand : ISimCommand
         return 0;
     }
 
-    static bool TryReadOptions(IReadOnlyList<string> args, out Options options, out string problem)
+    static MapName[] ParseMaps(ArgumentResult result)
     {
-        int raids = 100, seed = 1, workers = Environment.ProcessorCount;
-        var maps = new List<MapName> { MapName.Frontier, MapName.Arena, MapName.ForbiddenZone };
-        string output = Path.Combine("out", "sim");
-        bool saveReplays = false;
-        options = new Options(0, [], 0, 0, "", false);
-        problem = "";
-        for (int i = 0; i < args.Count; i++)
+        var names = result.Tokens.Count > 0 ? result.Tokens[0].Value.Split(',') : [];
+        var chosen = new List<MapName>();
+        foreach (var name in names)
         {
-            string value = i + 1 < args.Count ? args[i + 1] : "";
-            switch (args[i])
-            {
-                case "--help" or "-h": return false;
-                case "--raids" when int.TryParse(value, CultureInfo.InvariantCulture, out raids) && raids > 0: i++; break;
-                case "--seed" when int.TryParse(value, CultureInfo.InvariantCulture, out seed): i++; break;
-                case "--workers" when int.TryParse(value, CultureInfo.InvariantCulture, out workers) && workers > 0: i++; break;
-                case "--out" when value.Length > 0 && !value.Contains(' ', StringComparison.Ordinal): output = value; i++; break;
-                case "--save-replays": saveReplays = true; break;
-                case "--maps":
-                    maps.Clear();
-                    foreach (var name in value.Split(','))
-                    {
-                        if (!Enum.TryParse<MapName>(name, out var map) || map is not (MapName.Frontier or MapName.Arena or MapName.ForbiddenZone))
-                        {
-                            problem = $"'{name}' is not a dark-zone map (Frontier, Arena, ForbiddenZone)";
-                            return false;
-                        }
-                        maps.Add(map);
-                    }
-                    i++;
-                    break;
-                default:
-                    problem = $"cannot read '{args[i]}'";
-                    return false;
-            }
+            if (Enum.TryParse<MapName>(name, out var map) && DarkZoneMaps.Contains(map)) chosen.Add(map);
+            else result.AddError($"'{name}' is not a dark-zone map (Frontier, Arena, ForbiddenZone)");
         }
-        options = new Options(raids, maps, seed, workers, output, saveReplays);
-        return true;
+        return [.. chosen];
     }
 
     /// <summary>"raid --worker MAP FIRST-SEED COUNT REPLAYS": plays the raids one after another, printing each result as a JSON line.</summary>
-    static int RunWorker(IReadOnlyList<string> args)
+    public int RunWorker(IReadOnlyList<string> job)
     {
-        var map = Enum.Parse<MapName>(args[1]);
-        int first = int.Parse(args[2], CultureInfo.InvariantCulture), count = int.Parse(args[3], CultureInfo.InvariantCulture);
-        string? replays = args[4] == "-" ? null : args[4];
+        var map = Enum.Parse<MapName>(job[0]);
+        int first = int.Parse(job[1], CultureInfo.InvariantCulture), count = int.Parse(job[2], CultureInfo.InvariantCulture);
+        string? replays = job[3] == "-" ? null : job[3];
         var grid = WalkGrid.Load(DataPaths.ContentRoot(), map.ToString());
         for (int seed = first; seed < first + count; seed++)
         {

@@ -1,0 +1,37 @@
+using Quellmark.Sim.Duel;
+using Quellmark.Sim.Raid;
+
+namespace Quellmark.Sim.Tests;
+
+public sealed class CommandLineTests
+{
+    static IEnumerable<string> Errors(ISimCommand command, string arguments) =>
+        command.Command.Parse(arguments.Split(' ', StringSplitOptions.RemoveEmptyEntries)).Errors.Select(e => e.Message);
+
+    [Theory]
+    [InlineData("duel", "--fights 0", "--fights wants a whole number above 0, not '0'")]
+    [InlineData("duel", "--workers many", "--workers wants a whole number above 0, not 'many'")]
+    [InlineData("duel", "--reaction -1", "--reaction wants a number of 0 or more, not '-1'")]
+    [InlineData("duel", "--only shipped,nobody", "--only names a row the table does not have: nobody")]
+    [InlineData("duel", "--setting mine=1,2,3", "'mine=1,2,3' is not NAME=hateCheckDis,atkCheckDis,playerDismin,atkDeviation,thinkingTime,moveSpeedRatio")]
+    [InlineData("raid", "--seed 1.5", "--seed wants a whole number, not '1.5'")]
+    [InlineData("raid", "--maps Frontier,Chicken", "'Chicken' is not a dark-zone map (Frontier, Arena, ForbiddenZone)")]
+    public void A_value_the_command_cannot_use_is_refused_with_the_reason(string name, string arguments, string reason)
+    {
+        ISimCommand command = name == "duel" ? new DuelCommand() : new RaidCommand();
+
+        Assert.Contains(reason, Errors(command, arguments));
+    }
+
+    [Theory]
+    [InlineData("duel", "")]
+    [InlineData("duel", "--fights 400 --seed -3 --reaction 0.4 --aim-error 0 --setting a=6.5,5.5,5,28,1.5,0.5 --setting b=1,1,1,1,1,1")]
+    [InlineData("raid", "")]
+    [InlineData("raid", "--raids 1 --maps Arena,ForbiddenZone --workers 2 --out out/x --save-replays")]
+    public void The_documented_command_lines_parse(string name, string arguments)
+    {
+        ISimCommand command = name == "duel" ? new DuelCommand() : new RaidCommand();
+
+        Assert.Empty(Errors(command, arguments));
+    }
+}
