@@ -57,7 +57,8 @@ internal sealed class GameLaunch
             (CultureInfo.CurrentCulture, CultureInfo.CurrentUICulture) = culture;
             try { started.SetResult(Start(scriptSteps)); }
             catch (Exception e) { started.SetException(e); }
-        }) { Name = "game start-up", IsBackground = true };
+        })
+        { Name = "game start-up", IsBackground = true };
         worker.Start();
     }
 

@@ -124,8 +124,8 @@ internal sealed class TextRenderer : IDisposable
             var at = new XnaVector2(MathF.Round(x), MathF.Round(y));
             if (outline.HasValue)
                 for (int dx = -1; dx <= 1; dx++)
-                for (int dy = -1; dy <= 1; dy++)
-                    if (dx != 0 || dy != 0) DrawLine(font, line, at + new XnaVector2(dx, dy) * outlineOffset, outline.Value, rotation, pivot);
+                    for (int dy = -1; dy <= 1; dy++)
+                        if (dx != 0 || dy != 0) DrawLine(font, line, at + new XnaVector2(dx, dy) * outlineOffset, outline.Value, rotation, pivot);
             DrawLine(font, line, at, color, rotation, pivot);
             y += lineHeight;
         }
@@ -149,6 +149,7 @@ internal sealed class TextRenderer : IDisposable
             ref Microsoft.Xna.Framework.Graphics.VertexPositionColorTexture topLeft,
             ref Microsoft.Xna.Framework.Graphics.VertexPositionColorTexture topRight,
             ref Microsoft.Xna.Framework.Graphics.VertexPositionColorTexture bottomLeft,
-            ref Microsoft.Xna.Framework.Graphics.VertexPositionColorTexture bottomRight) { }
+            ref Microsoft.Xna.Framework.Graphics.VertexPositionColorTexture bottomRight)
+        { }
     }
 }

@@ -81,7 +81,7 @@ sealed class PadPlayer : IDisposable
     /// </summary>
     public void Walk(Vector2 push, float seconds, Action meanwhile = null)
     {
-        for (float t = 0f; t < seconds; )
+        for (float t = 0f; t < seconds;)
         {
             if (Panels.nowOpenPanel != PanelType.ControllerPanel)
             {

@@ -31,8 +31,8 @@ sealed class PngImage
     {
         var seen = new HashSet<int>();
         for (int y = 0; y < Height; y++)
-        for (int x = 0; x < Width; x++)
-            seen.Add(Rgb(x, y));
+            for (int x = 0; x < Width; x++)
+                seen.Add(Rgb(x, y));
         return seen.Count;
     }
 

@@ -40,7 +40,9 @@ public sealed class MarketTests : IDisposable
         w.Press(Market.heal_Btn);
         var category = w.Catalogue.itemTypeDic[index] switch
         {
-            ItemType.突击步枪 => Market.AR_Btn, ItemType.回复药 => Market.heal_Btn, _ => Market.HA_Btn,
+            ItemType.突击步枪 => Market.AR_Btn,
+            ItemType.回复药 => Market.heal_Btn,
+            _ => Market.HA_Btn,
         };
         w.Press(category);
 

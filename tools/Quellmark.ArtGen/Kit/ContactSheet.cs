@@ -33,11 +33,11 @@ static class ContactSheet
         using (var checker = new SKPaint())
         {
             for (int cy = 0; cy < Cell; cy += 10)
-            for (int cx = 0; cx < Cell; cx += 10)
-            {
-                checker.Color = (cx + cy) / 10 % 2 == 0 ? new SKColor(0x9A, 0x9E, 0xA8) : new SKColor(0xB8, 0xBC, 0xC4);
-                ink.Canvas.DrawRect(x + cx, y + cy, 10, 10, checker);
-            }
+                for (int cx = 0; cx < Cell; cx += 10)
+                {
+                    checker.Color = (cx + cy) / 10 % 2 == 0 ? new SKColor(0x9A, 0x9E, 0xA8) : new SKColor(0xB8, 0xBC, 0xC4);
+                    ink.Canvas.DrawRect(x + cx, y + cy, 10, 10, checker);
+                }
         }
         if (image != null)
         {

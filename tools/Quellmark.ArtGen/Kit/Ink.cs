@@ -51,8 +51,12 @@ sealed class Ink
     {
         using var paint = new SKPaint
         {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width,
-            Color = color ?? Palette.Outline, StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round,
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = width,
+            Color = color ?? Palette.Outline,
+            StrokeJoin = SKStrokeJoin.Round,
+            StrokeCap = SKStrokeCap.Round,
         };
         Canvas.DrawPath(path, paint);
     }
@@ -61,8 +65,13 @@ sealed class Ink
     {
         using var paint = new SKPaint
         {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width, Color = color,
-            StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round, PathEffect = effect,
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = width,
+            Color = color,
+            StrokeCap = SKStrokeCap.Round,
+            StrokeJoin = SKStrokeJoin.Round,
+            PathEffect = effect,
         };
         Canvas.DrawPath(path, paint);
     }
@@ -151,8 +160,11 @@ sealed class Ink
         {
             using var rimPaint = new SKPaint
             {
-                IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = rim * 2,
-                StrokeJoin = SKStrokeJoin.Round, Color = rimColor ?? Palette.Outline,
+                IsAntialias = true,
+                Style = SKPaintStyle.Stroke,
+                StrokeWidth = rim * 2,
+                StrokeJoin = SKStrokeJoin.Round,
+                Color = rimColor ?? Palette.Outline,
             };
             Canvas.DrawText(text, x, baseline, align, font, rimPaint);
         }

@@ -170,17 +170,17 @@ sealed class FigurePainter : IPainter
         switch (look.Hair)
         {
             case Hair.Ponytail:
-            {
-                using var fringe = new SKPath();
-                fringe.MoveTo(x - r - 2, y + 6);
-                fringe.QuadTo(x - r, y - r - 6, x + 8, y - r - 2);
-                fringe.QuadTo(x + r + 6, y - r + 8, x + r + 2, y - 6);
-                fringe.QuadTo(x + 10, y - 20, x - 16, y - 14);
-                fringe.Close();
-                ink.Shape(fringe, look.HairColour);
-                ink.Rect(x + 4, y - 14, 34, 10, Palette.Iron, 4, 2.5f);
-                break;
-            }
+                {
+                    using var fringe = new SKPath();
+                    fringe.MoveTo(x - r - 2, y + 6);
+                    fringe.QuadTo(x - r, y - r - 6, x + 8, y - r - 2);
+                    fringe.QuadTo(x + r + 6, y - r + 8, x + r + 2, y - 6);
+                    fringe.QuadTo(x + 10, y - 20, x - 16, y - 14);
+                    fringe.Close();
+                    ink.Shape(fringe, look.HairColour);
+                    ink.Rect(x + 4, y - 14, 34, 10, Palette.Iron, 4, 2.5f);
+                    break;
+                }
             case Hair.Spiky:
                 ink.Polygon(look.HairColour, Ink.Pen, x - r - 2, y, x - 40, y - 40, x - 18, y - 34, x - 10, y - 56, x + 6, y - 38,
                     x + 24, y - 54, x + 26, y - 30, x + 44, y - 30, x + r, y - 12, x - 20, y - 16);
@@ -201,17 +201,17 @@ sealed class FigurePainter : IPainter
                 }
                 break;
             case Hair.Cap:
-            {
-                using var cap = new SKPath();
-                cap.MoveTo(x - r - 2, y - 6);
-                cap.QuadTo(x - r, y - r - 10, x + 4, y - r - 4);
-                cap.QuadTo(x + r, y - r, x + r + 2, y - 8);
-                cap.Close();
-                ink.Shape(cap, Palette.Blue);
-                ink.Rect(x + 10, y - 12, 44, 8, Palette.Navy, 4, 3);
-                ink.Circle(x - 4, y - 24, 6, look.Trim, 2.5f);
-                break;
-            }
+                {
+                    using var cap = new SKPath();
+                    cap.MoveTo(x - r - 2, y - 6);
+                    cap.QuadTo(x - r, y - r - 10, x + 4, y - r - 4);
+                    cap.QuadTo(x + r, y - r, x + r + 2, y - 8);
+                    cap.Close();
+                    ink.Shape(cap, Palette.Blue);
+                    ink.Rect(x + 10, y - 12, 44, 8, Palette.Navy, 4, 3);
+                    ink.Circle(x - 4, y - 24, 6, look.Trim, 2.5f);
+                    break;
+                }
         }
     }
 

@@ -80,8 +80,8 @@ sealed class FurniturePainter : IPainter
         ink.Rect(3, 3, w - 6, h - 6, Palette.Sky, 6);
         ink.Line(w / 2, 6, w / 2, h - 6, Palette.Outline, 3);
         foreach (float x in new[] { 12f, w / 2 + 8 })
-        for (int i = 0; i < 3; i++)
-            ink.Line(x, 14 + i * 7, x + 28, 14 + i * 7, Palette.Darken(Palette.Sky, 0.4f), 3);
+            for (int i = 0; i < 3; i++)
+                ink.Line(x, 14 + i * 7, x + 28, 14 + i * 7, Palette.Darken(Palette.Sky, 0.4f), 3);
         ink.Circle(w / 2 - 8, h / 2 + 10, 4, Palette.Iron, 2);
         ink.Circle(w / 2 + 8, h / 2 + 10, 4, Palette.Iron, 2);
     }

@@ -124,24 +124,24 @@ sealed class GunPainter(IReadOnlyList<ItemRow> items) : IPainter
             case Stock.Solid:
             case Stock.Wooden:
             case Stock.Thumbhole:
-            {
-                using var stock = Ink.Poly(rs + 4, 47, 24, d.Stock == Stock.Wooden ? 50 : 44, 8, 44, 8, 86, 18, 88, rs + 4, 68);
-                if (d.Stock == Stock.Thumbhole)
-                    stock.AddOval(new SKRect(rs - 34, 58, rs - 10, 72));
-                stock.FillType = SKPathFillType.EvenOdd;
-                ink.Shape(stock, colour);
-                ink.Rect(6, 44, 8, 44, Palette.Iron, 3, 2.5f); // butt pad
-                break;
-            }
+                {
+                    using var stock = Ink.Poly(rs + 4, 47, 24, d.Stock == Stock.Wooden ? 50 : 44, 8, 44, 8, 86, 18, 88, rs + 4, 68);
+                    if (d.Stock == Stock.Thumbhole)
+                        stock.AddOval(new SKRect(rs - 34, 58, rs - 10, 72));
+                    stock.FillType = SKPathFillType.EvenOdd;
+                    ink.Shape(stock, colour);
+                    ink.Rect(6, 44, 8, 44, Palette.Iron, 3, 2.5f); // butt pad
+                    break;
+                }
             case Stock.Skeleton:
-            {
-                using var stock = Ink.Poly(rs + 4, 47, 16, 44, 8, 46, 8, 84, 16, 86, rs + 4, 68);
-                using var hole = Ink.Poly(rs - 12, 54, 22, 52, 22, 76, rs - 12, 63);
-                stock.AddPath(hole);
-                stock.FillType = SKPathFillType.EvenOdd;
-                ink.Shape(stock, colour);
-                break;
-            }
+                {
+                    using var stock = Ink.Poly(rs + 4, 47, 16, 44, 8, 46, 8, 84, 16, 86, rs + 4, 68);
+                    using var hole = Ink.Poly(rs - 12, 54, 22, 52, 22, 76, rs - 12, 63);
+                    stock.AddPath(hole);
+                    stock.FillType = SKPathFillType.EvenOdd;
+                    ink.Shape(stock, colour);
+                    break;
+                }
             case Stock.Folding:
                 ink.Tube(rs, 52, 22, 52, Palette.Iron, 4);
                 ink.Tube(rs, 64, 22, 74, Palette.Iron, 4);
@@ -156,18 +156,18 @@ sealed class GunPainter(IReadOnlyList<ItemRow> items) : IPainter
         switch (d.Magazine)
         {
             case Magazine.Curved:
-            {
-                using var mag = new SKPath();
-                mag.MoveTo(x, 68);
-                mag.LineTo(x + 22, 68);
-                mag.QuadTo(x + 26, 92, x + 40, 110);
-                mag.LineTo(x + 20, 118);
-                mag.QuadTo(x + 4, 96, x, 68);
-                mag.Close();
-                ink.Shape(mag, colour);
-                ink.Line(x + 19, 112, x + 34, 106, d.Accent, 3);
-                break;
-            }
+                {
+                    using var mag = new SKPath();
+                    mag.MoveTo(x, 68);
+                    mag.LineTo(x + 22, 68);
+                    mag.QuadTo(x + 26, 92, x + 40, 110);
+                    mag.LineTo(x + 20, 118);
+                    mag.QuadTo(x + 4, 96, x, 68);
+                    mag.Close();
+                    ink.Shape(mag, colour);
+                    ink.Line(x + 19, 112, x + 34, 106, d.Accent, 3);
+                    break;
+                }
             case Magazine.Straight:
                 ink.Polygon(colour, Ink.Pen, x, 68, x + 20, 68, x + 24, 108, x + 4, 110);
                 ink.Line(x + 6, 106, x + 21, 104, d.Accent, 3);
@@ -219,19 +219,19 @@ sealed class GunPainter(IReadOnlyList<ItemRow> items) : IPainter
                 break;
             case Sight.Scope:
             case Sight.LongScope:
-            {
-                bool big = d.Sight == Sight.LongScope;
-                float x0 = rs + 8, x1 = re + (big ? 26 : 8), y = top - (big ? 18 : 15), r = big ? 8 : 7;
-                ink.Rect(x0 + 16, top - 8, 8, 9, Palette.Iron, 1, 2.5f);
-                ink.Rect(x1 - 26, top - 8, 8, 9, Palette.Iron, 1, 2.5f);
-                ink.Rect(x0 + 10, y - r, x1 - x0 - 20, 2 * r, Palette.Iron, r);
-                ink.Rect(x0, y - r - 4, 18, 2 * r + 8, Palette.Iron, 5);
-                ink.Rect(x1 - 16, y - r - 5, 20, 2 * r + 10, Palette.Iron, 5);
-                ink.Rect(x1 + 1, y - r - 2, 4, 2 * r + 4, Palette.Sky, 2, 2);
-                ink.Gleam(x0 + 14, y - r + 2, (x1 - x0) * 0.5f, 3);
-                ink.Rect((x0 + x1) / 2 - 5, y - r - 7, 10, 7, d.Accent, 2, 2.5f);
-                break;
-            }
+                {
+                    bool big = d.Sight == Sight.LongScope;
+                    float x0 = rs + 8, x1 = re + (big ? 26 : 8), y = top - (big ? 18 : 15), r = big ? 8 : 7;
+                    ink.Rect(x0 + 16, top - 8, 8, 9, Palette.Iron, 1, 2.5f);
+                    ink.Rect(x1 - 26, top - 8, 8, 9, Palette.Iron, 1, 2.5f);
+                    ink.Rect(x0 + 10, y - r, x1 - x0 - 20, 2 * r, Palette.Iron, r);
+                    ink.Rect(x0, y - r - 4, 18, 2 * r + 8, Palette.Iron, 5);
+                    ink.Rect(x1 - 16, y - r - 5, 20, 2 * r + 10, Palette.Iron, 5);
+                    ink.Rect(x1 + 1, y - r - 2, 4, 2 * r + 4, Palette.Sky, 2, 2);
+                    ink.Gleam(x0 + 14, y - r + 2, (x1 - x0) * 0.5f, 3);
+                    ink.Rect((x0 + x1) / 2 - 5, y - r - 7, 10, 7, d.Accent, 2, 2.5f);
+                    break;
+                }
         }
         if (d.Sight != Sight.Scope && d.Sight != Sight.LongScope && !d.DoubleBarrel)
             ink.Rect(be - 34, top + 2, 5, 8, Palette.Iron, 1, 2.5f);

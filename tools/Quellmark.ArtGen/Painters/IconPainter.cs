@@ -175,7 +175,10 @@ sealed class IconPainter : IPainter
 
     static void Rifle(Ink ink) => ink.With(() => GunPainter.DrawLongGun(ink, new GunDesign
     {
-        Body = Palette.Silver, Furniture = Palette.LightGrey, Accent = Palette.Orange, Magazine = Magazine.Curved,
+        Body = Palette.Silver,
+        Furniture = Palette.LightGrey,
+        Accent = Palette.Orange,
+        Magazine = Magazine.Curved,
     }), 0, 34, 0, 0.5f, 0.5f);
 
     static void Shield(Ink ink)

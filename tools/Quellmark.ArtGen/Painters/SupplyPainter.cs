@@ -16,7 +16,12 @@ sealed class SupplyPainter(IReadOnlyList<ItemRow> items) : IPainter
 
     static int BulletKind(string name) => name switch
     {
-        "手枪子弹" => 1, "霰弹枪子弹" => 2, "7.62子弹" => 3, "狙击枪子弹" => 4, "5.56子弹" => 5, _ => 1,
+        "手枪子弹" => 1,
+        "霰弹枪子弹" => 2,
+        "7.62子弹" => 3,
+        "狙击枪子弹" => 4,
+        "5.56子弹" => 5,
+        _ => 1,
     };
 
     static void DrawAmmo(Ink ink, int kind)

@@ -26,16 +26,22 @@ sealed class TilePainter : IPainter
 
     public static SKColor FloorColour(string theme) => theme switch
     {
-        "Frontier" => Palette.Mud, "Arena" => Palette.Concrete, "ForbiddenZone" => Palette.Snow, "ChickenZone" => Palette.Grass,
-        "RougeMap1" => Palette.Sand, "RougeMap2" => Palette.Night, "SchoolMap1" => Palette.Tan, _ => Palette.Silver,
+        "Frontier" => Palette.Mud,
+        "Arena" => Palette.Concrete,
+        "ForbiddenZone" => Palette.Snow,
+        "ChickenZone" => Palette.Grass,
+        "RougeMap1" => Palette.Sand,
+        "RougeMap2" => Palette.Night,
+        "SchoolMap1" => Palette.Tan,
+        _ => Palette.Silver,
     };
 
     /// <summary>Draws a detail at (x, y) and at its eight wrapped copies.</summary>
     static void Wrapped(float x, float y, Action<float, float> draw)
     {
         for (int dx = -1; dx <= 1; dx++)
-        for (int dy = -1; dy <= 1; dy++)
-            draw(x + dx * Size, y + dy * Size);
+            for (int dy = -1; dy <= 1; dy++)
+                draw(x + dx * Size, y + dy * Size);
     }
 
     static void Scatter(string seed, int count, Action<float, float, Rng> draw)

@@ -9,8 +9,16 @@ sealed class ValuablePainter(IReadOnlyList<ItemRow> items) : IPainter
 {
     static readonly Dictionary<string, Action<Ink>> Known = new()
     {
-        ["机密文件"] = Folder, ["金币"] = Coins, ["金怀表"] = Watch, ["珍珠项链"] = Necklace, ["加密硬盘"] = Drive,
-        ["显卡"] = GraphicsCard, ["翡翠手镯"] = Bangle, ["古董花瓶"] = Vase, ["金条"] = GoldBars, ["钻石"] = ink => Gem(ink, Palette.Ice),
+        ["机密文件"] = Folder,
+        ["金币"] = Coins,
+        ["金怀表"] = Watch,
+        ["珍珠项链"] = Necklace,
+        ["加密硬盘"] = Drive,
+        ["显卡"] = GraphicsCard,
+        ["翡翠手镯"] = Bangle,
+        ["古董花瓶"] = Vase,
+        ["金条"] = GoldBars,
+        ["钻石"] = ink => Gem(ink, Palette.Ice),
     };
 
     static readonly SKColor[] GemColours = { Palette.Red, Palette.Green, Palette.Purple, Palette.Sky, Palette.Pink };
@@ -96,11 +104,11 @@ sealed class ValuablePainter(IReadOnlyList<ItemRow> items) : IPainter
         ink.Circle(42, 68, 20, Palette.Gunmetal, 3);
         ink.Circle(86, 68, 20, Palette.Gunmetal, 3);
         foreach (float cx in new[] { 42f, 86 })
-        for (int b = 0; b < 5; b++)
-        {
-            float a = b * MathF.Tau / 5;
-            ink.Line(cx, 68, cx + 15 * MathF.Cos(a), 68 + 15 * MathF.Sin(a), Palette.Grey, 4);
-        }
+            for (int b = 0; b < 5; b++)
+            {
+                float a = b * MathF.Tau / 5;
+                ink.Line(cx, 68, cx + 15 * MathF.Cos(a), 68 + 15 * MathF.Sin(a), Palette.Grey, 4);
+            }
         ink.Rect(14, 40, 100, 8, Palette.Lime, 3, 2.5f);
         ink.Rect(26, 96, 64, 8, Palette.Gold, 2, 2.5f);
     }
