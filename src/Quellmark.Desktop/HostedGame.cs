@@ -56,21 +56,21 @@ internal sealed class HostedGame
     public void Start(IGameBootstrap bootstrap) => bootstrap.Start(Runtime, options, Router.Gamepad);
 
     /// <summary>Feeds these steps in before every frame; <paramref name="screenshot"/> takes a script's screenshot.</summary>
-    public void Play(IReadOnlyList<ScriptStep> steps, Action<string> screenshot) =>
+    public ScriptRunner Play(IReadOnlyList<ScriptStep> steps, Action<string> screenshot) =>
         Script = new ScriptRunner(steps, new HostedScriptTarget(this, screenshot));
 
     /// <summary>Notes every frame from now on, for a replay, starting at the screen's size now; call it before <see cref="Start"/>, on a game made with a seed and a clock.</summary>
-    public void Record()
+    public ReplayRecorder Record()
     {
         if (options.Seed is not int seed || options.ClockStart is not DateTime clock)
             throw new InvalidOperationException("a recorded game needs a fixed seed and clock");
         var store = Runtime.Store is MemoryStore memory ? memory.ToJson() : "";
         var size = new WindowSize(Runtime.ScreenWidth, Runtime.ScreenHeight);
-        Recorder = new ReplayRecorder(Router, ReplaySettings.From(options, Bindings, size, seed, clock, store));
+        return Recorder = new ReplayRecorder(Router, ReplaySettings.From(options, Bindings, size, seed, clock, store));
     }
 
     /// <summary>Plays a recording instead of the devices; the game must have been made from its settings (<see cref="ReplaySettings.ApplyTo"/>, <see cref="ReplaySettings.OpenStore"/>).</summary>
-    public void Play(ReplayFile file) => Replay = new ReplayPlayer(file);
+    public ReplayPlayer Play(ReplayFile file) => Replay = new ReplayPlayer(file);
 
     public void Resize(int width, int height)
     {

@@ -1,6 +1,6 @@
+using Quellmark.Desktop.Scripting;
 using System.Globalization;
 using Quellmark.Desktop.Controls;
-using Quellmark.Desktop.Tests.Scripts;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.Services;
