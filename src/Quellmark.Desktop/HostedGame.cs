@@ -34,7 +34,7 @@ internal sealed class HostedGame
         };
         Host.Notified += (title, text) => Recorder?.Notice(title, text);
         Runtime.Host = Host;
-        Router = new InputRouter(Runtime, Host);
+        Router = new InputRouter(Runtime, Host, Bindings);
         sticks = new StickInput(Router, Bindings);
         var size = options.Size ?? WindowSize.Default;
         Resize(size.Width, size.Height);
@@ -53,7 +53,7 @@ internal sealed class HostedGame
     public IGameInput Input => (IGameInput?)Recorder ?? Router;
 
     /// <summary>Hands the run to the game's own start-up.</summary>
-    public void Start(IGameBootstrap bootstrap) => bootstrap.Start(Runtime, options, Router.Gamepad);
+    public void Start(IGameBootstrap bootstrap) => bootstrap.Start(Runtime, options, Router.Frame);
 
     /// <summary>Feeds these steps in before every frame; <paramref name="screenshot"/> takes a script's screenshot.</summary>
     public ScriptRunner Play(IReadOnlyList<ScriptStep> steps, Action<string> screenshot) =>
@@ -95,13 +95,14 @@ internal sealed class HostedGame
         // The pad the game reads this frame: a replay's recorded one, else the device's and the script's together.
         var pad = Replay?.Pad ?? Router.Pad;
         Recorder?.EndFrame(seconds, pad);
-        Router.CommitPad(pad);
+        FrameInput.Current = Router.MapFrame(pad);
         if (Host.IsSuspendingGame) Host.Advance(seconds);
         else
         {
             sticks.Feed();
             Runtime.Tick(seconds);
         }
+        Router.EndFrame();
         Replay?.FrameDone();
         NoteWholeSeconds(seconds);
     }

@@ -27,7 +27,7 @@ public sealed class StickInputTests
         canvas.AddComponent<Canvas>();
         move = Stick(canvas.transform, new Vector2(0f, 0f));
         aim = Stick(canvas.transform, new Vector2(1f, 0f));
-        input = new StickInput(new InputRouter(runtime, new HostActivityStandIn(runtime, new HostSettings())), bindings);
+        input = new StickInput(new InputRouter(runtime, new HostActivityStandIn(runtime, new HostSettings()), bindings), bindings);
         Frame();
     }
 

@@ -29,21 +29,21 @@ public sealed class HudKeys : Script
         (ControlAction.Map, hud => hud.mapBtn),
     ];
 
-    // A pad that never connects and the default bindings, until Install hands over the desktop's own.
-    GamepadState gamepad = new();
-    ControlBindings bindings = new();
-    KeyHints hints = new(new ControlBindings());
+    // Set by Install right after the component is made.
+    FrameInput input = null!;
+    KeyHints hints = null!;
     bool padMoving, padAiming;
 
-    /// <summary>Starts listening for the whole run; the desktop's game start-up calls it once.</summary>
-    public static HudKeys Install(GamepadState gamepad, ControlBindings bindings, KeyHints? hints = null)
+    GamepadState gamepad => input.Pad;
+
+    /// <summary>Starts listening for the whole run to the frames <paramref name="input"/> holds; the desktop's game start-up calls it once.</summary>
+    public static HudKeys Install(FrameInput input, KeyHints? hints = null)
     {
         var go = new GameObject(nameof(HudKeys));
         Application.DontDestroyOnLoad(go);
         var keys = go.AddComponent<HudKeys>();
-        keys.gamepad = gamepad;
-        keys.bindings = bindings;
-        keys.hints = hints ?? new KeyHints(bindings);
+        keys.input = input;
+        keys.hints = hints ?? new KeyHints(input.Bindings);
         return keys;
     }
 
@@ -52,7 +52,7 @@ public sealed class HudKeys : Script
         NoticeDevice();
         var panels = PanelManager.instance;
         // Esc or the pad's B closes the card on top or presses the open panel's return button; the HUD has none.
-        if (Exists(panels) && (Input.GetKeyDown(Key.Escape) || gamepad.WentDown(GamepadButtons.B))) panels.OnBackKey();
+        if (Exists(panels) && input.Back) panels.OnBackKey();
         if (!Exists(panels) || panels.nowOpenPanel != PanelType.ControllerPanel)
         {
             padMoving = padAiming = false;
@@ -61,7 +61,7 @@ public sealed class HudKeys : Script
         var hud = panels.controllerPanel;
         foreach (var (action, button) in buttons)
         {
-            if (Input.GetKeyDown(bindings.KeyOf(action)) || gamepad.WentDown(bindings.PadOf(action))) button(hud).Press();
+            if (input.Pressed(action)) button(hud).Press();
             if (panels.nowOpenPanel != PanelType.ControllerPanel) return;
         }
         if (gamepad.IsConnected) DriveSticks(hud);
@@ -70,7 +70,7 @@ public sealed class HudKeys : Script
     /// <summary>The HUD names its keys while the keyboard or mouse is what the player uses, not after a touch or the pad.</summary>
     void NoticeDevice()
     {
-        if (Input.GetMouseButtonDown(0) || ControlBindings.Actions.Any(a => Input.GetKeyDown(bindings.KeyOf(a))))
+        if (input.MousePressed || ControlBindings.Actions.Any(a => input.KeyDown(input.Bindings.KeyOf(a))))
             hints.ShowKeys = true;
         else if (Input.GetAnyTouchDown() || gamepad.Pressed != GamepadButtons.None
                  || gamepad.LeftStick.Length() > MoveDeadZone || gamepad.RightStick.Length() > TriggerPush)
