@@ -35,7 +35,7 @@ internal sealed class HostedGame
         Host.Notified += (title, text) => Recorder?.Notice(title, text);
         Runtime.Host = Host;
         Router = new InputRouter(Runtime, Host, Bindings);
-        sticks = new StickInput(Router, Bindings);
+        sticks = new StickInput(Router);
         var size = options.Size ?? WindowSize.Default;
         Resize(size.Width, size.Height);
     }

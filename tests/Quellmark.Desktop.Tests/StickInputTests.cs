@@ -15,6 +15,7 @@ public sealed class StickInputTests
 
     readonly Runtime runtime;
     readonly ControlBindings bindings = new();
+    readonly InputRouter router;
     readonly StickInput input;
     readonly FixedJoystick move;
     readonly FixedJoystick aim;
@@ -27,7 +28,8 @@ public sealed class StickInputTests
         canvas.AddComponent<Canvas>();
         move = Stick(canvas.transform, new Vector2(0f, 0f));
         aim = Stick(canvas.transform, new Vector2(1f, 0f));
-        input = new StickInput(new InputRouter(runtime, new HostActivityStandIn(runtime, new HostSettings()), bindings), bindings);
+        router = new InputRouter(runtime, new HostActivityStandIn(runtime, new HostSettings()), bindings);
+        input = new StickInput(router);
         Frame();
     }
 
@@ -43,32 +45,31 @@ public sealed class StickInputTests
         return stick;
     }
 
-    /// <summary>One host frame: the sticks are fed from what the last engine frame saw, then the engine runs.</summary>
+    /// <summary>One host frame: its input mapped, the sticks fed from it, then the engine runs.</summary>
     void Frame()
     {
+        router.MapFrame(default);
         input.Feed(move, aim, PlayerOnScreen);
         runtime.Tick(1f / 60f);
+        router.EndFrame();
     }
 
     void Mouse(PointerPhase phase, Vector2 at)
     {
-        runtime.ReportPointer(new PointerEvent(-1, phase, at));
-        Frame();
+        router.Pointer(-1, phase, at);
         Frame();
     }
 
     [Fact]
-    public void The_keys_push_the_move_stick_a_full_length_and_letting_go_centres_it()
+    public void The_keys_push_the_move_stick_a_full_length_in_the_frame_they_go_down_and_letting_go_centres_it_in_the_next()
     {
-        runtime.ReportKey(Key.W, true);
-        runtime.ReportKey(Key.RightArrow, true);
-        Frame();
+        router.Key(Key.W, true);
+        router.Key(Key.RightArrow, true);
         Frame();
         Assert.Equal(Vector2.Normalize(Vector2.One), move.Direction);
 
-        runtime.ReportKey(Key.W, false);
-        runtime.ReportKey(Key.RightArrow, false);
-        Frame();
+        router.Key(Key.W, false);
+        router.Key(Key.RightArrow, false);
         Frame();
         Assert.Equal(Vector2.Zero, move.Direction);
     }
@@ -78,19 +79,17 @@ public sealed class StickInputTests
     {
         bindings.BindKey(ControlAction.MoveUp, Key.I);
 
-        runtime.ReportKey(Key.W, true);
-        Frame();
+        router.Key(Key.W, true);
         Frame();
         Assert.Equal(Vector2.Zero, move.Direction);
 
-        runtime.ReportKey(Key.I, true);
-        Frame();
+        router.Key(Key.I, true);
         Frame();
         Assert.Equal(Vector2.UnitY, move.Direction);
     }
 
     [Fact]
-    public void Holding_the_mouse_in_the_world_holds_the_aim_stick_toward_the_cursor()
+    public void Holding_the_mouse_in_the_world_holds_the_aim_stick_toward_the_cursor_from_the_frame_it_goes_down()
     {
         Mouse(PointerPhase.Down, new Vector2(1000f, 360f));
         Assert.True(aim.touched);

@@ -8,13 +8,14 @@ using Quellmark.Game.UI;
 namespace Quellmark.Desktop.Controls;
 
 /// <summary>
-/// Desktop habits on top of the HUD's touch sticks: the walking keys (WASD unless rebound) or the arrows push the move stick, and the
-/// left mouse button held down in the world is a finger on the aim stick, pointed from the player
-/// toward the cursor. That finger presses, drags and lifts through the UI's pointer routing, so the
-/// HUD's trigger logic hears it exactly as it hears a thumb. Touches need nothing from here: they
-/// reach the sticks as pointers of their own.
+/// Desktop habits on top of the HUD's touch sticks, from the input of the frame about to run: the
+/// walking keys (WASD unless rebound) or the arrows push the move stick, and the left mouse button
+/// held down in the world is a finger on the aim stick, pointed from the player toward the cursor.
+/// That finger presses, drags and lifts through the UI's pointer routing, so the HUD's trigger logic
+/// hears it exactly as it hears a thumb. Touches need nothing from here: they reach the sticks as
+/// pointers of their own.
 /// </summary>
-internal sealed class StickInput(InputRouter router, ControlBindings bindings)
+internal sealed class StickInput(InputRouter router)
 {
     /// <summary>The mouse's finger on the aim stick: the mouse itself is −1 and touches count up from 0.</summary>
     public const int AimFingerId = -2;
@@ -26,7 +27,9 @@ internal sealed class StickInput(InputRouter router, ControlBindings bindings)
     bool aiming;
     Vector2 fingerAt;
 
-    /// <summary>Runs once a host frame, before the engine's frame, on what the last engine frame saw.</summary>
+    FrameInput input => router.Frame;
+
+    /// <summary>Runs once a host frame, after the frame's input is mapped and before the engine's frame.</summary>
     public void Feed()
     {
         if (!TryFindSticks(out var move, out var aim, out var aimFrom))
@@ -47,16 +50,14 @@ internal sealed class StickInput(InputRouter router, ControlBindings bindings)
 
     void FeedKeys(FixedJoystick move)
     {
-        var pushed = new Vector2(
-            Axis(ControlAction.MoveRight, Key.RightArrow) - Axis(ControlAction.MoveLeft, Key.LeftArrow),
-            Axis(ControlAction.MoveUp, Key.UpArrow) - Axis(ControlAction.MoveDown, Key.DownArrow));
+        var pushed = input.Walk;
         // A card over the stick stops the keys as it stops a thumb.
         if (!CanReach(move)) pushed = Vector2.Zero;
         if (pushed != Vector2.Zero)
         {
             // A thumb on the stick wins over the keys.
             if (move.touched) return;
-            keyboardInput = Vector2.Normalize(pushed);
+            keyboardInput = pushed;
             move.SetInput(keyboardInput);
         }
         else if (keyboardInput != Vector2.Zero)
@@ -68,24 +69,22 @@ internal sealed class StickInput(InputRouter router, ControlBindings bindings)
 
     static bool CanReach(FixedJoystick stick) => UiFocus.IsReachable((RectTransform)stick.transform);
 
-    float Axis(ControlAction direction, Key arrow) => Input.GetKey(bindings.KeyOf(direction)) || Input.GetKey(arrow) ? 1f : 0f;
-
     void FeedMouse(FixedJoystick aim, Vector2 aimFrom)
     {
         if (!aiming)
         {
-            if (!Input.GetMouseButtonDown(0) || UiInput.IsPointerOverUI(-1)) return;
+            if (!input.MousePressed || UiInput.IsOverUI(input.MousePosition)) return;
             aiming = true;
             fingerAt = StickCentre(aim);
             router.Pointer(AimFingerId, PointerPhase.Down, fingerAt);
         }
-        else if (!Input.GetMouseButton(0))
+        else if (!input.MouseHeld)
         {
             LiftFinger();
             return;
         }
 
-        var toCursor = Input.mousePosition - aimFrom;
+        var toCursor = input.MousePosition - aimFrom;
         var reach = toCursor == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(toCursor) * RimPixels(aim) * Overreach;
         fingerAt = StickCentre(aim) + reach;
         router.Pointer(AimFingerId, PointerPhase.Move, fingerAt);
