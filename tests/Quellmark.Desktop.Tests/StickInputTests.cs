@@ -7,7 +7,10 @@ using Quellmark.Desktop.Host;
 
 namespace Quellmark.Desktop.Tests;
 
-/// <summary>Two sticks in the bottom corners of a 1280 × 720 window, the player in the middle of it.</summary>
+/// <summary>
+/// Two sticks in the bottom corners of a 1280 × 720 window, hidden as the HUD hides them for the keyboard
+/// and mouse, a button at the bottom middle, and the player in the middle of the window.
+/// </summary>
 [Collection(InProcessCollection.Name)]
 public sealed class StickInputTests
 {
@@ -28,6 +31,10 @@ public sealed class StickInputTests
         canvas.AddComponent<Canvas>();
         move = Stick(canvas.transform, new Vector2(0f, 0f));
         aim = Stick(canvas.transform, new Vector2(1f, 0f));
+        var button = (RectTransform)new GameObject("Button", canvas.transform, rect: true).transform;
+        button.anchorMin = button.anchorMax = button.pivot = new Vector2(0.5f, 0f);
+        button.sizeDelta = new Vector2(200f, 100f);
+        button.gameObject.AddComponent<Image>();
         router = new InputRouter(runtime, new HostActivityStandIn(runtime, new HostSettings()), bindings);
         input = new StickInput(router);
         Frame();
@@ -38,7 +45,7 @@ public sealed class StickInputTests
         var area = (RectTransform)new GameObject("Stick", canvas, rect: true).transform;
         area.anchorMin = area.anchorMax = area.pivot = corner;
         area.sizeDelta = new Vector2(400f, 400f);
-        area.gameObject.AddComponent<Image>();
+        area.gameObject.AddComponent<Image>().enabled = false;
         var stick = area.gameObject.AddComponent<FixedJoystick>();
         stick.background = area;
         stick.handle = (RectTransform)new GameObject("Handle", area, rect: true).transform;
@@ -49,7 +56,7 @@ public sealed class StickInputTests
     void Frame()
     {
         router.MapFrame(default);
-        input.Feed(move, aim, PlayerOnScreen);
+        input.Feed(move, aim, PlayerOnScreen, hud: null);
         runtime.Tick(1f / 60f);
         router.EndFrame();
     }
@@ -92,8 +99,6 @@ public sealed class StickInputTests
     public void Holding_the_mouse_in_the_world_holds_the_aim_stick_toward_the_cursor_from_the_frame_it_goes_down()
     {
         Mouse(PointerPhase.Down, new Vector2(1000f, 360f));
-        Assert.True(aim.touched);
-        Assert.Equal(StickInput.AimFingerId, aim.pointer_Id);
         Assert.Equal(1f, aim.Horizontal, 3);
         Assert.Equal(0f, aim.Vertical, 3);
 
@@ -102,15 +107,23 @@ public sealed class StickInputTests
         Assert.Equal(1f, aim.Vertical, 3);
 
         Mouse(PointerPhase.Up, new Vector2(640f, 100f));
-        Assert.False(aim.touched);
         Assert.Equal(Vector2.Zero, aim.Direction);
+    }
+
+    [Theory]
+    [InlineData(1200f, 650f)] // where the aim stick is drawn for touch
+    [InlineData(60f, 650f)] // where the move stick is drawn for touch
+    public void The_mouse_aims_where_the_hidden_touch_sticks_would_be(float x, float y)
+    {
+        Mouse(PointerPhase.Down, new Vector2(x, y));
+        Assert.NotEqual(Vector2.Zero, aim.Direction);
+        Assert.False(move.touched || aim.touched);
     }
 
     [Fact]
     public void A_mouse_press_on_the_interface_is_not_an_aim()
     {
-        Mouse(PointerPhase.Down, new Vector2(100f, 620f));
-        Assert.True(move.touched);
-        Assert.False(aim.touched);
+        Mouse(PointerPhase.Down, new Vector2(640f, 670f));
+        Assert.Equal(Vector2.Zero, aim.Direction);
     }
 }
