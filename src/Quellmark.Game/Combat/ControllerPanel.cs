@@ -289,7 +289,7 @@ public sealed class ControllerPanel : PanelBase
 
     void CountDownMuteki(float dt)
     {
-        if (mutekiTime <= 0f || !currentPlayer.muteki) return;
+        if (Countdown.RanOut(mutekiTime) || !currentPlayer.muteki) return;
         mutekiTime -= dt;
         int seconds = (int)MathF.Ceiling(mutekiTime);
         if (seconds != shownMutekiSeconds)
@@ -297,7 +297,7 @@ public sealed class ControllerPanel : PanelBase
             shownMutekiSeconds = seconds;
             mutekiTimeText.text = GameTexts.Pick(MutekiCountdown + seconds + "s", "hud_time_left", seconds);
         }
-        if (mutekiTime <= 0f) MutekiOff();
+        if (Countdown.RanOut(mutekiTime)) MutekiOff();
     }
 
     /// <summary>Shows magazine / reserve of one slot.</summary>
