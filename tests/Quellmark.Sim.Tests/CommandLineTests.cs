@@ -18,7 +18,7 @@ public sealed class CommandLineTests
     [InlineData("raid", "--maps Frontier,Chicken", "'Chicken' is not a dark-zone map (Frontier, Arena, ForbiddenZone)")]
     public void A_value_the_command_cannot_use_is_refused_with_the_reason(string name, string arguments, string reason)
     {
-        ISimCommand command = name == "duel" ? new DuelCommand() : new RaidCommand();
+        ISimCommand command = name == "duel" ? new DuelCommand() : RaidCommand.Raid();
 
         Assert.Contains(reason, Errors(command, arguments));
     }
@@ -30,7 +30,7 @@ public sealed class CommandLineTests
     [InlineData("raid", "--raids 1 --maps Arena,ForbiddenZone --workers 2 --out out/x --save-replays")]
     public void The_documented_command_lines_parse(string name, string arguments)
     {
-        ISimCommand command = name == "duel" ? new DuelCommand() : new RaidCommand();
+        ISimCommand command = name == "duel" ? new DuelCommand() : RaidCommand.Raid();
 
         Assert.Empty(Errors(command, arguments));
     }
