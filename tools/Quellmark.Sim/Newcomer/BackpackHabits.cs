@@ -13,7 +13,11 @@ namespace Quellmark.Sim.Newcomer;
 /// </summary>
 internal sealed class BackpackHabits(Hands hands)
 {
+    /// <summary>Wheel notches down, then up, that a list is turned to find a cell before the visit gives up on it.</summary>
+    const int NotchesDown = 8, NotchesBoth = 24;
+
     bool healed = true;
+    int notches;
 
     /// <summary>Medicine the player carries, as far as it remembers taking and using it.</summary>
     public int Medicine { get; private set; }
@@ -31,7 +35,20 @@ internal sealed class BackpackHabits(Hands hands)
             return;
         }
         var next = NextCell(backpack);
-        if (next == null || !hands.Click(next.GetComponent<Button>()!)) hands.Click(backpack.returnBtn);
+        if (next != null && hands.Click(next.GetComponent<Button>()!))
+        {
+            notches = 0;
+            return;
+        }
+        if (next != null && notches < NotchesBoth && next.GetComponentInParent<ScrollRect>() is { } list && PressPoint.Of(list).Reachable)
+        {
+            // Out of the list's view: the wheel over the list, down and then back up, as a player looks for it.
+            hands.Wheel(PressPoint.Of(list).At, notches++ < NotchesDown ? -1f : 1f);
+            return;
+        }
+        notches = 0;
+        healed = true;
+        hands.Click(backpack.returnBtn);
     }
 
     void ReadCard(ItemShowPanel card, ItemDataBase item, BackPackPanel backpack)
