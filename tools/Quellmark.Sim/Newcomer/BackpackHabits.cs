@@ -19,6 +19,9 @@ internal sealed class BackpackHabits(Hands hands)
     bool healed = true;
     int notches;
 
+    /// <summary>The backpack's count read "12/12" when the panel was last open.</summary>
+    public bool SeenFull { get; private set; }
+
     /// <summary>Medicine the player carries, as far as it remembers taking and using it.</summary>
     public int Medicine { get; private set; }
 
@@ -98,9 +101,10 @@ internal sealed class BackpackHabits(Hands hands)
         (kind == ItemType.防弹头盔 ? backpack.headArmorItemNow : backpack.bodyArmorItemNow).thisData.itemIndex != -1;
 
     /// <summary>The backpack's count reads "12/12".</summary>
-    static bool Full(BackPackPanel backpack)
+    bool Full(BackPackPanel backpack)
     {
         var parts = backpack.backpackCountText.text.Split('/');
-        return parts.Length == 2 && parts[0].Trim().Length > 0 && parts[0].Trim() == parts[1].Trim();
+        SeenFull = parts.Length == 2 && parts[0].Trim().Length > 0 && parts[0].Trim() == parts[1].Trim();
+        return SeenFull;
     }
 }

@@ -218,9 +218,7 @@ internal sealed class NewcomerBot : IRaidBot
         return true;
     }
 
-    bool Evacuating => tally.ContainersOpened >= RaidPlan.ContainersToLoot || Now - raidStart!.Value > RaidPlan.LootingTime || backpackFull;
-
-    bool backpackFull => GameManager.instance!.backpackItems.Count >= PanelManager.instance!.backPackPanel.backpackFullNum;
+    bool Evacuating => tally.ContainersOpened >= RaidPlan.ContainersToLoot || Now - raidStart!.Value > RaidPlan.LootingTime || backpack.SeenFull;
 
     void Walk(Eyes eyes)
     {
