@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Quellmark.Engine;
 
@@ -8,7 +9,8 @@ public class AnimEffect : PoolObjBase
 {
     const float HandedOutScale = 0.8f;
 
-    public SpriteRenderer thisRender;
+    // Wired by FireEffectTemplate.
+    public SpriteRenderer thisRender = null!;
     public List<Sprite> frameSprite = new();
     public float aliveTime;
     public float changeTime;
@@ -31,7 +33,7 @@ public class AnimEffect : PoolObjBase
         if (!Countdown.RanOut(changeTime)) return;
         changeTime = FrameTime;
         stateIndex++;
-        if (stateIndex >= frameSprite.Count) ObjectPool.instance.SaveObjToPool(PoolObjType.开火特效, this);
+        if (stateIndex >= frameSprite.Count) ObjectPool.instance!.SaveObjToPool(PoolObjType.开火特效, this);
         else thisRender.sprite = frameSprite[stateIndex];
     }
 }

@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quellmark.Game.Core;
 
 // The game's closed vocabularies. Values are stored in the item data file and in saved games,

@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 using Quellmark.Game.Combat;
 using Quellmark.Game.Levels;
@@ -8,7 +9,8 @@ namespace Quellmark.Game.Core;
 public partial class GameManager
 {
     /// <summary>A dormant bullet made from the bullet template; only its shotgun spread table is read.</summary>
-    public Bullet bulletPrefab;
+    // Wired by MainSceneBuilder.
+    public Bullet bulletPrefab = null!;
 
     /// <summary>Health lost by a target of armour <paramref name="defense"/> hit for <paramref name="damage"/> by a shot of <paramref name="from"/>.</summary>
     public static int DamageCompute(int damage, int defense, CharacterType from)

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Collections;
 using Quellmark.Engine;
 using Quellmark.Game.Levels;
@@ -9,7 +10,7 @@ namespace Quellmark.Game.Core;
 public partial class GameManager
 {
     /// <summary>The controller of the loaded level scene; it registers itself when it starts.</summary>
-    public Level nowPlayLevel;
+    public Level? nowPlayLevel;
 
     public void InsLevel(MapName levelName)
     {
@@ -28,11 +29,11 @@ public partial class GameManager
                 break;
             case MapType.RougeZone:
                 PanelManager.instance.OpenPanel(PanelType.LoadingPanel, false);
-                PanelManager.instance.loadingPanel.InsRougeLevelScene(nowPlayLevel.thisMapName.ToString());
+                PanelManager.instance.loadingPanel.InsRougeLevelScene(nowPlayLevel!.thisMapName.ToString());
                 break;
             case MapType.SchoolZone:
                 PanelManager.instance.OpenPanel(PanelType.LoadingPanel, false);
-                PanelManager.instance.loadingPanel.InsSchoolLevelScene(nowPlayLevel.thisMapName.ToString());
+                PanelManager.instance.loadingPanel.InsSchoolLevelScene(nowPlayLevel!.thisMapName.ToString());
                 break;
             default:
                 Debug.LogError("类型错误");

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Globalization;
 using System.Collections;
 using Quellmark.Engine;
@@ -19,7 +20,8 @@ public partial class GameManager : Script
     const int StarterRifleRounds = 100;
     static readonly DateTime ItemNamesShownAfter = new(2024, 10, 28, 0, 0, 0);
 
-    public static GameManager instance;
+    // Null before Awake and after OnDestroy; scripts of a running scene read it with `!`.
+    public static GameManager? instance;
 
     public bool voiceSwtich;
     public bool soundSwtich;
@@ -32,7 +34,7 @@ public partial class GameManager : Script
     public int RFBulletNum;
 
     /// <summary>The level scene load last started.</summary>
-    public AsyncOperation nowLevelScene;
+    public AsyncOperation? nowLevelScene;
 
     public GunItemData nowUseMainWeapon = new();
     public GunItemData nowUseSupWeapon = new();
@@ -47,7 +49,8 @@ public partial class GameManager : Script
     public List<PlayerSkin> allSkin = new();
 
     /// <summary>The ground pickup an item dropped by the player becomes (set on the scene object).</summary>
-    public Template rewardPropPrefab;
+    // Wired by MainSceneBuilder.
+    public Template rewardPropPrefab = null!;
 
     int SchoolMapLevel;
     public bool showWeaponText;
@@ -155,7 +158,7 @@ public partial class GameManager : Script
         SaveData();
     }
 
-    static void SetText(Text label, string text)
+    static void SetText(Text? label, string text)
     {
         if (EngineObject.Exists(label)) label.text = text;
     }
@@ -189,7 +192,7 @@ public partial class GameManager : Script
 
     public void NewGameInit()
     {
-        var catalogue = ItemDicManager.instance;
+        var catalogue = ItemDicManager.instance!;
         nowUseMainWeapon = catalogue.GetGunByIndex(StarterWeaponIndex);
         nowUseSupWeapon = catalogue.GetGunByIndex(-1);
         nowUseHandGun = catalogue.GetGunByIndex(-1);
@@ -272,7 +275,7 @@ public partial class GameManager : Script
             NewGameInit();
             return;
         }
-        var catalogue = ItemDicManager.instance;
+        var catalogue = ItemDicManager.instance!;
         var backpackText = PlayerPrefs.GetString(BackpackKey);
         var warehouseText = PlayerPrefs.GetString(WarehouseKey);
         bool backpackWhole = SavedItemList.TryRead(backpackText, out var saved);
@@ -296,7 +299,7 @@ public partial class GameManager : Script
         where T : ItemDataBase
     {
         if (slot >= saved.Count) return newPlayerItem();
-        var catalogue = ItemDicManager.instance;
+        var catalogue = ItemDicManager.instance!;
         bool known = catalogue.CanRevive(saved[slot]);
         var revived = catalogue.ReviveDataFromBase(saved[slot], isGun);
         if (known && revived is T slotItem) return slotItem;
@@ -307,7 +310,7 @@ public partial class GameManager : Script
 
     static List<ItemDataBase> ReviveAll(List<ItemDataBase> saved, int first, ref bool whole)
     {
-        var catalogue = ItemDicManager.instance;
+        var catalogue = ItemDicManager.instance!;
         var revived = new List<ItemDataBase>();
         for (int i = first; i < saved.Count; i++)
         {

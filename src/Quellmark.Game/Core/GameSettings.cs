@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quellmark.Game.Core;
 
 /// <summary>How this run of the game was started; the desktop fills it from its command line.</summary>
@@ -21,5 +22,5 @@ public sealed record GameSettings
     /// <summary>The keys and pad buttons of the walking directions and the HUD's buttons; the settings card rebinds them.</summary>
     public ControlBindings bindings { get; init; } = new();
     /// <summary>The host's keys for the HUD's buttons, shown on them; none on a host without keys.</summary>
-    public Combat.IKeyHints keyHints { get; init; }
+    public Combat.IKeyHints? keyHints { get; init; }
 }

@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 
 namespace Quellmark.Game.Core;
@@ -12,7 +13,8 @@ public class ItemDicManager : Script
     public const int FullDurability = 400;
     const int PlaceholderIndex = -1;
 
-    public static ItemDicManager instance;
+    // Null before Awake and after OnDestroy; scripts of a running scene read it with `!`.
+    public static ItemDicManager? instance;
 
     public readonly OrderedDictionary<int, ItemType> itemTypeDic = new();
     public readonly OrderedDictionary<int, GunItemData> gunItemDic = new();
@@ -69,7 +71,7 @@ public class ItemDicManager : Script
             rowNumber++;
             var row = raw.EndsWith('\r') ? raw[..^1] : raw;
             if (row.Length == 0) continue;
-            if (!TryAddRow(row.Split(':'), out string fault))
+            if (!TryAddRow(row.Split(':'), out string? fault))
             {
                 Debug.LogError($"物品数据错误，第{rowNumber}行（{fault}）: {row}");
                 return;
@@ -77,7 +79,7 @@ public class ItemDicManager : Script
         }
     }
 
-    bool TryAddRow(string[] fields, out string fault)
+    bool TryAddRow(string[] fields, out string? fault)
     {
         fault = null;
         try
@@ -165,26 +167,26 @@ public class ItemDicManager : Script
         return new ArmorItemData();
     }
 
-    public BulletItemData GetBulletByIndex(int bulletIndex)
+    public BulletItemData? GetBulletByIndex(int bulletIndex)
     {
         var found = FindOrFallBack(bulletItemDic, bulletIndex);
         return found == null ? null : new BulletItemData(found);
     }
 
-    public HealItemData GetHealByIndex(int healIndex)
+    public HealItemData? GetHealByIndex(int healIndex)
     {
         var found = FindOrFallBack(healItemDic, healIndex);
         return found == null ? null : new HealItemData(found);
     }
 
-    public SellItemData GetSellByIndex(int sellIndex)
+    public SellItemData? GetSellByIndex(int sellIndex)
     {
         var found = FindOrFallBack(sellItemDic, sellIndex);
         return found == null ? null : new SellItemData(found);
     }
 
     /// <summary>The record under <paramref name="index"/>, else the one under 0, else the table's first.</summary>
-    static T FindOrFallBack<T>(OrderedDictionary<int, T> table, int index) where T : class
+    static T? FindOrFallBack<T>(OrderedDictionary<int, T> table, int index) where T : class
     {
         if (table.TryGetValue(index, out var record)) return record;
         Debug.LogError("key值错误");
@@ -209,26 +211,26 @@ public class ItemDicManager : Script
         return new ArmorItemData(candidates[Rng.Range(0, candidates.Count)]);
     }
 
-    public HealItemData RandomGetHeal()
+    public HealItemData? RandomGetHeal()
     {
         var drawn = RandomRecord(healItemDic);
         return drawn == null ? null : new HealItemData(drawn);
     }
 
-    public BulletItemData RandomGetBullet()
+    public BulletItemData? RandomGetBullet()
     {
         var drawn = RandomRecord(bulletItemDic);
         return drawn == null ? null : new BulletItemData(drawn);
     }
 
-    public SellItemData RandomGetSell()
+    public SellItemData? RandomGetSell()
     {
         var drawn = RandomRecord(sellItemDic);
         return drawn == null ? null : new SellItemData(drawn);
     }
 
-    static T RandomRecord<T>(OrderedDictionary<int, T> table) where T : class =>
-        table.Count == 0 ? NoLoot<T>(null) : table.GetAt(Rng.Range(0, table.Count)).Value;
+    static T? RandomRecord<T>(OrderedDictionary<int, T> table) where T : class =>
+        table.Count == 0 ? NoLoot<T?>(null) : table.GetAt(Rng.Range(0, table.Count)).Value;
 
     static T NoLoot<T>(T fallback)
     {
@@ -236,7 +238,7 @@ public class ItemDicManager : Script
         return fallback;
     }
 
-    public BulletItemData TryToFindBullet(BulletType type)
+    public BulletItemData? TryToFindBullet(BulletType type)
     {
         foreach (var bullet in bulletItemDic.Values)
             if (bullet.bulletType == type) return bullet;
@@ -244,7 +246,7 @@ public class ItemDicManager : Script
         return bulletItemDic.Count > 0 ? new BulletItemData(bulletItemDic.GetAt(0).Value) : null;
     }
 
-    public Sprite TryToFindItemImg(int itemIndex)
+    public Sprite? TryToFindItemImg(int itemIndex)
     {
         if (!itemTypeDic.TryGetValue(itemIndex, out var kind))
         {
@@ -282,7 +284,7 @@ public class ItemDicManager : Script
         _ => "",
     };
 
-    public Sprite TryToFindDefaultImg(NowEquipType type)
+    public Sprite? TryToFindDefaultImg(NowEquipType type)
     {
         string picture;
         switch (type)

@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quellmark.Game.Core;
 
 /// <summary>What an item fetches when sold: weapons at half price, armour at half price scaled by its wear, the rest at full price.</summary>

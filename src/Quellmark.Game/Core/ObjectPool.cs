@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 
 namespace Quellmark.Game.Core;
@@ -12,11 +13,12 @@ public class ObjectPool : Script
     public sealed class Pool
     {
         public PoolObjType tag;
-        public Template prefab;
+        public Template prefab = null!;
         public int size;
     }
 
-    public static ObjectPool instance;
+    // Null before Awake and after OnDestroy; scripts of a running scene read it with `!`.
+    public static ObjectPool? instance;
 
     public List<Pool> pools = new();
     public readonly Dictionary<PoolObjType, Queue<PoolObjBase>> poolDictionary = new();
@@ -63,7 +65,7 @@ public class ObjectPool : Script
     }
 
     /// <summary>Hands out an object of <paramref name="tag"/> placed at <paramref name="trans"/>, or none when the tag is not pooled.</summary>
-    public PoolObjBase SpawnFromPool(PoolObjType tag, Transform trans, bool setParent)
+    public PoolObjBase? SpawnFromPool(PoolObjType tag, Transform trans, bool setParent)
     {
         if (!poolDictionary.TryGetValue(tag, out var queue))
         {

@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quellmark.Game.Core;
 
 /// <summary>Sums of balances and round counts that stop at the ends of the int range instead of wrapping round.</summary>

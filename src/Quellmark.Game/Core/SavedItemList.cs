@@ -1,3 +1,4 @@
+#nullable enable
 using System.Text.Json;
 
 namespace Quellmark.Game.Core;
@@ -19,14 +20,15 @@ public static class SavedItemList
     {
         try
         {
-            items = JsonSerializer.Deserialize<List<ItemDataBase>>(text, Options);
+            // A JSON null, or nulls in the array, are caught below.
+            items = JsonSerializer.Deserialize<List<ItemDataBase>>(text, Options)!;
         }
         catch (Exception e) when (e is JsonException or ArgumentException)
         {
             // ArgumentException: a lone UTF-16 surrogate, which no JSON text can hold.
-            items = null;
+            items = null!;
         }
-        if (items == null || items.Contains(null))
+        if (items == null || items.Contains(null!))
         {
             items = new List<ItemDataBase>();
             return false;

@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quellmark.Game.Core;
 
 /// <summary>A valuable (kind 21), found as loot and sold for coins.</summary>

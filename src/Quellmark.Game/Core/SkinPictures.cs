@@ -1,3 +1,6 @@
+#nullable enable
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quellmark.Game.Core;
 
 /// <summary>The full-body picture of each skin, shared by the menu and the figures in a level.</summary>
@@ -15,5 +18,5 @@ public static class SkinPictures
     };
 
     /// <summary>The resource path of the skin's picture; false for a value that names no skin.</summary>
-    public static bool TryGetPath(PlayerSkin skin, out string path) => paths.TryGetValue(skin, out path);
+    public static bool TryGetPath(PlayerSkin skin, [NotNullWhen(true)] out string? path) => paths.TryGetValue(skin, out path);
 }
