@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 
@@ -6,24 +7,26 @@ namespace Quellmark.Game.Services;
 /// <summary>Plays sound effects and music by kind, obeying the game state's two switches.</summary>
 public class AudioManager : Script
 {
-    public static AudioManager instance;
+    // Null before Awake and after OnDestroy; scripts of a running scene read it with `!`.
+    public static AudioManager? instance;
 
     public readonly Dictionary<SE_Type, AudioClip> SE_Dic = new();
     public readonly Dictionary<BGM_Type, AudioClip> BGM_Dic = new();
     public List<AudioSource> soundSourceList = new();
     public List<AudioSource> voiceSourceList = new();
-    public AudioClip Click_SE;
-    public AudioClip Shot_SE;
-    public AudioClip loadBullet_SE;
-    public AudioClip walk_SE;
-    public AudioClip mainMenu_BGM;
-    public AudioSource thisSource;
+    // Wired by MainSceneBuilder; thisSource is made in Awake.
+    public AudioClip Click_SE = null!;
+    public AudioClip Shot_SE = null!;
+    public AudioClip loadBullet_SE = null!;
+    public AudioClip walk_SE = null!;
+    public AudioClip mainMenu_BGM = null!;
+    public AudioSource thisSource = null!;
 
     /// <summary>Looping music asked for and not stopped since, by source: switching the music on resumes it at once.</summary>
     readonly Dictionary<AudioSource, AudioClip> loopingMusic = new();
 
-    static bool SoundOn => GameManager.instance.soundSwtich;
-    static bool VoiceOn => GameManager.instance.voiceSwtich;
+    static bool SoundOn => GameManager.instance!.soundSwtich;
+    static bool VoiceOn => GameManager.instance!.voiceSwtich;
 
     protected override void Awake()
     {

@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 
 namespace Quellmark.Game.Services;
@@ -21,9 +22,9 @@ public class ButtonMgr : Script
 
     /// <summary>Which button this is (hides the object's name for this script, as the scene data names it).</summary>
     public new BTN name;
-    public Button btn;
+    public Button? btn;
 
-    static Constant Bridge => Constant.instance;
+    static Constant Bridge => Constant.instance!;
 
     protected override void Start()
     {

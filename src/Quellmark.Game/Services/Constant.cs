@@ -1,3 +1,5 @@
+#nullable enable
+using System.Diagnostics.CodeAnalysis;
 using Quellmark.Engine;
 
 namespace Quellmark.Game.Services;
@@ -9,17 +11,20 @@ namespace Quellmark.Game.Services;
 /// </summary>
 public class Constant : Script
 {
-    public static Constant instance;
+    // Null before Awake and after OnDestroy; scripts of a running scene read it with `!`.
+    public static Constant? instance;
 
     public bool isTest = true;
     public bool bReward = true;
     public string sChannel = "xiaomi";
     public int nAge = 8;
-    public ClickEvent rewardEvent;
+    // Made in Awake when the scene gives none.
+    public ClickEvent rewardEvent = null!;
     public string customerServiceAddress = "";
 
-    static IHostActivity Host => Application.HostActivity;
+    static IHostActivity? Host => Application.HostActivity;
 
+    [MemberNotNullWhen(true, nameof(Host))]
     bool OnAndroid => !isTest && Host != null;
 
     protected override void Awake()

@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 
 namespace Quellmark.Game.Services;
@@ -11,16 +12,17 @@ public class Health : Script
 {
     const float AdviceSeconds = 3f;
 
-    public GameObject health;
-    public string NextScene;
+    // Wired by HealthSceneBuilder.
+    public GameObject health = null!;
+    public string NextScene = null!;
     /// <summary>The language chosen on the command line, for this run only; when empty the stored choice holds.</summary>
     public string language = "";
 
-    AsyncOperation nextLoad;
+    AsyncOperation? nextLoad;
 
     protected override void Start()
     {
-        var channel = Constant.instance.getChannel();
+        var channel = Constant.instance!.getChannel();
         if (channel is "none" or "overseas" or "hwedu")
         {
             health.SetActive(false);
@@ -43,5 +45,6 @@ public class Health : Script
 
     void LoadNextScene() => SceneManager.LoadScene(NextScene);
 
-    void ShowNextScene() => nextLoad.allowSceneActivation = true;
+    // Invoked only once the load has started.
+    void ShowNextScene() => nextLoad!.allowSceneActivation = true;
 }

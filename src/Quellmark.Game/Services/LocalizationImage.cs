@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 
 namespace Quellmark.Game.Services;
@@ -5,11 +6,12 @@ namespace Quellmark.Game.Services;
 /// <summary>Shows one of two pictures by the current language.</summary>
 public sealed class LocalizationImage : Script
 {
-    public Sprite zh;
-    public Sprite en;
+    // Wired by MainMenuLayout.
+    public Sprite zh = null!;
+    public Sprite en = null!;
     /// <summary>The language last applied.</summary>
     public string key = "";
-    Image image;
+    Image? image;
 
     protected override void Start()
     {

@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 
 namespace Quellmark.Game.Services;
@@ -10,8 +11,8 @@ public sealed class LocalizationManager
     const string tablePath = "My/lang";
     const string languageKey = "lang";
 
-    static LocalizationManager _instance;
-    static Runtime owner;
+    static LocalizationManager? _instance;
+    static Runtime? owner;
 
     public string language = chinese;
     public readonly Dictionary<string, string> dic1 = new();

@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 
 namespace Quellmark.Game.Services;
@@ -6,7 +7,7 @@ namespace Quellmark.Game.Services;
 public sealed class LocalizationText : Script
 {
     public string key = "";
-    Text label;
+    Text? label;
 
     protected override void Start()
     {

@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 
 namespace Quellmark.Game.Services;
@@ -13,7 +14,7 @@ public sealed class ProjectData : Script
 
     public static bool inited;
     public static string gameTitle = shippedTitle;
-    public static Sprite background;
+    public static Sprite? background;
 
     /// <summary>Back to the title the game ships with, its background not yet loaded.</summary>
     internal static void Forget()

@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 
 namespace Quellmark.Game.Services;
@@ -10,7 +11,7 @@ public class RewardNode : Script
     protected override void Update()
     {
         // On a desktop keyboard Delete is one stray key away, so erasing the save is a test-mode tool only.
-        if (!Input.GetKeyDown(Key.Delete) || !Constant.instance.isTest) return;
+        if (!Input.GetKeyDown(Key.Delete) || !Constant.instance!.isTest) return;
         PlayerPrefs.DeleteAll();
         Debug.Log("测试模式: 已按 Delete 清除全部存档");
     }
@@ -19,6 +20,6 @@ public class RewardNode : Script
     public void RewardSuccess(string _)
     {
         Debug.Log("RewardSuccess");
-        Constant.instance.rewardEvent.Invoke();
+        Constant.instance!.rewardEvent.Invoke();
     }
 }

@@ -31,7 +31,7 @@ internal sealed class DuelArena
     public static DuelArena Open(SimSession session, EnemySetting setting, Vector2 enemyAt)
     {
         while (PanelManager.instance?.nowOpenPanel != PanelType.MainMenuPanel) session.Step();
-        var game = GameManager.instance;
+        var game = GameManager.instance!;
         game.NewGameInit();
         // The first-play overlay would cover the sticks.
         PlayerPrefs.SetInt("DarkZoneTeach", 1);
