@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quellmark.Game.Combat;
 
 public enum AxisOptions

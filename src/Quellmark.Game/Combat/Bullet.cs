@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
@@ -29,16 +30,19 @@ public class Bullet : PoolObjBase
     public float shotDisRatio;
     public List<float> SG_RangeList = new();
 
-    public SpriteRenderer bulletRender;
+    // Wired by BulletTemplate.
+    public SpriteRenderer bulletRender = null!;
     /// <summary>How rifle and pistol bullets, shotgun pellets and sniper rounds are drawn.</summary>
     public BulletLook bulletLook, pelletLook, snipeLook;
     /// <summary>Tints of the picture by side, so a player can tell incoming fire from its own.</summary>
     public Color friendlyColor = Color.white, hostileColor = Color.white;
-    public BoxCollider2D hitBox;
+    // Wired by BulletTemplate.
+    public BoxCollider2D hitBox = null!;
     /// <summary>The hit box of a flying bullet and of a knife stroke (the stroke sweeps a wider arc).</summary>
     public Vector2 bulletHitSize, knifeHitSize;
 
-    public void InitBullet(GunItemData gunData, CharacterType from, Vector3 angle, Vector3 dir, Transform shotT, bool isFade)
+    // A knife stroke (isFade) comes with its muzzle and no gun, a bullet with a gun and no muzzle.
+    public void InitBullet(GunItemData? gunData, CharacterType from, Vector3 angle, Vector3 dir, Transform? shotT, bool isFade)
     {
         insFrom = from;
         if (isFade)
@@ -51,7 +55,7 @@ public class Bullet : PoolObjBase
         }
         else
         {
-            switch (gunData.bulletType)
+            switch (gunData!.bulletType)
             {
                 case BulletType.手枪子弹:
                 case BulletType.七点六二子弹:
@@ -141,11 +145,11 @@ public class Bullet : PoolObjBase
 
     void Hit()
     {
-        ObjectPool.instance.SpawnFromPool(PoolObjType.受击特效, transform, false);
+        ObjectPool.instance!.SpawnFromPool(PoolObjType.受击特效, transform, false);
         BackToPool();
     }
 
-    void BackToPool() => ObjectPool.instance.SaveObjToPool(PoolObjType.子弹, this);
+    void BackToPool() => ObjectPool.instance!.SaveObjToPool(PoolObjType.子弹, this);
 }
 
 /// <summary>A bullet's picture and its drawn size in world units.</summary>

@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 
@@ -16,10 +17,11 @@ public class Character : Script
 
     public CharacterState nowState = CharacterState.无;
     public CharacterType thisType;
-    public ShotAnim shotAnim;
-    public CharacterWallCheck wallChecker;
+    // Wired by PlayerTemplate and TeammateTemplate.
+    public ShotAnim shotAnim = null!;
+    public CharacterWallCheck wallChecker = null!;
 
-    ActionEvent dieEvent;
+    ActionEvent? dieEvent;
 
     public event ActionEvent DieEvent
     {

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
@@ -10,7 +11,8 @@ namespace Quellmark.Game.Combat;
 /// </summary>
 public sealed class CharacterWallCheck : Script
 {
-    public WallCheckBase leftCollider, rightCollider, upCollider, downCollider;
+    // Wired by PlayerTemplate.
+    public WallCheckBase leftCollider = null!, rightCollider = null!, upCollider = null!, downCollider = null!;
     public readonly List<Collider2D> leftTouched = new();
     public readonly List<Collider2D> rightTouched = new();
     public readonly List<Collider2D> upTouched = new();

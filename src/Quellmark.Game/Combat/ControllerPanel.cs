@@ -1,3 +1,5 @@
+#nullable enable
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using Quellmark.Engine;
@@ -20,18 +22,20 @@ public sealed class ControllerPanel : PanelBase
     const string MutekiCountdown = "时间剩余：";
     const string WaveCounter = "当前波次：";
 
-    public Button homeBtn, mapBtn, backpackBtn, freeTeammatesBtn, mutekiModeBtn, mutekiTimeBtn, getBtn, loadBulletBtn, addSliverCoinBtn;
-    public FixedJoystick moveJoy, shotJoy;
-    public Image handgunImg, knifeImg, mainWeaponImg, supWeaponImg;
-    public Text handgunName, knifeName, mainWeaponName, supWeaponName;
-    public Text handgunBulletText, mainWeaponBulletText, supWeaponBulletText;
-    public Text getBtnText, mapLevelText, mutekiTimeText, chickenPlayerScore, chickenEnemyScore, sliverCoinShowText, levelNameTitle;
+    // Wired by ControllerPanelLayout and HudCuesLayout.
+    public Button homeBtn = null!, mapBtn = null!, backpackBtn = null!, freeTeammatesBtn = null!, mutekiModeBtn = null!, mutekiTimeBtn = null!, getBtn = null!, loadBulletBtn = null!, addSliverCoinBtn = null!;
+    public FixedJoystick moveJoy = null!, shotJoy = null!;
+    public Image handgunImg = null!, knifeImg = null!, mainWeaponImg = null!, supWeaponImg = null!;
+    public Text handgunName = null!, knifeName = null!, mainWeaponName = null!, supWeaponName = null!;
+    public Text handgunBulletText = null!, mainWeaponBulletText = null!, supWeaponBulletText = null!;
+    public Text getBtnText = null!, mapLevelText = null!, mutekiTimeText = null!, chickenPlayerScore = null!, chickenEnemyScore = null!, sliverCoinShowText = null!, levelNameTitle = null!;
     public List<GameObject> mutekiBtnObjs = new(), mutekiShowObjs = new(), chickenZoneObjs = new();
     /// <summary>The cues of a hit taken: the red edge on the shooter's side, and a line when armour breaks.</summary>
-    public HitEdges hitEdges;
-    public HudToast toast;
+    public HitEdges hitEdges = null!;
+    public HudToast toast = null!;
 
-    public Player currentPlayer;
+    // Set when a level opens the HUD; its buttons and cues act only then, and read it with `!`.
+    public Player? currentPlayer;
     readonly float mutekiFullTime = 15f;
     float mutekiTime;
     readonly HashSet<NowUseWeaponType> weaponsToLoad = new();
@@ -39,46 +43,48 @@ public sealed class ControllerPanel : PanelBase
     int shownMutekiSeconds = -1;
 
 
-    static Level PlayingLevel => GameManager.instance.nowPlayLevel;
+    static Level? PlayingLevel => GameManager.instance!.nowPlayLevel;
 
+    [MemberNotNullWhen(true, nameof(PlayingLevel))]
     static bool InZone(MapType zone) => Exists(PlayingLevel) && PlayingLevel.thisMapType == zone;
 
     protected override void Awake()
     {
         OnClick(homeBtn, LeaveLevel);
-        OnClick(freeTeammatesBtn, () => Constant.instance.openVideo(SummonTeammates));
-        OnClick(mutekiModeBtn, () => Constant.instance.openVideo(() => MutekiOn(mutekiFullTime, true)));
-        OnClick(mutekiTimeBtn, () => Constant.instance.openVideo(() => MutekiOn(mutekiFullTime, true)));
-        OnClick(addSliverCoinBtn, () => Constant.instance.openVideo(() => GameManager.instance.EarnSliverCoin(VideoSilverCoins)));
+        OnClick(freeTeammatesBtn, () => Constant.instance!.openVideo(SummonTeammates));
+        OnClick(mutekiModeBtn, () => Constant.instance!.openVideo(() => MutekiOn(mutekiFullTime, true)));
+        OnClick(mutekiTimeBtn, () => Constant.instance!.openVideo(() => MutekiOn(mutekiFullTime, true)));
+        OnClick(addSliverCoinBtn, () => Constant.instance!.openVideo(() => GameManager.instance!.EarnSliverCoin(VideoSilverCoins)));
         OnClick(mapBtn, () => PanelManager.instance.OpenPanel(PanelType.SmallMapPanel, false));
         OnClick(backpackBtn, OpenBackpack);
-        OnClick(WeaponButton(handgunImg), () => SwitchWeapon(NowUseWeaponType.手枪, GameManager.instance.nowUseHandGun));
+        OnClick(WeaponButton(handgunImg), () => SwitchWeapon(NowUseWeaponType.手枪, GameManager.instance!.nowUseHandGun));
         OnClick(WeaponButton(knifeImg), () => SwitchWeapon(NowUseWeaponType.近战武器, null));
-        OnClick(WeaponButton(mainWeaponImg), () => SwitchWeapon(NowUseWeaponType.主武器, GameManager.instance.nowUseMainWeapon));
-        OnClick(WeaponButton(supWeaponImg), () => SwitchWeapon(NowUseWeaponType.副武器, GameManager.instance.nowUseSupWeapon));
-        OnClick(getBtn, () => currentPlayer.canActionProps[0].Interaction());
+        OnClick(WeaponButton(mainWeaponImg), () => SwitchWeapon(NowUseWeaponType.主武器, GameManager.instance!.nowUseMainWeapon));
+        OnClick(WeaponButton(supWeaponImg), () => SwitchWeapon(NowUseWeaponType.副武器, GameManager.instance!.nowUseSupWeapon));
+        OnClick(getBtn, () => currentPlayer!.canActionProps[0].Interaction());
         OnClick(loadBulletBtn, Reload);
     }
 
     /// <summary>The weapon button a weapon picture sits on.</summary>
-    public static Button WeaponButton(Image weaponImg) => weaponImg.transform.parent.GetComponent<Button>();
+    // The layout puts every weapon picture on its button.
+    public static Button WeaponButton(Image weaponImg) => weaponImg.transform.parent!.GetComponent<Button>()!;
 
     /// <summary>
     /// A press on an empty slot keeps the weapon in hand. A trigger held through a switch must not
     /// leave the next weapon firing by itself; a press that switches nothing (a reload under way,
     /// the weapon already in hand) leaves the trigger as it was.
     /// </summary>
-    void SwitchWeapon(NowUseWeaponType slot, GunItemData gun)
+    void SwitchWeapon(NowUseWeaponType slot, GunItemData? gun)
     {
         if (slot != NowUseWeaponType.近战武器 && (gun == null || gun.itemType == ItemType.无)) return;
-        if (currentPlayer.nowState == CharacterState.无 && currentPlayer.nowUseWeaponType != slot) ChangeUseWeapon();
+        if (currentPlayer!.nowState == CharacterState.无 && currentPlayer.nowUseWeaponType != slot) ChangeUseWeapon();
         currentPlayer.ChangeGun(slot, gun);
     }
 
     void LeaveLevel()
     {
-        GameManager.instance.UnLoadLevel(PlayingLevel.thisMapName.ToString());
-        currentPlayer.ReturnAllBullet();
+        GameManager.instance!.UnLoadLevel(PlayingLevel!.thisMapName.ToString());
+        currentPlayer!.ReturnAllBullet();
         GameManager.instance.SaveData();
         PanelManager.instance.OpenPanel(PanelType.MainMenuPanel, true);
     }
@@ -90,7 +96,7 @@ public sealed class ControllerPanel : PanelBase
             Debug.LogError("类型错误");
             return;
         }
-        var rouge = PlayingLevel.GetComponent<Rouge_Level>();
+        var rouge = PlayingLevel.GetComponent<Rouge_Level>()!;
         rouge.InsTeammate();
         rouge.InsTeammate();
     }
@@ -103,8 +109,9 @@ public sealed class ControllerPanel : PanelBase
 
     void Reload()
     {
-        if (currentPlayer.nowUseWeaponType == NowUseWeaponType.近战武器) return;
-        currentPlayer.LoadBullet(currentPlayer.nowUseWeaponType, currentPlayer.nowUseGun, false);
+        if (currentPlayer!.nowUseWeaponType == NowUseWeaponType.近战武器) return;
+        // A gun is in hand whenever the weapon is not the knife.
+        currentPlayer.LoadBullet(currentPlayer.nowUseWeaponType, currentPlayer.nowUseGun!, false);
         if (currentPlayer.nowUseWeaponType == NowUseWeaponType.手枪) CheckBullet(NowUseWeaponType.手枪);
         else
         {
@@ -126,7 +133,7 @@ public sealed class ControllerPanel : PanelBase
         CheckGetBtn(currentPlayer.canActionProps);
         currentPlayer.PlayerUpdate();
 
-        var game = GameManager.instance;
+        var game = GameManager.instance!;
         if (weaponsToLoad.Contains(NowUseWeaponType.主武器)) currentPlayer.LoadBullet(NowUseWeaponType.主武器, game.nowUseMainWeapon, true);
         if (weaponsToLoad.Contains(NowUseWeaponType.副武器)) currentPlayer.LoadBullet(NowUseWeaponType.副武器, game.nowUseSupWeapon, true);
         if (weaponsToLoad.Contains(NowUseWeaponType.手枪)) currentPlayer.LoadBullet(NowUseWeaponType.手枪, game.nowUseHandGun, true);
@@ -145,7 +152,7 @@ public sealed class ControllerPanel : PanelBase
 
     void InitUI()
     {
-        bool show = GameManager.instance.showWeaponText;
+        bool show = GameManager.instance!.showWeaponText;
         foreach (var name in new[] { handgunName, knifeName, mainWeaponName, supWeaponName }) name.gameObject.SetActive(show);
     }
 
@@ -159,19 +166,19 @@ public sealed class ControllerPanel : PanelBase
 
 
     /// <summary>The aim stick was pressed: the player's trigger goes down.</summary>
-    public void EventTriggerDown() => currentPlayer.TriggerDown();
+    public void EventTriggerDown() => currentPlayer!.TriggerDown();
 
     /// <summary>The aim stick was released: the player's trigger comes up.</summary>
-    public void EventTriggerUp() => currentPlayer.TriggerUp();
+    public void EventTriggerUp() => currentPlayer!.TriggerUp();
 
-    public void ChangeUseWeapon() => currentPlayer.autoShot = false;
+    public void ChangeUseWeapon() => currentPlayer!.autoShot = false;
 
     public Vector3 ReturnShotJoy() => new(shotJoy.Horizontal, shotJoy.Vertical, 0f);
 
     public void MutekiOn(float buffTime, bool needShow)
     {
         mutekiTime += buffTime;
-        PlayingLevel.m_player.MutekiModeSwtich(true);
+        PlayingLevel!.m_player.MutekiModeSwtich(true);
         foreach (var obj in mutekiBtnObjs) obj.SetActive(!needShow);
         foreach (var obj in mutekiShowObjs) obj.SetActive(needShow);
     }
@@ -180,14 +187,14 @@ public sealed class ControllerPanel : PanelBase
     {
         mutekiTime = 0f;
         // The level switches invincibility off while it starts, before this panel has taken the new player.
-        PlayingLevel.m_player.MutekiModeSwtich(false);
+        PlayingLevel!.m_player.MutekiModeSwtich(false);
         foreach (var obj in mutekiBtnObjs) obj.SetActive(true);
         foreach (var obj in mutekiShowObjs) obj.SetActive(false);
     }
 
     void CountDownMuteki(float dt)
     {
-        if (Countdown.RanOut(mutekiTime) || !currentPlayer.muteki) return;
+        if (Countdown.RanOut(mutekiTime) || !currentPlayer!.muteki) return;
         mutekiTime -= dt;
         int seconds = (int)MathF.Ceiling(mutekiTime);
         if (seconds != shownMutekiSeconds)
@@ -201,18 +208,18 @@ public sealed class ControllerPanel : PanelBase
     /// <summary>Shows magazine / reserve of one slot.</summary>
     public void CheckBullet(NowUseWeaponType type)
     {
-        var game = GameManager.instance;
+        var game = GameManager.instance!;
         switch (type)
         {
             case NowUseWeaponType.主武器:
-                ShowRifleBullets(NowUseWeaponType.主武器, game.nowUseMainWeapon, currentPlayer.mainWeaponBulletNum, mainWeaponBulletText);
+                ShowRifleBullets(NowUseWeaponType.主武器, game.nowUseMainWeapon, currentPlayer!.mainWeaponBulletNum, mainWeaponBulletText);
                 break;
             case NowUseWeaponType.副武器:
-                ShowRifleBullets(NowUseWeaponType.副武器, game.nowUseSupWeapon, currentPlayer.supWeaponBulletNum, supWeaponBulletText);
+                ShowRifleBullets(NowUseWeaponType.副武器, game.nowUseSupWeapon, currentPlayer!.supWeaponBulletNum, supWeaponBulletText);
                 break;
             case NowUseWeaponType.手枪:
                 if (IsEmpty(game.nowUseHandGun)) CloseBulletText(NowUseWeaponType.手枪);
-                else handgunBulletText.text = currentPlayer.handGunBulletNum + "/" + game.HGBulletNum;
+                else handgunBulletText.text = currentPlayer!.handGunBulletNum + "/" + game.HGBulletNum;
                 break;
             default:
                 Debug.LogError("类型错误");
@@ -227,7 +234,7 @@ public sealed class ControllerPanel : PanelBase
             CloseBulletText(slot);
             return;
         }
-        if (gun.bulletType != BulletType.手枪子弹 && GameManager.instance.TryGetBulletNum(gun.bulletType, out int reserve))
+        if (gun.bulletType != BulletType.手枪子弹 && GameManager.instance!.TryGetBulletNum(gun.bulletType, out int reserve))
             label.text = magazine + "/" + reserve;
         else
         {
@@ -249,7 +256,7 @@ public sealed class ControllerPanel : PanelBase
 
     public void UpdateWeaponImage()
     {
-        var game = GameManager.instance;
+        var game = GameManager.instance!;
         ShowWeapon(game.nowUseMainWeapon, mainWeaponImg, mainWeaponName, NowEquipType.主武器, GameTexts.NameOf(game.nowUseMainWeapon),
             GameTexts.Pick("主武器（未装备）", "hud_main_empty"));
         ShowWeapon(game.nowUseSupWeapon, supWeaponImg, supWeaponName, NowEquipType.副武器, GameTexts.NameOf(game.nowUseSupWeapon),
@@ -259,7 +266,7 @@ public sealed class ControllerPanel : PanelBase
 
     static void ShowWeapon(GunItemData gun, Image picture, Text label, NowEquipType slot, string equippedName, string emptyName)
     {
-        var catalogue = ItemDicManager.instance;
+        var catalogue = ItemDicManager.instance!;
         bool equipped = !IsEmpty(gun);
         picture.sprite = equipped ? catalogue.TryToFindItemImg(gun.itemIndex) : catalogue.TryToFindDefaultImg(slot);
         picture.color = Color.white;
@@ -268,7 +275,7 @@ public sealed class ControllerPanel : PanelBase
 
     public void InitSkin()
     {
-        if (MeleeDressing.Of(GameManager.instance.nowSkin) is not { } melee) return;
+        if (MeleeDressing.Of(GameManager.instance!.nowSkin) is not { } melee) return;
         knifeImg.sprite = Resources.Load<Sprite>(melee.Picture);
         knifeImg.color = Color.white;
         knifeName.text = melee.ShownName;
@@ -286,7 +293,7 @@ public sealed class ControllerPanel : PanelBase
         if (localized != null) localized.key = caption.Key;
     }
 
-    static Text FindCaption(Transform node)
+    static Text? FindCaption(Transform node)
     {
         if (node.name == "Text" && node.GetComponent<Text>() is Text own) return own;
         foreach (var child in node.Children)
@@ -301,9 +308,10 @@ public sealed class ControllerPanel : PanelBase
         bool dark = mapType == MapType.DarkZone, rouge = mapType == MapType.RougeZone, school = mapType == MapType.SchoolZone;
         if (!dark && !chicken && !rouge && !school) return;
         freeTeammatesBtn.gameObject.SetActive(rouge);
-        mutekiModeBtn.transform.parent.parent.gameObject.SetActive(!school);
+        // Both buttons sit in their frames on the layout.
+        mutekiModeBtn.transform.parent!.parent!.gameObject.SetActive(!school);
         mapBtn.gameObject.SetActive(dark);
-        addSliverCoinBtn.transform.parent.gameObject.SetActive(school);
+        addSliverCoinBtn.transform.parent!.gameObject.SetActive(school);
         levelNameTitle.gameObject.SetActive(school);
     }
 

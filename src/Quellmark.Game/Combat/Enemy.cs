@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
@@ -19,11 +20,12 @@ public class Enemy : SteeredFigure
     // Backing off starts only a little inside the preferred distance, so it does not jitter at the edge.
     const float BackOffRatio = 0.9f;
 
-    public Transform insPointT;
+    // Wired by EnemyTemplate.
+    public Transform insPointT = null!;
     public List<ItemDataBase> backpackForDie = new();
-    public string enemyName;
+    public string enemyName = null!;
     /// <summary>Shows its name over the health bar.</summary>
-    public Text nameLabel;
+    public Text nameLabel = null!;
     int hp;
     public readonly int HPmax = 1000;
     public float hateCheckDis;
@@ -44,7 +46,8 @@ public class Enemy : SteeredFigure
         }
     }
 
-    static Level PlayingLevel => GameManager.instance.nowPlayLevel;
+    // Enemies live only inside a level.
+    static Level PlayingLevel => GameManager.instance!.nowPlayLevel!;
 
     public void InitEnemy(Transform point, string rdName, MapType mapType)
     {
@@ -52,7 +55,7 @@ public class Enemy : SteeredFigure
         bool rouge = mapType == MapType.RougeZone;
         DieEventClear();
         DieEvent += EnemyDie;
-        if (mapType == MapType.ChickenZone) DieEvent += level.GetComponent<Chicken_Level>().EnemyDieEvent;
+        if (mapType == MapType.ChickenZone) DieEvent += level.GetComponent<Chicken_Level>()!.EnemyDieEvent;
 
         insPointT = point;
         enemyName = rdName;
@@ -64,7 +67,7 @@ public class Enemy : SteeredFigure
         HP = startHealth;
         transform.position = point.position;
 
-        var catalogue = ItemDicManager.instance;
+        var catalogue = ItemDicManager.instance!;
         ArmWith(catalogue.RandomGetGun());
         backpackForDie.Add(useWeapon);
         if (rouge) atkInterval /= RougeFireRatePerWave * RougeManager.instance.mapLevel + 1f;
@@ -75,8 +78,9 @@ public class Enemy : SteeredFigure
 
         backpackForDie.Add(helmet);
         backpackForDie.Add(bodyArmor);
-        backpackForDie.Add(catalogue.TryToFindBullet(useWeapon.bulletType));
-        backpackForDie.Add(catalogue.RandomGetSell());
+        // The item table always holds ammunition and valuables.
+        backpackForDie.Add(catalogue.TryToFindBullet(useWeapon.bulletType)!);
+        backpackForDie.Add(catalogue.RandomGetSell()!);
     }
 
     static ArmorItemData WornDown(ArmorItemData armor)

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
@@ -15,20 +16,22 @@ public sealed class ExitPointer : Script
     /// <summary>Canvas units from the screen's middle: outside the figure, inside the fight.</summary>
     const float RingRadius = 230f;
 
-    public ControllerPanel hud;
-    public RectTransform arrow;
-    public Text glyph, distance;
+    // Wired by HudCuesLayout and ControllerPanelLayout.
+    public ControllerPanel hud = null!;
+    public RectTransform arrow = null!;
+    public Text glyph = null!, distance = null!;
     readonly List<Transform> areas = new();
-    Levels.Level trackedLevel;
+    Levels.Level? trackedLevel;
 
     protected override void Update()
     {
-        var level = GameManager.instance.nowPlayLevel;
+        var level = GameManager.instance!.nowPlayLevel;
         bool dark = Exists(level) && level.thisMapType == MapType.DarkZone && Exists(hud.currentPlayer);
-        if (dark && level != trackedLevel) Track(level);
-        var nearest = dark ? Nearest(hud.currentPlayer.transform.position) : null;
-        var offset = nearest == null ? Vector3.Zero : nearest.position - hud.currentPlayer.transform.position;
-        bool show = nearest != null && !((Levels.EvacuationLevel)level).onTarget;
+        // dark holds only with the level and the player there.
+        if (dark && level != trackedLevel) Track(level!);
+        var nearest = dark ? Nearest(hud.currentPlayer!.transform.position) : null;
+        var offset = nearest == null ? Vector3.Zero : nearest.position - hud.currentPlayer!.transform.position;
+        bool show = nearest != null && !((Levels.EvacuationLevel)level!).onTarget;
         arrow.gameObject.SetActive(show);
         if (!show) return;
         var dir = Vector2.Normalize(new Vector2(offset.X, offset.Y));
@@ -42,7 +45,8 @@ public sealed class ExitPointer : Script
         trackedLevel = level;
         areas.Clear();
         if (level is not Levels.EvacuationLevel) return;
-        foreach (var root in level.gameObject.scene.GetRootGameObjects()) Collect(root.transform);
+        // A level plays inside its loaded scene.
+        foreach (var root in level.gameObject.scene!.GetRootGameObjects()) Collect(root.transform);
     }
 
     void Collect(Transform node)
@@ -51,9 +55,9 @@ public sealed class ExitPointer : Script
         foreach (var child in node.Children) Collect(child);
     }
 
-    Transform Nearest(Vector3 from)
+    Transform? Nearest(Vector3 from)
     {
-        Transform best = null;
+        Transform? best = null;
         float bestDistance = float.MaxValue;
         foreach (var area in areas)
         {

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
@@ -19,14 +20,15 @@ static class FigureShot
 
     public static void Fire(CharacterType side, GunItemData gun, Transform muzzle, Transform gunPivot, Vector3 shooter, Vector3 target, float atkDeviation)
     {
-        AudioManager.instance.PlaySoundByType(SE_Type.射击音效, muzzle.GetComponent<AudioSource>(), false);
+        // Every figure's muzzle carries its audio source.
+        AudioManager.instance!.PlaySoundByType(SE_Type.射击音效, muzzle.GetComponent<AudioSource>()!, false);
         float deviation = atkDeviation > 0f ? Rng.Range(-0.5f * atkDeviation, 0.5f * atkDeviation) : 0f;
-        var pool = ObjectPool.instance;
+        var pool = ObjectPool.instance!;
         pool.SpawnFromPool(PoolObjType.开火特效, muzzle, true);
         var gunRotation = gunPivot.eulerAngles;
         if (gun.itemType == ItemType.霰弹枪)
         {
-            int spread = GameManager.instance.bulletPrefab.SG_RangeList.Count - 1;
+            int spread = GameManager.instance!.bulletPrefab.SG_RangeList.Count - 1;
             ToolsManager.RandomListIndexs(spread, PelletsPerShell, pelletIndexes);
             foreach (int index in pelletIndexes)
             {

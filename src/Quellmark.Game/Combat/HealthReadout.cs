@@ -1,3 +1,4 @@
+#nullable enable
 using System.Globalization;
 using Quellmark.Engine;
 using Quellmark.Game.Services;
@@ -17,10 +18,11 @@ public sealed class HealthReadout : Script
     static readonly Color Low = Color.FromHex(0xE84A4A);
     static readonly Color Invincible = Color.FromHex(0xFFD447);
 
-    public ControllerPanel hud;
-    public Image fill;
-    public Text figures;
-    public GameObject lowWarning;
+    // Wired by HudCuesLayout and ControllerPanelLayout.
+    public ControllerPanel hud = null!;
+    public Image fill = null!;
+    public Text figures = null!;
+    public GameObject lowWarning = null!;
     int shownHp = int.MinValue, shownMax;
     float blink;
 

@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 
 namespace Quellmark.Game.Combat;
@@ -12,7 +13,8 @@ public sealed class HealthTrail : Script
     // Bar widths a second: a full bar drains in well under a second.
     const float DrainSpeed = 1.5f;
 
-    public Image bar, trail;
+    // Wired by EnemyTemplate.
+    public Image bar = null!, trail = null!;
     float holdLeft;
 
     protected override void Update()

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Quellmark.Engine;
 
@@ -14,8 +15,9 @@ public sealed class HitEdges : Script
     // Even a shot from straight ahead tints the sides a little, so every hit is seen.
     const float Least = 0.2f;
 
+    // Wired by HudCuesLayout.
     /// <summary>Left, right, top, bottom.</summary>
-    public Image left, right, top, bottom;
+    public Image left = null!, right = null!, top = null!, bottom = null!;
     readonly float[] glow = new float[4];
 
     Image[] Bands => [left, right, top, bottom];

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
@@ -7,7 +8,8 @@ namespace Quellmark.Game.Combat;
 /// <summary>A pooled spark where a shot lands on a figure: it swells and fades, then returns itself.</summary>
 public class HitSpark : PoolObjBase
 {
-    public SpriteRenderer sparkRender;
+    // Wired by HitSparkTemplate.
+    public SpriteRenderer sparkRender = null!;
     /// <summary>Seconds the spark is seen.</summary>
     public float aliveTime;
     /// <summary>Scale when handed out, and how much larger it is when it vanishes.</summary>
@@ -25,7 +27,7 @@ public class HitSpark : PoolObjBase
     /// <summary>The large spark where a figure falls.</summary>
     public static void DeathBurst(Transform at)
     {
-        if (ObjectPool.instance.SpawnFromPool(PoolObjType.受击特效, at, false) is not HitSpark burst) return;
+        if (ObjectPool.instance!.SpawnFromPool(PoolObjType.受击特效, at, false) is not HitSpark burst) return;
         burst.sizeFactor = DeathSize;
         burst.life = burst.timeLeft = burst.aliveTime * DeathLife;
     }
@@ -43,7 +45,7 @@ public class HitSpark : PoolObjBase
         timeLeft -= Time.deltaTime;
         if (Countdown.RanOut(timeLeft))
         {
-            ObjectPool.instance.SaveObjToPool(PoolObjType.受击特效, this);
+            ObjectPool.instance!.SaveObjToPool(PoolObjType.受击特效, this);
             return;
         }
         float left = timeLeft / life;

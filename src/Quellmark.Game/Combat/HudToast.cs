@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 using Quellmark.Game.Services;
 using Quellmark.Game.Core;
@@ -9,7 +10,8 @@ public sealed class HudToast : Script
 {
     const float ShownFor = 2f;
 
-    public Text label;
+    // Wired by HudCuesLayout and UiKit.
+    public Text label = null!;
     float left;
 
     /// <summary>Shows the string table's text for <paramref name="key"/> for two seconds.</summary>

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Quellmark.Engine;
 
@@ -17,12 +18,13 @@ public class Joystick : Script, IPointerHandler
     public AxisOptions axisOptions = AxisOptions.Both;
     public bool snapX;
     public bool snapY;
-    public RectTransform background;
-    public RectTransform handle;
+    // Wired by ControllerPanelLayout and BackpackPanelLayout.
+    public RectTransform background = null!;
+    public RectTransform handle = null!;
 
-    protected RectTransform baseRect;
-    protected Canvas canvas;
-    protected Camera cam;
+    protected RectTransform? baseRect;
+    protected Canvas? canvas;
+    protected Camera? cam;
 
     public bool touched;
     public int pointer_Id;
@@ -76,7 +78,7 @@ public class Joystick : Script, IPointerHandler
         handle.anchoredPosition = input * radius * handleRange;
     }
 
-    protected virtual void HandleInput(float magnitude, Vector2 normalised, Vector2 radius, Camera camera)
+    protected virtual void HandleInput(float magnitude, Vector2 normalised, Vector2 radius, Camera? camera)
     {
         if (magnitude <= deadZone) input = Vector2.Zero;
         else if (magnitude > 1f) input = normalised;

@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 
@@ -6,7 +7,8 @@ namespace Quellmark.Game.Combat;
 /// <summary>Small labels on the HUD's buttons naming their keys, shown while the keyboard or mouse is in use.</summary>
 public sealed class KeyBadges : Script
 {
-    public IKeyHints hints;
+    // Wired by HudCuesLayout.
+    public IKeyHints hints = null!;
     public readonly List<(ControlAction Action, GameObject Badge, Text Label)> badges = new();
 
     protected override void Update()

@@ -1,3 +1,5 @@
+#nullable enable
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Quellmark.Engine;
 
@@ -9,8 +11,8 @@ namespace Quellmark.Game.Combat;
 /// </summary>
 public sealed class LookJoystick : DragPad, IPointerHandler
 {
-    public RectTransform shoot_Btn;
-    public RectTransform gravy_Btn;
+    public RectTransform? shoot_Btn;
+    public RectTransform? gravy_Btn;
     public readonly ClickEvent shootDownEvent = new();
     public readonly ClickEvent shootUpEvent = new();
     public readonly ClickEvent gravyDownEvent = new();
@@ -18,7 +20,8 @@ public sealed class LookJoystick : DragPad, IPointerHandler
 
     Vector2 shootPoint;
     Vector2 gravyPoint;
-    RectTransform baseRect;
+    // Set in Awake.
+    RectTransform baseRect = null!;
     bool shoot_follow;
     bool gravy_follow;
     bool touched;
@@ -91,7 +94,7 @@ public sealed class LookJoystick : DragPad, IPointerHandler
         input = Vector2.Zero;
     }
 
-    static bool PressLandsOn(RectTransform button, PointerData eventData) =>
+    static bool PressLandsOn([NotNullWhen(true)] RectTransform? button, PointerData eventData) =>
         button != null && button.gameObject.activeInHierarchy &&
         UiGeometry.RectangleContainsScreenPoint(button, eventData.position);
 

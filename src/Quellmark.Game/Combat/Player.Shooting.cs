@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
@@ -19,7 +20,8 @@ public partial class Player
     // Refilled on every shotgun shot rather than made anew.
     readonly List<int> pelletIndexes = new();
 
-    AudioSource MuzzleAudio => shotT.GetComponent<AudioSource>();
+    // The muzzle carries its audio source (PlayerTemplate).
+    AudioSource MuzzleAudio => shotT.GetComponent<AudioSource>()!;
 
     partial void LoadWeapon(GunItemData gun)
     {
@@ -61,7 +63,7 @@ public partial class Player
             return;
         }
         var line = snipeHintLine.rectTransform;
-        line.sizeDelta = line.sizeDelta with { X = nowUseGun.shotDis };
+        line.sizeDelta = line.sizeDelta with { X = nowUseGun!.shotDis };
     }
 
     /// <summary>One trigger pull of the weapon in hand, unless the fire interval is still running.</summary>
@@ -71,7 +73,7 @@ public partial class Player
         switch (nowUseWeaponType)
         {
             case NowUseWeaponType.主武器:
-                FireGun(ref mainWeaponBulletNum, GameManager.instance.bulletPrefab.SG_RangeList.Count - 1);
+                FireGun(ref mainWeaponBulletNum, GameManager.instance!.bulletPrefab.SG_RangeList.Count - 1);
                 break;
             case NowUseWeaponType.副武器:
                 FireGun(ref supWeaponBulletNum, SecondaryShotgunSpread);
@@ -96,8 +98,8 @@ public partial class Player
             ShowHint(GameTexts.Pick(EmptyMagazineHint, "hint_magazine_empty"));
             return;
         }
-        AudioManager.instance.PlaySoundByType(SE_Type.射击音效, MuzzleAudio, false);
-        ObjectPool.instance.SpawnFromPool(PoolObjType.开火特效, shotT, true);
+        AudioManager.instance!.PlaySoundByType(SE_Type.射击音效, MuzzleAudio, false);
+        ObjectPool.instance!.SpawnFromPool(PoolObjType.开火特效, shotT, true);
         if (nowUseGunType == GunType.霰弹枪 && spread > 0)
         {
             ToolsManager.RandomListIndexs(spread, PelletsPerShell, pelletIndexes);
@@ -112,7 +114,7 @@ public partial class Player
     /// <summary>A bullet from the muzzle along the gun, its flight turned by spread offset <paramref name="pellet"/> (none when negative).</summary>
     void LaunchBullet(int pellet)
     {
-        if (ObjectPool.instance.SpawnFromPool(PoolObjType.子弹, shotT, false) is not Bullet bullet) return;
+        if (ObjectPool.instance!.SpawnFromPool(PoolObjType.子弹, shotT, false) is not Bullet bullet) return;
         var gunRotation = weaponTrans.localEulerAngles;
         float offset = pellet >= 0 ? bullet.SG_RangeList[pellet] : 0f;
         var direction = ToolsManager.RotVectorToJoyPos(gunRotation with { Z = gunRotation.Z + offset });
@@ -121,7 +123,7 @@ public partial class Player
 
     void Stroke()
     {
-        if (ObjectPool.instance.SpawnFromPool(PoolObjType.子弹, shotT, false) is not Bullet stroke) return;
+        if (ObjectPool.instance!.SpawnFromPool(PoolObjType.子弹, shotT, false) is not Bullet stroke) return;
         var gunRotation = weaponTrans.localEulerAngles;
         var direction = ToolsManager.RotVectorToJoyPos(gunRotation);
         stroke.InitBullet(nowUseGun, CharacterType.Player, gunRotation, new Vector3(direction, 0f), shotT, true);
@@ -136,7 +138,7 @@ public partial class Player
             controllerPanel.CloseBulletText(type);
             return;
         }
-        AudioManager.instance.PlaySoundByType(SE_Type.换弹音效, MuzzleAudio, false);
+        AudioManager.instance!.PlaySoundByType(SE_Type.换弹音效, MuzzleAudio, false);
         var kind = loadGun.bulletType;
         switch (kind)
         {
@@ -159,7 +161,7 @@ public partial class Player
 
     void Refill(ref int magazine, BulletType kind, int capacity, bool isAuto)
     {
-        var game = GameManager.instance;
+        var game = GameManager.instance!;
         game.TryGetBulletNum(kind, out int reserve);
         if (magazine + reserve <= 0)
         {
@@ -182,13 +184,13 @@ public partial class Player
     public void ReturnHandGunBullet()
     {
         if (handGunBulletNum == 0) return;
-        GameManager.instance.ChangeBulletNum(handGunBulletNum, BulletType.手枪子弹);
+        GameManager.instance!.ChangeBulletNum(handGunBulletNum, BulletType.手枪子弹);
         handGunBulletNum = 0;
     }
 
-    public void ReturnMainWeaponBullet() => ReturnRifleBullet(ref mainWeaponBulletNum, GameManager.instance.nowUseMainWeapon);
+    public void ReturnMainWeaponBullet() => ReturnRifleBullet(ref mainWeaponBulletNum, GameManager.instance!.nowUseMainWeapon);
 
-    public void ReturnSupWeaponBullet() => ReturnRifleBullet(ref supWeaponBulletNum, GameManager.instance.nowUseSupWeapon);
+    public void ReturnSupWeaponBullet() => ReturnRifleBullet(ref supWeaponBulletNum, GameManager.instance!.nowUseSupWeapon);
 
     /// <summary>Empties a main or secondary magazine into the reserve of <paramref name="slotGun"/>'s ammunition; pistol rounds there are lost.</summary>
     static void ReturnRifleBullet(ref int magazine, GunItemData slotGun)
@@ -200,7 +202,7 @@ public partial class Player
             case BulletType.七点六二子弹:
             case BulletType.狙击枪子弹:
             case BulletType.五点五六子弹:
-                GameManager.instance.ChangeBulletNum(magazine, slotGun.bulletType);
+                GameManager.instance!.ChangeBulletNum(magazine, slotGun.bulletType);
                 break;
             default:
                 Debug.LogError("类型错误");

@@ -71,7 +71,8 @@ public partial class Player
     {
         if (nowUseWeaponType != NowUseWeaponType.近战武器)
         {
-            if (nowUseGun.itemIndex == -1) return;
+            // A gun is in hand whenever the weapon is not the knife.
+            if (nowUseGun!.itemIndex == -1) return;
             if (nowUseGun.itemIndex == 0)
             {
                 Debug.LogError("数据错误");

@@ -1,3 +1,5 @@
+#nullable enable
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
@@ -32,34 +34,37 @@ public partial class Player : Character
     const string ArmorOverlay = "Sprites/Overlay/armor_";
 
     public bool muteki;
-    ControllerPanel controllerPanel;
-    public FixedJoystick moveJoy, shotJoy;
-    public Image HP_Slider;
-    public Sprite redHP, goldHP;
-    public Text hintText;
+    // Taken from the panels in Start.
+    ControllerPanel controllerPanel = null!;
+    // Wired by PlayerTemplate and ControllerPanelLayout.
+    public FixedJoystick moveJoy = null!, shotJoy = null!;
+    public Image HP_Slider = null!;
+    public Sprite redHP = null!, goldHP = null!;
+    public Text hintText = null!;
     float hintTime;
     public float hintWaitTime;
-    public Transform weaponTrans;
-    public Transform dogT;
+    public Transform weaponTrans = null!;
+    public Transform dogT = null!;
     public float moveSpeed;
     public float atkSpeed;
     public NowUseWeaponType nowUseWeaponType;
     public GunType nowUseGunType;
-    public SpriteRenderer gunSprite;
-    public Transform gunTrunT;
-    public SpriteRenderer headSprite, bodySprite;
-    public GunItemData nowUseGun;
+    public SpriteRenderer gunSprite = null!;
+    public Transform gunTrunT = null!;
+    public SpriteRenderer headSprite = null!, bodySprite = null!;
+    public GunItemData? nowUseGun;
     public int defense;
     public List<RewardBase> canActionProps = new();
     int hp;
     public int HPMax { get; } = 1000;
     public int mainWeaponBulletNum, supWeaponBulletNum, handGunBulletNum;
-    public Transform shotT;
-    public SpriteRenderer playerSkin;
+    // Wired by PlayerTemplate and MainMenuLayout.
+    public Transform shotT = null!;
+    public SpriteRenderer playerSkin = null!;
     bool walkingSEPlaying;
-    public AudioSource playerSource;
-    public Image snipeHintLine;
-    public Camera playerCamera;
+    public AudioSource playerSource = null!;
+    public Image snipeHintLine = null!;
+    public Camera playerCamera = null!;
     readonly float defaultCameraZ = -10f;
     public float snipeCameraZ, carbineCameraZ, shoterCameraZ;
     bool SnipeReady;
@@ -90,8 +95,9 @@ public partial class Player : Character
     /// <summary>The base maximum, plus the rouge run's bonus while a rouge map is played.</summary>
     public int MaxHealth => InZone(MapType.RougeZone) ? HPMax + RougeManager.instance.playerHPMaxUp : HPMax;
 
-    static Level PlayingLevel => GameManager.instance.nowPlayLevel;
+    static Level? PlayingLevel => GameManager.instance!.nowPlayLevel;
 
+    [MemberNotNullWhen(true, nameof(PlayingLevel))]
     static bool InZone(MapType zone) => Exists(PlayingLevel) && PlayingLevel.thisMapType == zone;
 
     static bool HudIsOpen => PanelManager.instance.nowOpenPanel == PanelType.ControllerPanel;
@@ -109,7 +115,7 @@ public partial class Player : Character
     {
         DieEventClear();
         DieEvent += PlayerDie;
-        if (InZone(MapType.ChickenZone)) DieEvent += PlayingLevel.GetComponent<Chicken_Level>().PlayerDieEvent;
+        if (InZone(MapType.ChickenZone)) DieEvent += PlayingLevel.GetComponent<Chicken_Level>()!.PlayerDieEvent;
         canActionProps.Clear();
         snipeReady = false;
         PlayerUpdate();
@@ -137,12 +143,12 @@ public partial class Player : Character
         if (MathF.Abs(moveJoy.Horizontal) <= StickAtRest && MathF.Abs(moveJoy.Vertical) <= StickAtRest)
         {
             if (!walkingSEPlaying) return;
-            AudioManager.instance.StopSound(playerSource);
+            AudioManager.instance!.StopSound(playerSource);
             walkingSEPlaying = false;
         }
         else if (!walkingSEPlaying)
         {
-            AudioManager.instance.PlaySoundByType(SE_Type.脚步音效, playerSource, true);
+            AudioManager.instance!.PlaySoundByType(SE_Type.脚步音效, playerSource, true);
             walkingSEPlaying = true;
         }
     }
@@ -203,7 +209,7 @@ public partial class Player : Character
 
     public void PlayerUpdate()
     {
-        var game = GameManager.instance;
+        var game = GameManager.instance!;
         switch (nowUseWeaponType)
         {
             case NowUseWeaponType.主武器: ChangeGun(NowUseWeaponType.主武器, game.nowUseMainWeapon); break;
@@ -215,7 +221,7 @@ public partial class Player : Character
         UpdatePlayerEquipImg();
     }
 
-    public void ChangeGun(NowUseWeaponType weaponType, GunItemData gun)
+    public void ChangeGun(NowUseWeaponType weaponType, GunItemData? gun)
     {
         if (nowState != CharacterState.无) return;
         nowUseWeaponType = weaponType;
@@ -228,7 +234,8 @@ public partial class Player : Character
         {
             case NowUseWeaponType.主武器:
             case NowUseWeaponType.副武器:
-                if (gun.bulletType == BulletType.手枪子弹)
+                // Only the knife comes without a gun (checked above).
+                if (gun!.bulletType == BulletType.手枪子弹)
                 {
                     Debug.LogError("类型错误");
                     return;
@@ -241,7 +248,7 @@ public partial class Player : Character
                 shotT.localPosition = KnifeMuzzle;
                 break;
             case NowUseWeaponType.手枪:
-                if (gun.bulletType != BulletType.手枪子弹 && gun.itemType != ItemType.无)
+                if (gun!.bulletType != BulletType.手枪子弹 && gun.itemType != ItemType.无)
                 {
                     Debug.LogError("类型错误");
                     return;
@@ -271,7 +278,7 @@ public partial class Player : Character
 
     public void UpdateSkin()
     {
-        if (!SkinPictures.TryGetPath(GameManager.instance.nowSkin, out var path))
+        if (!SkinPictures.TryGetPath(GameManager.instance!.nowSkin, out var path))
         {
             Debug.LogError("类型错误");
             return;
@@ -281,8 +288,8 @@ public partial class Player : Character
 
     public void UpdatePlayerEquipImg()
     {
-        var game = GameManager.instance;
-        if (nowUseGun != null && !IsEmptySlot(nowUseGun)) gunSprite.sprite = ItemDicManager.instance.TryToFindItemImg(nowUseGun.itemIndex);
+        var game = GameManager.instance!;
+        if (nowUseGun != null && !IsEmptySlot(nowUseGun)) gunSprite.sprite = ItemDicManager.instance!.TryToFindItemImg(nowUseGun.itemIndex);
         else if (nowUseWeaponType == NowUseWeaponType.近战武器) ShowMeleePicture(game.nowSkin);
         else gunSprite.sprite = null;
 
@@ -323,7 +330,7 @@ public partial class Player : Character
     public void Hurt(int damage, CharacterType from, Vector3 shotDirection)
     {
         if (muteki || nowState == CharacterState.死亡) return;
-        var game = GameManager.instance;
+        var game = GameManager.instance!;
         HP = hp - GameManager.DamageCompute(damage, defense, from);
         HitFlash.On(dogT);
         controllerPanel.hitEdges?.Flash(-new Vector2(shotDirection.X, shotDirection.Y));
@@ -364,8 +371,8 @@ public partial class Player : Character
         HitSpark.DeathBurst(transform);
         Revive();
         controllerPanel.MutekiOn(ChickenRespawnMuteki, false);
-        var level = PlayingLevel;
-        level.GetComponent<Chicken_Level>().ResetEnemyHate();
+        var level = PlayingLevel!;
+        level.GetComponent<Chicken_Level>()!.ResetEnemyHate();
         transform.position = level.originalPointer.position;
         ShowHint(GameTexts.Pick(FallenHint, "hint_fallen"));
     }
@@ -393,10 +400,10 @@ public partial class Player : Character
 
     public void DiscardProp(ItemDataBase discardProp)
     {
-        var prop = GameManager.instance.rewardPropPrefab.Instantiate<RewardProp>();
+        var prop = GameManager.instance!.rewardPropPrefab.Instantiate<RewardProp>()!;
         prop.transform.position = transform.position;
         prop.InitRewardGun(discardProp);
-        prop.transform.SetParent(PlayingLevel.propInsT, true);
+        prop.transform.SetParent(PlayingLevel!.propInsT, true);
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)
@@ -412,7 +419,7 @@ public partial class Player : Character
             canActionProps.Add(reward);
             controllerPanel.CheckGetBtn(canActionProps);
         }
-        if (other.CompareTag(LeavePointTag)) PlayingLevel.TryToSetOnTarget(true);
+        if (other.CompareTag(LeavePointTag)) PlayingLevel!.TryToSetOnTarget(true);
     }
 
     protected override void OnTriggerExit2D(Collider2D other)
@@ -428,6 +435,6 @@ public partial class Player : Character
             controllerPanel.CheckGetBtn(canActionProps);
         }
         if (other.CompareTag(LeavePointTag) && PanelManager.instance.nowOpenPanel != PanelType.LoadingPanel)
-            PlayingLevel.TryToSetOnTarget(false);
+            PlayingLevel!.TryToSetOnTarget(false);
     }
 }

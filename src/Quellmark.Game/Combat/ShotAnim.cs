@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 
@@ -14,10 +15,11 @@ public sealed class ShotAnim : Script
     public const string ReturnIdle = "ReturnIdle";
     public const string LoadBullet = "LoadBullet";
 
-    public Animator thisAnim;
-    public Character character;
+    // Wired by ActionAnimation.
+    public Animator thisAnim = null!;
+    public Character character = null!;
 
-    protected override void Awake() => thisAnim = GetComponent<Animator>();
+    protected override void Awake() => thisAnim = GetComponent<Animator>()!;
 
     public void GunShotStart() => thisAnim.SetBool(GunShot, true);
 

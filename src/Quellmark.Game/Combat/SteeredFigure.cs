@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
@@ -19,15 +20,16 @@ public abstract class SteeredFigure : Character
     static readonly Vector3 PistolMuzzle = new(1.3f, 0.6f, 0f);
     static readonly Vector3 GunMuzzle = new(1.3f, 0.24f, 0f);
 
-    public GunItemData useWeapon;
-    public Image enemySlider;
-    public SpriteRenderer headArmorSprite, bodyArmorSprite, weaponSprite;
-    public Transform weaponRotT;
-    public Transform shotT;
-    public Transform dogT;
+    // Wired by TeammateTemplate and EnemyTemplate.
+    public GunItemData useWeapon = null!;
+    public Image enemySlider = null!;
+    public SpriteRenderer headArmorSprite = null!, bodyArmorSprite = null!, weaponSprite = null!;
+    public Transform weaponRotT = null!;
+    public Transform shotT = null!;
+    public Transform dogT = null!;
     public float moveSpeed;
     public int defense;
-    public Transform atkTarget;
+    public Transform? atkTarget;
     public float atkCheckDis;
     public float playerDismin;
     public float moveSpeedRatio;
@@ -50,7 +52,7 @@ public abstract class SteeredFigure : Character
         atkInterval = gun.itemType == ItemType.狙击枪 ? SniperInterval : 1f / gun.shotSpeed;
         loadIntervalNum = MathF.Ceiling(loadIntervalRatio * gun.saveBulletsNum);
 
-        weaponSprite.sprite = ItemDicManager.instance.TryToFindItemImg(gun.itemIndex);
+        weaponSprite.sprite = ItemDicManager.instance!.TryToFindItemImg(gun.itemIndex);
         bool pistol = gun.bulletType == BulletType.手枪子弹;
         gunScaleRatio = pistol ? PistolScale : GunScale;
         shotT.localPosition = pistol ? PistolMuzzle : GunMuzzle;
@@ -92,7 +94,8 @@ public abstract class SteeredFigure : Character
     /// <summary>Fires at the target, starts a reload when the burst is spent, and waits <paramref name="interval"/> for the next shot.</summary>
     protected void FireAtTarget(float interval)
     {
-        FigureShot.Fire(Side, useWeapon, shotT, weaponRotT, transform.position, atkTarget.position, atkDeviation);
+        // Called only with a target in sight.
+        FigureShot.Fire(Side, useWeapon, shotT, weaponRotT, transform.position, atkTarget!.position, atkDeviation);
         shotAnim.GunShotStart();
         haveShotNum += 1f;
         if (haveShotNum == loadIntervalNum)

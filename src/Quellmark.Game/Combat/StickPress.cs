@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 
 namespace Quellmark.Game.Combat;
@@ -11,7 +12,8 @@ public sealed class StickPress : Script, IPointerHandler
 {
     public readonly ClickEvent onPress = new();
     public readonly ClickEvent onRelease = new();
-    public Joystick stick;
+    // Wired by ControllerPanelLayout.
+    public Joystick stick = null!;
 
     bool pressed;
     int pressedBy;

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
@@ -18,11 +19,13 @@ public class Teammate : SteeredFigure
     const string TeammateName = "队友";
     const string WallTag = "Wall";
 
-    public SpriteRenderer characterSprite;
-    public Text nameText;
+    // Wired by TeammateTemplate and VedioPrefabTemplate.
+    public SpriteRenderer characterSprite = null!;
+    public Text nameText = null!;
     int hp;
     public readonly int HPMax = 1000;
-    public Transform followTarget;
+    // Set in Start.
+    public Transform followTarget = null!;
     public float playerDismax;
     public float disToPlayer;
     public float findEnemyCD;
@@ -41,7 +44,8 @@ public class Teammate : SteeredFigure
 
     int MaxHealth => InRougeZone ? HPMax + RougeManager.instance.teammateHPMaxUp : HPMax;
 
-    static Level PlayingLevel => GameManager.instance.nowPlayLevel;
+    // Teammates live only inside a level.
+    static Level PlayingLevel => GameManager.instance!.nowPlayLevel!;
 
     static bool InRougeZone => PlayingLevel != null && PlayingLevel.thisMapType == MapType.RougeZone;
 
@@ -53,9 +57,9 @@ public class Teammate : SteeredFigure
         HP = MaxHealth;
         transform.position = LevelPlayer.transform.position + deviation;
 
-        var catalogue = ItemDicManager.instance;
+        var catalogue = ItemDicManager.instance!;
         ArmWith(catalogue.RandomGetGun());
-        ShowSkin(GameManager.instance.nowSkin);
+        ShowSkin(GameManager.instance!.nowSkin);
         Wear(catalogue.RandomGetHeadArmor(), catalogue.RandomGetBodyArmor());
     }
 
@@ -124,7 +128,8 @@ public class Teammate : SteeredFigure
 
     void Engage()
     {
-        AimAlong(Toward(atkTarget.position), atkTarget.position.X - transform.position.X);
+        // Engaged only with a target in sight.
+        AimAlong(Toward(atkTarget!.position), atkTarget.position.X - transform.position.X);
         if (!ReadyToFire) return;
         float interval = atkInterval;
         if (InRougeZone) interval /= RougeManager.instance.teammateShotSpeedRatio;

@@ -11,6 +11,7 @@ namespace Quellmark.Game.Combat;
 /// </summary>
 public sealed class TouchSticks : Script
 {
+    // Wired by HudCuesLayout and ControllerPanelLayout.
     public ControllerPanel hud = null!;
     bool? shown;
 

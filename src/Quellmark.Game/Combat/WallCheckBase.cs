@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 
@@ -6,12 +7,13 @@ namespace Quellmark.Game.Combat;
 /// <summary>One side's thin trigger box: keeps the list of colliders it overlaps, shared with its owner.</summary>
 public sealed class WallCheckBase : Script
 {
-    public CharacterWallCheck thisTarget;
+    // Set by CheckerInit right after the owner adds it; thisCollider in Awake.
+    public CharacterWallCheck thisTarget = null!;
     public WallCheckEnum thisDir;
     public List<Collider2D> touched = new();
-    public BoxCollider2D thisCollider;
+    public BoxCollider2D thisCollider = null!;
 
-    protected override void Awake() => thisCollider = GetComponent<BoxCollider2D>();
+    protected override void Awake() => thisCollider = GetComponent<BoxCollider2D>()!;
 
     /// <summary>Fills <paramref name="touchList"/> itself from now on: the owner reads the very same list.</summary>
     public void CheckerInit(WallCheckEnum dir, CharacterWallCheck target, List<Collider2D> touchList)

@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.Services;
@@ -10,12 +11,14 @@ namespace Quellmark.Game.Combat;
 /// </summary>
 public sealed class WeaponSlotCues : Script
 {
-    public ControllerPanel hud;
-    public IKeyHints hints;
+    // Wired by HudCuesLayout and ControllerPanelLayout.
+    public ControllerPanel hud = null!;
+    public IKeyHints hints = null!;
     /// <summary>Frames and reload bars of the main, secondary, pistol and melee slots, in that order.</summary>
     public readonly List<(NowUseWeaponType Slot, Image Frame, Image Reload)> slots = new();
-    public Sprite idleFrame, inHandFrame;
-    public Text reloadCue;
+    // Wired by HudCuesLayout.
+    public Sprite idleFrame = null!, inHandFrame = null!;
+    public Text reloadCue = null!;
     public float reloadLength = 1.5f;
     float reloading;
 
