@@ -34,8 +34,8 @@ public sealed class ControllerPanel : PanelBase
     public HitEdges hitEdges = null!;
     public HudToast toast = null!;
 
-    // Set when a level opens the HUD; its buttons and cues act only then, and read it with `!`.
-    public Player? currentPlayer;
+    // Set when a level opens the HUD, before its buttons and cues act; hosts read it unguarded too.
+    public Player currentPlayer = null!;
     readonly float mutekiFullTime = 15f;
     float mutekiTime;
     readonly HashSet<NowUseWeaponType> weaponsToLoad = new();
@@ -61,7 +61,7 @@ public sealed class ControllerPanel : PanelBase
         OnClick(WeaponButton(knifeImg), () => SwitchWeapon(NowUseWeaponType.近战武器, null));
         OnClick(WeaponButton(mainWeaponImg), () => SwitchWeapon(NowUseWeaponType.主武器, GameManager.instance!.nowUseMainWeapon));
         OnClick(WeaponButton(supWeaponImg), () => SwitchWeapon(NowUseWeaponType.副武器, GameManager.instance!.nowUseSupWeapon));
-        OnClick(getBtn, () => currentPlayer!.canActionProps[0].Interaction());
+        OnClick(getBtn, () => currentPlayer.canActionProps[0].Interaction());
         OnClick(loadBulletBtn, Reload);
     }
 
@@ -77,14 +77,14 @@ public sealed class ControllerPanel : PanelBase
     void SwitchWeapon(NowUseWeaponType slot, GunItemData? gun)
     {
         if (slot != NowUseWeaponType.近战武器 && (gun == null || gun.itemType == ItemType.无)) return;
-        if (currentPlayer!.nowState == CharacterState.无 && currentPlayer.nowUseWeaponType != slot) ChangeUseWeapon();
+        if (currentPlayer.nowState == CharacterState.无 && currentPlayer.nowUseWeaponType != slot) ChangeUseWeapon();
         currentPlayer.ChangeGun(slot, gun);
     }
 
     void LeaveLevel()
     {
         GameManager.instance!.UnLoadLevel(PlayingLevel!.thisMapName.ToString());
-        currentPlayer!.ReturnAllBullet();
+        currentPlayer.ReturnAllBullet();
         GameManager.instance.SaveData();
         PanelManager.instance.OpenPanel(PanelType.MainMenuPanel, true);
     }
@@ -109,7 +109,7 @@ public sealed class ControllerPanel : PanelBase
 
     void Reload()
     {
-        if (currentPlayer!.nowUseWeaponType == NowUseWeaponType.近战武器) return;
+        if (currentPlayer.nowUseWeaponType == NowUseWeaponType.近战武器) return;
         // A gun is in hand whenever the weapon is not the knife.
         currentPlayer.LoadBullet(currentPlayer.nowUseWeaponType, currentPlayer.nowUseGun!, false);
         if (currentPlayer.nowUseWeaponType == NowUseWeaponType.手枪) CheckBullet(NowUseWeaponType.手枪);
@@ -166,12 +166,12 @@ public sealed class ControllerPanel : PanelBase
 
 
     /// <summary>The aim stick was pressed: the player's trigger goes down.</summary>
-    public void EventTriggerDown() => currentPlayer!.TriggerDown();
+    public void EventTriggerDown() => currentPlayer.TriggerDown();
 
     /// <summary>The aim stick was released: the player's trigger comes up.</summary>
-    public void EventTriggerUp() => currentPlayer!.TriggerUp();
+    public void EventTriggerUp() => currentPlayer.TriggerUp();
 
-    public void ChangeUseWeapon() => currentPlayer!.autoShot = false;
+    public void ChangeUseWeapon() => currentPlayer.autoShot = false;
 
     public Vector3 ReturnShotJoy() => new(shotJoy.Horizontal, shotJoy.Vertical, 0f);
 
@@ -194,7 +194,7 @@ public sealed class ControllerPanel : PanelBase
 
     void CountDownMuteki(float dt)
     {
-        if (Countdown.RanOut(mutekiTime) || !currentPlayer!.muteki) return;
+        if (Countdown.RanOut(mutekiTime) || !currentPlayer.muteki) return;
         mutekiTime -= dt;
         int seconds = (int)MathF.Ceiling(mutekiTime);
         if (seconds != shownMutekiSeconds)
@@ -212,14 +212,14 @@ public sealed class ControllerPanel : PanelBase
         switch (type)
         {
             case NowUseWeaponType.主武器:
-                ShowRifleBullets(NowUseWeaponType.主武器, game.nowUseMainWeapon, currentPlayer!.mainWeaponBulletNum, mainWeaponBulletText);
+                ShowRifleBullets(NowUseWeaponType.主武器, game.nowUseMainWeapon, currentPlayer.mainWeaponBulletNum, mainWeaponBulletText);
                 break;
             case NowUseWeaponType.副武器:
-                ShowRifleBullets(NowUseWeaponType.副武器, game.nowUseSupWeapon, currentPlayer!.supWeaponBulletNum, supWeaponBulletText);
+                ShowRifleBullets(NowUseWeaponType.副武器, game.nowUseSupWeapon, currentPlayer.supWeaponBulletNum, supWeaponBulletText);
                 break;
             case NowUseWeaponType.手枪:
                 if (IsEmpty(game.nowUseHandGun)) CloseBulletText(NowUseWeaponType.手枪);
-                else handgunBulletText.text = currentPlayer!.handGunBulletNum + "/" + game.HGBulletNum;
+                else handgunBulletText.text = currentPlayer.handGunBulletNum + "/" + game.HGBulletNum;
                 break;
             default:
                 Debug.LogError("类型错误");

@@ -27,10 +27,10 @@ public sealed class ExitPointer : Script
     {
         var level = GameManager.instance!.nowPlayLevel;
         bool dark = Exists(level) && level.thisMapType == MapType.DarkZone && Exists(hud.currentPlayer);
-        // dark holds only with the level and the player there.
+        // dark holds only with the level there.
         if (dark && level != trackedLevel) Track(level!);
-        var nearest = dark ? Nearest(hud.currentPlayer!.transform.position) : null;
-        var offset = nearest == null ? Vector3.Zero : nearest.position - hud.currentPlayer!.transform.position;
+        var nearest = dark ? Nearest(hud.currentPlayer.transform.position) : null;
+        var offset = nearest == null ? Vector3.Zero : nearest.position - hud.currentPlayer.transform.position;
         bool show = nearest != null && !((Levels.EvacuationLevel)level!).onTarget;
         arrow.gameObject.SetActive(show);
         if (!show) return;
