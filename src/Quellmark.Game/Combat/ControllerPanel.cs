@@ -330,7 +330,7 @@ public sealed class ControllerPanel : PanelBase
     public void LevelNumTextSwtich(bool open)
     {
         mapLevelText.gameObject.SetActive(open);
-        if (open) mapLevelText.text = GameTexts.Pick(WaveCounter + (RougeManager.instance.mapLevel + 1), "hud_wave", RougeManager.instance.mapLevel + 1);
+        if (open) mapLevelText.text = GameTexts.Pick(WaveCounter + (RougeManager.instance!.mapLevel + 1), "hud_wave", RougeManager.instance.mapLevel + 1);
     }
 
     public void UpdateChickenScore(int enemy, int player)

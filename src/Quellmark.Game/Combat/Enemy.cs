@@ -63,14 +63,14 @@ public class Enemy : SteeredFigure
 
         moveSpeed = level.m_player.moveSpeed * moveSpeedRatio;
         int startHealth = HPmax;
-        if (rouge) startHealth += RougeHealthPerWave * RougeManager.instance.mapLevel;
+        if (rouge) startHealth += RougeHealthPerWave * RougeManager.instance!.mapLevel;
         HP = startHealth;
         transform.position = point.position;
 
         var catalogue = ItemDicManager.instance!;
         ArmWith(catalogue.RandomGetGun());
         backpackForDie.Add(useWeapon);
-        if (rouge) atkInterval /= RougeFireRatePerWave * RougeManager.instance.mapLevel + 1f;
+        if (rouge) atkInterval /= RougeFireRatePerWave * RougeManager.instance!.mapLevel + 1f;
 
         var helmet = WornDown(catalogue.RandomGetHeadArmor());
         var bodyArmor = WornDown(catalogue.RandomGetBodyArmor());

@@ -148,7 +148,7 @@ public partial class Player
     {
         if (!FireInterval.Elapsed(atkTime)) return;
         float interval = atkSpeed;
-        if (InZone(MapType.RougeZone)) interval /= RougeManager.instance.playerShotSpeedRatio;
+        if (InZone(MapType.RougeZone)) interval /= RougeManager.instance!.playerShotSpeedRatio;
         atkTime = FireInterval.Restart(atkTime, interval);
     }
 }

@@ -93,7 +93,7 @@ public partial class Player : Character
     }
 
     /// <summary>The base maximum, plus the rouge run's bonus while a rouge map is played.</summary>
-    public int MaxHealth => InZone(MapType.RougeZone) ? HPMax + RougeManager.instance.playerHPMaxUp : HPMax;
+    public int MaxHealth => InZone(MapType.RougeZone) ? HPMax + RougeManager.instance!.playerHPMaxUp : HPMax;
 
     static Level? PlayingLevel => GameManager.instance!.nowPlayLevel;
 
@@ -156,7 +156,7 @@ public partial class Player : Character
     void Walk(float dt)
     {
         var velocity = new Vector3(moveJoy.Horizontal * moveSpeed, moveJoy.Vertical * moveSpeed, 0f);
-        if (InZone(MapType.RougeZone)) velocity.Y *= RougeManager.instance.playerMoveSpeedRatio;
+        if (InZone(MapType.RougeZone)) velocity.Y *= RougeManager.instance!.playerMoveSpeedRatio;
         transform.position += wallChecker.OverWriteMoveDir(velocity * dt);
     }
 

@@ -42,7 +42,7 @@ public class Teammate : SteeredFigure
         }
     }
 
-    int MaxHealth => InRougeZone ? HPMax + RougeManager.instance.teammateHPMaxUp : HPMax;
+    int MaxHealth => InRougeZone ? HPMax + RougeManager.instance!.teammateHPMaxUp : HPMax;
 
     // Teammates live only inside a level.
     static Level PlayingLevel => GameManager.instance!.nowPlayLevel!;
@@ -122,7 +122,7 @@ public class Teammate : SteeredFigure
 
         if (disToPlayer <= playerDismin) return;
         var velocity = new Vector3(dir.X * moveSpeed, dir.Y * moveSpeed, 0f);
-        if (InRougeZone) velocity.Y *= RougeManager.instance.teammateMoveSpeedRatio;
+        if (InRougeZone) velocity.Y *= RougeManager.instance!.teammateMoveSpeedRatio;
         transform.position += wallChecker.OverWriteMoveDir(velocity * dt);
     }
 
@@ -132,7 +132,7 @@ public class Teammate : SteeredFigure
         AimAlong(Toward(atkTarget!.position), atkTarget.position.X - transform.position.X);
         if (!ReadyToFire) return;
         float interval = atkInterval;
-        if (InRougeZone) interval /= RougeManager.instance.teammateShotSpeedRatio;
+        if (InRougeZone) interval /= RougeManager.instance!.teammateShotSpeedRatio;
         FireAtTarget(interval);
     }
 

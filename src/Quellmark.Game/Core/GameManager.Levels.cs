@@ -9,6 +9,7 @@ namespace Quellmark.Game.Core;
 /// <summary>Entering, leaving and changing level scenes.</summary>
 public partial class GameManager
 {
+    // Null outside a level; scripts that run only inside one read it with `!`.
     /// <summary>The controller of the loaded level scene; it registers itself when it starts.</summary>
     public Level? nowPlayLevel;
 

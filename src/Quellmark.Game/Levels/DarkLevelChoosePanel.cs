@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.UI;
@@ -10,12 +11,13 @@ public sealed class DarkLevelChoosePanel : PanelBase
 {
     const string MapPicturePath = "关卡Icon/";
 
-    public GameObject menuObjs;
-    public Button frontierBtn, arenaBtn, forbiddenZoneBtn, homeBtn, startBtn;
+    // Wired by DarkLevelChooseLayout and ControllerPanelLayout.
+    public GameObject menuObjs = null!;
+    public Button frontierBtn = null!, arenaBtn = null!, forbiddenZoneBtn = null!, homeBtn = null!, startBtn = null!;
     public MapName nowChoose;
-    public Image nowChooseImg;
-    public Text nowChooseText;
-    public Sprite defaultBtnSprite, selectBtnSprite;
+    public Image nowChooseImg = null!;
+    public Text nowChooseText = null!;
+    public Sprite defaultBtnSprite = null!, selectBtnSprite = null!;
 
     public override Button ReturnButton => homeBtn;
 
@@ -25,7 +27,7 @@ public sealed class DarkLevelChoosePanel : PanelBase
         frontierBtn.onClick.AddListener(() => ChooseMap(MapName.Frontier));
         arenaBtn.onClick.AddListener(() => ChooseMap(MapName.Arena));
         forbiddenZoneBtn.onClick.AddListener(() => ChooseMap(MapName.ForbiddenZone));
-        startBtn.onClick.AddListener(() => GameManager.instance.InsLevel(nowChoose));
+        startBtn.onClick.AddListener(() => GameManager.instance!.InsLevel(nowChoose));
         homeBtn.onClick.AddListener(() => PanelManager.instance.OpenPanel(PanelType.DogZoneChoosePanel, true));
     }
 
@@ -67,7 +69,8 @@ public sealed class DarkLevelChoosePanel : PanelBase
         BtnDefault(forbiddenZoneBtn);
     }
 
-    void BtnDefault(Button btn) => btn.GetComponent<Image>().sprite = defaultBtnSprite;
+    // The layout draws every map button with an image.
+    void BtnDefault(Button btn) => btn.GetComponent<Image>()!.sprite = defaultBtnSprite;
 
-    void BtnSelect(Button btn) => btn.GetComponent<Image>().sprite = selectBtnSprite;
+    void BtnSelect(Button btn) => btn.GetComponent<Image>()!.sprite = selectBtnSprite;
 }

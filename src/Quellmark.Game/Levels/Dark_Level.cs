@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 
@@ -9,12 +10,13 @@ namespace Quellmark.Game.Levels;
 /// </summary>
 public class Dark_Level : EvacuationLevel
 {
-    public Transform enterBoxT;
+    // Wired by LevelObjectBuilder.
+    public Transform enterBoxT = null!;
 
     /// <summary>The entry container comes on top of the ten of the level base and takes no container point.</summary>
     public override void InitLevel()
     {
         base.InitLevel();
-        boxPrefab.Instantiate<RewardBox>(boxInsT).InitBox(BoxType.BulletBox, enterBoxT.position);
+        boxPrefab.Instantiate<RewardBox>(boxInsT)!.InitBox(BoxType.BulletBox, enterBoxT.position);
     }
 }

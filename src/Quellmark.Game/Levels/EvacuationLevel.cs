@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.Services;
@@ -10,9 +11,10 @@ namespace Quellmark.Game.Levels;
 /// </summary>
 public abstract class EvacuationLevel : Level
 {
-    public GameObject targetSlider;
-    public Image targetSliderValue;
-    public Text targetSliderText;
+    // Wired by EvacuationDisplay.
+    public GameObject targetSlider = null!;
+    public Image targetSliderValue = null!;
+    public Text targetSliderText = null!;
     protected float onTargetTime;
     bool OnTarget;
     protected readonly float needOnTargetTime = 5f;

@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 using System.Globalization;
@@ -9,11 +10,12 @@ namespace Quellmark.Game.Levels;
 /// <summary>The won-level panel: what was carried out and its worth, then try the same map again, back to the menu, or on into another zone.</summary>
 public sealed class GameClearPanel : PanelBase
 {
-    public Button tryAgainBtn, jumpToChickenModeBtn, backToMenuBtn, jumpToRougeModeBtn, jumpToDarkModeBtn;
+    // Wired by ResultsPanelLayout and BackpackPanelLayout.
+    public Button tryAgainBtn = null!, jumpToChickenModeBtn = null!, backToMenuBtn = null!, jumpToRougeModeBtn = null!, jumpToDarkModeBtn = null!;
     /// <summary>The banner and the line under it, worded for the zone just played.</summary>
-    public LocalizationText titleText, summaryText;
+    public LocalizationText titleText = null!, summaryText = null!;
     /// <summary>What the raid brought out, item by item, and what it is worth.</summary>
-    public Text haulList, haulTotal;
+    public Text haulList = null!, haulTotal = null!;
 
     protected override void Start()
     {
@@ -28,7 +30,7 @@ public sealed class GameClearPanel : PanelBase
     {
         base.Init();
         ShowHaul();
-        switch (GameManager.instance.nowPlayLevel.thisMapType)
+        switch (GameManager.instance!.nowPlayLevel!.thisMapType)
         {
             case MapType.DarkZone:
                 ShowJumps(rouge: true, chicken: true, dark: false);
@@ -43,7 +45,7 @@ public sealed class GameClearPanel : PanelBase
 
     void ShowHaul()
     {
-        var items = GameManager.instance.nowPlayLevel.haul.CarriedOut(GameManager.instance);
+        var items = GameManager.instance!.nowPlayLevel!.haul.CarriedOut(GameManager.instance);
         haulList.text = items.Count == 0
             ? LocalizationManager.GetInstance.GetValue("result_haul_none")
             : string.Join("   ", items.GroupBy(GameTexts.NameOf).Select(g => g.Count() == 1 ? g.Key : g.Key + " ×" + g.Count().ToString(CultureInfo.InvariantCulture)));
@@ -60,7 +62,7 @@ public sealed class GameClearPanel : PanelBase
     /// <summary>The same map from the start, without saving: the rounds in the magazines stay with the old level.</summary>
     static void TryAgain()
     {
-        var mapName = GameManager.instance.nowPlayLevel.thisMapName.ToString();
+        var mapName = GameManager.instance!.nowPlayLevel!.thisMapName.ToString();
         LevelExit.Unload();
         PanelManager.instance.OpenPanel(PanelType.LoadingPanel, false);
         PanelManager.instance.loadingPanel.InsLevelScene(mapName);

@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.UI;
@@ -8,15 +9,16 @@ namespace Quellmark.Game.Levels;
 /// <summary>The lost-level panel: revive for a rewarded video, retry the map, or the ways out of the level.</summary>
 public sealed class GameOverPanel : PanelBase
 {
-    public Button reviveBtn, retryBtn, backToMenuBtn, jumpToDarkZoneBtn, jumpToRougeModeBtn, jumpToChickenModeBtn;
+    // Wired by ResultsPanelLayout and BackpackPanelLayout.
+    public Button reviveBtn = null!, retryBtn = null!, backToMenuBtn = null!, jumpToDarkZoneBtn = null!, jumpToRougeModeBtn = null!, jumpToChickenModeBtn = null!;
     /// <summary>Long enough to walk clear of the enemy that was firing, or to turn and finish it.</summary>
     public float reviveMutekiTime = 5f;
     /// <summary>The banner and the line under it, worded for the zone just played.</summary>
-    public LocalizationText titleText, summaryText;
+    public LocalizationText titleText = null!, summaryText = null!;
 
     protected override void Start()
     {
-        OnClick(reviveBtn, () => Constant.instance.openVideo(Revive));
+        OnClick(reviveBtn, () => Constant.instance!.openVideo(Revive));
         OnClick(retryBtn, Retry);
         OnClick(backToMenuBtn, () => LevelExit.Leave(LevelExit.OpenMainMenu));
         OnClick(jumpToDarkZoneBtn, () => LevelExit.Leave(LevelExit.OpenDarkZoneChoice));
@@ -27,7 +29,7 @@ public sealed class GameOverPanel : PanelBase
     public override void Init()
     {
         base.Init();
-        var zone = GameManager.instance.nowPlayLevel.thisMapType;
+        var zone = GameManager.instance!.nowPlayLevel!.thisMapType;
         if (zone == MapType.ChickenZone) ResultTexts.Show(titleText, summaryText, "chicken_lost_title", "chicken_lost_line");
         else ResultTexts.Show(titleText, summaryText, "over_title", "result_over_line");
         switch (zone)
@@ -57,7 +59,7 @@ public sealed class GameOverPanel : PanelBase
     /// <summary>After a watched video: the level goes on where it stopped, the player briefly untouchable.</summary>
     void Revive()
     {
-        GameManager.instance.nowPlayLevel.m_player.Revive();
+        GameManager.instance!.nowPlayLevel!.m_player.Revive();
         LevelExit.Save();
         PanelManager.instance.OpenPanel(PanelType.ControllerPanel, false);
         PanelManager.instance.controllerPanel.MutekiOn(reviveMutekiTime, false);
@@ -66,7 +68,7 @@ public sealed class GameOverPanel : PanelBase
     /// <summary>The same map from the start; the rounds in the magazines are not returned.</summary>
     static void Retry()
     {
-        var mapName = GameManager.instance.nowPlayLevel.thisMapName;
+        var mapName = GameManager.instance!.nowPlayLevel!.thisMapName;
         LevelExit.Save();
         LevelExit.Unload();
         GameManager.instance.InsLevel(mapName);

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
@@ -39,15 +40,19 @@ public class Level : Script
     public List<Transform> emptyBoxPoints = new();
     public List<Transform> insBoxPoints = new();
     public List<string> waitEnemyNames = new();
-    public Transform originalPointer;
-    public Transform enemyInsT;
-    public Transform boxInsT;
-    public Transform propInsT;
+    // Wired by LevelObjectBuilder.
+    public Transform originalPointer = null!;
+    public Transform enemyInsT = null!;
+    public Transform boxInsT = null!;
+    public Transform propInsT = null!;
     public MapName thisMapName;
     public MapType thisMapType;
-    public Player m_player;
-    public Template enemyPrefab;
-    public Template boxPrefab;
+    // Made by PlayerInit when the level starts.
+    public Player m_player = null!;
+    // enemyPrefab is loaded in Start when the game has it, boxPrefab wired by LevelObjectBuilder;
+    // the templates carry the components asked of them.
+    public Template? enemyPrefab;
+    public Template boxPrefab = null!;
     public List<Enemy> enemysList = new();
     public List<Teammate> teammatesList = new();
     /// <summary>What the player carried in, to tell the won panel what came out.</summary>
@@ -56,7 +61,7 @@ public class Level : Script
     protected override void Start()
     {
         enemyPrefab = Resources.Load<Template>(EnemyTemplatePath);
-        GameManager.instance.nowPlayLevel = this;
+        GameManager.instance!.nowPlayLevel = this;
         PanelManager.instance.leveltHintPanel.OpenHintPanel(thisMapType);
     }
 
@@ -69,7 +74,7 @@ public class Level : Script
                 PlayerInit();
                 break;
             case MapType.RougeZone:
-                if (RougeManager.instance.mapLevel == 0)
+                if (RougeManager.instance!.mapLevel == 0)
                 {
                     PlayerInit();
                     InsTeammate();
@@ -77,11 +82,11 @@ public class Level : Script
                 }
                 break;
             case MapType.SchoolZone:
-                if (GameManager.instance.schoolMapLevel == 0) PlayerInit();
+                if (GameManager.instance!.schoolMapLevel == 0) PlayerInit();
                 break;
         }
 
-        haul.Begin(GameManager.instance);
+        haul.Begin(GameManager.instance!);
         var hud = PanelManager.instance.controllerPanel;
         if (thisMapType == MapType.SchoolZone)
         {
@@ -100,7 +105,7 @@ public class Level : Script
     {
         if (CreatesNewPlayer())
         {
-            m_player = Resources.Load<Template>(PlayerTemplatePath).Instantiate<Player>(transform);
+            m_player = Resources.Load<Template>(PlayerTemplatePath)!.Instantiate<Player>(transform)!;
             m_player.HP = m_player.HPMax;
         }
         m_player.wallChecker.ClearAllMissing();
@@ -112,8 +117,8 @@ public class Level : Script
     bool CreatesNewPlayer() => thisMapType switch
     {
         MapType.DarkZone or MapType.ChickenZone => true,
-        MapType.RougeZone => RougeManager.instance.mapLevel == 0,
-        MapType.SchoolZone => GameManager.instance.schoolMapLevel == 0,
+        MapType.RougeZone => RougeManager.instance!.mapLevel == 0,
+        MapType.SchoolZone => GameManager.instance!.schoolMapLevel == 0,
         _ => false,
     };
 
@@ -129,7 +134,7 @@ public class Level : Script
         int pointIndex = Rng.Range(0, emptyEnemyPoints.Count);
         int nameIndex = Rng.Range(0, waitEnemyNames.Count);
         var point = emptyEnemyPoints[pointIndex];
-        var enemy = enemyPrefab.Instantiate<Enemy>(enemyInsT);
+        var enemy = enemyPrefab.Instantiate<Enemy>(enemyInsT)!;
         enemy.InitEnemy(point, waitEnemyNames[nameIndex], thisMapType);
         insEnemyPoints.Add(point);
         if (thisMapType == MapType.RougeZone) enemysList.Add(enemy);
@@ -151,14 +156,14 @@ public class Level : Script
         }
         int pointIndex = Rng.Range(0, emptyBoxPoints.Count);
         var point = emptyBoxPoints[pointIndex];
-        boxPrefab.Instantiate<RewardBox>(boxInsT).InitBox(type, point.position);
+        boxPrefab.Instantiate<RewardBox>(boxInsT)!.InitBox(type, point.position);
         insBoxPoints.Add(point);
         emptyBoxPoints.RemoveAt(pointIndex);
     }
 
     public virtual void InsTeammate()
     {
-        if (thisMapType == MapType.RougeZone) GetComponent<Rouge_Level>().InsTeammate();
+        if (thisMapType == MapType.RougeZone) GetComponent<Rouge_Level>()!.InsTeammate();
         else Debug.LogError("类型错误");
     }
 
@@ -184,7 +189,7 @@ public class Level : Script
                 Invoke(nameof(InsEnemy), DarkZoneRespawnDelay);
                 break;
         }
-        var box = boxPrefab.Instantiate<RewardBox>(boxInsT);
+        var box = boxPrefab.Instantiate<RewardBox>(boxInsT)!;
         box.InitBox(dieEnemy);
         box.transform.position = dieEnemy.transform.position;
         Destroy(dieEnemy.gameObject);
@@ -203,7 +208,7 @@ public class Level : Script
         Destroy(tm.gameObject);
     }
 
-    public Transform EnemyHateCheck(Transform enemyTrans, float checkDis)
+    public Transform? EnemyHateCheck(Transform enemyTrans, float checkDis)
     {
         var candidate = m_player.transform;
         float best = Distance(enemyTrans, candidate);
@@ -219,7 +224,7 @@ public class Level : Script
         return best <= checkDis ? candidate : null;
     }
 
-    public Transform TeammateHateCheck(Transform tmTrans, float disMin)
+    public Transform? TeammateHateCheck(Transform tmTrans, float disMin)
     {
         if (enemysList.Count == 0) return null;
         var candidate = enemysList[0].transform;
@@ -242,12 +247,12 @@ public class Level : Script
     {
         m_player.muteki = true;
         if (thisMapType == MapType.RougeZone) PanelManager.instance.OpenPanel(PanelType.RougeRewardPanel, false);
-        else GameManager.instance.LevelClear(thisMapType);
+        else GameManager.instance!.LevelClear(thisMapType);
     }
 
     public void TryToSetOnTarget(bool on)
     {
-        if (thisMapType == MapType.DarkZone) GetComponent<Dark_Level>().onTarget = on;
-        else if (thisMapType == MapType.RougeZone) GetComponent<Rouge_Level>().onTarget = on;
+        if (thisMapType == MapType.DarkZone) GetComponent<Dark_Level>()!.onTarget = on;
+        else if (thisMapType == MapType.RougeZone) GetComponent<Rouge_Level>()!.onTarget = on;
     }
 }

@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Game.Core;
 using Quellmark.Game.UI;
 
@@ -10,15 +11,15 @@ namespace Quellmark.Game.Levels;
 /// </summary>
 public static class LevelExit
 {
-    static Level level => GameManager.instance.nowPlayLevel;
+    static Level level => GameManager.instance!.nowPlayLevel!;
 
     /// <summary>The rounds loaded in the player's weapons go back to the ammunition reserves.</summary>
     public static void ReturnAmmunition() => level.m_player.ReturnAllBullet();
 
-    public static void Save() => GameManager.instance.SaveData();
+    public static void Save() => GameManager.instance!.SaveData();
 
     /// <summary>Starts unloading the level's scene (named like its map); nobody waits for it.</summary>
-    public static void Unload() => GameManager.instance.UnLoadLevel(level.thisMapName.ToString());
+    public static void Unload() => GameManager.instance!.UnLoadLevel(level.thisMapName.ToString());
 
     /// <summary>Return ammunition, save, unload, then <paramref name="wayOn"/>: every jump out of a finished level.</summary>
     public static void Leave(Action wayOn)
@@ -35,9 +36,9 @@ public static class LevelExit
 
     public static void EnterRougeZone()
     {
-        RougeManager.instance.ResetRougeData();
-        GameManager.instance.InsLevel(MapName.RougeMap1);
+        RougeManager.instance!.ResetRougeData();
+        GameManager.instance!.InsLevel(MapName.RougeMap1);
     }
 
-    public static void EnterChickenZone() => GameManager.instance.InsLevel(MapName.ChickenZone);
+    public static void EnterChickenZone() => GameManager.instance!.InsLevel(MapName.ChickenZone);
 }

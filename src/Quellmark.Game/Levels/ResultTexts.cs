@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Game.Services;
 
 namespace Quellmark.Game.Levels;

@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 
@@ -7,9 +8,10 @@ namespace Quellmark.Game.Levels;
 public class RewardBase : Script
 {
     public RewardType thisType;
-    public string actionText;
+    // Wired by RewardBoxTemplate and RewardPropTemplate.
+    public string actionText = null!;
     /// <summary>The string table's key of <see cref="actionText"/> in English.</summary>
-    public string actionTextKey;
+    public string actionTextKey = null!;
 
     /// <summary>What the pick-up button does with this object: the script of its kind on the same object acts.</summary>
     public void Interaction()

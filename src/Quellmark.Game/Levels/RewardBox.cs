@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
@@ -22,13 +23,14 @@ public class RewardBox : RewardBase
     };
 
     public BoxType boxType;
-    SpriteRenderer thisRender;
-    Sprite closeImg;
-    Sprite openImg;
+    // Wired by FireEffectTemplate.
+    SpriteRenderer thisRender = null!;
+    Sprite? closeImg;
+    Sprite? openImg;
     public List<ItemDataBase> saveItems = new();
     public bool isOpening;
 
-    protected override void Awake() => thisRender = GetComponent<SpriteRenderer>();
+    protected override void Awake() => thisRender = GetComponent<SpriteRenderer>()!;
 
     /// <summary>Fills a level container with the loot of its kind and puts it on its point.</summary>
     public void InitBox(BoxType type, Vector3 insPos)
@@ -36,32 +38,33 @@ public class RewardBox : RewardBase
         boxType = type;
         saveItems.Clear();
         isOpening = false;
-        var catalogue = ItemDicManager.instance;
+        // A loaded item table has records of every kind (an empty one is logged).
+        var catalogue = ItemDicManager.instance!;
         switch (type)
         {
             case BoxType.EnemyBox:
                 Debug.LogError("重载错误");
                 return;
             case BoxType.KeyBox:
-                for (int i = 0; i < 4; i++) saveItems.Add(catalogue.RandomGetSell());
+                for (int i = 0; i < 4; i++) saveItems.Add(catalogue.RandomGetSell()!);
                 saveItems.Add(RandomExtra());
                 break;
             case BoxType.HealBox:
-                for (int i = 0; i < 6; i++) saveItems.Add(catalogue.RandomGetHeal());
+                for (int i = 0; i < 6; i++) saveItems.Add(catalogue.RandomGetHeal()!);
                 break;
             case BoxType.KeyBox2:
-                for (int i = 0; i < 3; i++) saveItems.Add(catalogue.RandomGetSell());
+                for (int i = 0; i < 3; i++) saveItems.Add(catalogue.RandomGetSell()!);
                 saveItems.Add(RandomExtra());
                 saveItems.Add(RandomExtra());
                 break;
             case BoxType.BulletBox:
-                for (int i = 0; i < 6; i++) saveItems.Add(catalogue.RandomGetBullet());
+                for (int i = 0; i < 6; i++) saveItems.Add(catalogue.RandomGetBullet()!);
                 break;
             case BoxType.SupportBox:
                 saveItems.Add(catalogue.RandomGetGun());
                 saveItems.Add(catalogue.RandomGetGun());
-                saveItems.Add(catalogue.RandomGetBullet());
-                saveItems.Add(catalogue.RandomGetBullet());
+                saveItems.Add(catalogue.RandomGetBullet()!);
+                saveItems.Add(catalogue.RandomGetBullet()!);
                 for (int i = 0; i < 2; i++)
                     saveItems.Add(Rng.Range(1, 3) == 2 ? catalogue.RandomGetHeadArmor() : catalogue.RandomGetBodyArmor());
                 break;
@@ -97,13 +100,13 @@ public class RewardBox : RewardBase
     /// <summary>A gun, a helmet, a body armour or an ammunition stack, one chance in four each.</summary>
     static ItemDataBase RandomExtra()
     {
-        var catalogue = ItemDicManager.instance;
+        var catalogue = ItemDicManager.instance!;
         return Rng.Range(1, 5) switch
         {
             1 => catalogue.RandomGetGun(),
             2 => catalogue.RandomGetHeadArmor(),
             3 => catalogue.RandomGetBodyArmor(),
-            _ => catalogue.RandomGetBullet(),
+            _ => catalogue.RandomGetBullet()!,
         };
     }
 

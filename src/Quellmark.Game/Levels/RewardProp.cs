@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.UI;
@@ -8,17 +9,18 @@ namespace Quellmark.Game.Levels;
 /// <summary>An item lying on the ground where the player dropped it.</summary>
 public class RewardProp : RewardBase
 {
-    public ItemDataBase saveProp;
-    public SpriteRenderer gunImg;
+    // Wired by RewardPropTemplate and TeammateTemplate.
+    public ItemDataBase saveProp = null!;
+    public SpriteRenderer gunImg = null!;
     /// <summary>The item's name on the floor, shown when item names are shown anywhere.</summary>
-    public Text nameText;
+    public Text nameText = null!;
 
     public void InitRewardGun(ItemDataBase propData)
     {
         saveProp = propData;
-        gunImg.sprite = ItemDicManager.instance.TryToFindItemImg(propData.itemIndex);
+        gunImg.sprite = ItemDicManager.instance!.TryToFindItemImg(propData.itemIndex);
         nameText.text = GameTexts.NameOf(propData);
-        nameText.gameObject.SetActive(GameManager.instance.showWeaponText);
+        nameText.gameObject.SetActive(GameManager.instance!.showWeaponText);
     }
 
     /// <summary>Into the backpack if there is room; a full backpack leaves the item on the ground.</summary>

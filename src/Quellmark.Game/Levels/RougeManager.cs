@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 
@@ -14,7 +15,8 @@ public class RougeManager : Script
     /// <summary>The draw offers the first eight types: the summoning card comes only from elsewhere.</summary>
     const int OfferedTypeCount = 8;
 
-    public static RougeManager instance;
+    // Null before Awake and after OnDestroy; scripts of a running scene read it with `!`.
+    public static RougeManager? instance;
 
     public int playerHPMaxUp;
     public int teammateHPMaxUp;
@@ -55,11 +57,11 @@ public class RougeManager : Script
         mapLevel = 0;
     }
 
-    public static Sprite GetCardSprite(RougeRewardType type) => Resources.Load<Sprite>(CardIconFolder + type);
+    public static Sprite? GetCardSprite(RougeRewardType type) => Resources.Load<Sprite>(CardIconFolder + type);
 
     public void UseBuffCard(RougeRewardCard card)
     {
-        var level = GameManager.instance.nowPlayLevel;
+        var level = GameManager.instance!.nowPlayLevel!;
         // MathF.Round takes a half to the even neighbour.
         int intNum = (int)MathF.Round(card.rewardNum);
         switch (card.rewardType)

@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 
@@ -32,7 +33,7 @@ public sealed class RougeRewardCard
     {
         rewardType = type;
         rewardNum = upNum;
-        var skin = GameManager.instance.nowSkin;
+        var skin = GameManager.instance!.nowSkin;
         var texts = skin switch
         {
             PlayerSkin.悟空 => CloneTexts,

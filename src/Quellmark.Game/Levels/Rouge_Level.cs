@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Combat;
@@ -11,10 +12,11 @@ public class Rouge_Level : EvacuationLevel
     const string TeammateTemplatePath = "Prefabs/GameCore/Teammate";
 
     internal List<Transform> vedioPoints = new();
-    Template vedioPrefab;
-    Template teammatePrefab;
-    public Transform vedioT;
-    public Transform teammateInsT;
+    // Wired by LevelObjectBuilder.
+    Template? vedioPrefab;
+    Template? teammatePrefab;
+    public Transform vedioT = null!;
+    public Transform teammateInsT = null!;
 
     protected override void Start()
     {
@@ -33,7 +35,7 @@ public class Rouge_Level : EvacuationLevel
     {
         if (teammatePrefab == null) return;
         var offset = FreeOffset(m_player.transform.position, null);
-        var tm = teammatePrefab.Instantiate<Teammate>(teammateInsT);
+        var tm = teammatePrefab.Instantiate<Teammate>(teammateInsT)!;
         tm.InitTeammate(offset);
         teammatesList.Add(tm);
     }
@@ -50,7 +52,7 @@ public class Rouge_Level : EvacuationLevel
     /// keeps <see cref="TeammateSpacing"/> from every other teammate (<paramref name="placing"/>
     /// itself aside); after a dozen crowded draws the last one stands.
     /// </summary>
-    internal Vector3 FreeOffset(Vector3 around, Teammate placing)
+    internal Vector3 FreeOffset(Vector3 around, Teammate? placing)
     {
         var offset = Vector3.Zero;
         for (int i = 0; i < SpacingTries; i++)

@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 
@@ -15,8 +16,9 @@ public class SchoolDestrory : Script
     readonly float HP_ShowTime = 3f;
     float HP_ShowIndex;
     int HPNum;
+    // Wired by PlayerTemplate.
     /// <summary>The bar's fill; the bar shown and hidden is its parent.</summary>
-    public Image HP_Slider;
+    public Image HP_Slider = null!;
 
     public int HP
     {
@@ -56,11 +58,12 @@ public class SchoolDestrory : Script
     public void Die()
     {
         isDie = true;
-        GameManager.instance.EarnSliverCoin(rewardNum);
-        var label = (SliverReward)ObjectPool.instance.SpawnFromPool(PoolObjType.银币奖励, transform, false);
+        GameManager.instance!.EarnSliverCoin(rewardNum);
+        var label = (SliverReward?)ObjectPool.instance!.SpawnFromPool(PoolObjType.银币奖励, transform, false);
         label?.InitNum(rewardNum);
         Destroy(gameObject);
     }
 
-    void ShowBar(bool shown) => HP_Slider.transform.parent.gameObject.SetActive(shown);
+    // The bar sits in its frame (the template).
+    void ShowBar(bool shown) => HP_Slider.transform.parent!.gameObject.SetActive(shown);
 }

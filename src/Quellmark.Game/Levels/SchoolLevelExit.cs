@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Game.Core;
 
 namespace Quellmark.Game.Levels;
@@ -7,7 +8,7 @@ public class SchoolLevelExit : RewardBase
 {
     public void NextMap()
     {
-        GameManager.instance.schoolMapLevel += 1;
+        GameManager.instance!.schoolMapLevel += 1;
         GameManager.instance.LevelClear(MapType.SchoolZone);
     }
 }

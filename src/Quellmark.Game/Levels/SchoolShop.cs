@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Game.Core;
 using Quellmark.Game.UI;
 

@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quellmark.Game.Levels;
 
 /// <summary>A classroom of the school zone; the level base already leaves out enemies and containers here.</summary>

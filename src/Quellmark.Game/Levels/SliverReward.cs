@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 
@@ -9,7 +10,8 @@ public class SliverReward : PoolObjBase
     const float RiseHeight = 0.5f;
     const float LifeTime = 1f;
 
-    public Text rewardNumText;
+    // Wired by SliverRewardTemplate.
+    public Text rewardNumText = null!;
     float originalPosY;
 
     public override void InitObj()
@@ -21,5 +23,5 @@ public class SliverReward : PoolObjBase
 
     public void InitNum(int num) => rewardNumText.text = "+" + num;
 
-    void ReturnToPool() => ObjectPool.instance.SaveObjToPool(PoolObjType.银币奖励, this);
+    void ReturnToPool() => ObjectPool.instance!.SaveObjToPool(PoolObjType.银币奖励, this);
 }

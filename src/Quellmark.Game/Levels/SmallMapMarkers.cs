@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
@@ -16,13 +17,15 @@ public sealed class SmallMapMarkers : Script
     const float EdgeInset = 100f;
     const float TopInset = 230f;
 
-    public Camera mapCamera;
+    // Wired by SmallMapPanelLayout.
+    public Camera mapCamera = null!;
     public List<RectTransform> evacuationMarkers = new();
     /// <summary>Per marker: the outline of the area (sized to it) and the arrow toward an area out of view.</summary>
     public List<(RectTransform Outline, Text Arrow)> markerParts = new();
-    public RectTransform playerMarker;
+    // Wired by SmallMapPanelLayout.
+    public RectTransform playerMarker = null!;
     readonly List<Transform> areas = new();
-    Transform player;
+    Transform? player;
 
     RectTransform view => (RectTransform)transform;
 
@@ -30,7 +33,8 @@ public sealed class SmallMapMarkers : Script
     public void Track(Level level)
     {
         areas.Clear();
-        foreach (var root in level.gameObject.scene.GetRootGameObjects()) CollectAreas(root.transform);
+        // A level plays inside its loaded scene.
+        foreach (var root in level.gameObject.scene!.GetRootGameObjects()) CollectAreas(root.transform);
         if (areas.Count > evacuationMarkers.Count) Debug.LogError("撤离点标记不够");
         for (int i = 0; i < evacuationMarkers.Count; i++) evacuationMarkers[i].gameObject.SetActive(i < areas.Count);
         player = level.m_player.transform;
@@ -75,7 +79,8 @@ public sealed class SmallMapMarkers : Script
     /// <summary>A world point in canvas units from the picture's lower-left corner.</summary>
     Vector2 ViewPoint(Vector3 world)
     {
-        var texture = mapCamera.targetTexture;
+        // The map camera draws into its picture (SmallMapPanelLayout).
+        var texture = mapCamera.targetTexture!;
         var pixel = mapCamera.WorldToScreen(world, texture.width, texture.height);
         var size = view.rect;
         return new Vector2(pixel.X / texture.width * size.width, (1f - pixel.Y / texture.height) * size.height);

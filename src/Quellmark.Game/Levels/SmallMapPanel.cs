@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
@@ -11,11 +12,12 @@ namespace Quellmark.Game.Levels;
 /// </summary>
 public sealed class SmallMapPanel : PanelBase, IScrollHandler
 {
-    public Button mapBtn;
-    public Transform mapCameraT;
+    // Wired by SmallMapPanelLayout and ControllerPanelLayout.
+    public Button mapBtn = null!;
+    public Transform mapCameraT = null!;
     public float cameraMoveSpeed;
-    public RawImage mapView;
-    public SmallMapMarkers markers;
+    public RawImage mapView = null!;
+    public SmallMapMarkers markers = null!;
     bool onDrag;
     Vector2 dragStartPos;
 
@@ -27,18 +29,19 @@ public sealed class SmallMapPanel : PanelBase, IScrollHandler
     /// <summary>The map camera draws only while the map is shown, into a picture the size of the screen.</summary>
     protected override void OnEnable()
     {
-        var mapCamera = mapCameraT.GetComponent<Camera>();
-        mapCamera.targetTexture.Resize(Math.Max(1, Screen.width), Math.Max(1, Screen.height));
+        // The map camera and its picture are made with the panel (SmallMapPanelLayout).
+        var mapCamera = mapCameraT.GetComponent<Camera>()!;
+        mapCamera.targetTexture!.Resize(Math.Max(1, Screen.width), Math.Max(1, Screen.height));
         mapCamera.enabled = true;
     }
 
-    protected override void OnDisable() => mapCameraT.GetComponent<Camera>().enabled = false;
+    protected override void OnDisable() => mapCameraT.GetComponent<Camera>()!.enabled = false;
 
     public override void Init()
     {
         base.Init();
         onDrag = false;
-        var level = GameManager.instance.nowPlayLevel;
+        var level = GameManager.instance!.nowPlayLevel!;
         var player = level.m_player.transform.position;
         mapCameraT.position = new Vector3(player.X, player.Y, mapCameraT.position.Z);
         markers.Track(level);

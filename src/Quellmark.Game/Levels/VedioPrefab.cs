@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.Combat;
@@ -8,11 +9,12 @@ namespace Quellmark.Game.Levels;
 /// <summary>The rouge zone's escort pickup: walking into it offers a rewarded video that brings two teammates.</summary>
 public class VedioPrefab : Script
 {
-    public Text nameText;
+    // Wired by TeammateTemplate and VedioPrefabTemplate.
+    public Text nameText = null!;
 
     protected override void Start()
     {
-        switch (GameManager.instance.nowSkin)
+        switch (GameManager.instance!.nowSkin)
         {
             case PlayerSkin.悟空:
                 nameText.text = GameTexts.Pick("大圣护航", "escort_sage");
@@ -28,14 +30,14 @@ public class VedioPrefab : Script
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.GetComponentInParent<Player>() != null) Constant.instance.openVideo(GetReward);
+        if (other.GetComponentInParent<Player>() != null) Constant.instance!.openVideo(GetReward);
     }
 
     void GetReward()
     {
         // The video may end after the level (and this pickup with it) has gone.
         if (!Exists(this)) return;
-        var level = GameManager.instance.nowPlayLevel;
+        var level = GameManager.instance!.nowPlayLevel!;
         level.InsTeammate();
         level.InsTeammate();
         Destroy(gameObject);
