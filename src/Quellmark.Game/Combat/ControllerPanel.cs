@@ -55,7 +55,7 @@ public sealed class ControllerPanel : PanelBase
         OnClick(mutekiModeBtn, () => Constant.instance!.openVideo(() => MutekiOn(mutekiFullTime, true)));
         OnClick(mutekiTimeBtn, () => Constant.instance!.openVideo(() => MutekiOn(mutekiFullTime, true)));
         OnClick(addSliverCoinBtn, () => Constant.instance!.openVideo(() => GameManager.instance!.EarnSliverCoin(VideoSilverCoins)));
-        OnClick(mapBtn, () => PanelManager.instance.OpenPanel(PanelType.SmallMapPanel, false));
+        OnClick(mapBtn, () => PanelManager.instance!.OpenPanel(PanelType.SmallMapPanel, false));
         OnClick(backpackBtn, OpenBackpack);
         OnClick(WeaponButton(handgunImg), () => SwitchWeapon(NowUseWeaponType.手枪, GameManager.instance!.nowUseHandGun));
         OnClick(WeaponButton(knifeImg), () => SwitchWeapon(NowUseWeaponType.近战武器, null));
@@ -86,7 +86,7 @@ public sealed class ControllerPanel : PanelBase
         GameManager.instance!.UnLoadLevel(PlayingLevel!.thisMapName.ToString());
         currentPlayer.ReturnAllBullet();
         GameManager.instance.SaveData();
-        PanelManager.instance.OpenPanel(PanelType.MainMenuPanel, true);
+        PanelManager.instance!.OpenPanel(PanelType.MainMenuPanel, true);
     }
 
     void SummonTeammates()
@@ -104,7 +104,7 @@ public sealed class ControllerPanel : PanelBase
     void OpenBackpack()
     {
         var view = InZone(MapType.SchoolZone) ? BP_PanelType.背包和仓库 : BP_PanelType.仅背包;
-        PanelManager.instance.OpenPanel(view, PanelType.BackpackPanel, false);
+        PanelManager.instance!.OpenPanel(view, PanelType.BackpackPanel, false);
     }
 
     void Reload()

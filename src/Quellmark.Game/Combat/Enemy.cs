@@ -91,7 +91,7 @@ public class Enemy : SteeredFigure
 
     protected override void Update()
     {
-        if (PanelManager.instance.nowOpenPanel != PanelType.ControllerPanel) return;
+        if (PanelManager.instance!.nowOpenPanel != PanelType.ControllerPanel) return;
         float dt = Time.deltaTime;
 
         thinkTimeMark -= dt;

@@ -100,13 +100,13 @@ public partial class Player : Character
     [MemberNotNullWhen(true, nameof(PlayingLevel))]
     static bool InZone(MapType zone) => Exists(PlayingLevel) && PlayingLevel.thisMapType == zone;
 
-    static bool HudIsOpen => PanelManager.instance.nowOpenPanel == PanelType.ControllerPanel;
+    static bool HudIsOpen => PanelManager.instance!.nowOpenPanel == PanelType.ControllerPanel;
 
     // The level places and initialises the player right after creating it, before its first frame,
     // so the HUD is looked up on creation.
     protected override void Awake()
     {
-        controllerPanel = PanelManager.instance.controllerPanel;
+        controllerPanel = PanelManager.instance!.controllerPanel;
         moveJoy = controllerPanel.moveJoy;
         shotJoy = controllerPanel.shotJoy;
     }
@@ -364,7 +364,7 @@ public partial class Player : Character
         nowState = CharacterState.死亡;
         if (!InZone(MapType.ChickenZone))
         {
-            PanelManager.instance.OpenPanel(PanelType.GameOverPanel, false);
+            PanelManager.instance!.OpenPanel(PanelType.GameOverPanel, false);
             return;
         }
         // The respawn is instant, so the fall is marked where it happened and said over the head.
@@ -434,7 +434,7 @@ public partial class Player : Character
             }
             controllerPanel.CheckGetBtn(canActionProps);
         }
-        if (other.CompareTag(LeavePointTag) && PanelManager.instance.nowOpenPanel != PanelType.LoadingPanel)
+        if (other.CompareTag(LeavePointTag) && PanelManager.instance!.nowOpenPanel != PanelType.LoadingPanel)
             PlayingLevel!.TryToSetOnTarget(false);
     }
 }

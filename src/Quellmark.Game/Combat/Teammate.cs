@@ -86,7 +86,7 @@ public class Teammate : SteeredFigure
 
     protected override void Update()
     {
-        if (PanelManager.instance.nowOpenPanel != PanelType.ControllerPanel) return;
+        if (PanelManager.instance!.nowOpenPanel != PanelType.ControllerPanel) return;
         float dt = Time.deltaTime;
 
         disToPlayer = Vector3.Distance(transform.position, LevelPlayer.transform.position);

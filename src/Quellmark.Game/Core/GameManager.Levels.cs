@@ -15,7 +15,7 @@ public partial class GameManager
 
     public void InsLevel(MapName levelName)
     {
-        PanelManager.instance.OpenPanel(PanelType.LoadingPanel, false);
+        PanelManager.instance!.OpenPanel(PanelType.LoadingPanel, false);
         PanelManager.instance.loadingPanel.InsLevelScene(levelName.ToString());
     }
 
@@ -24,16 +24,16 @@ public partial class GameManager
         switch (mapType)
         {
             case MapType.DarkZone:
-                PanelManager.instance.OpenPanel(PanelType.GameClearPanel, false);
+                PanelManager.instance!.OpenPanel(PanelType.GameClearPanel, false);
                 break;
             case MapType.ChickenZone:
                 break;
             case MapType.RougeZone:
-                PanelManager.instance.OpenPanel(PanelType.LoadingPanel, false);
+                PanelManager.instance!.OpenPanel(PanelType.LoadingPanel, false);
                 PanelManager.instance.loadingPanel.InsRougeLevelScene(nowPlayLevel!.thisMapName.ToString());
                 break;
             case MapType.SchoolZone:
-                PanelManager.instance.OpenPanel(PanelType.LoadingPanel, false);
+                PanelManager.instance!.OpenPanel(PanelType.LoadingPanel, false);
                 PanelManager.instance.loadingPanel.InsSchoolLevelScene(nowPlayLevel!.thisMapName.ToString());
                 break;
             default:

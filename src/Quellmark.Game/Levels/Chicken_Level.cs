@@ -36,7 +36,7 @@ public class Chicken_Level : Level
         matchOver = true;
         // Won for good, as a cleared raid: nothing can hurt the player any more.
         m_player.muteki = true;
-        PanelManager.instance.OpenPanel(PanelType.GameClearPanel, false);
+        PanelManager.instance!.OpenPanel(PanelType.GameClearPanel, false);
     }
 
     public void PlayerDieEvent()
@@ -46,10 +46,10 @@ public class Chicken_Level : Level
         ShowScores();
         if (enemyScore != fullScore) return;
         matchOver = true;
-        PanelManager.instance.OpenPanel(PanelType.GameOverPanel, false);
+        PanelManager.instance!.OpenPanel(PanelType.GameOverPanel, false);
     }
 
-    void ShowScores() => PanelManager.instance.controllerPanel.UpdateChickenScore(enemyScore, playerScore);
+    void ShowScores() => PanelManager.instance!.controllerPanel.UpdateChickenScore(enemyScore, playerScore);
 
     /// <summary>The living enemies forget their targets; here they live under the spawn node, not in the rouge zone's list.</summary>
     public void ResetEnemyHate()

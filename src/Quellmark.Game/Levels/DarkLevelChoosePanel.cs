@@ -28,7 +28,7 @@ public sealed class DarkLevelChoosePanel : PanelBase
         arenaBtn.onClick.AddListener(() => ChooseMap(MapName.Arena));
         forbiddenZoneBtn.onClick.AddListener(() => ChooseMap(MapName.ForbiddenZone));
         startBtn.onClick.AddListener(() => GameManager.instance!.InsLevel(nowChoose));
-        homeBtn.onClick.AddListener(() => PanelManager.instance.OpenPanel(PanelType.DogZoneChoosePanel, true));
+        homeBtn.onClick.AddListener(() => PanelManager.instance!.OpenPanel(PanelType.DogZoneChoosePanel, true));
     }
 
     public override void Init()

@@ -64,7 +64,7 @@ public sealed class GameClearPanel : PanelBase
     {
         var mapName = GameManager.instance!.nowPlayLevel!.thisMapName.ToString();
         LevelExit.Unload();
-        PanelManager.instance.OpenPanel(PanelType.LoadingPanel, false);
+        PanelManager.instance!.OpenPanel(PanelType.LoadingPanel, false);
         PanelManager.instance.loadingPanel.InsLevelScene(mapName);
     }
 

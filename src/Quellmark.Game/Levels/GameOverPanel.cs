@@ -61,7 +61,7 @@ public sealed class GameOverPanel : PanelBase
     {
         GameManager.instance!.nowPlayLevel!.m_player.Revive();
         LevelExit.Save();
-        PanelManager.instance.OpenPanel(PanelType.ControllerPanel, false);
+        PanelManager.instance!.OpenPanel(PanelType.ControllerPanel, false);
         PanelManager.instance.controllerPanel.MutekiOn(reviveMutekiTime, false);
     }
 

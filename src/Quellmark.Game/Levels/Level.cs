@@ -62,7 +62,7 @@ public class Level : Script
     {
         enemyPrefab = Resources.Load<Template>(EnemyTemplatePath);
         GameManager.instance!.nowPlayLevel = this;
-        PanelManager.instance.leveltHintPanel.OpenHintPanel(thisMapType);
+        PanelManager.instance!.leveltHintPanel.OpenHintPanel(thisMapType);
     }
 
     public virtual void InitLevel()
@@ -87,7 +87,7 @@ public class Level : Script
         }
 
         haul.Begin(GameManager.instance!);
-        var hud = PanelManager.instance.controllerPanel;
+        var hud = PanelManager.instance!.controllerPanel;
         if (thisMapType == MapType.SchoolZone)
         {
             hud.LevelNumTextSwtich(false);
@@ -246,7 +246,7 @@ public class Level : Script
     public void LevelClear()
     {
         m_player.muteki = true;
-        if (thisMapType == MapType.RougeZone) PanelManager.instance.OpenPanel(PanelType.RougeRewardPanel, false);
+        if (thisMapType == MapType.RougeZone) PanelManager.instance!.OpenPanel(PanelType.RougeRewardPanel, false);
         else GameManager.instance!.LevelClear(thisMapType);
     }
 

@@ -30,9 +30,9 @@ public static class LevelExit
         wayOn();
     }
 
-    public static void OpenMainMenu() => PanelManager.instance.OpenPanel(PanelType.MainMenuPanel, false);
+    public static void OpenMainMenu() => PanelManager.instance!.OpenPanel(PanelType.MainMenuPanel, false);
 
-    public static void OpenDarkZoneChoice() => PanelManager.instance.OpenPanel(PanelType.DarkLevelChoosePanel, false);
+    public static void OpenDarkZoneChoice() => PanelManager.instance!.OpenPanel(PanelType.DarkLevelChoosePanel, false);
 
     public static void EnterRougeZone()
     {

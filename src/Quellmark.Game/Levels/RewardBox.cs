@@ -94,7 +94,7 @@ public class RewardBox : RewardBase
             thisRender.sprite = openImg;
             isOpening = true;
         }
-        PanelManager.instance.OpenPanel(saveItems, BP_PanelType.背包和敌方背包, PanelType.BackpackPanel, false);
+        PanelManager.instance!.OpenPanel(saveItems, BP_PanelType.背包和敌方背包, PanelType.BackpackPanel, false);
     }
 
     /// <summary>A gun, a helmet, a body armour or an ammunition stack, one chance in four each.</summary>

@@ -26,6 +26,6 @@ public class RewardProp : RewardBase
     /// <summary>Into the backpack if there is room; a full backpack leaves the item on the ground.</summary>
     public void GetProp()
     {
-        if (PanelManager.instance.backPackPanel.TryToGetPropItem(saveProp)) Destroy(gameObject);
+        if (PanelManager.instance!.backPackPanel.TryToGetPropItem(saveProp)) Destroy(gameObject);
     }
 }

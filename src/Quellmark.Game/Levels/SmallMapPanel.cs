@@ -24,7 +24,7 @@ public sealed class SmallMapPanel : PanelBase, IScrollHandler
     public override Button ReturnButton => mapBtn;
 
     protected override void Start() =>
-        OnClick(mapBtn, () => PanelManager.instance.OpenPanel(PanelType.ControllerPanel, true));
+        OnClick(mapBtn, () => PanelManager.instance!.OpenPanel(PanelType.ControllerPanel, true));
 
     /// <summary>The map camera draws only while the map is shown, into a picture the size of the screen.</summary>
     protected override void OnEnable()

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Combat;
@@ -15,74 +16,77 @@ public sealed class BackPackPanel : PanelBase
 {
     const string BackpackFullHint = " 背包已满!";
 
-    public Image mainWeaponImg, supWeaponImg, handGunImg, bodyArmorImg, headArmorImg;
-    public Text mainWeaponText, supWeaponText, handGunText, bodyArmorText, headArmorText;
-    public NowUsePropItem mainWeaponItemNow, supWeaponItemNow, handgunItemNow, bodyArmorItemNow, headArmorItemNow;
-    public Sprite defaultMWSprite, defaultSWSprite, defaultHGSprite, defaultBASprite, defaultHASprite;
-    public Image knifeImg;
-    public Text knifeText;
+    // Wired by BackpackPanelLayout.
+    public Image mainWeaponImg = null!, supWeaponImg = null!, handGunImg = null!, bodyArmorImg = null!, headArmorImg = null!;
+    public Text mainWeaponText = null!, supWeaponText = null!, handGunText = null!, bodyArmorText = null!, headArmorText = null!;
+    public NowUsePropItem mainWeaponItemNow = null!, supWeaponItemNow = null!, handgunItemNow = null!, bodyArmorItemNow = null!, headArmorItemNow = null!;
+    public Sprite defaultMWSprite = null!, defaultSWSprite = null!, defaultHGSprite = null!, defaultBASprite = null!, defaultHASprite = null!;
+    public Image knifeImg = null!;
+    public Text knifeText = null!;
 
     public int backpackFullNum = 12;
     public BP_PanelType nowOpenType;
-    public Button returnBtn;
-    public Button addCoinBtn;
-    public Text coinText;
-    public Text titleText;
+    public Button returnBtn = null!;
+    public Button addCoinBtn = null!;
+    public Text coinText = null!;
+    public Text titleText = null!;
     /// <summary>How full the backpack is, beside its heading.</summary>
-    public Text backpackCountText;
-    public Image background;
-    public GameObject wareHourseObj;
-    public GameObject enemyBackpackObj;
-    public Transform backpackListT;
-    public Transform wareHourseT;
-    public Transform enemyBP_T;
-    public Template propItemPrefab;
-    public ItemShowPanel itemShowPanel;
+    public Text backpackCountText = null!;
+    public Image background = null!;
+    public GameObject wareHourseObj = null!;
+    public GameObject enemyBackpackObj = null!;
+    public Transform backpackListT = null!;
+    public Transform wareHourseT = null!;
+    public Transform enemyBP_T = null!;
+    public Template propItemPrefab = null!;
+    public ItemShowPanel itemShowPanel = null!;
     List<ItemDataBase> itemInEnemyBP = new();
     /// <summary>The gun of a weapon slot was changed (or a fresh level refills them all): the HUD loads it as it opens again.</summary>
-    public event Action<NowUseWeaponType> WeaponChanged;
+    public event Action<NowUseWeaponType>? WeaponChanged;
 
-    EquipSlot mainSlot, supSlot, handGunSlot, headSlot, bodySlot;
+    // Made in Awake.
+    EquipSlot mainSlot = null!, supSlot = null!, handGunSlot = null!, headSlot = null!, bodySlot = null!;
 
     public override Button ReturnButton => returnBtn;
 
     protected override void Awake()
     {
-        var unList = backpackListT.parent;
-        mainWeaponImg = unList.Find("UnList/MainWeapon/Img").GetComponent<Image>();
-        mainWeaponText = unList.Find("UnList/MainWeapon/Text").GetComponent<Text>();
-        mainWeaponItemNow = unList.Find("UnList/MainWeapon").GetComponent<NowUsePropItem>();
-        supWeaponImg = unList.Find("UnList/SupWeapon/Img").GetComponent<Image>();
-        supWeaponText = unList.Find("UnList/SupWeapon/Text").GetComponent<Text>();
-        supWeaponItemNow = unList.Find("UnList/SupWeapon").GetComponent<NowUsePropItem>();
-        handGunImg = unList.Find("UnList/HandGun/Img").GetComponent<Image>();
-        handGunText = unList.Find("UnList/HandGun/Text").GetComponent<Text>();
-        handgunItemNow = unList.Find("UnList/HandGun").GetComponent<NowUsePropItem>();
-        bodyArmorImg = unList.Find("UnList/BodyArmor/Img").GetComponent<Image>();
-        bodyArmorText = unList.Find("UnList/BodyArmor/Text").GetComponent<Text>();
-        bodyArmorItemNow = unList.Find("UnList/BodyArmor").GetComponent<NowUsePropItem>();
-        headArmorImg = unList.Find("UnList/HeadArmor/Img").GetComponent<Image>();
-        headArmorText = unList.Find("UnList/HeadArmor/Text").GetComponent<Text>();
-        headArmorItemNow = unList.Find("UnList/HeadArmor").GetComponent<NowUsePropItem>();
-        knifeImg = unList.Find("UnList/Knife/Img").GetComponent<Image>();
-        knifeText = unList.Find("UnList/Knife/Text").GetComponent<Text>();
+        // The layout builds every slot under UnList.
+        var unList = backpackListT.parent!;
+        mainWeaponImg = unList.Find("UnList/MainWeapon/Img")!.GetComponent<Image>()!;
+        mainWeaponText = unList.Find("UnList/MainWeapon/Text")!.GetComponent<Text>()!;
+        mainWeaponItemNow = unList.Find("UnList/MainWeapon")!.GetComponent<NowUsePropItem>()!;
+        supWeaponImg = unList.Find("UnList/SupWeapon/Img")!.GetComponent<Image>()!;
+        supWeaponText = unList.Find("UnList/SupWeapon/Text")!.GetComponent<Text>()!;
+        supWeaponItemNow = unList.Find("UnList/SupWeapon")!.GetComponent<NowUsePropItem>()!;
+        handGunImg = unList.Find("UnList/HandGun/Img")!.GetComponent<Image>()!;
+        handGunText = unList.Find("UnList/HandGun/Text")!.GetComponent<Text>()!;
+        handgunItemNow = unList.Find("UnList/HandGun")!.GetComponent<NowUsePropItem>()!;
+        bodyArmorImg = unList.Find("UnList/BodyArmor/Img")!.GetComponent<Image>()!;
+        bodyArmorText = unList.Find("UnList/BodyArmor/Text")!.GetComponent<Text>()!;
+        bodyArmorItemNow = unList.Find("UnList/BodyArmor")!.GetComponent<NowUsePropItem>()!;
+        headArmorImg = unList.Find("UnList/HeadArmor/Img")!.GetComponent<Image>()!;
+        headArmorText = unList.Find("UnList/HeadArmor/Text")!.GetComponent<Text>()!;
+        headArmorItemNow = unList.Find("UnList/HeadArmor")!.GetComponent<NowUsePropItem>()!;
+        knifeImg = unList.Find("UnList/Knife/Img")!.GetComponent<Image>()!;
+        knifeText = unList.Find("UnList/Knife/Text")!.GetComponent<Text>()!;
 
         mainSlot = new EquipSlot(mainWeaponImg, mainWeaponText, mainWeaponItemNow, () => defaultMWSprite, ("主武器", "bp_main_weapon"),
-            new Vector2(366f, 108f), isGun: true, needSetImage: true, () => GameManager.instance.nowUseMainWeapon, r => GameManager.instance.nowUseMainWeapon = (GunItemData)r);
+            new Vector2(366f, 108f), isGun: true, needSetImage: true, () => GameManager.instance!.nowUseMainWeapon, r => GameManager.instance!.nowUseMainWeapon = (GunItemData)r);
         supSlot = new EquipSlot(supWeaponImg, supWeaponText, supWeaponItemNow, () => defaultSWSprite, ("副武器", "bp_sup_weapon"),
-            new Vector2(366f, 108f), isGun: true, needSetImage: true, () => GameManager.instance.nowUseSupWeapon, r => GameManager.instance.nowUseSupWeapon = (GunItemData)r);
+            new Vector2(366f, 108f), isGun: true, needSetImage: true, () => GameManager.instance!.nowUseSupWeapon, r => GameManager.instance!.nowUseSupWeapon = (GunItemData)r);
         handGunSlot = new EquipSlot(handGunImg, handGunText, handgunItemNow, () => defaultHGSprite, ("手枪", "bp_handgun"),
-            new Vector2(153.6f, 153.6f), isGun: true, needSetImage: false, () => GameManager.instance.nowUseHandGun, r => GameManager.instance.nowUseHandGun = (GunItemData)r);
+            new Vector2(153.6f, 153.6f), isGun: true, needSetImage: false, () => GameManager.instance!.nowUseHandGun, r => GameManager.instance!.nowUseHandGun = (GunItemData)r);
         headSlot = new EquipSlot(headArmorImg, headArmorText, headArmorItemNow, () => defaultHASprite, ("头盔", "bp_helmet"),
-            new Vector2(134.4f, 134.4f), isGun: false, needSetImage: false, () => GameManager.instance.nowUseHeadArmor, r => GameManager.instance.nowUseHeadArmor = (ArmorItemData)r);
+            new Vector2(134.4f, 134.4f), isGun: false, needSetImage: false, () => GameManager.instance!.nowUseHeadArmor, r => GameManager.instance!.nowUseHeadArmor = (ArmorItemData)r);
         bodySlot = new EquipSlot(bodyArmorImg, bodyArmorText, bodyArmorItemNow, () => defaultBASprite, ("防弹衣", "bp_body_armor"),
-            new Vector2(192f, 192f), isGun: false, needSetImage: true, () => GameManager.instance.nowUseBodyArmor, r => GameManager.instance.nowUseBodyArmor = (ArmorItemData)r);
+            new Vector2(192f, 192f), isGun: false, needSetImage: true, () => GameManager.instance!.nowUseBodyArmor, r => GameManager.instance!.nowUseBodyArmor = (ArmorItemData)r);
     }
 
     protected override void Start()
     {
         OnClick(returnBtn, Return);
-        OnClick(addCoinBtn, () => Constant.instance.openVideo(() => GameManager.instance.EarnCoin(10000)));
+        OnClick(addCoinBtn, () => Constant.instance!.openVideo(() => GameManager.instance!.EarnCoin(10000)));
     }
 
     public override bool CloseOpenCard()
@@ -102,7 +106,7 @@ public sealed class BackPackPanel : PanelBase
                 SetBackgroundAlpha(1f);
                 wareHourseObj.SetActive(true);
                 enemyBackpackObj.SetActive(false);
-                RebuildList(wareHourseT, GameManager.instance.wareHourseItems, ItemPlace.仓库);
+                RebuildList(wareHourseT, GameManager.instance!.wareHourseItems, ItemPlace.仓库);
                 titleText.text = GameTexts.Pick("仓库", "bp_warehouse");
                 break;
             case BP_PanelType.仅背包:
@@ -137,10 +141,10 @@ public sealed class BackPackPanel : PanelBase
 
     void OpenCommon()
     {
-        addCoinBtn.transform.parent.gameObject.SetActive(!InSchoolZone());
+        addCoinBtn.transform.parent!.gameObject.SetActive(!InSchoolZone());
         base.Init();
         InitNowUseEqui();
-        RebuildList(backpackListT, GameManager.instance.backpackItems, ItemPlace.背包);
+        RebuildList(backpackListT, GameManager.instance!.backpackItems, ItemPlace.背包);
         UpdateBPSize();
         itemShowPanel.CloseShowPanel();
         GameManager.instance.ChangeCoin(0);
@@ -157,7 +161,7 @@ public sealed class BackPackPanel : PanelBase
 
     static bool InSchoolZone()
     {
-        var level = GameManager.instance.nowPlayLevel;
+        var level = GameManager.instance!.nowPlayLevel;
         return Exists(level) && level.thisMapType == MapType.SchoolZone;
     }
 
@@ -172,11 +176,11 @@ public sealed class BackPackPanel : PanelBase
         for (int i = listT.childCount - 1; i >= 0; i--) DestroyImmediate(listT.GetChild(i).gameObject);
         foreach (var item in items) AddCell(listT, item, place);
         var scroll = listT.GetComponentInParent<ScrollRect>();
-        if (scroll != null) scroll.content.anchoredPosition = Vector2.Zero;
+        if (scroll != null) scroll.content!.anchoredPosition = Vector2.Zero;
     }
 
     void AddCell(Transform listT, ItemDataBase item, ItemPlace place) =>
-        propItemPrefab.Instantiate<PropItem>(listT).InitItem(item, place, true);
+        propItemPrefab.Instantiate<PropItem>(listT)!.InitItem(item, place, true);
 
     public void InitNowUseEqui()
     {
@@ -201,24 +205,24 @@ public sealed class BackPackPanel : PanelBase
 
     public void BackPackAddItem(ItemDataBase item)
     {
-        GameManager.instance.backpackItems.Add(item);
+        GameManager.instance!.backpackItems.Add(item);
         AddCell(backpackListT, item, ItemPlace.背包);
         UpdateBPSize();
     }
 
     public void BackPackRemoveItem(PropItem cell)
     {
-        RemoveCell(GameManager.instance.backpackItems, cell);
+        RemoveCell(GameManager.instance!.backpackItems, cell);
         UpdateBPSize();
     }
 
     public void WareHourseAddItem(ItemDataBase item)
     {
-        GameManager.instance.wareHourseItems.Add(item);
+        GameManager.instance!.wareHourseItems.Add(item);
         AddCell(wareHourseT, item, ItemPlace.仓库);
     }
 
-    public void WareHourseRemoveItem(PropItem cell) => RemoveCell(GameManager.instance.wareHourseItems, cell);
+    public void WareHourseRemoveItem(PropItem cell) => RemoveCell(GameManager.instance!.wareHourseItems, cell);
 
     public void EnemyBPAddItem(ItemDataBase item)
     {
@@ -239,10 +243,10 @@ public sealed class BackPackPanel : PanelBase
     /// <summary>A pickup in the level: into the backpack unless it is full, in which case the player is told so.</summary>
     public bool TryToGetPropItem(ItemDataBase item)
     {
-        var backpack = GameManager.instance.backpackItems;
+        var backpack = GameManager.instance!.backpackItems;
         if (backpack.Count >= backpackFullNum)
         {
-            GameManager.instance.nowPlayLevel.m_player.ShowHint(GameTexts.Pick(BackpackFullHint, "hint_backpack_full"));
+            GameManager.instance.nowPlayLevel!.m_player.ShowHint(GameTexts.Pick(BackpackFullHint, "hint_backpack_full"));
             return false;
         }
         backpack.Add(item);
@@ -254,18 +258,19 @@ public sealed class BackPackPanel : PanelBase
     public void UpdateBPSize()
     {
         var list = (RectTransform)backpackListT;
-        var grid = list.GetComponent<GridLayoutGroup>();
+        // The layout gives the list its grid and puts it in the scrolled block.
+        var grid = list.GetComponent<GridLayoutGroup>()!;
         float rows = MathF.Ceiling(list.childCount / (float)grid.constraintCount);
         float height = rows * (grid.cellSize.Y + grid.spacing.Y) + grid.padding.top;
         list.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical, height);
 
-        var block = (RectTransform)list.parent;
+        var block = (RectTransform)list.parent!;
         float sum = 0f;
         for (int i = 0; i < block.childCount; i++)
             if (block.GetChild(i) is RectTransform section) sum += section.rect.height;
         block.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, list.rect.width);
         block.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical, sum);
-        backpackCountText.text = GameManager.instance.backpackItems.Count + "/" + backpackFullNum;
+        backpackCountText.text = GameManager.instance!.backpackItems.Count + "/" + backpackFullNum;
     }
 
     public void ChangedWeapon(NowUseWeaponType slot) => WeaponChanged?.Invoke(slot);
@@ -282,10 +287,10 @@ public sealed class BackPackPanel : PanelBase
         {
             case BP_PanelType.仅背包:
             case BP_PanelType.背包和敌方背包:
-                PanelManager.instance.OpenPanel(PanelType.ControllerPanel, true);
+                PanelManager.instance!.OpenPanel(PanelType.ControllerPanel, true);
                 break;
             case BP_PanelType.背包和仓库:
-                PanelManager.instance.OpenPanel(InSchoolZone() ? PanelType.ControllerPanel : PanelType.MainMenuPanel, true);
+                PanelManager.instance!.OpenPanel(InSchoolZone() ? PanelType.ControllerPanel : PanelType.MainMenuPanel, true);
                 break;
             default:
                 Debug.LogError("类型错误");
@@ -305,7 +310,7 @@ public sealed class BackPackPanel : PanelBase
                 ShowEmpty();
                 return;
             }
-            img.sprite = ItemDicManager.instance.TryToFindItemImg(record.itemIndex);
+            img.sprite = ItemDicManager.instance!.TryToFindItemImg(record.itemIndex);
             caption.text = GameTexts.NameOf(record);
             cell.InitItem(record, ItemPlace.装备中, needSetImage);
         }

@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 using Quellmark.Game.Levels;
 using Quellmark.Game.Services;
@@ -7,15 +8,16 @@ namespace Quellmark.Game.UI;
 /// <summary>One card slot of the buff-card panel: taken free by a press, or, once a card is taken, for a video.</summary>
 public sealed class BuffCardItem : Script
 {
-    public Image buffImg;
-    public Text buffText;
-    public Button clickBtn;
-    public RougeRewardCard saveBuff;
+    // Wired by RougeRewardPanelLayout.
+    public Image buffImg = null!;
+    public Text buffText = null!;
+    public Button clickBtn = null!;
+    public RougeRewardCard saveBuff = null!;
     /// <summary>Lies over the whole card, so its <see cref="clickBtn"/> cannot be reached while shown.</summary>
-    public GameObject vedioMask;
-    public GameObject selectImg;
+    public GameObject vedioMask = null!;
+    public GameObject selectImg = null!;
     bool IsSelect;
-    public Button vedioBtn;
+    public Button vedioBtn = null!;
 
     public bool isSelect
     {
@@ -30,7 +32,7 @@ public sealed class BuffCardItem : Script
     protected override void Awake()
     {
         clickBtn.onClick.AddListener(TakeCard);
-        vedioBtn.onClick.AddListener(() => Constant.instance.openVideo(TakeCardForVideo));
+        vedioBtn.onClick.AddListener(() => Constant.instance!.openVideo(TakeCardForVideo));
     }
 
     public void InitCard(RougeRewardCard buff)
@@ -51,7 +53,7 @@ public sealed class BuffCardItem : Script
         if (isSelect) return;
         UiSounds.Click();
         isSelect = true;
-        PanelManager.instance.rougeRewardPanel.CheckFirstChoose(this);
+        PanelManager.instance!.rougeRewardPanel.CheckFirstChoose(this);
     }
 
     void TakeCardForVideo()

@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.Services;
@@ -13,14 +14,15 @@ public sealed class ControlHint : Script
 {
     public string key = "";
     public ControlAction[] actions = [];
-    public ControlBindings bindings;
-    Text label;
+    // Wired by ControlsCardLayout.
+    public ControlBindings? bindings;
+    Text label = null!;
     int shownVersion = -1;
-    string shownLanguage;
+    string? shownLanguage;
 
     protected override void Start()
     {
-        label = GetComponent<Text>();
+        label = GetComponent<Text>()!;
         Apply();
     }
 

@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.Services;
@@ -16,22 +17,24 @@ public sealed class ControlsCard : Script
     public sealed class Row
     {
         public ControlAction action;
-        public Button keyBtn;
-        public Button padBtn;
+        // Set by ControlsCardLayout as it makes the row.
+        public Button keyBtn = null!;
+        public Button? padBtn;
     }
 
-    public ControlBindings bindings;
+    // Wired by ControlsCardLayout.
+    public ControlBindings bindings = null!;
     public List<Row> rows = new();
-    public Button resetBtn;
-    public Button closeBtn;
-    public Button toggleFireBtn;
-    public Button aimAssistBtn;
-    public Text noticeText;
+    public Button resetBtn = null!;
+    public Button closeBtn = null!;
+    public Button toggleFireBtn = null!;
+    public Button aimAssistBtn = null!;
+    public Text noticeText = null!;
 
     static readonly Key[] allKeys = Enum.GetValues<Key>();
     static readonly Color ListeningTint = Color.FromHex(0xFFC24A);
     int shownVersion = -1;
-    string shownLanguage;
+    string? shownLanguage;
     /// <summary>The frame a binding was clicked: the click's own press of the mouse button is not the new binding.</summary>
     int listenedAt = -1;
 
@@ -124,7 +127,7 @@ public sealed class ControlsCard : Script
         return result.Outcome switch
         {
             BindOutcome.Bound => GameTexts.Fill("controls_bound", action, bound),
-            BindOutcome.Swapped => GameTexts.Fill("controls_swapped", action, bound, ActionName(result.Other.Value), BoundName(result.Other.Value, result.OnPad)),
+            BindOutcome.Swapped => GameTexts.Fill("controls_swapped", action, bound, ActionName(result.Other!.Value), BoundName(result.Other.Value, result.OnPad)),
             _ => Text("controls_refused"),
         };
     }

@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 
 namespace Quellmark.Game.UI;
@@ -5,9 +6,10 @@ namespace Quellmark.Game.UI;
 /// <summary>Keeps a scrolled grid as tall as its cells need, so the scroll area can reach the last row.</summary>
 public sealed class GridHeightFitter : Script
 {
-    GridLayoutGroup grid;
+    GridLayoutGroup grid = null!;
 
-    protected override void Awake() => grid = GetComponent<GridLayoutGroup>();
+    // Added next to the grid it fits.
+    protected override void Awake() => grid = GetComponent<GridLayoutGroup>()!;
 
     protected override void LateUpdate()
     {

@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.Services;
@@ -13,23 +14,25 @@ public sealed class ItemShowPanel : PropShowBase
 {
     const string BackpackFull = "背包已满";
 
-    public Button equipOrChangeMain;
-    public Button equipOrChangeSup;
-    public Button useBtn;
-    public Button removeEqui;
-    public Button setToWH;
-    public Button setToBP;
-    public Button buyBullet;
-    public Button sell;
-    public Button discard;
-    public Button closeBtn;
-    public BackPackPanel backPackPanel;
-    public PropItem nowChoose;
+    // Wired by ItemShowCardLayout.
+    public Button equipOrChangeMain = null!;
+    public Button equipOrChangeSup = null!;
+    public Button useBtn = null!;
+    public Button removeEqui = null!;
+    public Button setToWH = null!;
+    public Button setToBP = null!;
+    public Button buyBullet = null!;
+    public Button sell = null!;
+    public Button discard = null!;
+    public Button closeBtn = null!;
+    public BackPackPanel backPackPanel = null!;
+    // Null while the card is closed; its buttons act only while it is open, and read it with `!`.
+    public PropItem? nowChoose;
 
     /// <summary>The card itself, laid over the panel area on the side away from the chosen cell.</summary>
-    public RectTransform card;
+    public RectTransform card = null!;
     /// <summary>The panel's areas the card covers: the equipment and backpack on the left, the warehouse or loot on the right.</summary>
-    public RectTransform leftArea, rightArea;
+    public RectTransform leftArea = null!, rightArea = null!;
 
     /// <summary>The item classes the card tells apart.</summary>
     enum ItemClass { Gun, Pistol, Armour, Consumable, Valuable }
@@ -68,7 +71,7 @@ public sealed class ItemShowPanel : PropShowBase
         [(BP_PanelType.背包和敌方背包, ItemPlace.装备中)] = EquippedInLevel,
     };
 
-    static GameManager Game => GameManager.instance;
+    static GameManager Game => GameManager.instance!;
 
     protected override void Start()
     {
@@ -78,7 +81,7 @@ public sealed class ItemShowPanel : PropShowBase
         OnClick(removeEqui, RemoveEquip);
         OnClick(setToWH, SetItemToWareHourse);
         OnClick(setToBP, SetItemToBackPack);
-        OnClick(buyBullet, () => PanelManager.instance.OpenPanel(PanelType.MarketPanel, false));
+        OnClick(buyBullet, () => PanelManager.instance!.OpenPanel(PanelType.MarketPanel, false));
         OnClick(sell, SellItem);
         OnClick(discard, DiscardItem);
         OnClick(closeBtn, CloseShowPanel);
@@ -163,12 +166,12 @@ public sealed class ItemShowPanel : PropShowBase
 
     static bool IsEmpty(ItemDataBase slot) => slot.itemIndex == -1;
 
-    static void SetCaption(Button button, string caption) => button.transform.GetChild(0).GetComponent<Text>().text = caption;
+    static void SetCaption(Button button, string caption) => button.transform.GetChild(0).GetComponent<Text>()!.text = caption;
 
     /// <summary>Equips the item in its own slot (main weapon for a gun); an occupied slot's item takes its place in the same list.</summary>
     public void EquipOrChangeMain()
     {
-        var record = nowChoose.thisData;
+        var record = nowChoose!.thisData;
         switch (ClassOf(record.itemType))
         {
             case ItemClass.Gun:
@@ -194,7 +197,7 @@ public sealed class ItemShowPanel : PropShowBase
 
     public void EquipOrChangeSup()
     {
-        var record = nowChoose.thisData;
+        var record = nowChoose!.thisData;
         if (ClassOf(record.itemType) == ItemClass.Gun)
         {
             if (Swap(Game.nowUseSupWeapon, NowEquipType.副武器, () => backPackPanel.ChangeSupWeapon((GunItemData)record)))
@@ -211,7 +214,7 @@ public sealed class ItemShowPanel : PropShowBase
     /// </summary>
     bool Swap(ItemDataBase current, NowEquipType slot, Action equip)
     {
-        var place = nowChoose.placeType;
+        var place = nowChoose!.placeType;
         if (place is not (ItemPlace.战利品 or ItemPlace.仓库 or ItemPlace.背包))
         {
             Debug.LogError("类型错误");
@@ -249,10 +252,10 @@ public sealed class ItemShowPanel : PropShowBase
 
     public void UseProp()
     {
-        switch (nowChoose.thisData)
+        switch (nowChoose!.thisData)
         {
             case HealItemData heal when heal.itemType == ItemType.回复药:
-                PanelManager.instance.controllerPanel.currentPlayer.Heal(heal.healNum);
+                PanelManager.instance!.controllerPanel.currentPlayer.Heal(heal.healNum);
                 backPackPanel.BackPackRemoveItem(nowChoose);
                 break;
             case BulletItemData bullet when bullet.itemType == ItemType.子弹:
@@ -269,7 +272,7 @@ public sealed class ItemShowPanel : PropShowBase
     bool BackpackIsFull()
     {
         if (Game.backpackItems.Count < backPackPanel.backpackFullNum) return false;
-        PanelManager.instance.mainHintPanel.OpenMainHintPanel(GameTexts.Pick(BackpackFull, "msg_backpack_full"));
+        PanelManager.instance!.mainHintPanel.OpenMainHintPanel(GameTexts.Pick(BackpackFull, "msg_backpack_full"));
         return true;
     }
 
@@ -280,7 +283,7 @@ public sealed class ItemShowPanel : PropShowBase
     /// </summary>
     static void ReturnLoadedRounds(NowEquipType slot)
     {
-        var player = PanelManager.instance.controllerPanel.currentPlayer;
+        var player = PanelManager.instance!.controllerPanel.currentPlayer;
         if (!Exists(player)) return;
         switch (slot)
         {
@@ -294,8 +297,8 @@ public sealed class ItemShowPanel : PropShowBase
     public void RemoveEquip()
     {
         if (BackpackIsFull()) return;
-        var slot = (NowUsePropItem)nowChoose;
-        var catalogue = ItemDicManager.instance;
+        var slot = (NowUsePropItem)nowChoose!;
+        var catalogue = ItemDicManager.instance!;
         switch (slot.equipType)
         {
             case NowEquipType.主武器 when !IsEmpty(Game.nowUseMainWeapon):
@@ -331,7 +334,7 @@ public sealed class ItemShowPanel : PropShowBase
     public void SetItemToBackPack()
     {
         if (BackpackIsFull()) return;
-        var record = nowChoose.thisData;
+        var record = nowChoose!.thisData;
         switch (nowChoose.placeType)
         {
             case ItemPlace.战利品:
@@ -356,7 +359,7 @@ public sealed class ItemShowPanel : PropShowBase
 
     public void SetItemToWareHourse()
     {
-        var record = nowChoose.thisData;
+        var record = nowChoose!.thisData;
         switch (nowChoose.placeType)
         {
             case ItemPlace.背包:
@@ -379,7 +382,7 @@ public sealed class ItemShowPanel : PropShowBase
     void RemoveNowUse(NowUsePropItem slot)
     {
         ReturnLoadedRounds(slot.equipType);
-        var catalogue = ItemDicManager.instance;
+        var catalogue = ItemDicManager.instance!;
         switch (slot.equipType)
         {
             case NowEquipType.主武器:
@@ -411,7 +414,7 @@ public sealed class ItemShowPanel : PropShowBase
     /// <summary>Sells for coins (<see cref="ItemValue.SellPrice"/>); saved at once.</summary>
     public void SellItem()
     {
-        int? coins = ItemValue.SellPrice(nowChoose.thisData);
+        int? coins = ItemValue.SellPrice(nowChoose!.thisData);
         if (coins == null)
         {
             Debug.LogError("类型错误");
@@ -437,9 +440,9 @@ public sealed class ItemShowPanel : PropShowBase
     /// <summary>Drops a backpack item at the player's feet.</summary>
     public void DiscardItem()
     {
-        if (nowChoose.placeType == ItemPlace.背包)
+        if (nowChoose!.placeType == ItemPlace.背包)
         {
-            Game.nowPlayLevel.m_player.DiscardProp(nowChoose.thisData);
+            Game.nowPlayLevel!.m_player.DiscardProp(nowChoose.thisData);
             backPackPanel.BackPackRemoveItem(nowChoose);
         }
         else Debug.LogError("类型错误");

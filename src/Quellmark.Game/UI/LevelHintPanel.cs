@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.Services;
@@ -7,10 +8,11 @@ namespace Quellmark.Game.UI;
 /// <summary>The card that names the goal of the zone when a level starts.</summary>
 public sealed class LevelHintPanel : Script
 {
-    public Text hintText;
-    public Image hintImg;
-    public Sprite targetHintSprite, battleHintSprite, schoolHintSprite;
-    public Button closeBtn;
+    // Wired by CardsLayout.
+    public Text hintText = null!;
+    public Image hintImg = null!;
+    public Sprite targetHintSprite = null!, battleHintSprite = null!, schoolHintSprite = null!;
+    public Button closeBtn = null!;
 
     protected override void Start() => UiSounds.OnClick(closeBtn, CloseHintPanel);
 
@@ -27,7 +29,7 @@ public sealed class LevelHintPanel : Script
                 break;
             case MapType.SchoolZone:
                 // Later classrooms of a school run go on without the card.
-                if (GameManager.instance.schoolMapLevel == 0) Show(schoolHintSprite, "拆爆学校！！！", "hint_school");
+                if (GameManager.instance!.schoolMapLevel == 0) Show(schoolHintSprite, "拆爆学校！！！", "hint_school");
                 break;
             default:
                 Debug.LogError("类型错误");

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Globalization;
 using System.Collections;
 using Quellmark.Engine;
@@ -19,9 +20,10 @@ public sealed class LoadingPanel : PanelBase
     const float SettleTime = 0.2f;
     const string MapUnreadableKey = "map_unreadable";
 
-    public AsyncOperation waitLoad;
-    public Image loadSlider;
-    public Text loadValue;
+    // Wired by LoadingPanelLayout.
+    public AsyncOperation waitLoad = null!;
+    public Image loadSlider = null!;
+    public Text loadValue = null!;
 
     public void InsLevelScene(string levelName) => StartCoroutine(LoadLevel(levelName));
 
@@ -31,7 +33,7 @@ public sealed class LoadingPanel : PanelBase
 
     IEnumerator LoadLevel(string levelName)
     {
-        var before = GameManager.instance.nowPlayLevel;
+        var before = GameManager.instance!.nowPlayLevel;
         yield return LoadScene(levelName);
         if (!NewLevelStarted(before))
         {
@@ -43,7 +45,7 @@ public sealed class LoadingPanel : PanelBase
 
     IEnumerator ChangeRougeMap(string nowLevelName)
     {
-        var oldLevel = GameManager.instance.nowPlayLevel;
+        var oldLevel = GameManager.instance!.nowPlayLevel!;
         var player = oldLevel.m_player;
         var teammates = oldLevel.teammatesList;
         var keeper = GameManager.instance.transform;
@@ -60,7 +62,8 @@ public sealed class LoadingPanel : PanelBase
             yield break;
         }
 
-        var newLevel = (Rouge_Level)GameManager.instance.nowPlayLevel;
+        // NewLevelStarted found it.
+        var newLevel = (Rouge_Level)GameManager.instance!.nowPlayLevel!;
         HandOverPlayer(newLevel, player);
         for (int i = 0; i < teammates.Count; i++)
         {
@@ -76,7 +79,7 @@ public sealed class LoadingPanel : PanelBase
 
     IEnumerator ChangeSchoolMap(string nowLevelName)
     {
-        var oldLevel = GameManager.instance.nowPlayLevel;
+        var oldLevel = GameManager.instance!.nowPlayLevel!;
         var player = oldLevel.m_player;
         player.transform.SetParent(GameManager.instance.transform);
         SceneManager.UnloadSceneAsync(nowLevelName);
@@ -89,7 +92,8 @@ public sealed class LoadingPanel : PanelBase
             yield break;
         }
 
-        HandOverPlayer(GameManager.instance.nowPlayLevel, player);
+        // NewLevelStarted found it.
+        HandOverPlayer(GameManager.instance!.nowPlayLevel!, player);
         yield return StartLevel(refillMagazines: false);
     }
 
@@ -101,9 +105,9 @@ public sealed class LoadingPanel : PanelBase
     }
 
     /// <summary>Whether the scene just loaded brought its level controller: a map that cannot be read builds none.</summary>
-    static bool NewLevelStarted(Level before)
+    static bool NewLevelStarted(Level? before)
     {
-        var now = GameManager.instance.nowPlayLevel;
+        var now = GameManager.instance!.nowPlayLevel;
         return Exists(now) && now != before;
     }
 
@@ -113,7 +117,7 @@ public sealed class LoadingPanel : PanelBase
     /// back its loaded rounds and goes with its teammates, the game is saved, and the main menu
     /// opens with a message card naming the map.
     /// </summary>
-    void ReturnToMenu(string levelName, Player carried, List<Teammate> teammates)
+    void ReturnToMenu(string levelName, Player? carried, List<Teammate>? teammates)
     {
         Debug.LogError($"关卡无法载入，返回主菜单: {levelName}");
         SceneManager.UnloadSceneAsync(waitLoad.scene);
@@ -123,9 +127,9 @@ public sealed class LoadingPanel : PanelBase
             foreach (var tm in teammates ?? new List<Teammate>()) Destroy(tm.gameObject);
             Destroy(carried.gameObject);
         }
-        GameManager.instance.nowPlayLevel = null;
+        GameManager.instance!.nowPlayLevel = null;
         GameManager.instance.SaveData();
-        var panels = PanelManager.instance;
+        var panels = PanelManager.instance!;
         panels.OpenPanel(PanelType.MainMenuPanel, false);
         panels.mainHintPanel.OpenMainHintPanel(GameTexts.Pick($"地图 {levelName} 无法读取，已返回主菜单", MapUnreadableKey, levelName));
     }
@@ -143,7 +147,7 @@ public sealed class LoadingPanel : PanelBase
         CheckNoLevelStaysLoaded(levelName);
         waitLoad = SceneManager.LoadSceneAsync(levelName, LoadSceneMode.Additive);
         waitLoad.allowSceneActivation = false;
-        GameManager.instance.nowLevelScene = waitLoad;
+        GameManager.instance!.nowLevelScene = waitLoad;
         float startTime = Time.time;
 
         while (waitLoad.progress < HeldProgress)
@@ -181,10 +185,10 @@ public sealed class LoadingPanel : PanelBase
     /// <summary>A fresh entry marks the three weapon slots changed, so the HUD fills the new player's magazines as it opens.</summary>
     IEnumerator StartLevel(bool refillMagazines)
     {
-        GameManager.instance.nowPlayLevel.InitLevel();
+        GameManager.instance!.nowPlayLevel!.InitLevel();
         GameManager.instance.SaveData();
         yield return new WaitForSeconds(SettleTime);
-        if (refillMagazines) PanelManager.instance.backPackPanel.ChangedAllWeapons();
-        PanelManager.instance.OpenPanel(PanelType.ControllerPanel, false);
+        if (refillMagazines) PanelManager.instance!.backPackPanel.ChangedAllWeapons();
+        PanelManager.instance!.OpenPanel(PanelType.ControllerPanel, false);
     }
 }

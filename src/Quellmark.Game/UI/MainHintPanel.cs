@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 
 namespace Quellmark.Game.UI;
@@ -5,8 +6,9 @@ namespace Quellmark.Game.UI;
 /// <summary>The message card over any panel; a tap anywhere on it closes it.</summary>
 public sealed class MainHintPanel : Script
 {
-    public Text hintText;
-    public Button touchBtn;
+    // Wired by CardsLayout.
+    public Text hintText = null!;
+    public Button? touchBtn;
 
     protected override void Start() => touchBtn?.onClick.AddListener(CloseMainHintPanel);
 

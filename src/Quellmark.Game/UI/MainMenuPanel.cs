@@ -1,3 +1,5 @@
+#nullable enable
+using System.Diagnostics.CodeAnalysis;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.Levels;
@@ -8,41 +10,42 @@ namespace Quellmark.Game.UI;
 /// <summary>The hub between raids: coins, the dressed-up skin, the zone entries, shops and settings.</summary>
 public sealed class MainMenuPanel : PanelBase
 {
-    public Button settingBtn;
-    public Button addCoinBtn;
-    public Text coinText;
-    public Button DogZoneChoose;
-    public Button SchoolBreakerEnter;
-    public Button rougeZoneEnter;
-    public Button shopBtn;
-    public Button marketBtn;
-    public Button wareHourseBtn;
-    public Button leftChangeSkinBtn;
-    public Button RightChangeSkinBtn;
-    public SettingPanel settingPanel;
-    public ControlsCard controlsCard;
-    public QuitConfirmCard quitCard;
-    public Image dogHeadArmor;
-    public Image dogBodyArmor300;
-    public Image dogBodyArmor400;
-    public Image dogMainWeapon;
-    public Image playerSkin;
+    // Wired by MainMenuLayout.
+    public Button settingBtn = null!;
+    public Button addCoinBtn = null!;
+    public Text coinText = null!;
+    public Button DogZoneChoose = null!;
+    public Button SchoolBreakerEnter = null!;
+    public Button rougeZoneEnter = null!;
+    public Button shopBtn = null!;
+    public Button marketBtn = null!;
+    public Button wareHourseBtn = null!;
+    public Button leftChangeSkinBtn = null!;
+    public Button RightChangeSkinBtn = null!;
+    public SettingPanel settingPanel = null!;
+    public ControlsCard? controlsCard;
+    public QuitConfirmCard? quitCard;
+    public Image dogHeadArmor = null!;
+    public Image dogBodyArmor300 = null!;
+    public Image dogBodyArmor400 = null!;
+    public Image dogMainWeapon = null!;
+    public Image playerSkin = null!;
 
     readonly List<int> body400List = new() { 1204, 1207, 1209 };
 
     /// <summary>How every zone entry starts its level: behind the loading panel.</summary>
-    public static void EnterLevel(MapName map) => GameManager.instance.InsLevel(map);
+    public static void EnterLevel(MapName map) => GameManager.instance!.InsLevel(map);
 
     protected override void Start()
     {
         OnClick(settingBtn, () => settingPanel.OpenSettingPanel());
-        OnClick(addCoinBtn, () => Constant.instance.openVideo(() => GameManager.instance.EarnCoin(10000)));
-        OnClick(DogZoneChoose, () => PanelManager.instance.OpenPanel(PanelType.DogZoneChoosePanel, false));
+        OnClick(addCoinBtn, () => Constant.instance!.openVideo(() => GameManager.instance!.EarnCoin(10000)));
+        OnClick(DogZoneChoose, () => PanelManager.instance!.OpenPanel(PanelType.DogZoneChoosePanel, false));
         OnClick(SchoolBreakerEnter, EnterSchoolZone);
         OnClick(rougeZoneEnter, EnterRougeZone);
-        OnClick(shopBtn, () => PanelManager.instance.OpenPanel(PanelType.ShopPanel, false));
-        OnClick(marketBtn, () => PanelManager.instance.OpenPanel(PanelType.MarketPanel, false));
-        OnClick(wareHourseBtn, () => PanelManager.instance.OpenPanel(BP_PanelType.背包和仓库, PanelType.BackpackPanel, false));
+        OnClick(shopBtn, () => PanelManager.instance!.OpenPanel(PanelType.ShopPanel, false));
+        OnClick(marketBtn, () => PanelManager.instance!.OpenPanel(PanelType.MarketPanel, false));
+        OnClick(wareHourseBtn, () => PanelManager.instance!.OpenPanel(BP_PanelType.背包和仓库, PanelType.BackpackPanel, false));
         OnClick(leftChangeSkinBtn, LastSkin);
         OnClick(RightChangeSkinBtn, NextSkin);
     }
@@ -76,7 +79,7 @@ public sealed class MainMenuPanel : PanelBase
 
     void EnterSchoolZone()
     {
-        GameManager.instance.schoolMapLevel = 0;
+        GameManager.instance!.schoolMapLevel = 0;
         EnterLevel(MapName.SchoolMap1);
     }
 
@@ -88,7 +91,7 @@ public sealed class MainMenuPanel : PanelBase
 
     void DogEquipInit()
     {
-        var gm = GameManager.instance;
+        var gm = GameManager.instance!;
         Dress(dogMainWeapon, gm.nowUseMainWeapon);
         var body = gm.nowUseBodyArmor;
         bool wide = !IsEmpty(body) && body400List.Contains(body.itemIndex);
@@ -98,18 +101,18 @@ public sealed class MainMenuPanel : PanelBase
     }
 
     /// <summary>Shows the item's picture on the overlay, or hides the overlay for an empty slot.</summary>
-    static void Dress(Image overlay, ItemDataBase item)
+    static void Dress(Image overlay, ItemDataBase? item)
     {
         bool worn = !IsEmpty(item);
-        if (worn) overlay.sprite = ItemDicManager.instance.TryToFindItemImg(item.itemIndex);
+        if (worn) overlay.sprite = ItemDicManager.instance!.TryToFindItemImg(item!.itemIndex);
         overlay.gameObject.SetActive(worn);
     }
 
-    static bool IsEmpty(ItemDataBase item) => item == null || item.itemIndex == -1;
+    static bool IsEmpty([NotNullWhen(false)] ItemDataBase? item) => item == null || item.itemIndex == -1;
 
     void LastSkin()
     {
-        var skins = GameManager.instance.allSkin;
+        var skins = GameManager.instance!.allSkin;
         int i = skins.IndexOf(GameManager.instance.nowSkin);
         if (i == 0) i = skins.Count;
         GameManager.instance.nowSkin = skins[i - 1];
@@ -118,7 +121,7 @@ public sealed class MainMenuPanel : PanelBase
 
     void NextSkin()
     {
-        var skins = GameManager.instance.allSkin;
+        var skins = GameManager.instance!.allSkin;
         int i = skins.IndexOf(GameManager.instance.nowSkin) + 1;
         if (i == skins.Count) i = 0;
         GameManager.instance.nowSkin = skins[i];
@@ -127,7 +130,7 @@ public sealed class MainMenuPanel : PanelBase
 
     void UpdateSkin()
     {
-        if (SkinPictures.TryGetPath(GameManager.instance.nowSkin, out var path))
+        if (SkinPictures.TryGetPath(GameManager.instance!.nowSkin, out var path))
         {
             var picture = Resources.Load<Sprite>(path);
             if (picture != null) playerSkin.sprite = picture;

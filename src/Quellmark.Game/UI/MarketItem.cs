@@ -1,3 +1,4 @@
+#nullable enable
 using System.Globalization;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
@@ -8,26 +9,27 @@ namespace Quellmark.Game.UI;
 /// <summary>One offer of the market or the school shop: picture, name and unit price; tapping it opens the purchase dialog.</summary>
 public sealed class MarketItem : Script
 {
-    public Text nameText;
-    public Text priceText;
-    public Image itemImg;
-    public ItemDataBase thisData;
-    Button thisBtn;
+    // Wired by MarketPanelLayout.
+    public Text nameText = null!;
+    public Text priceText = null!;
+    public Image itemImg = null!;
+    public ItemDataBase thisData = null!;
+    Button thisBtn = null!;
     bool useSliverCoin;
 
     /// <summary>The cell's frame and its two looks, so the offer being bought stands out.</summary>
-    public Image frame;
-    public Sprite normalSprite, selectedSprite;
+    public Image? frame;
+    public Sprite normalSprite = null!, selectedSprite = null!;
 
     protected override void Start()
     {
-        thisBtn = GetComponent<Button>();
+        thisBtn = GetComponent<Button>()!;
         UiSounds.OnClick(thisBtn, OpenPropBuyPanel);
     }
 
     void OpenPropBuyPanel()
     {
-        var panels = PanelManager.instance;
+        var panels = PanelManager.instance!;
         if (useSliverCoin) panels.schoolShopPanel.propBuyPanel.OpenShowPanel(this, true);
         else panels.marketPanel.propBuyPanel.OpenShowPanel(this, false);
     }
@@ -38,10 +40,10 @@ public sealed class MarketItem : Script
         thisData = data;
         nameText.text = GameTexts.NameOf(data);
         priceText.text = (useSliver ? data.price / 10 : data.price).ToString(CultureInfo.CurrentCulture);
-        itemImg.sprite = ItemDicManager.instance.TryToFindItemImg(data.itemIndex);
+        itemImg.sprite = ItemDicManager.instance!.TryToFindItemImg(data.itemIndex);
         // Long guns are drawn at their own size; pistols and the small items keep the cell's square.
         if (ShopDelivery.IsWeapon(data.itemType) && data.itemType != ItemType.手枪) itemImg.SetNativeSize();
-        nameText.gameObject.SetActive(GameManager.instance.showWeaponText);
+        nameText.gameObject.SetActive(GameManager.instance!.showWeaponText);
     }
 
     public void SetSelected(bool selected)

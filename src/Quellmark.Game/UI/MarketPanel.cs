@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Game.Core;
 
 namespace Quellmark.Game.UI;
@@ -14,7 +15,7 @@ public sealed class MarketPanel : MarketPanelBase
     /// school zone) back to that level's HUD, for the menu would leave the level loaded underneath.
     /// </summary>
     protected override PanelType ReturnTo =>
-        Exists(GameManager.instance.nowPlayLevel) ? PanelType.ControllerPanel : PanelType.MainMenuPanel;
+        Exists(GameManager.instance!.nowPlayLevel) ? PanelType.ControllerPanel : PanelType.MainMenuPanel;
 
-    protected override void VideoReward() => GameManager.instance.EarnCoin(VideoCoins);
+    protected override void VideoReward() => GameManager.instance!.EarnCoin(VideoCoins);
 }

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
@@ -12,7 +13,8 @@ namespace Quellmark.Game.UI;
 /// </summary>
 public abstract class MarketPanelBase : PanelBase
 {
-    public Button HA_Btn, BA_Btn, AR_Btn, SG_Btn, HG_Btn, RF_Btn, CBG_Btn, SMG_Btn, LMG_Btn, SAR_Btn, bullet_Btn, heal_Btn;
+    // Wired by MarketPanelLayout.
+    public Button HA_Btn = null!, BA_Btn = null!, AR_Btn = null!, SG_Btn = null!, HG_Btn = null!, RF_Btn = null!, CBG_Btn = null!, SMG_Btn = null!, LMG_Btn = null!, SAR_Btn = null!, bullet_Btn = null!, heal_Btn = null!;
 
     readonly List<int> HA_IndexList = Numbers((1101, 1108));
     readonly List<int> BA_IndexList = Numbers((1201, 1209));
@@ -27,14 +29,15 @@ public abstract class MarketPanelBase : PanelBase
     readonly List<int> bullet_IndexList = Numbers((1301, 1305));
     readonly List<int> heal_IndexList = Numbers((1401, 1406));
 
-    public Transform marketItemListT;
-    public Sprite btnNormal, btnSelected;
-    public Button nowSelected;
-    public Button returnBtn;
-    public Button addCoinBtn;
-    public Text coinText;
-    public Template marketItemPrefab;
-    public PropBuyPanel propBuyPanel;
+    // Wired by MarketPanelLayout.
+    public Transform marketItemListT = null!;
+    public Sprite btnNormal = null!, btnSelected = null!;
+    public Button? nowSelected;
+    public Button returnBtn = null!;
+    public Button addCoinBtn = null!;
+    public Text coinText = null!;
+    public Template marketItemPrefab = null!;
+    public PropBuyPanel propBuyPanel = null!;
 
     /// <summary>Prices in silver coins (the school shop) rather than coins.</summary>
     protected abstract bool UseSliverCoin { get; }
@@ -61,8 +64,8 @@ public abstract class MarketPanelBase : PanelBase
                 InitBtnSelected(button);
                 InitMarketList(list);
             });
-        OnClick(returnBtn, () => PanelManager.instance.OpenPanel(ReturnTo, true));
-        OnClick(addCoinBtn, () => Constant.instance.openVideo(VideoReward));
+        OnClick(returnBtn, () => PanelManager.instance!.OpenPanel(ReturnTo, true));
+        OnClick(addCoinBtn, () => Constant.instance!.openVideo(VideoReward));
     }
 
     /// <summary>Always opens on the helmets, wherever the panel was reached from.</summary>
@@ -83,9 +86,9 @@ public abstract class MarketPanelBase : PanelBase
 
     void InitBtnSelected(Button select)
     {
-        if (Exists(nowSelected)) nowSelected.GetComponent<Image>().sprite = btnNormal;
+        if (Exists(nowSelected)) nowSelected.GetComponent<Image>()!.sprite = btnNormal;
         nowSelected = select;
-        nowSelected.GetComponent<Image>().sprite = btnSelected;
+        nowSelected.GetComponent<Image>()!.sprite = btnSelected;
     }
 
     void InitMarketList(List<int> newList)
@@ -94,7 +97,7 @@ public abstract class MarketPanelBase : PanelBase
         // A new list starts at its top, not where the last one was scrolled to.
         if (marketItemListT is RectTransform list) list.anchoredPosition = Vector2.Zero;
 
-        var catalogue = ItemDicManager.instance;
+        var catalogue = ItemDicManager.instance!;
         foreach (int index in newList)
         {
             if (!catalogue.itemTypeDic.TryGetValue(index, out var type))
@@ -102,7 +105,7 @@ public abstract class MarketPanelBase : PanelBase
                 Debug.LogError("key值错误");
                 continue;
             }
-            ItemDataBase record = type switch
+            ItemDataBase? record = type switch
             {
                 >= ItemType.突击步枪 and <= ItemType.射手步枪 => catalogue.GetGunByIndex(index),
                 ItemType.防弹头盔 or ItemType.防弹衣 => catalogue.GetArmorByIndex(index),
@@ -115,7 +118,7 @@ public abstract class MarketPanelBase : PanelBase
                 Debug.LogError("类型错误");
                 continue;
             }
-            marketItemPrefab.Instantiate<MarketItem>(marketItemListT).InitItem(record, UseSliverCoin);
+            marketItemPrefab.Instantiate<MarketItem>(marketItemListT)!.InitItem(record, UseSliverCoin);
         }
     }
 

@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Game.Core;
 
 namespace Quellmark.Game.UI;

@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 
@@ -12,7 +13,7 @@ public class PanelBase : Script
     public virtual void Init() => gameObject.SetActive(true);
 
     /// <summary>The button that leaves this panel, pressed by the Esc key; none where leaving must be a deliberate click.</summary>
-    public virtual Button ReturnButton => null;
+    public virtual Button? ReturnButton => null;
 
     /// <summary>The back key with no card to close: presses the return button, if the panel has one.</summary>
     public virtual void OnBack() => ReturnButton?.Press();

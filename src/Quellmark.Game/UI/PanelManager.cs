@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.Combat;
@@ -13,7 +14,8 @@ namespace Quellmark.Game.UI;
 /// </summary>
 public sealed class PanelManager : Script
 {
-    public static PanelManager instance;
+    // Null before Awake and after OnDestroy; scripts of a running scene read it with `!`.
+    public static PanelManager? instance;
 
     static readonly HashSet<PanelType> pausingPanels = new()
     {
@@ -29,23 +31,25 @@ public sealed class PanelManager : Script
 
     public PanelType defaultPanel = PanelType.MainMenuPanel;
     public PanelType nowOpenPanel = PanelType.无;
-    public Canvas canvas;
+    // Wired by MainCanvasBuilder.
+    public Canvas canvas = null!;
 
-    public MainMenuPanel mainMenuPanel;
-    public BackPackPanel backPackPanel;
-    public ShopPanel shopPanel;
-    public MarketPanel marketPanel;
-    public ControllerPanel controllerPanel;
-    public LoadingPanel loadingPanel;
-    public RougeRewardPanel rougeRewardPanel;
-    public DogZoneChoosePanel dogZoneChoosePanel;
-    public SchoolShopPanel schoolShopPanel;
+    public MainMenuPanel mainMenuPanel = null!;
+    public BackPackPanel backPackPanel = null!;
+    public ShopPanel shopPanel = null!;
+    public MarketPanel marketPanel = null!;
+    public ControllerPanel controllerPanel = null!;
+    public LoadingPanel loadingPanel = null!;
+    public RougeRewardPanel rougeRewardPanel = null!;
+    public DogZoneChoosePanel dogZoneChoosePanel = null!;
+    public SchoolShopPanel schoolShopPanel = null!;
 
     public readonly Dictionary<PanelType, PanelBase> panelDic = new();
-    public AudioSource thisSource;
-    public LevelHintPanel leveltHintPanel;
-    public GameObject controllerTeachHint;
-    public MainHintPanel mainHintPanel;
+    // Wired by MainCanvasBuilder.
+    public AudioSource thisSource = null!;
+    public LevelHintPanel leveltHintPanel = null!;
+    public GameObject controllerTeachHint = null!;
+    public MainHintPanel mainHintPanel = null!;
 
     protected override void Awake()
     {
@@ -65,7 +69,7 @@ public sealed class PanelManager : Script
     {
         foreach (var node in FindAllChildren(canvas.transform, typeof(PanelBase)))
         {
-            var panel = node.GetComponent<PanelBase>();
+            var panel = node.GetComponent<PanelBase>()!;
             panelDic.TryAdd(panel.thisType, panel);
         }
         OpenPanel(defaultPanel, false);
@@ -104,7 +108,7 @@ public sealed class PanelManager : Script
     {
         if (type != PanelType.BackpackPanel) Debug.LogError("错误的开启路径");
         if (!IsRegistered(PanelType.BackpackPanel) || !OpenPanel_Base(PanelType.BackpackPanel, isBackBtn)) return;
-        if (openType == BP_PanelType.背包和仓库) GameManager.instance.SaveData();
+        if (openType == BP_PanelType.背包和仓库) GameManager.instance!.SaveData();
         backPackPanel.Init(openType);
     }
 
@@ -137,7 +141,7 @@ public sealed class PanelManager : Script
         if (pausingPanels.Contains(leaving)) Time.timeScale = 1f;
         if (pausingPanels.Contains(type)) Time.timeScale = 0f;
         if (leaving == PanelType.BackpackPanel && backPackPanel.nowOpenType == BP_PanelType.背包和仓库)
-            GameManager.instance.SaveData();
+            GameManager.instance!.SaveData();
         // A stick hidden with the HUD never hears its finger lift.
         if (leaving == PanelType.ControllerPanel)
         {
@@ -148,13 +152,13 @@ public sealed class PanelManager : Script
         switch (type)
         {
             case PanelType.LoadingPanel:
-                AudioManager.instance.StopVoice(thisSource);
+                AudioManager.instance!.StopVoice(thisSource);
                 nowOpenPanel = type;
                 if (!isBackBtn) ReportState(4);
                 if (!isBackBtn && !IsLaterStageOfRun()) ReportState(2);
                 break;
             case PanelType.MainMenuPanel:
-                AudioManager.instance.PlayVoiceByType(BGM_Type.主界面背景音, thisSource, true);
+                AudioManager.instance!.PlayVoiceByType(BGM_Type.主界面背景音, thisSource, true);
                 nowOpenPanel = type;
                 if (!isBackBtn) ReportState(1);
                 break;
@@ -177,7 +181,7 @@ public sealed class PanelManager : Script
     /// <summary>A later wave of a rouge run or a later floor of the school: the run goes on, no new-run report.</summary>
     static bool IsLaterStageOfRun()
     {
-        var level = GameManager.instance.nowPlayLevel;
+        var level = GameManager.instance!.nowPlayLevel;
         if (!Exists(level)) return false;
         return level.thisMapType switch
         {
@@ -187,12 +191,12 @@ public sealed class PanelManager : Script
         };
     }
 
-    static void ReportState(int state) => Constant.instance.changeState(state);
+    static void ReportState(int state) => Constant.instance!.changeState(state);
 
     /// <summary>Shows the HUD's teaching overlay the first time a zone is played on this installation.</summary>
     public void TryOpenTeachHint()
     {
-        var level = GameManager.instance.nowPlayLevel;
+        var level = GameManager.instance!.nowPlayLevel;
         if (!Exists(level) || !teachKeys.TryGetValue(level.thisMapType, out var key)) return;
         if (PlayerPrefs.HasKey(key)) return;
         controllerTeachHint.SetActive(true);

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Globalization;
 using System.Numerics;
 using Quellmark.Engine;
@@ -15,17 +16,19 @@ public sealed class PropBuyPanel : PropShowBase
     const string NotEnoughMoney = "金钱不足！";
     const string Bought = "购买成功！";
 
-    public MarketItem nowChoose;
+    // Wired by MarketPanelLayout.
+    // Null while the card is closed; its buttons act only while it is open, and read it with `!`.
+    public MarketItem? nowChoose;
     public int buyNum = 1;
-    public Text numText;
-    public Text priceSumText;
-    public Button addNumBtn;
-    public Button minusNumBtn;
-    public Button buyBtn;
-    public Button closeBtn;
+    public Text numText = null!;
+    public Text priceSumText = null!;
+    public Button addNumBtn = null!;
+    public Button minusNumBtn = null!;
+    public Button buyBtn = null!;
+    public Button closeBtn = null!;
 
     /// <summary>The card itself, laid on the side of the panel away from the chosen offer so the offer stays in sight.</summary>
-    public RectTransform card;
+    public RectTransform card = null!;
 
     protected override void Start()
     {
@@ -81,7 +84,7 @@ public sealed class PropBuyPanel : PropShowBase
         RefreshText();
     }
 
-    int UnitPrice => useSliverCoin ? nowChoose.thisData.price / 10 : nowChoose.thisData.price;
+    int UnitPrice => useSliverCoin ? nowChoose!.thisData.price / 10 : nowChoose!.thisData.price;
 
     // Quantities have no upper limit, so totals are counted wide enough never to wrap round.
     void RefreshText()
@@ -92,14 +95,14 @@ public sealed class PropBuyPanel : PropShowBase
 
     void BuyBtnClick()
     {
-        var game = GameManager.instance;
-        var offered = nowChoose.thisData;
+        var game = GameManager.instance!;
+        var offered = nowChoose!.thisData;
         int price = offered.price;
         long cost = (long)buyNum * price;
         // Silver coins test the whole product divided once, so the test can ask for more than the unit charges add up to.
         if (useSliverCoin ? game.sliverCoinNum < cost / 10 : game.coinNum < cost)
         {
-            PanelManager.instance.mainHintPanel.OpenMainHintPanel(GameTexts.Pick(NotEnoughMoney, "msg_no_money"));
+            PanelManager.instance!.mainHintPanel.OpenMainHintPanel(GameTexts.Pick(NotEnoughMoney, "msg_no_money"));
             return;
         }
         for (int i = 0; i < buyNum; i++)
@@ -108,7 +111,7 @@ public sealed class PropBuyPanel : PropShowBase
             if (useSliverCoin) game.ChangeSliverCoin(-(price / 10));
             else game.ChangeCoin(-price);
         }
-        PanelManager.instance.mainHintPanel.OpenMainHintPanel(GameTexts.Pick(Bought, "msg_bought"));
+        PanelManager.instance!.mainHintPanel.OpenMainHintPanel(GameTexts.Pick(Bought, "msg_bought"));
         game.SaveData();
         ClosePropBuyPanel();
     }

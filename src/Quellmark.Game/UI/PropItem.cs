@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
@@ -10,34 +11,35 @@ public class PropItem : Script
 {
     static readonly Vector2 PictureSize = new(128f, 128f);
 
-    public Image m_Img;
-    public Text m_name;
-    public ItemDataBase thisData;
+    // Wired by BackpackPanelLayout.
+    public Image m_Img = null!;
+    public Text m_name = null!;
+    public ItemDataBase thisData = null!;
     public ItemPlace placeType;
-    Button thisBtn;
+    Button thisBtn = null!;
 
     /// <summary>The cell's frame and its two looks, so the card's item stands out.</summary>
-    public Image frame;
-    public Sprite normalSprite, selectedSprite;
+    public Image? frame;
+    public Sprite normalSprite = null!, selectedSprite = null!;
 
     protected override void Start()
     {
-        thisBtn = GetComponent<Button>();
-        thisBtn.onClick.AddListener(() => PanelManager.instance.backPackPanel.itemShowPanel.OpenShowPanel(this));
+        thisBtn = GetComponent<Button>()!;
+        thisBtn.onClick.AddListener(() => PanelManager.instance!.backPackPanel.itemShowPanel.OpenShowPanel(this));
     }
 
     public virtual void InitItem(ItemDataBase dataBase, ItemPlace place, bool needSetImage)
     {
         thisData = dataBase;
         m_name.text = GameTexts.NameOf(dataBase);
-        m_name.gameObject.SetActive(GameManager.instance.showWeaponText);
+        m_name.gameObject.SetActive(GameManager.instance!.showWeaponText);
         placeType = place;
         if (dataBase.itemIndex == -1)
         {
             Debug.LogError("生成方法错误");
             return;
         }
-        m_Img.sprite = ItemDicManager.instance.TryToFindItemImg(dataBase.itemIndex);
+        m_Img.sprite = ItemDicManager.instance!.TryToFindItemImg(dataBase.itemIndex);
         m_Img.rectTransform.sizeDelta = PictureSize;
     }
 

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Globalization;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
@@ -8,15 +9,16 @@ namespace Quellmark.Game.UI;
 /// <summary>The stats view of one item: name, picture, ammunition or effect line, two stat bars and the price.</summary>
 public class PropShowBase : Script
 {
-    public Text titleName;
-    public Image showIcon;
-    public Text bulletName;
-    public Text effetText;
-    public Image slider1;
-    public Text slider1Text;
-    public Image slider2;
-    public Text slider2Text;
-    public Text priceText;
+    // Wired by PropShowLayout.
+    public Text titleName = null!;
+    public Image showIcon = null!;
+    public Text bulletName = null!;
+    public Text effetText = null!;
+    public Image slider1 = null!;
+    public Text slider1Text = null!;
+    public Image slider2 = null!;
+    public Text slider2Text = null!;
+    public Text priceText = null!;
     public bool useSliverCoin;
 
     /// <summary>Fills the view for <paramref name="showItem"/> and shows it; an item of no known kind only shows the view.</summary>
@@ -77,7 +79,7 @@ public class PropShowBase : Script
     void ShowHead(ItemDataBase item)
     {
         titleName.text = GameTexts.NameOf(item);
-        showIcon.sprite = ItemDicManager.instance.TryToFindItemImg(item.itemIndex);
+        showIcon.sprite = ItemDicManager.instance!.TryToFindItemImg(item.itemIndex);
         showIcon.SetNativeSize();
     }
 
@@ -92,14 +94,14 @@ public class PropShowBase : Script
 
     static void ShowBar(Image bar, Text caption, string name, float fill)
     {
-        bar.transform.parent.gameObject.SetActive(true);
+        bar.transform.parent!.gameObject.SetActive(true);
         caption.text = name;
         bar.fillAmount = Math.Clamp(fill, 0f, 1f);
     }
 
     void HideBars()
     {
-        slider1.transform.parent.gameObject.SetActive(false);
-        slider2.transform.parent.gameObject.SetActive(false);
+        slider1.transform.parent!.gameObject.SetActive(false);
+        slider2.transform.parent!.gameObject.SetActive(false);
     }
 }

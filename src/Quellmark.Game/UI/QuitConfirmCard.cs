@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.Services;
@@ -10,12 +11,13 @@ namespace Quellmark.Game.UI;
 /// </summary>
 public sealed class QuitConfirmCard : Script
 {
-    public Button confirmBtn;
-    public Button cancelBtn;
+    // Wired by MainMenuLayout.
+    public Button confirmBtn = null!;
+    public Button cancelBtn = null!;
 
     protected override void Start()
     {
-        UiSounds.OnClick(confirmBtn, () => Constant.instance.exit());
+        UiSounds.OnClick(confirmBtn, () => Constant.instance!.exit());
         UiSounds.OnClick(cancelBtn, Close);
     }
 

@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.Levels;
@@ -12,9 +13,10 @@ public sealed class RougeRewardPanel : PanelBase
 {
     const int OfferedCards = 3;
 
-    public BuffCardItem leftCard, midCard, rightCard;
+    // Wired by RougeRewardPanelLayout.
+    public BuffCardItem leftCard = null!, midCard = null!, rightCard = null!;
     bool isFirstChoose;
-    public Button confrimBtn;
+    public Button confrimBtn = null!;
 
     BuffCardItem[] Cards => [leftCard, midCard, rightCard];
 
@@ -24,7 +26,7 @@ public sealed class RougeRewardPanel : PanelBase
     {
         base.Init();
         isFirstChoose = true;
-        var cards = RougeManager.instance.RandomCards(OfferedCards);
+        var cards = RougeManager.instance!.RandomCards(OfferedCards);
         leftCard.InitCard(cards[0]);
         midCard.InitCard(cards[1]);
         rightCard.InitCard(cards[2]);
@@ -44,8 +46,8 @@ public sealed class RougeRewardPanel : PanelBase
     void Confirm()
     {
         foreach (var card in Cards)
-            if (card.isSelect) RougeManager.instance.UseBuffCard(card.saveBuff);
-        RougeManager.instance.mapLevel += 1;
-        GameManager.instance.LevelClear(MapType.RougeZone);
+            if (card.isSelect) RougeManager.instance!.UseBuffCard(card.saveBuff);
+        RougeManager.instance!.mapLevel += 1;
+        GameManager.instance!.LevelClear(MapType.RougeZone);
     }
 }

@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Game.Core;
 
 namespace Quellmark.Game.UI;
@@ -12,5 +13,5 @@ public sealed class SchoolShopPanel : MarketPanelBase
     /// <summary>Back to the running classroom.</summary>
     protected override PanelType ReturnTo => PanelType.ControllerPanel;
 
-    protected override void VideoReward() => GameManager.instance.EarnSliverCoin(VideoSliverCoins);
+    protected override void VideoReward() => GameManager.instance!.EarnSliverCoin(VideoSliverCoins);
 }

@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.Services;
@@ -7,11 +8,12 @@ namespace Quellmark.Game.UI;
 /// <summary>The settings card of the main menu: the music and sound switches, each a pair of buttons.</summary>
 public sealed class SettingPanel : Script
 {
-    public Button closeBtn;
-    public Button voiceOnBtn;
-    public Button voiceOffBtn;
-    public Button soundOnBtn;
-    public Button soundOffBtn;
+    // Wired by SettingCardLayout.
+    public Button closeBtn = null!;
+    public Button voiceOnBtn = null!;
+    public Button voiceOffBtn = null!;
+    public Button soundOnBtn = null!;
+    public Button soundOffBtn = null!;
 
     protected override void Start()
     {
@@ -24,13 +26,13 @@ public sealed class SettingPanel : Script
 
     void SwitchVoice(bool on)
     {
-        GameManager.instance.ChangeVoiceSwtich(on);
+        GameManager.instance!.ChangeVoiceSwtich(on);
         ShowPair(voiceOnBtn, voiceOffBtn, on);
     }
 
     void SwitchSound(bool on)
     {
-        GameManager.instance.ChangeSoundSwtich(on);
+        GameManager.instance!.ChangeSoundSwtich(on);
         ShowPair(soundOnBtn, soundOffBtn, on);
     }
 
@@ -43,8 +45,8 @@ public sealed class SettingPanel : Script
 
     public void OpenSettingPanel()
     {
-        Constant.instance.changeState(5);
-        ShowPair(voiceOnBtn, voiceOffBtn, GameManager.instance.voiceSwtich);
+        Constant.instance!.changeState(5);
+        ShowPair(voiceOnBtn, voiceOffBtn, GameManager.instance!.voiceSwtich);
         ShowPair(soundOnBtn, soundOffBtn, GameManager.instance.soundSwtich);
         gameObject.SetActive(true);
     }

@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 
@@ -19,17 +20,17 @@ public static class ShopDelivery
             Debug.LogError("类型错误");
             return;
         }
-        var game = GameManager.instance;
+        var game = GameManager.instance!;
         game.wareHourseItems.Add(unit);
         if (!IsWeapon(offered.itemType)) return;
 
-        var weapon = ItemDicManager.instance.GetGunByIndex(offered.itemIndex);
+        var weapon = ItemDicManager.instance!.GetGunByIndex(offered.itemIndex);
         // Only the five calibres have a reserve; a weapon of any other kind brings no rounds.
         if (weapon.bulletType is >= BulletType.手枪子弹 and <= BulletType.五点五六子弹)
             game.ChangeBulletNum(weapon.saveBulletsNum, weapon.bulletType);
     }
 
-    static ItemDataBase CopyOf(ItemDataBase offered) => offered switch
+    static ItemDataBase? CopyOf(ItemDataBase offered) => offered switch
     {
         GunItemData gun => new GunItemData(gun),
         ArmorItemData armor => new ArmorItemData(armor),

@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.Services;
@@ -7,14 +8,16 @@ namespace Quellmark.Game.UI;
 /// <summary>The reward shop: weapons the market does not sell, each claimed by watching a rewarded video.</summary>
 public sealed class ShopPanel : PanelBase
 {
-    public Button returnBtn;
-    public Transform itemListT;
-    public Template shopItemPrefab;
+    // Wired by ShopPanelLayout.
+    public Button returnBtn = null!;
+    public Transform itemListT = null!;
+    public Template shopItemPrefab = null!;
     readonly List<int> itemsIndex = [107, 108, 401, 109, 110, 111, 112, 307];
-    public Button closeHint;
-    public GameObject hintPanel;
-    public Image hintImg;
-    public Text hintText;
+    // Wired by ShopPanelLayout.
+    public Button closeHint = null!;
+    public GameObject hintPanel = null!;
+    public Image hintImg = null!;
+    public Text hintText = null!;
 
     public override Button ReturnButton => returnBtn;
 
@@ -27,7 +30,7 @@ public sealed class ShopPanel : PanelBase
 
     protected override void Start()
     {
-        OnClick(returnBtn, () => PanelManager.instance.OpenPanel(PanelType.MainMenuPanel, true));
+        OnClick(returnBtn, () => PanelManager.instance!.OpenPanel(PanelType.MainMenuPanel, true));
         OnClick(closeHint, CloseHint);
     }
 
@@ -41,7 +44,7 @@ public sealed class ShopPanel : PanelBase
     void InitItems()
     {
         for (int i = itemListT.childCount - 1; i >= 0; i--) DestroyImmediate(itemListT.GetChild(i).gameObject);
-        var catalogue = ItemDicManager.instance;
+        var catalogue = ItemDicManager.instance!;
         foreach (int index in itemsIndex)
         {
             if (!catalogue.itemTypeDic.TryGetValue(index, out var type) || !ShopDelivery.IsWeapon(type))
@@ -49,13 +52,13 @@ public sealed class ShopPanel : PanelBase
                 Debug.LogError("类型错误");
                 continue;
             }
-            shopItemPrefab.Instantiate<ShopItem>(itemListT).InitItem(catalogue.GetGunByIndex(index));
+            shopItemPrefab.Instantiate<ShopItem>(itemListT)!.InitItem(catalogue.GetGunByIndex(index));
         }
     }
 
     public void OpenHint(ItemDataBase reward)
     {
-        hintImg.sprite = ItemDicManager.instance.TryToFindItemImg(reward.itemIndex);
+        hintImg.sprite = ItemDicManager.instance!.TryToFindItemImg(reward.itemIndex);
         hintText.text = GameTexts.NameOf(reward);
         hintPanel.SetActive(true);
     }

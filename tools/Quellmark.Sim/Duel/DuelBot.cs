@@ -49,7 +49,7 @@ internal sealed class DuelBot
         lastHp = arena.Player.HP;
     }
 
-    ControllerPanel Hud => PanelManager.instance.controllerPanel;
+    ControllerPanel Hud => PanelManager.instance!.controllerPanel;
     Hands Hands => session.Hands;
     Vector2 PlayerAt => Flat(arena.Player.transform.position);
     Vector2 EnemyAt => Flat(arena.Enemy.transform.position);

@@ -131,7 +131,7 @@ internal sealed class NewcomerBot : IRaidBot
     void LookAtMap(PanelBase smallMap)
     {
         Hands.HoldOnly([], walkKeys);
-        if (Now - mapOpenedAt > MapLookTime) Hands.Click(smallMap.ReturnButton);
+        if (Now - mapOpenedAt > MapLookTime) Hands.Click(smallMap.ReturnButton!);
     }
 
     /// <summary>The containers on the screen join those it knows; the squares of the map the screen shows count as explored.</summary>

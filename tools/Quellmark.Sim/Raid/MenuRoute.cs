@@ -11,7 +11,7 @@ internal static class MenuRoute
     /// <summary>Presses the next button on the way with <paramref name="press"/>; false when the screen shows none of the way (the raid, its backpack or its results).</summary>
     public static bool Next(PanelManager panels, MapName map, Func<Button, bool> press)
     {
-        if (panels.mainHintPanel.gameObject.activeInHierarchy) return Pressed(press(panels.mainHintPanel.touchBtn));
+        if (panels.mainHintPanel.gameObject.activeInHierarchy) return Pressed(press(panels.mainHintPanel.touchBtn!));
         switch (panels.nowOpenPanel)
         {
             case PanelType.MainMenuPanel: return Pressed(press(panels.mainMenuPanel.DogZoneChoose));
