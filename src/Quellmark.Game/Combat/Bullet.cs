@@ -153,4 +153,4 @@ public class Bullet : PoolObjBase
 }
 
 /// <summary>A bullet's picture and its drawn size in world units.</summary>
-public readonly record struct BulletLook(Sprite sprite, Vector2 drawSize);
+public readonly record struct BulletLook(Sprite? sprite, Vector2 drawSize);

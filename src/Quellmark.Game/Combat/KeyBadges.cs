@@ -8,7 +8,7 @@ namespace Quellmark.Game.Combat;
 public sealed class KeyBadges : Script
 {
     // Wired by HudCuesLayout.
-    public IKeyHints hints = null!;
+    public IKeyHints? hints;
     public readonly List<(ControlAction Action, GameObject Badge, Text Label)> badges = new();
 
     protected override void Update()
@@ -16,7 +16,7 @@ public sealed class KeyBadges : Script
         bool show = hints is { ShowKeys: true };
         foreach (var (action, badge, label) in badges)
         {
-            string key = show ? hints.KeyLabel(action) : "";
+            string key = show ? hints!.KeyLabel(action) : "";
             badge.SetActive(key.Length > 0);
             if (label.text != key) label.text = key;
         }

@@ -39,7 +39,7 @@ public partial class Player : Character
     // Wired by PlayerTemplate and ControllerPanelLayout.
     public FixedJoystick moveJoy = null!, shotJoy = null!;
     public Image HP_Slider = null!;
-    public Sprite redHP = null!, goldHP = null!;
+    public Sprite? redHP, goldHP;
     public Text hintText = null!;
     float hintTime;
     public float hintWaitTime;

@@ -13,11 +13,11 @@ public sealed class WeaponSlotCues : Script
 {
     // Wired by HudCuesLayout and ControllerPanelLayout.
     public ControllerPanel hud = null!;
-    public IKeyHints hints = null!;
+    public IKeyHints? hints;
     /// <summary>Frames and reload bars of the main, secondary, pistol and melee slots, in that order.</summary>
     public readonly List<(NowUseWeaponType Slot, Image Frame, Image Reload)> slots = new();
     // Wired by HudCuesLayout.
-    public Sprite idleFrame = null!, inHandFrame = null!;
+    public Sprite? idleFrame, inHandFrame;
     public Text reloadCue = null!;
     public float reloadLength = 1.5f;
     float reloading;

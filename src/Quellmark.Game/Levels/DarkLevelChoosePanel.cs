@@ -17,7 +17,7 @@ public sealed class DarkLevelChoosePanel : PanelBase
     public MapName nowChoose;
     public Image nowChooseImg = null!;
     public Text nowChooseText = null!;
-    public Sprite defaultBtnSprite = null!, selectBtnSprite = null!;
+    public Sprite? defaultBtnSprite, selectBtnSprite;
 
     public override Button ReturnButton => homeBtn;
 

@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.Levels;
@@ -21,41 +22,42 @@ public sealed class MainSceneBuilder(GameSettings settings)
         new GameObject("RougeManager").AddComponent<RougeManager>();
         yield return 0.3f;
 
+        // The game ships these sounds and registers these templates.
         var audio = new GameObject("AudioManager").AddComponent<AudioManager>();
-        audio.Click_SE = Resources.Load<AudioClip>("Sounds/click");
-        audio.Shot_SE = Resources.Load<AudioClip>("Sounds/shot");
-        audio.loadBullet_SE = Resources.Load<AudioClip>("Sounds/reload");
-        audio.walk_SE = Resources.Load<AudioClip>("Sounds/footstep_loop");
-        audio.mainMenu_BGM = Resources.Load<AudioClip>("Sounds/menu_music");
+        audio.Click_SE = Resources.Load<AudioClip>("Sounds/click")!;
+        audio.Shot_SE = Resources.Load<AudioClip>("Sounds/shot")!;
+        audio.loadBullet_SE = Resources.Load<AudioClip>("Sounds/reload")!;
+        audio.walk_SE = Resources.Load<AudioClip>("Sounds/footstep_loop")!;
+        audio.mainMenu_BGM = Resources.Load<AudioClip>("Sounds/menu_music")!;
         yield return 0.6f;
 
         var pool = new GameObject("ObjectPool").AddComponent<ObjectPool>();
         pool.pools.Add(new ObjectPool.Pool
         {
             tag = PoolObjType.开火特效,
-            prefab = Resources.Load<Template>(FireEffectTemplate.Path),
+            prefab = Resources.Load<Template>(FireEffectTemplate.Path)!,
             size = FireEffectTuning.poolSize,
         });
         pool.pools.Add(new ObjectPool.Pool
         {
             tag = PoolObjType.子弹,
-            prefab = Resources.Load<Template>(BulletTemplate.Path),
+            prefab = Resources.Load<Template>(BulletTemplate.Path)!,
             size = BulletTuning.poolSize,
         });
         pool.pools.Add(new ObjectPool.Pool
         {
             tag = PoolObjType.受击特效,
-            prefab = Resources.Load<Template>(HitSparkTemplate.Path),
+            prefab = Resources.Load<Template>(HitSparkTemplate.Path)!,
             size = HitSparkTemplate.poolSize,
         });
         pool.pools.Add(new ObjectPool.Pool
         {
             tag = PoolObjType.银币奖励,
-            prefab = Resources.Load<Template>(SliverRewardTemplate.Path),
+            prefab = Resources.Load<Template>(SliverRewardTemplate.Path)!,
             size = SliverRewardTemplate.PoolSize,
         });
         gameManager.bulletPrefab = BulletTemplate.Dormant(gameManager.transform);
-        gameManager.rewardPropPrefab = Resources.Load<Template>(RewardPropTemplate.Path);
+        gameManager.rewardPropPrefab = Resources.Load<Template>(RewardPropTemplate.Path)!;
         HostBridgeObject.BuildIfMissing(settings);
         yield return 0.8f;
 

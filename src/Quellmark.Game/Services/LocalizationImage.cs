@@ -7,8 +7,8 @@ namespace Quellmark.Game.Services;
 public sealed class LocalizationImage : Script
 {
     // Wired by MainMenuLayout.
-    public Sprite zh = null!;
-    public Sprite en = null!;
+    public Sprite? zh;
+    public Sprite? en;
     /// <summary>The language last applied.</summary>
     public string key = "";
     Image? image;

@@ -20,7 +20,7 @@ public sealed class BackPackPanel : PanelBase
     public Image mainWeaponImg = null!, supWeaponImg = null!, handGunImg = null!, bodyArmorImg = null!, headArmorImg = null!;
     public Text mainWeaponText = null!, supWeaponText = null!, handGunText = null!, bodyArmorText = null!, headArmorText = null!;
     public NowUsePropItem mainWeaponItemNow = null!, supWeaponItemNow = null!, handgunItemNow = null!, bodyArmorItemNow = null!, headArmorItemNow = null!;
-    public Sprite defaultMWSprite = null!, defaultSWSprite = null!, defaultHGSprite = null!, defaultBASprite = null!, defaultHASprite = null!;
+    public Sprite? defaultMWSprite, defaultSWSprite, defaultHGSprite, defaultBASprite, defaultHASprite;
     public Image knifeImg = null!;
     public Text knifeText = null!;
 
@@ -299,7 +299,7 @@ public sealed class BackPackPanel : PanelBase
     }
 
     /// <summary>One equipment slot: its views on the panel and its field of the game state.</summary>
-    sealed class EquipSlot(Image img, Text caption, NowUsePropItem cell, Func<Sprite> emptySprite, (string Text, string Key) emptyCaption,
+    sealed class EquipSlot(Image img, Text caption, NowUsePropItem cell, Func<Sprite?> emptySprite, (string Text, string Key) emptyCaption,
         Vector2 emptySize, bool isGun, bool needSetImage, Func<ItemDataBase> read, Action<ItemDataBase> write)
     {
         public void Refresh()

@@ -11,7 +11,7 @@ public sealed class LevelHintPanel : Script
     // Wired by CardsLayout.
     public Text hintText = null!;
     public Image hintImg = null!;
-    public Sprite targetHintSprite = null!, battleHintSprite = null!, schoolHintSprite = null!;
+    public Sprite? targetHintSprite, battleHintSprite, schoolHintSprite;
     public Button closeBtn = null!;
 
     protected override void Start() => UiSounds.OnClick(closeBtn, CloseHintPanel);
@@ -38,7 +38,7 @@ public sealed class LevelHintPanel : Script
     }
 
     /// <summary>Shows the goal: the Chinese text as written here, in any other language the string table's text for <paramref name="key"/>.</summary>
-    void Show(Sprite sprite, string hint, string key)
+    void Show(Sprite? sprite, string hint, string key)
     {
         var texts = LocalizationManager.GetInstance;
         hintImg.sprite = sprite;

@@ -19,7 +19,7 @@ public sealed class MarketItem : Script
 
     /// <summary>The cell's frame and its two looks, so the offer being bought stands out.</summary>
     public Image? frame;
-    public Sprite normalSprite = null!, selectedSprite = null!;
+    public Sprite? normalSprite, selectedSprite;
 
     protected override void Start()
     {

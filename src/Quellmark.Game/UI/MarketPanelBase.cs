@@ -31,7 +31,7 @@ public abstract class MarketPanelBase : PanelBase
 
     // Wired by MarketPanelLayout.
     public Transform marketItemListT = null!;
-    public Sprite btnNormal = null!, btnSelected = null!;
+    public Sprite? btnNormal, btnSelected;
     public Button? nowSelected;
     public Button returnBtn = null!;
     public Button addCoinBtn = null!;

@@ -20,7 +20,7 @@ public class PropItem : Script
 
     /// <summary>The cell's frame and its two looks, so the card's item stands out.</summary>
     public Image? frame;
-    public Sprite normalSprite = null!, selectedSprite = null!;
+    public Sprite? normalSprite, selectedSprite;
 
     protected override void Start()
     {

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Quellmark.Engine;
 using static Quellmark.Game.Scenes.Layouts.UiKit;
@@ -47,7 +48,8 @@ internal static class BackpackPanelLayout
     public static BackPackPanel Build(Transform canvas)
     {
         var panel = Panel<BackPackPanel>(canvas, PanelType.BackpackPanel, "bp_title", out var body);
-        panel.background = panel.GetComponent<Image>();
+        // The nodes and components found here were built just above (or by UiKit).
+        panel.background = panel.GetComponent<Image>()!;
         panel.titleText = PlainTitle(panel.transform);
         panel.returnBtn = ReturnButton(panel.transform);
         var coins = Node("Coins", panel.transform, TopRight, new Vector2(-(Margin + 24f), -(Margin + 10f)), new Vector2(380f, 80f));
@@ -60,18 +62,18 @@ internal static class BackpackPanelLayout
         (panel.enemyBackpackObj, panel.enemyBP_T) = SideArea(body, "enemyBackpack", "bp_loot");
         panel.propItemPrefab = PropItemTemplate.Create();
         panel.itemShowPanel = ItemShowCardLayout.Build(panel.transform, body,
-            (RectTransform)body.Find("backpackArea"), (RectTransform)panel.wareHourseObj.transform, panel);
+            (RectTransform)body.Find("backpackArea")!, (RectTransform)panel.wareHourseObj.transform, panel);
         // Looting starts on the loot, else on the backpack, else on the main weapon's slot.
-        FocusOn(panel, panel.backpackListT.parent.Find("UnList/MainWeapon").GetComponent<Button>(), panel.enemyBP_T, panel.backpackListT);
+        FocusOn(panel, panel.backpackListT.parent!.Find("UnList/MainWeapon")!.GetComponent<Button>()!, panel.enemyBP_T, panel.backpackListT);
         return panel;
     }
 
     /// <summary>The code writes the title by mode, so the kit's localized title becomes a plain label.</summary>
     static Text PlainTitle(Transform panel)
     {
-        var title = panel.Find("Title");
+        var title = panel.Find("Title")!;
         EngineObject.DestroyImmediate(title.GetComponent<LocalizationText>());
-        return title.GetComponent<Text>();
+        return title.GetComponent<Text>()!;
     }
 
     /// <summary>A flat shaded area that also takes the wheel and drags in the gaps between its cells.</summary>

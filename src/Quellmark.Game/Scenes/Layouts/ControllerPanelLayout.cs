@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Quellmark.Engine;
 using static Quellmark.Game.Scenes.Layouts.UiKit;
@@ -14,7 +15,7 @@ namespace Quellmark.Game.Scenes.Layouts;
 /// </summary>
 internal static class ControllerPanelLayout
 {
-    public static ControllerPanel Build(Transform canvas, ControlBindings bindings, IKeyHints keyHints, out GameObject teachHint)
+    public static ControllerPanel Build(Transform canvas, ControlBindings bindings, IKeyHints? keyHints, out GameObject teachHint)
     {
         var root = Fill("ControllerPanel", canvas);
         // Hidden before the HUD script is added, so it wakes on the first opening with every field set.
@@ -63,7 +64,8 @@ internal static class ControllerPanelLayout
         // Reload and pick-up stand at the right edge just above the aim stick, under the right thumb and clear of the player.
         hud.loadBulletBtn = IconButton("loadBulletBtn", root, BottomRight, new Vector2(-StickCorner, StickCorner + StickArea + 10f), 120f, "reload");
         hud.getBtn = CaptionButton("getBtn", root, BottomRight, new Vector2(-StickCorner, StickCorner + StickArea + 150f), new Vector2(260f, 100f));
-        hud.getBtnText = hud.getBtn.transform.Find("Text").GetComponent<Text>();
+        // The nodes and components found here were built just above (or by UiKit).
+        hud.getBtnText = hud.getBtn.transform.Find("Text")!.GetComponent<Text>()!;
         hud.getBtn.gameObject.SetActive(false);
 
         hud.moveJoy = Stick("moveJoy", root, BottomLeft, new Vector2(StickCorner, StickCorner));

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Quellmark.Engine;
 using static Quellmark.Game.Scenes.Layouts.UiKit;
@@ -56,7 +57,7 @@ internal static class ControlsCardLayout
         Localized(Node("Label", row, Left, Vector2.Zero, new Vector2(ColumnWidth - 2f * bindingSize.X - 40f, RowHeight)),
             "control_" + action.ToString().ToLowerInvariant(), BodySize, TextAnchor.MiddleLeft);
         var keyBtn = CaptionButton("keyBtn", row, Right, new Vector2(-(bindingSize.X + 20f), 0f), bindingSize, "UI/button_small", BodySize);
-        Button padBtn = null;
+        Button? padBtn = null;
         // Walking on the pad is the left stick's, firing and aiming the right stick's: no button to bind.
         if (!ControlBindings.HasPadButton(action))
             Localized(Node("padStick", row, Right, Vector2.Zero, bindingSize), ControlBindings.IsWalking(action) ? "controls_left_stick" : "controls_right_stick", CaptionSize);

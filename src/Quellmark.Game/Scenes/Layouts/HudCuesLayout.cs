@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Quellmark.Engine;
 using static Quellmark.Game.Scenes.Layouts.UiKit;
@@ -20,7 +21,7 @@ internal static class HudCuesLayout
     static readonly Color Warning = Color.FromHex(0xFF6A5A);
     static readonly Color ExitGreen = Color.FromHex(0x8CF0A0);
 
-    public static void Build(RectTransform root, ControllerPanel hud, IKeyHints keyHints)
+    public static void Build(RectTransform root, ControllerPanel hud, IKeyHints? keyHints)
     {
         BuildHitEdges(root, hud);
         BuildHealth(root, hud);
@@ -79,7 +80,7 @@ internal static class HudCuesLayout
         hud.toast = toast;
     }
 
-    static void BuildWeaponCues(RectTransform root, ControllerPanel hud, IKeyHints keyHints)
+    static void BuildWeaponCues(RectTransform root, ControllerPanel hud, IKeyHints? keyHints)
     {
         var cues = root.gameObject.AddComponent<WeaponSlotCues>();
         cues.hud = hud;
@@ -101,14 +102,15 @@ internal static class HudCuesLayout
             reload.type = ImageType.Filled;
             reload.fillMethod = FillMethod.Horizontal;
             reload.gameObject.SetActive(false);
-            cues.slots.Add((slot, frame, reload));
+            // Every weapon button is drawn by its frame image.
+            cues.slots.Add((slot, frame!, reload));
         }
         var cue = Node("ReloadCue", root, BottomRight, new Vector2(-180f, 495f), new Vector2(640f, 50f));
         cues.reloadCue = Label(cue, CaptionSize, TextAnchor.MiddleRight, Gold);
         cue.gameObject.SetActive(false);
     }
 
-    static void BuildKeyBadges(RectTransform root, ControllerPanel hud, IKeyHints keyHints)
+    static void BuildKeyBadges(RectTransform root, ControllerPanel hud, IKeyHints? keyHints)
     {
         var badges = root.gameObject.AddComponent<KeyBadges>();
         badges.hints = keyHints;

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Quellmark.Engine;
 using static Quellmark.Game.Scenes.Layouts.UiKit;

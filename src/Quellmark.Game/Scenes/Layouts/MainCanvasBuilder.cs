@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.UI;
@@ -9,7 +10,7 @@ namespace Quellmark.Game.Scenes.Layouts;
 /// <summary>The main scene's shared canvas: every panel, the cards over them, and the panel manager.</summary>
 public static class MainCanvasBuilder
 {
-    public static PanelManager Build(Scene scene, ControlBindings bindings, IKeyHints keyHints = null)
+    public static PanelManager Build(Scene scene, ControlBindings bindings, IKeyHints? keyHints = null)
     {
         var canvasNode = new GameObject("Canvas", rect: true);
         var canvas = canvasNode.AddComponent<Canvas>();
@@ -40,7 +41,7 @@ public static class MainCanvasBuilder
         return manager;
     }
 
-    static T FindInScene<T>(Scene scene) where T : class
+    static T? FindInScene<T>(Scene scene) where T : class
     {
         foreach (var go in scene.GetRootGameObjects())
         {

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Quellmark.Engine;
 using static Quellmark.Game.Scenes.Layouts.UiKit;
@@ -38,7 +39,8 @@ internal static class MainMenuLayout
         menu.coinText = Label(Node("coinText", coinBar, Left, new Vector2(108f, 0f), new Vector2(196f, 84f)), HeadingSize, TextAnchor.MiddleLeft, Gold);
         var lang = IconButton("langBtn", root, TopRight, new Vector2(-(Margin + 2f * (corner + gap) + 320f + gap), -Margin), corner, "lang").gameObject.AddComponent<ButtonMgr>();
         lang.name = ButtonMgr.BTN.LANG;
-        lang.GetComponent<Button>().onClick.AddListener(lang.changeLang);
+        // The nodes and components found here were built just above (or by UiKit).
+        lang.GetComponent<Button>()!.onClick.AddListener(lang.changeLang);
         BuildAgeBadge(root);
 
         BuildSkinStage(root, menu);

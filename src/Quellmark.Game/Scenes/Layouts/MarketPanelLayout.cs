@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Quellmark.Engine;
 using static Quellmark.Game.Scenes.Layouts.UiKit;
@@ -136,7 +137,8 @@ internal static class MarketPanelLayout
     static Button Symbol(RectTransform row, string name, float x, string sign)
     {
         var button = CaptionButton(name, row, Center, new Vector2(x, 0f), new Vector2(84f, 84f), "UI/button_small", TitleSize);
-        button.transform.Find("Text").GetComponent<Text>().text = sign;
+        // The nodes and components found here were built just above (or by UiKit).
+        button.transform.Find("Text")!.GetComponent<Text>()!.text = sign;
         return button;
     }
 }

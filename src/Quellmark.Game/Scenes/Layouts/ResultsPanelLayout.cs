@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Quellmark.Engine;
 using static Quellmark.Game.Scenes.Layouts.UiKit;
@@ -50,9 +51,10 @@ internal static class ResultsPanelLayout
     }
 
     static LocalizationText Summary(RectTransform body, string key) =>
-        Localized(Node("Summary", body, Top, Vector2.Zero, new Vector2(1400f, 60f)), key, BodySize).GetComponent<LocalizationText>();
+        // The nodes and components found here were built just above (or by UiKit).
+        Localized(Node("Summary", body, Top, Vector2.Zero, new Vector2(1400f, 60f)), key, BodySize).GetComponent<LocalizationText>()!;
 
-    static LocalizationText TitleOf(PanelBase panel) => panel.transform.Find("Title").GetComponent<LocalizationText>();
+    static LocalizationText TitleOf(PanelBase panel) => panel.transform.Find("Title")!.GetComponent<LocalizationText>()!;
 
     /// <summary>Two buttons a row along the bottom (a zone shows four of them); the rows close up over the buttons it hides.</summary>
     static RectTransform Column(RectTransform body)

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Quellmark.Engine;
 using static Quellmark.Game.Scenes.Layouts.UiKit;
@@ -59,7 +60,8 @@ internal static class SettingCardLayout
     static Button SwitchButton(string name, RectTransform card, float y, string icon, string captionKey)
     {
         var button = TextButton(name, card, TopRight, new Vector2(-RowInset, y), switchSize, captionKey, "UI/button_small");
-        var caption = (RectTransform)button.transform.Find("Text");
+        // The nodes and components found here were built just above (or by UiKit).
+        var caption = (RectTransform)button.transform.Find("Text")!;
         caption.anchorMin = new Vector2(0.32f, 0f);
         Picture(Node("Icon", button.transform, Left, new Vector2(18f, 4f), new Vector2(76f, 76f)), "UI/Icons/" + icon, Ink);
         return button;

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Quellmark.Engine;
 using static Quellmark.Game.Scenes.Layouts.UiKit;
@@ -46,7 +47,8 @@ internal static class ShopPanelLayout
         cell.vedioBtn = TextButton("vedioBtn", root, Bottom, new Vector2(0f, 24f), new Vector2(340f, 92f), "shop_watch", "UI/button_selected", BodySize);
         Picture(Node("Icon", cell.vedioBtn.transform, Left, new Vector2(20f, 0f), new Vector2(56f, 56f)), "UI/Icons/video", Ink);
         // The caption keeps to the right of the icon.
-        var caption = (RectTransform)cell.vedioBtn.transform.Find("Text");
+        // The nodes and components found here were built just above (or by UiKit).
+        var caption = (RectTransform)cell.vedioBtn.transform.Find("Text")!;
         caption.sizeDelta -= new Vector2(70f, 0f);
         caption.anchoredPosition = new Vector2(35f, 0f);
         return root.gameObject;

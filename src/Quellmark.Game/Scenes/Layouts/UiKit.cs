@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
@@ -31,7 +32,7 @@ internal static class UiKit
     static readonly Color Outline = Color.FromHex(0x22202E, 0.9f);
 
     /// <summary>A node pinned to <paramref name="anchor"/> of its parent (pivot on the same point), offset inwards by <paramref name="offset"/>.</summary>
-    public static RectTransform Node(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size)
+    public static RectTransform Node(string name, Transform? parent, Vector2 anchor, Vector2 offset, Vector2 size)
     {
         var rect = (RectTransform)new GameObject(name, parent, rect: true).transform;
         rect.anchorMin = rect.anchorMax = rect.pivot = anchor;
@@ -51,7 +52,7 @@ internal static class UiKit
     }
 
     /// <summary>Puts a picture on the node; a missing picture is logged by the loader and leaves a plain tint.</summary>
-    public static Image Picture(RectTransform node, string spritePath, Color fallback, bool raycast = false)
+    public static Image Picture(RectTransform node, string? spritePath, Color fallback, bool raycast = false)
     {
         var image = node.gameObject.AddComponent<Image>();
         image.raycastTarget = raycast;
@@ -65,7 +66,7 @@ internal static class UiKit
     /// A list cell that takes presses on its framed background: the frame, and the cell pictures of
     /// its normal and selected looks.
     /// </summary>
-    public static (Image Frame, Sprite Normal, Sprite Selected) PressableCell(RectTransform root)
+    public static (Image Frame, Sprite? Normal, Sprite? Selected) PressableCell(RectTransform root)
     {
         var frame = Picture(root, "UI/cell", Shade, raycast: true);
         frame.preserveAspect = false;
@@ -97,7 +98,8 @@ internal static class UiKit
         string sprite = "UI/button", int fontSize = ButtonSize)
     {
         var button = CaptionButton(name, parent, anchor, offset, size, sprite, fontSize);
-        button.transform.Find("Text").gameObject.AddComponent<LocalizationText>().key = key;
+        // The nodes and components found here were built just above (or by UiKit).
+        button.transform.Find("Text")!.gameObject.AddComponent<LocalizationText>().key = key;
         return button;
     }
 
@@ -160,7 +162,7 @@ internal static class UiKit
     /// Makes <paramref name="root"/> a part the pad's focus enters when it shows: on the first shown
     /// button of the first of <paramref name="lists"/> that has one, else on <paramref name="first"/>.
     /// </summary>
-    public static FocusGroup FocusOn(Component root, Button first, params Transform[] lists)
+    public static FocusGroup FocusOn(Component root, Button? first, params Transform[] lists)
     {
         var group = root.gameObject.AddComponent<FocusGroup>();
         group.first = first;

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Quellmark.Engine;
 using static Quellmark.Game.Scenes.Layouts.UiKit;
@@ -22,7 +23,8 @@ internal static class ZoneChooserLayout
     static Button ZoneCard(string name, RectTransform body, Vector2 offset, string titleKey, string goalKey, string icon)
     {
         var button = TextButton(name, body, Center, offset, new Vector2(760f, 700f), titleKey, "UI/card", TitleSize);
-        var title = (RectTransform)button.transform.Find("Text");
+        // The nodes and components found here were built just above (or by UiKit).
+        var title = (RectTransform)button.transform.Find("Text")!;
         title.anchorMin = new Vector2(0f, 0.38f);
         title.anchorMax = new Vector2(1f, 0.56f);
         Picture(Node("Icon", button.transform, Top, new Vector2(0f, -70f), new Vector2(220f, 220f)), "UI/Icons/" + icon, Ink);

@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Game.Scenes.Templates;
 
 namespace Quellmark.Game.Scenes.Levels;

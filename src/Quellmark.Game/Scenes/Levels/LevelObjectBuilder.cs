@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
@@ -10,7 +11,7 @@ namespace Quellmark.Game.Scenes.Levels;
 /// <summary>The level object of a level scene: its zone controller, the map's points and the parent nodes.</summary>
 static class LevelObjectBuilder
 {
-    public static Level Build(TiledMap map)
+    public static Level? Build(TiledMap map)
     {
         if (!Enum.TryParse<MapType>(map.ThisMapType, out var mapType) || !Enum.TryParse<MapName>(map.ThisMapName, out var mapName))
         {
@@ -35,7 +36,7 @@ static class LevelObjectBuilder
         level.enemyInsT = new GameObject("EnemyInsT", node).transform;
         level.boxInsT = new GameObject("BoxInsT", node).transform;
         level.propInsT = new GameObject("PropInsT", node).transform;
-        level.boxPrefab = Resources.Load<Template>(RewardBoxTemplate.Path);
+        level.boxPrefab = Resources.Load<Template>(RewardBoxTemplate.Path)!;
 
         switch (level)
         {

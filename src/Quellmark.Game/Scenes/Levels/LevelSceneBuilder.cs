@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
@@ -69,7 +70,7 @@ public sealed class LevelSceneBuilder
     }
 
     /// <summary>The map, or null with the file and the reason logged; the loading panel then returns to the menu.</summary>
-    TiledMap Read()
+    TiledMap? Read()
     {
         var file = Path.Combine(contentRoot, "Maps", mapName + ".tmj");
         string text;
@@ -147,7 +148,7 @@ public sealed class LevelSceneBuilder
         return go;
     }
 
-    static GameObject Place(string name, Transform parent, MapRect rect, int layer)
+    static GameObject Place(string name, Transform? parent, MapRect rect, int layer)
     {
         var go = new GameObject(name, parent) { layer = layer };
         go.transform.position = new Vector3(rect.Centre, 0f);

@@ -1,3 +1,5 @@
+#nullable enable
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Quellmark.Game.Scenes.Maps;
@@ -34,15 +36,15 @@ public sealed class TiledMap
 
     public MapPoint Start { get; }
     /// <summary>Where a raid's extra ammunition container stands; null on maps without one.</summary>
-    public MapPoint EntryBox { get; }
+    public MapPoint? EntryBox { get; }
     public IReadOnlyList<MapPoint> EnemySpawns { get; }
     public IReadOnlyList<MapPoint> BoxPoints { get; }
     public IReadOnlyList<MapPoint> VedioPoints { get; }
     public IReadOnlyList<MapPoint> TeammatePoints { get; }
     /// <summary>The school shop counter; null on maps without one.</summary>
-    public MapProp Shop { get; }
+    public MapProp? Shop { get; }
     /// <summary>The exit to the next classroom; null on maps without one.</summary>
-    public MapProp Exit { get; }
+    public MapProp? Exit { get; }
 
     internal TiledMap(int width, int height, string thisMapName, string thisMapType, int enemyInsNum, int fullScore,
         string theme, IReadOnlyList<MapRegion> walls, IReadOnlyList<MapRegion> areas, IReadOnlyList<MapPoint> points,
@@ -78,7 +80,7 @@ public sealed class TiledMap
     /// <summary>Reads a map; a malformed file gives a failure with a message naming what is wrong.</summary>
     public static TiledMapParseResult Parse(string json) => TiledMapReader.Read(json);
 
-    public static bool TryParse(string json, out TiledMap map, out string error)
+    public static bool TryParse(string json, [NotNullWhen(true)] out TiledMap? map, [NotNullWhen(false)] out string? error)
     {
         var result = Parse(json);
         map = result.Map;
@@ -90,7 +92,9 @@ public sealed class TiledMap
 }
 
 /// <summary>Either a map or the reason the file could not be read.</summary>
-public sealed record TiledMapParseResult(TiledMap Map, string Error)
+public sealed record TiledMapParseResult(TiledMap? Map, string? Error)
 {
+    [MemberNotNullWhen(true, nameof(Map))]
+    [MemberNotNullWhen(false, nameof(Error))]
     public bool Succeeded => Map != null;
 }

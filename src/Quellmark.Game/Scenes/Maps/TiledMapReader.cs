@@ -1,3 +1,5 @@
+#nullable enable
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 
 namespace Quellmark.Game.Scenes.Maps;
@@ -214,8 +216,9 @@ static class TiledMapReader
     static string StringProperty(Dictionary<string, JsonElement> properties, string name, string where) =>
         !properties.TryGetValue(name, out var value)
             ? throw new MapFormatException($"{where}: property \"{name}\" is missing")
-            : value.ValueKind == JsonValueKind.String && value.GetString().Length > 0
-                ? value.GetString()
+            // A string element's text is never null.
+            : value.ValueKind == JsonValueKind.String && value.GetString()!.Length > 0
+                ? value.GetString()!
                 : throw new MapFormatException($"{where}: property \"{name}\" is not a non-empty string");
 
     static int IntProperty(Dictionary<string, JsonElement> properties, string name, string where) =>
@@ -234,11 +237,12 @@ static class TiledMapReader
 
     static string RequiredString(JsonElement owner, string key, string where) =>
         TryMember(owner, key, out var value) && value.ValueKind == JsonValueKind.String
-            ? value.GetString()
+            ? value.GetString()!
             : throw new MapFormatException($"{where}: \"{key}\" is missing or not a string");
 
-    static string OptionalString(JsonElement owner, string key, string fallback) =>
-        TryMember(owner, key, out var value) && value.ValueKind == JsonValueKind.String ? value.GetString() : fallback;
+    [return: NotNullIfNotNull(nameof(fallback))]
+    static string? OptionalString(JsonElement owner, string key, string? fallback) =>
+        TryMember(owner, key, out var value) && value.ValueKind == JsonValueKind.String ? value.GetString()! : fallback;
 
     static int RequiredInt(JsonElement owner, string key, string where) =>
         TryMember(owner, key, out var value) && value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var i)

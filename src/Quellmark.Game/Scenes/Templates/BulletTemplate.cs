@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 using static Quellmark.Game.Scenes.Templates.BulletTuning;
 using Quellmark.Game.Core;
@@ -16,7 +17,8 @@ public static class BulletTemplate
     /// <summary>An inactive bullet under <paramref name="parent"/> whose values (the spread table) the shooters read.</summary>
     public static Bullet Dormant(Transform parent)
     {
-        var bullet = Resources.Load<Template>(Path).Instantiate<Bullet>(parent);
+        // The game registers this template, which adds the bullet.
+        var bullet = Resources.Load<Template>(Path)!.Instantiate<Bullet>(parent)!;
         bullet.gameObject.SetActive(false);
         return bullet;
     }

@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 
@@ -20,7 +21,8 @@ public static class FireEffectTemplate
         effect.thisType = PoolObjType.开火特效;
         effect.thisRender = render;
         effect.aliveTime = FireEffectTuning.aliveTime;
-        foreach (var path in FireEffectTuning.frameSprite) effect.frameSprite.Add(Resources.Load<Sprite>(path));
+        // The game ships every frame of the flash.
+        foreach (var path in FireEffectTuning.frameSprite) effect.frameSprite.Add(Resources.Load<Sprite>(path)!);
         return go;
     }
 }

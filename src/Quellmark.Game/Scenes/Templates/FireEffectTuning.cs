@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quellmark.Game.Scenes.Templates;
 
 /// <summary>The muzzle flash's values.</summary>

@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quellmark.Game.Scenes.Templates;
 
 /// <summary>The teammate template's values, in world units (the figure shares the player's body and skeleton).</summary>
