@@ -1,4 +1,3 @@
-#nullable enable
 namespace Quellmark.Game.Combat;
 
 public enum AxisOptions

@@ -1,4 +1,3 @@
-#nullable enable
 using Quellmark.Game.Core;
 using Quellmark.Game.Services;
 

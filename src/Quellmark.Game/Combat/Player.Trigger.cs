@@ -1,4 +1,3 @@
-#nullable enable
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.Levels;

@@ -1,4 +1,3 @@
-#nullable enable
 using Quellmark.Engine;
 
 namespace Quellmark.Game.Combat;

@@ -1,4 +1,3 @@
-#nullable enable
 namespace Quellmark.Game.Core;
 
 /// <summary>A helmet (kind 11) or body armour (kind 12), or the empty-armour placeholder.</summary>

@@ -1,4 +1,3 @@
-#nullable enable
 namespace Quellmark.Game.Core;
 
 // The game's closed vocabularies. Values are stored in the item data file and in saved games,

@@ -1,4 +1,3 @@
-#nullable enable
 namespace Quellmark.Game.Core;
 
 /// <summary>How this run of the game was started; the desktop fills it from its command line.</summary>

@@ -1,4 +1,3 @@
-#nullable enable
 using Quellmark.Engine;
 using Quellmark.Game.Levels;
 using Quellmark.Game.Scenes.Templates;

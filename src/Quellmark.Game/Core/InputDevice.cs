@@ -1,4 +1,3 @@
-#nullable enable
 namespace Quellmark.Game.Core;
 
 /// <summary>What the player used last: the HUD and the hints follow it.</summary>

@@ -1,4 +1,3 @@
-#nullable enable
 namespace Quellmark.Game.Core;
 
 /// <summary>A numeric field of the item data file that is not a 32-bit decimal integer.</summary>

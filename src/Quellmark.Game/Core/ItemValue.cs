@@ -1,4 +1,3 @@
-#nullable enable
 namespace Quellmark.Game.Core;
 
 /// <summary>What an item fetches when sold: weapons at half price, armour at half price scaled by its wear, the rest at full price.</summary>

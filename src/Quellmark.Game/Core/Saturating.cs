@@ -1,4 +1,3 @@
-#nullable enable
 namespace Quellmark.Game.Core;
 
 /// <summary>Sums of balances and round counts that stop at the ends of the int range instead of wrapping round.</summary>

@@ -1,4 +1,3 @@
-#nullable enable
 namespace Quellmark.Game.Core;
 
 /// <summary>A valuable (kind 21), found as loot and sold for coins.</summary>

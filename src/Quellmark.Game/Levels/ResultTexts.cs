@@ -1,4 +1,3 @@
-#nullable enable
 using Quellmark.Game.Services;
 
 namespace Quellmark.Game.Levels;

@@ -1,4 +1,3 @@
-#nullable enable
 using Quellmark.Game.Core;
 
 namespace Quellmark.Game.UI;

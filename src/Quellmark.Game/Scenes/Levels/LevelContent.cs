@@ -1,4 +1,3 @@
-#nullable enable
 using Quellmark.Game.Scenes.Templates;
 
 namespace Quellmark.Game.Scenes.Levels;

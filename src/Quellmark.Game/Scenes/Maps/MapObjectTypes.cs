@@ -1,4 +1,3 @@
-#nullable enable
 namespace Quellmark.Game.Scenes.Maps;
 
 /// <summary>The object types each layer of a map may hold.</summary>

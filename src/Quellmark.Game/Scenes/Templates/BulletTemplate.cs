@@ -1,4 +1,3 @@
-#nullable enable
 using Quellmark.Engine;
 using static Quellmark.Game.Scenes.Templates.BulletTuning;
 using Quellmark.Game.Core;

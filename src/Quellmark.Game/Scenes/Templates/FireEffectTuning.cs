@@ -1,4 +1,3 @@
-#nullable enable
 namespace Quellmark.Game.Scenes.Templates;
 
 /// <summary>The muzzle flash's values.</summary>

@@ -1,4 +1,3 @@
-#nullable enable
 using System.Numerics;
 using Quellmark.Engine;
 using static Quellmark.Game.Scenes.Templates.PlayerTuning;

@@ -1,4 +1,3 @@
-#nullable enable
 namespace Quellmark.Game.Scenes.Templates;
 
 /// <summary>The teammate template's values, in world units (the figure shares the player's body and skeleton).</summary>
