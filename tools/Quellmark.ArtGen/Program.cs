@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.ArtGen;
 using Quellmark.ArtGen.Kit;
 using Quellmark.ArtGen.Painters;
@@ -13,7 +14,7 @@ bool pictures = !parsed.GetValue(command.Sounds);
 bool sounds = !parsed.GetValue(command.Pictures);
 string root = Repository.Root();
 string content = Path.Combine(root, "content");
-string sheet = parsed.GetResult(command.ContactSheet) == null ? null
+string? sheet = parsed.GetResult(command.ContactSheet) == null ? null
     : parsed.GetValue(command.ContactSheet) is { Length: > 0 } file ? Path.GetFullPath(file)
     : Path.Combine(root, "out", "contact-sheet.png");
 

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Text.Json.Nodes;
 using CsCheck;
 
@@ -12,17 +13,17 @@ public static class JsonMutations
 {
     static readonly string[] Keys = ["ints", "strings", "layers", "objects", "properties", "name", "value", "type", "id", "x", "y", "width", "height", "point", "coinNum", "BPData"];
 
-    static readonly Gen<JsonNode> Leaf = Gen.Frequency<JsonNode>(
+    static readonly Gen<JsonNode?> Leaf = Gen.Frequency<JsonNode?>(
         (2, Gen.Int.Select(n => (JsonNode)JsonValue.Create(n))),
         (1, Gen.Long.Select(n => (JsonNode)JsonValue.Create(n))),
         (1, Gen.Double.Select(d => double.IsFinite(d) ? (JsonNode)JsonValue.Create(d) : JsonValue.Create(0))),
         (2, Gen.String[Gen.Char.AlphaNumeric, 0, 8].Select(s => (JsonNode)JsonValue.Create(s))),
         (1, Gen.Bool.Select(b => (JsonNode)JsonValue.Create(b))),
-        (1, Gen.Const((JsonNode)null)),
+        (1, Gen.Const((JsonNode?)null)),
         (1, Gen.Const(() => (JsonNode)new JsonArray())),
         (1, Gen.Const(() => (JsonNode)new JsonObject())));
 
-    static readonly Gen<JsonNode> Replacement = Gen.Frequency<JsonNode>(
+    static readonly Gen<JsonNode?> Replacement = Gen.Frequency<JsonNode?>(
         (4, Leaf),
         (1, Leaf.Array[1, 3].Select(items => (JsonNode)new JsonArray(items))),
         (1, Gen.Select(Gen.OneOf(Keys), Leaf, (key, value) => (JsonNode)new JsonObject { [key] = value })));
@@ -41,11 +42,11 @@ public static class JsonMutations
     }
 
     /// <summary>Walks down from the root, a step per number, and replaces the value reached.</summary>
-    static void Replace(JsonNode root, int[] walk, JsonNode value)
+    static void Replace(JsonNode root, int[] walk, JsonNode? value)
     {
-        JsonNode parent = null;
-        JsonNode node = root;
-        object slot = null;
+        JsonNode? parent = null;
+        JsonNode? node = root;
+        object? slot = null;
         foreach (var step in walk)
         {
             var children = Children(node);
@@ -55,8 +56,9 @@ public static class JsonMutations
             node = parent is JsonObject o ? o[(string)slot] : ((JsonArray)parent)[(int)slot];
             if (node == null) break;
         }
-        if (parent is JsonObject obj) obj[(string)slot] = value?.DeepClone();
-        else if (parent is JsonArray array) array[(int)slot] = value?.DeepClone();
+        // A parent is only ever set together with its slot.
+        if (parent is JsonObject obj) obj[(string)slot!] = value?.DeepClone();
+        else if (parent is JsonArray array) array[(int)slot!] = value?.DeepClone();
     }
 
     static List<object> Children(JsonNode node) => node switch

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Globalization;
 using CsCheck;
 using Quellmark.Engine;
@@ -11,7 +12,7 @@ var parsed = command.Root.Parse(args);
 // Help, or a value the tool cannot use: System.CommandLine prints it (with the reason) and answers 0 or 1.
 if (parsed.Action != null) return parsed.Invoke();
 long count = parsed.GetValue(command.Count);
-string only = parsed.GetValue(command.Reader), seed = parsed.GetValue(command.Seed);
+string? only = parsed.GetValue(command.Reader), seed = parsed.GetValue(command.Seed);
 
 // The readers log what they reject; a million inputs of that would only be noise.
 Debug.ResetSinks(keepConsole: false);
@@ -22,7 +23,7 @@ long total = 0;
 foreach (var reader in readers)
 {
     long inputs = 0, unhandled = 0;
-    string firstInput = null, firstError = null;
+    string? firstInput = null, firstError = null;
     var clock = System.Diagnostics.Stopwatch.StartNew();
     using (TerminalCounter.Start(reader.Name, count, () => Interlocked.Read(ref inputs)))
         reader.Inputs.Sample(text =>
@@ -43,7 +44,8 @@ foreach (var reader in readers)
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{reader.Name,-14} {inputs,12:N0} {unhandled,10:N0} {clock.Elapsed.TotalSeconds,8:0.0}"));
     if (firstError != null)
     {
-        var shown = firstInput.Length > 400 ? firstInput[..400] + "…" : firstInput;
+        // Both are set together.
+        var shown = firstInput!.Length > 400 ? firstInput[..400] + "…" : firstInput;
         Console.WriteLine($"  first input that escaped ({firstInput.Length} chars): {Escape(shown)}");
         Console.WriteLine($"  {firstError.Split('\n')[0]}");
         Console.WriteLine($"  {string.Join("\n  ", firstError.Split('\n').Skip(1).Take(6))}");

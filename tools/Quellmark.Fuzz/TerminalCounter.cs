@@ -1,3 +1,4 @@
+#nullable enable
 using System.Globalization;
 
 namespace Quellmark.Fuzz;
@@ -20,7 +21,7 @@ internal sealed class TerminalCounter : IDisposable
     }
 
     /// <summary>A counter on the error stream when it is a terminal, else null.</summary>
-    public static TerminalCounter Start(string reader, long total, Func<long> done) =>
+    public static TerminalCounter? Start(string reader, long total, Func<long> done) =>
         Console.IsErrorRedirected ? null : new TerminalCounter(reader, total, done, Console.Error);
 
     public void Dispose()

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Globalization;
 
 namespace Quellmark.MapGen;
@@ -7,13 +8,14 @@ namespace Quellmark.MapGen;
 /// </summary>
 sealed class AsciiLayout
 {
-    public string MapName { get; private init; }
-    public string MapType { get; private init; }
+    // These and cells are set by Parse's initializer, the only way one is made.
+    public string MapName { get; private init; } = null!;
+    public string MapType { get; private init; } = null!;
     public int EnemyInsNum { get; private init; }
     public int FullScore { get; private init; }
     public int Width { get; private init; }
     public int Height { get; private init; }
-    char[,] cells;
+    char[,] cells = null!;
 
     public char this[int x, int y] => cells[x, y];
 

@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quellmark.MapGen;
 
 sealed record MapPoint(string Type, string Name, double X, double Y);

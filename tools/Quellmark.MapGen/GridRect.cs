@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quellmark.MapGen;
 
 /// <summary>A rectangle of whole tiles, top-left origin.</summary>

@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quellmark.MapGen;
 
 sealed class LayoutException(string message) : Exception(message);

@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quellmark.MapGen;
 
 /// <summary>Turns a text layout into the objects of a Tiled map.</summary>

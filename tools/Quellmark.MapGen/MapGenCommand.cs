@@ -1,3 +1,4 @@
+#nullable enable
 using System.CommandLine;
 
 namespace Quellmark.MapGen;
@@ -5,7 +6,7 @@ namespace Quellmark.MapGen;
 /// <summary>MapGen's command line: the layouts to read and where to write the maps, both with defaults inside the repository.</summary>
 internal static class MapGenCommand
 {
-    public static RootCommand Create(string repoRoot, out Argument<DirectoryInfo> layouts, out Argument<DirectoryInfo> output)
+    public static RootCommand Create(string? repoRoot, out Argument<DirectoryInfo> layouts, out Argument<DirectoryInfo> output)
     {
         var layoutDir = layouts = new Argument<DirectoryInfo>("layoutDir")
         {

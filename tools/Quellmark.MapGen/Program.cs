@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.MapGen;
 
 // Usage: Quellmark.MapGen [layoutDir] [outputDir]

@@ -1,8 +1,9 @@
+#nullable enable
 namespace Quellmark.MapGen;
 
 static class RepoRoot
 {
-    public static string Find(string start)
+    public static string? Find(string start)
     {
         for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
         {

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;

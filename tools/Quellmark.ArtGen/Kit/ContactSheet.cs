@@ -1,3 +1,4 @@
+#nullable enable
 using SkiaSharp;
 
 namespace Quellmark.ArtGen.Kit;

@@ -1,3 +1,4 @@
+#nullable enable
 using SkiaSharp;
 
 namespace Quellmark.ArtGen.Kit;
@@ -16,7 +17,7 @@ sealed class Ink
     public int Height { get; }
     public SKRect Bounds => new(0, 0, Width, Height);
 
-    static SKTypeface typeface;
+    static SKTypeface? typeface;
 
     public Ink(SKCanvas canvas, int width, int height)
     {
@@ -61,7 +62,7 @@ sealed class Ink
         Canvas.DrawPath(path, paint);
     }
 
-    public void Stroke(SKPath path, SKColor color, float width, SKPathEffect effect = null)
+    public void Stroke(SKPath path, SKColor color, float width, SKPathEffect? effect = null)
     {
         using var paint = new SKPaint
         {

@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quellmark.ArtGen.Kit;
 
 /// <summary>One picture to generate: its resource path under content/ (without .png), its size in

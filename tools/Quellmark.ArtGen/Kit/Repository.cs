@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quellmark.ArtGen.Kit;
 
 /// <summary>Finds the repository root (the folder holding Quellmark.slnx) from the working folder.</summary>

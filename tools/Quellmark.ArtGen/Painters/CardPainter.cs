@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.ArtGen.Kit;
 using SkiaSharp;
 

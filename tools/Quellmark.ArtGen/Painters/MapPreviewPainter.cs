@@ -1,3 +1,4 @@
+#nullable enable
 using System.Text.Json;
 using Quellmark.ArtGen.Kit;
 using SkiaSharp;
@@ -89,7 +90,7 @@ sealed class MapPreviewPainter(string contentRoot) : IPainter
 
     /// <summary>What the preview needs from a Tiled map: size in pixels, wall and area rectangles,
     /// and typed points.</summary>
-    sealed record MapLayout(float PixelWidth, float PixelHeight, List<SKRect> Walls, List<SKRect> Areas, List<(string Type, SKPoint At)> Points)
+    sealed record MapLayout(float PixelWidth, float PixelHeight, List<SKRect> Walls, List<SKRect> Areas, List<(string? Type, SKPoint At)> Points)
     {
         public static MapLayout Read(string file)
         {
@@ -101,12 +102,12 @@ sealed class MapPreviewPainter(string contentRoot) : IPainter
             {
                 if (!layer.TryGetProperty("objects", out var objects))
                     continue;
-                string name = layer.GetProperty("name").GetString();
+                string? name = layer.GetProperty("name").GetString();
                 foreach (var o in objects.EnumerateArray())
                 {
                     float x = o.GetProperty("x").GetSingle(), y = o.GetProperty("y").GetSingle();
                     float w = o.TryGetProperty("width", out var wv) ? wv.GetSingle() : 0, h = o.TryGetProperty("height", out var hv) ? hv.GetSingle() : 0;
-                    string type = o.TryGetProperty("type", out var t) ? t.GetString() : o.TryGetProperty("class", out var c) ? c.GetString() : "";
+                    string? type = o.TryGetProperty("type", out var t) ? t.GetString() : o.TryGetProperty("class", out var c) ? c.GetString() : "";
                     if (name == "Walls")
                         layout.Walls.Add(new SKRect(x, y, x + w, y + h));
                     else if (name == "Areas" && type == "LeavePoint")

@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quellmark.ArtGen.Sound;
 
 /// <summary>The game's five sounds: click, shot, reload, a footstep loop and the menu music loop.</summary>
