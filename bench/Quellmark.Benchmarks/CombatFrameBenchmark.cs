@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Quellmark.Engine;
@@ -23,10 +24,11 @@ public class CombatFrameBenchmark
     [Params(100, 300, 1000, 3000)]
     public int Bullets;
 
-    Runtime runtime;
-    Player player;
-    GunItemData rifle;
-    Transform launcher;
+    // Set in GlobalSetup.
+    Runtime runtime = null!;
+    Player player = null!;
+    GunItemData rifle = null!;
+    Transform launcher = null!;
     readonly List<Bullet> launched = new();
     readonly GameRandom random = new(7);
 
@@ -38,25 +40,26 @@ public class CombatFrameBenchmark
         GameStart.Register(runtime, new GameSettings { testMode = true, seed = 20241028 });
         runtime.LoadFirstScene(MainSceneBuilder.SceneName);
         runtime.Tick(Frame);
-        if (PanelManager.instance == null) MainCanvasBuilder.Build(SceneManager.GetActiveScene(), new ControlBindings());
+        if (PanelManager.instance == null) MainCanvasBuilder.Build(SceneManager.GetActiveScene()!, new ControlBindings());
         runtime.Tick(Frame);
 
-        GameManager.instance.InsLevel(MapName.ChickenZone);
-        for (int i = 0; i < 1200 && PanelManager.instance.nowOpenPanel != PanelType.ControllerPanel; i++) runtime.Tick(Frame);
-        var level = GameManager.instance.nowPlayLevel;
+        // The main scene is running: its managers are there, and the chicken level once the HUD opens.
+        GameManager.instance!.InsLevel(MapName.ChickenZone);
+        for (int i = 0; i < 1200 && PanelManager.instance!.nowOpenPanel != PanelType.ControllerPanel; i++) runtime.Tick(Frame);
+        var level = GameManager.instance.nowPlayLevel!;
         player = level.m_player;
         player.muteki = true;
 
-        var template = Resources.Load<Template>(EnemyTemplate.Path);
+        var template = Resources.Load<Template>(EnemyTemplate.Path)!;
         for (int i = level.transform.GetComponentsInChildren<Enemy>().Count; i < Enemies; i++)
         {
             var point = new GameObject("BenchPoint", level.transform).transform;
             float angle = i * MathF.Tau / Enemies;
             point.position = player.transform.position + 6f * new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f);
-            template.Instantiate<Enemy>(level.enemyInsT).InitEnemy(point, "Bench" + i, level.thisMapType);
+            template.Instantiate<Enemy>(level.enemyInsT)!.InitEnemy(point, "Bench" + i, level.thisMapType);
         }
 
-        rifle = ItemDicManager.instance.GetGunByIndex(104);
+        rifle = ItemDicManager.instance!.GetGunByIndex(104);
         launcher = new GameObject("Launcher").transform;
         launched.Capacity = Bullets * 2;
         for (int i = 0; i < 600; i++) Step();
@@ -84,7 +87,7 @@ public class CombatFrameBenchmark
         {
             launcher.position = centre + new Vector3(random.Range(-9f, 9f), random.Range(-6f, 6f), 0f);
             float angle = random.Range(0f, 360f);
-            if (ObjectPool.instance.SpawnFromPool(PoolObjType.子弹, launcher, false) is not Bullet bullet) return;
+            if (ObjectPool.instance!.SpawnFromPool(PoolObjType.子弹, launcher, false) is not Bullet bullet) return;
             var dir = ToolsManager.RotVectorToJoyPos(new Vector3(0f, 0f, angle));
             bullet.InitBullet(rifle, CharacterType.Enemy, new Vector3(0f, 0f, angle), new Vector3(dir, 0f), null, false);
             launched.Add(bullet);
