@@ -1,4 +1,3 @@
-#nullable enable
 using Quellmark.Benchmarks;
 
 // "--quick N" prints a rough frame time and allocation with N bullets in flight, for profiling by hand;

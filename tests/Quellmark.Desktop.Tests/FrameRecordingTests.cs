@@ -11,7 +11,7 @@ public class FrameRecordingTests
     static readonly SamplerState Clamp = SamplerState.LinearClamp;
 
     /// <summary>A frame of a clear and two quads of one run, changed by <paramref name="change"/>, recorded into <paramref name="into"/> or a new recording.</summary>
-    static FrameRecording Frame(string change = "", FrameRecording into = null)
+    static FrameRecording Frame(string change = "", FrameRecording? into = null)
     {
         var frame = into ?? new FrameRecording();
         frame.Clear();
@@ -27,7 +27,7 @@ public class FrameRecordingTests
             foreach (int i in new[] { 0, 1, 2, 1, 3, 2 }) frame.AddIndex(v + i);
         }
         Rectangle? clip = change == "clip" ? new Rectangle(0, 0, 5, 5) : null;
-        frame.AddRun(null, change == "sampler" ? SamplerState.LinearWrap : Clamp, clip, change == "size" ? 800 : 1280, 720, 0, 0);
+        frame.AddRun(null!, change == "sampler" ? SamplerState.LinearWrap : Clamp, clip, change == "size" ? 800 : 1280, 720, 0, 0);
         if (change == "extra run") frame.AddTarget(null, Color.Black);
         return frame;
     }

@@ -10,7 +10,7 @@ namespace Quellmark.Desktop.Tests;
 public sealed class GameLaunchTests : IDisposable
 {
     readonly string data = Directory.CreateTempSubdirectory("quellmark-launch-").FullName;
-    GameLaunch launch;
+    GameLaunch launch = null!;
 
     public GameLaunchTests()
     {
@@ -38,10 +38,10 @@ public sealed class GameLaunchTests : IDisposable
         launch = new GameLaunch(HeadlessPlay.Options("--test-mode --channel none --data-dir " + data), bootstrap, null, null,
             Path.Combine(data, "no-settings.json"));
 
-    sealed class WatchingBootstrap(Action fail = null) : IGameBootstrap
+    sealed class WatchingBootstrap(Action? fail = null) : IGameBootstrap
     {
         public int? StartThread;
-        public CultureInfo StartCulture;
+        public CultureInfo StartCulture = null!;
 
         public void Start(Runtime runtime, LaunchOptions options, FrameInput input)
         {

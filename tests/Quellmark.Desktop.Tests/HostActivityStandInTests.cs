@@ -26,7 +26,7 @@ public class HostActivityStandInTests
         receiver = new GameObject("RewardNode").AddComponent<RewardReceiver>();
     }
 
-    HostActivityStandIn Host(HostSettings settings = null) => new(runtime, settings ?? new HostSettings());
+    HostActivityStandIn Host(HostSettings? settings = null) => new(runtime, settings ?? new HostSettings());
 
     public static TheoryData<string, object> DefaultAnswers => new()
     {
@@ -54,7 +54,7 @@ public class HostActivityStandInTests
         var host = Host();
         host.Call("openVideo");
         Assert.True(host.IsSuspendingGame);
-        Assert.Equal(HostPopupKind.Video, host.Current.Kind);
+        Assert.Equal(HostPopupKind.Video, host.Current!.Kind);
 
         host.Advance(2.9f);
         Assert.True(host.IsSuspendingGame);
@@ -115,7 +115,7 @@ public class HostActivityStandInTests
     {
         var host = Host();
         host.Call(method);
-        Assert.Equal(HostPopupKind.Dialog, host.Current.Kind);
+        Assert.Equal(HostPopupKind.Dialog, host.Current!.Kind);
         Assert.Equal(title, host.Current.Title);
     }
 
@@ -126,7 +126,7 @@ public class HostActivityStandInTests
     {
         var host = Host();
         host.Call("openDialog", "客服邮箱", "service@example.com");
-        Assert.Equal(("客服邮箱", "service@example.com"), (host.Current.Title, host.Current.Text));
+        Assert.Equal(("客服邮箱", "service@example.com"), (host.Current!.Title, host.Current.Text));
         host.HandleKey(Key.A);
         Assert.True(host.IsSuspendingGame);
         host.HandleKey(key);

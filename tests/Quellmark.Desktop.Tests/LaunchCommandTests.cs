@@ -72,7 +72,7 @@ public class LaunchCommandTests
     [InlineData(null, "/home/p", "/home/p/.local/share/quellmark")]
     [InlineData("", "/home/p", "/home/p/.local/share/quellmark")]
     [InlineData("relative/xdg", "/home/p", "/home/p/.local/share/quellmark")]
-    public void The_default_data_folder_follows_XDG(string xdgDataHome, string home, string expected)
+    public void The_default_data_folder_follows_XDG(string? xdgDataHome, string home, string expected)
     {
         var dir = DataPaths.DefaultDataDir(name => name == "XDG_DATA_HOME" ? xdgDataHome : null, home);
         Assert.Equal(expected, dir);

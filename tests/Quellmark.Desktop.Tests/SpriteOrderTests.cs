@@ -18,7 +18,7 @@ public class SpriteOrderTests
         runtime.CreateScene("t");
     }
 
-    static SpriteRenderer Part(string name, Transform parent, int order)
+    static SpriteRenderer Part(string name, Transform? parent, int order)
     {
         var r = new GameObject(name, parent).AddComponent<SpriteRenderer>();
         r.sprite = Picture;

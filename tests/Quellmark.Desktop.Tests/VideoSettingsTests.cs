@@ -6,7 +6,7 @@ namespace Quellmark.Desktop.Tests;
 [Collection(InProcessCollection.Name)]
 public class VideoSettingsTests
 {
-    public static TheoryData<string, bool, int> Sections => new()
+    public static TheoryData<string?, bool, int> Sections => new()
     {
         { null, true, 60 },
         { "{}", true, 60 },
@@ -23,9 +23,9 @@ public class VideoSettingsTests
 
     [Theory]
     [MemberData(nameof(Sections))]
-    public void The_video_section_sets_vsync_and_the_frame_cap(string section, bool vsync, int frameCap)
+    public void The_video_section_sets_vsync_and_the_frame_cap(string? section, bool vsync, int frameCap)
     {
-        var video = section == null ? null : (JsonObject)JsonNode.Parse(section);
+        var video = section == null ? null : (JsonObject)JsonNode.Parse(section)!;
         Assert.Equal(new VideoSettings(vsync, frameCap), VideoSettings.Read(video));
     }
 

@@ -6,9 +6,9 @@ namespace Quellmark.Game.Tests;
 public sealed class FakeHost : IHostActivity
 {
     public Dictionary<string, object> Answers { get; } = new();
-    public List<(string Method, object[] Args)> Calls { get; } = new();
+    public List<(string Method, object?[] Args)> Calls { get; } = new();
 
-    public object Call(string method, params object[] args)
+    public object? Call(string method, params object?[] args)
     {
         Calls.Add((method, args));
         return Answers.GetValueOrDefault(method);

@@ -34,7 +34,7 @@ public sealed class GameHarness : IDisposable
     /// <summary>The host's input mapper: keys and pointers reach it as they reach the engine, and each frame runs on its input.</summary>
     public InputMapper Input { get; } = new(new ControlBindings());
 
-    public GameHarness(MemoryStore store = null, GameSettings settings = null, IHostActivity host = null, string contentRoot = null)
+    public GameHarness(MemoryStore? store = null, GameSettings? settings = null, IHostActivity? host = null, string? contentRoot = null)
     {
         GameStatics.Reset();
         Debug.ResetSinks(keepConsole: false);
@@ -45,9 +45,9 @@ public sealed class GameHarness : IDisposable
     }
 
     /// <summary>The main scene with its managers, the main menu open; a host given here answers for real (test mode off).</summary>
-    public static GameHarness AtMainMenu(MemoryStore store = null, FakeHost host = null)
+    public static GameHarness AtMainMenu(MemoryStore? store = null, FakeHost? host = null)
     {
-        var game = new GameHarness(store, host == null ? null : new GameSettings { testMode = false }, host);
+        var game = new GameHarness(store, host == null ? null : new GameSettings { testMode = false }, host!);
         game.OpenMainScene();
         game.Step();
         return game;
@@ -68,14 +68,14 @@ public sealed class GameHarness : IDisposable
 
     // What the game shows.
 
-    public GameManager Game => GameManager.instance;
-    public ItemDicManager Catalogue => ItemDicManager.instance;
-    public PanelManager Panels => PanelManager.instance;
+    public GameManager Game => GameManager.instance!;
+    public ItemDicManager Catalogue => ItemDicManager.instance!;
+    public PanelManager Panels => PanelManager.instance!;
     public ControllerPanel Hud => Panels.controllerPanel;
-    public Level Level => Game.nowPlayLevel;
+    public Level Level => Game.nowPlayLevel!;
     public Player Player => Level.m_player;
     public T Panel<T>() where T : PanelBase => (T)Panels.panelDic.Values.First(p => p is T);
-    public string ActiveSceneName => SceneManager.GetActiveScene()?.name;
+    public string ActiveSceneName => SceneManager.GetActiveScene()?.name!;
     public IEnumerable<string> Errors => Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
 
     // The frame loop.
@@ -207,7 +207,7 @@ public sealed class GameHarness : IDisposable
     // What the host does.
 
     /// <summary>The host calls back a scene object by name; it arrives in the next frame.</summary>
-    public void HostSends(string objectName, string method, object argument = null)
+    public void HostSends(string objectName, string method, object? argument = null)
     {
         Runtime.SendMessage(objectName, method, argument);
         Step();

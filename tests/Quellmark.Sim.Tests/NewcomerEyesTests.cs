@@ -22,7 +22,7 @@ public sealed class NewcomerEyesTests
         var grid = WalkGrid.Load(Quellmark.Desktop.DataPaths.ContentRoot(), map.ToString());
         var bot = new NewcomerBot(session, map, grid, seed);
         // Into the raid and a few seconds of it.
-        while (!(GameManager.instance?.nowPlayLevel is EvacuationLevel && PanelManager.instance.nowOpenPanel == PanelType.ControllerPanel
+        while (!(GameManager.instance?.nowPlayLevel is EvacuationLevel && PanelManager.instance!.nowOpenPanel == PanelType.ControllerPanel
                  && session.Seconds > 12f))
         {
             bot.Act();

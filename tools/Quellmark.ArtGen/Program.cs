@@ -1,4 +1,3 @@
-#nullable enable
 using Quellmark.ArtGen;
 using Quellmark.ArtGen.Kit;
 using Quellmark.ArtGen.Painters;

@@ -1,4 +1,3 @@
-#nullable enable
 using System.CommandLine;
 using System.Globalization;
 

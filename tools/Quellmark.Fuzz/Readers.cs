@@ -1,4 +1,3 @@
-#nullable enable
 using CsCheck;
 using Quellmark.Engine;
 using Quellmark.Game.Core;

@@ -1,4 +1,3 @@
-#nullable enable
 namespace Quellmark.MapGen;
 
 sealed record MapPoint(string Type, string Name, double X, double Y);

@@ -1,4 +1,3 @@
-#nullable enable
 namespace Quellmark.MapGen;
 
 /// <summary>A rectangle of whole tiles, top-left origin.</summary>

@@ -1,4 +1,3 @@
-#nullable enable
 namespace Quellmark.MapGen;
 
 sealed class LayoutException(string message) : Exception(message);

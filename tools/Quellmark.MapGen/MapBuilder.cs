@@ -1,4 +1,3 @@
-#nullable enable
 namespace Quellmark.MapGen;
 
 /// <summary>Turns a text layout into the objects of a Tiled map.</summary>

@@ -1,4 +1,3 @@
-#nullable enable
 using System.CommandLine;
 
 namespace Quellmark.MapGen;

@@ -1,4 +1,3 @@
-#nullable enable
 using Quellmark.MapGen;
 
 // Usage: Quellmark.MapGen [layoutDir] [outputDir]

@@ -1,4 +1,3 @@
-#nullable enable
 namespace Quellmark.MapGen;
 
 static class RectangleMerger

@@ -13,7 +13,7 @@ public sealed class SoundDeviceTests
         // The test settings give this process OpenAL Soft's null driver, a device with the usual 256 voices.
         var runtime = new Runtime(Path.GetTempPath(), new MemoryStore(), MonoGameAudioBackend.CreateOrSilent());
         var log = new MemoryLogSink();
-        AudioSource gun = null;
+        AudioSource? gun = null;
         Debug.AddSink(log);
         try
         {

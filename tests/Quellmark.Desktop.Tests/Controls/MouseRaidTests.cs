@@ -32,10 +32,10 @@ public sealed class MouseRaidTests : IDisposable
         var script = game.Play(InputScript.Parse(string.Join('\n', enter)), _ => { });
         while (!script.Finished) Frame();
         Assert.Empty(script.Failures);
-        Assert.Equal(PanelType.ControllerPanel, PanelManager.instance.nowOpenPanel);
+        Assert.Equal(PanelType.ControllerPanel, PanelManager.instance!.nowOpenPanel);
     }
 
-    ControllerPanel Hud => PanelManager.instance.controllerPanel;
+    ControllerPanel Hud => PanelManager.instance!.controllerPanel;
     ControlBindings Bindings => game.Bindings;
 
     void Frame(int frames = 1)

@@ -64,7 +64,7 @@ public sealed class MenuPadTests
         player.WaitUntil("the goal card shows", () => panels.leveltHintPanel.gameObject.activeSelf);
         player.Press(GamepadButtons.A);
         player.WaitUntil("the controls overlay shows", () => panels.controllerTeachHint.activeSelf);
-        var fighter = player.Game.nowPlayLevel.m_player;
+        var fighter = player.Game.nowPlayLevel!.m_player;
         var weapon = fighter.nowUseWeaponType;
 
         // The knife's trigger under the overlay changes nothing; the overlay keeps the focus.

@@ -32,8 +32,8 @@ sealed class PadPlayer : IDisposable
     }
 
     public MemoryLogSink Log { get; }
-    public PanelManager Panels => PanelManager.instance;
-    public GameManager Game => GameManager.instance;
+    public PanelManager Panels => PanelManager.instance!;
+    public GameManager Game => GameManager.instance!;
 
     public void Frame(int frames = 1)
     {
@@ -79,7 +79,7 @@ sealed class PadPlayer : IDisposable
     /// let go. Should another panel take over (the player fell), the stick is let go and
     /// <paramref name="meanwhile"/> brings the HUD back before the walk goes on.
     /// </summary>
-    public void Walk(Vector2 push, float seconds, Action meanwhile = null)
+    public void Walk(Vector2 push, float seconds, Action? meanwhile = null)
     {
         for (float t = 0f; t < seconds;)
         {
@@ -98,7 +98,7 @@ sealed class PadPlayer : IDisposable
         Frame(2);
     }
 
-    public Button Focused => UiFocus.Current;
+    public Button Focused => UiFocus.Current!;
 
     /// <summary>D-pad presses towards <paramref name="target"/> until the focus is on it; then A.</summary>
     public void PressWithPad(Button target)

@@ -54,7 +54,7 @@ public sealed class PadRaidLoopTests
         for (int i = 0; i < 2; i++)
         {
             var cell = backpack.enemyBP_T.GetChild(0).GetComponent<PropItem>();
-            Assert.Same(cell.GetComponent<Button>(), player.Focused);
+            Assert.Same(cell!.GetComponent<Button>(), player.Focused);
             looted.Add(cell.thisData);
             player.Press(GamepadButtons.A);
             player.PressWithPad(backpack.itemShowPanel.setToBP);
@@ -93,7 +93,7 @@ public sealed class PadRaidLoopTests
         player.WaitUntilOpen(PanelType.BackpackPanel);
 
         Assert.Equal(BP_PanelType.背包和仓库, backpack.nowOpenType);
-        var shown = Enumerable.Range(0, backpack.backpackListT.childCount).Select(i => backpack.backpackListT.GetChild(i).GetComponent<PropItem>().thisData);
+        var shown = Enumerable.Range(0, backpack.backpackListT.childCount).Select(i => backpack.backpackListT.GetChild(i).GetComponent<PropItem>()!.thisData);
         Assert.All(looted, item => Assert.Contains(item, shown));
     }
 }

@@ -39,12 +39,12 @@ public sealed class PictureDecoderTests : IDisposable
     [InlineData("text.png", "not a picture at all")]
     [InlineData("cut.png", "iVBORw0KGgoAAAANSUhEUgAAAAIAAAAB")]
     [InlineData("missing.png", null)]
-    public void A_file_that_is_no_picture_gives_a_reason_and_no_pixels(string name, string content)
+    public void A_file_that_is_no_picture_gives_a_reason_and_no_pixels(string name, string? content)
     {
         var bytes = content == null ? null
             : content.StartsWith("iVBOR", StringComparison.Ordinal) ? Convert.FromBase64String(content) : System.Text.Encoding.UTF8.GetBytes(content);
 
-        using var picture = decoder.Take(Picture(name, bytes));
+        using var picture = decoder.Take(Picture(name, bytes!));
 
         Assert.False(picture.HasPixels);
         Assert.False(string.IsNullOrWhiteSpace(picture.Error));

@@ -28,7 +28,7 @@ public sealed class RecordedRaid
             _ => ("raid.txt", "--seed 7 --test-mode"),
         };
         var steps = InputScript.Parse(File.ReadAllText(Path.Combine(RepoPaths.Root, "tests", "scripts", script)));
-        Action<HostedGame> host = name != "raid with a notice" ? null : game =>
+        Action<HostedGame>? host = name != "raid with a notice" ? null : game =>
         {
             if (game.Runtime.frameCount == 12 * 60) game.Host.Notify("存档", "保存失败，游戏会继续重试");
         };
@@ -212,7 +212,7 @@ public sealed class ReplayTests(RecordedRaid raid) : IClassFixture<RecordedRaid>
         Assert.Null(raid.Recording.BuildNote);
     }
 
-    static ReplayFile Reversioned(ReplayFile file, string version, IEnumerable<ReplayCheckpoint> checkpoints = null) => new()
+    static ReplayFile Reversioned(ReplayFile file, string version, IEnumerable<ReplayCheckpoint>? checkpoints = null) => new()
     {
         Version = version,
         Settings = file.Settings,

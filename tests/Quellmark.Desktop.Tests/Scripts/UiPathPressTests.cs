@@ -49,9 +49,9 @@ public sealed class UiPathPressTests
         ["nothing"] = _ => { },
         ["the panel hidden"] = t => t.panel.SetActive(false),
         ["the button moved past the right edge"] = t => ((RectTransform)t.button.transform).anchoredPosition = new Vector2(1140f, 0f),
-        ["the canvas in the world"] = t => t.canvas.GetComponent<Canvas>().renderMode = RenderMode.WorldSpace,
+        ["the canvas in the world"] = t => t.canvas.GetComponent<Canvas>()!.renderMode = RenderMode.WorldSpace,
         ["a card laid over the button"] = t => Node("Card", t.canvas.transform, new Vector2(600f, 400f)).AddComponent<Image>(),
-        ["the button's image deaf to clicks"] = t => t.button.GetComponent<Image>().raycastTarget = false,
+        ["the button's image deaf to clicks"] = t => t.button.GetComponent<Image>()!.raycastTarget = false,
     };
 
     [Theory]

@@ -16,7 +16,7 @@ public sealed class WalkThroughScriptTests
     /// <param name="Arguments">The command line of its header (data folder and script left out).</param>
     /// <param name="After">A walk-through played first on the same data folder.</param>
     /// <param name="Save">A prepared store file, beside the scripts, copied in as the save.</param>
-    sealed record Launch(string Arguments, string After = null, string Save = null);
+    sealed record Launch(string Arguments, string? After = null, string? Save = null);
 
     static readonly Dictionary<string, Launch> Launches = new()
     {

@@ -24,7 +24,7 @@ static class GameProcess
     /// server of root's would refuse it), or as the user running the tests when that is not root.
     /// Null when it cannot be done here: no setpriv, or nobody cannot reach the built game.
     /// </summary>
-    public static Result RunUnprivileged(TimeSpan timeout, string configHome, params string[] gameArgs)
+    public static Result? RunUnprivileged(TimeSpan timeout, string configHome, params string[] gameArgs)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = Path.GetTempPath() };
         var dotnet = FindOnPath("dotnet");
@@ -115,7 +115,7 @@ static class GameProcess
         return Process.Start(start)!;
     }
 
-    static string FindOnPath(string name)
+    static string? FindOnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {

@@ -53,7 +53,7 @@ public sealed class SmokeTest : IDisposable
             foreach (var key in new[] { "voiceSwtich", "soundSwtich", "coinNum", "sliverCoinNum", "HGBulletNum", "ARBulletNum", "SMGBulletNum", "SGBulletNum", "RFBulletNum" })
                 Assert.True(ints.TryGetProperty(key, out _), $"store lacks {key}");
             var strings = store.RootElement.GetProperty("strings");
-            using var backpack = JsonDocument.Parse(strings.GetProperty("BPData").GetString());
+            using var backpack = JsonDocument.Parse(strings.GetProperty("BPData").GetString()!);
             Assert.Equal(5, backpack.RootElement.GetArrayLength());
             Assert.Equal("[]", strings.GetProperty("WHData").GetString());
         }
@@ -71,7 +71,7 @@ public sealed class SmokeTest : IDisposable
     {
         string config = Path.Combine(folder, "config"), data = Path.Combine(folder, "data");
         var settingsFile = Path.Combine(config, "quellmark", "settings.json");
-        Directory.CreateDirectory(Path.GetDirectoryName(settingsFile));
+        Directory.CreateDirectory(Path.GetDirectoryName(settingsFile)!);
         File.WriteAllText(settingsFile, """{ "window": { "width": 1000, "height": 600 } }""");
         string windowed = Path.Combine(folder, "windowed.png"), full = Path.Combine(folder, "full.png"), again = Path.Combine(folder, "again.png");
         var script = Path.Combine(folder, "fullscreen.txt");
@@ -140,7 +140,7 @@ public sealed class SmokeTest : IDisposable
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
         using var store = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "store.json")));
         var strings = store.RootElement.GetProperty("strings");
-        using var worn = JsonDocument.Parse(strings.GetProperty("BPData").GetString());
+        using var worn = JsonDocument.Parse(strings.GetProperty("BPData").GetString()!);
         // Element 4 of the saved equipment is the helmet.
         Assert.Equal(1101, worn.RootElement[4].GetProperty("itemIndex").GetInt32());
         Assert.Equal("[]", strings.GetProperty("WHData").GetString());

@@ -118,7 +118,7 @@ public class AnimatorTests
         var gun = figure.transform.Find("Body/Gun");
 
         Run(0.25f);
-        Assert.Equal(0.1f, gun.localPosition.X, 3);
+        Assert.Equal(0.1f, gun!.localPosition.X, 3);
         Assert.Equal(15f, gun.localEulerAngles.Z, 2);
         Assert.Equal(1.25f, figure.transform.localScale.X, 3);
 
@@ -160,7 +160,7 @@ public class AnimatorTests
     sealed class CallLog : Script
     {
         public readonly List<string> Names = new();
-        Animator Anim => GetComponent<Animator>();
+        Animator Anim => GetComponent<Animator>()!;
 
         void Ping() => Names.Add(nameof(Ping));
         void Pong() => Names.Add(nameof(Pong));

@@ -37,7 +37,7 @@ public sealed class BadFolderTests : IDisposable
 
     /// <summary>Every file in the folder with its content, to show nothing was touched.</summary>
     Dictionary<string, string> Snapshot() =>
-        Directory.EnumerateFileSystemEntries(dir).ToDictionary(Path.GetFileName,
+        Directory.EnumerateFileSystemEntries(dir).ToDictionary(p => Path.GetFileName(p),
             p => Directory.Exists(p) ? "<folder>" : File.ReadAllText(p));
 
     public static TheoryData<string, string> OneUnusableValue => new()

@@ -8,7 +8,7 @@ sealed class FailingFiles : IStoreFiles
 {
     public readonly List<(string Call, string Path)> Calls = new();
     /// <summary>Given the call's name and its path, the exception to throw, or null to carry it out.</summary>
-    public Func<string, string, Exception> Rule { get; set; } = (_, _) => null;
+    public Func<string, string, Exception?> Rule { get; set; } = (_, _) => null;
 
     public static Exception ReadOnly(string path) => new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
     public static Exception DiskFull() => new IOException("No space left on device");

@@ -11,7 +11,7 @@ public sealed class FileLogSinkTests : IDisposable
     void Session(string line)
     {
         using var sink = FileLogSink.Open(LogPath);
-        sink.Write(LogLevel.Info, line);
+        sink!.Write(LogLevel.Info, line);
     }
 
     [Fact]

@@ -134,7 +134,7 @@ public sealed class LifecycleTests : IDisposable
         world.Step();
         Assert.Empty(world.Events);
 
-        made.transform.Find("child").gameObject.SetActive(true);
+        made.transform.Find("child")!.gameObject.SetActive(true);
         Assert.Equal(["child.Awake", "child.OnEnable"], world.Events);
     }
 
@@ -176,7 +176,7 @@ public sealed class LifecycleTests : IDisposable
         world.Step(2);
         Assert.Equal(["a.Awake"], world.Events);
 
-        a.enabled = true;
+        a!.enabled = true;
         world.Step();
         Assert.Equal(["a.Awake", "a.OnEnable", "a.Start", "a.Update", "a.LateUpdate"], world.Events);
     }

@@ -24,7 +24,7 @@ public sealed class MemoryStoreTests
         Assert.Equal("five", store.GetString("k"));
         Assert.Equal(-1, store.GetInt("k", -1));
 
-        store.SetString("n", null);
+        store.SetString("n", null!);
         Assert.True(store.HasKey("n"));
         Assert.Equal("", store.GetString("n", "dflt"));
     }

@@ -37,10 +37,10 @@ public sealed class ResourceTests : IDisposable
         var sprite = Resources.Load<Sprite>("My/Textrues/12");
         var clip = Resources.Load<AudioClip>("Sounds/click");
 
-        Assert.Equal("1:AK:突击步枪", text.text);
-        Assert.Equal((64, 32), (texture.width, texture.height));
-        Assert.Same(texture, sprite.texture);
-        Assert.Equal(0.1f, clip.length, 1e-4f);
+        Assert.Equal("1:AK:突击步枪", text!.text);
+        Assert.Equal((64, 32), (texture!.width, texture.height));
+        Assert.Same(texture, sprite!.texture);
+        Assert.Equal(0.1f, clip!.length, 1e-4f);
         Assert.Same(text, Resources.Load<TextAsset>("Data/ItemDataDic"));
         Assert.Same(texture, Resources.Load<Texture>("My/Textrues/12"));
         Assert.Same(sprite, Resources.Load<Sprite>("My/Textrues/12"));
@@ -82,7 +82,7 @@ public sealed class ResourceTests : IDisposable
     [Theory, MemberData(nameof(Kinds))]
     public void MissingResourceIsLoggedAndNull(string kind)
     {
-        object loaded = kind switch
+        object? loaded = kind switch
         {
             "text" => Resources.Load<TextAsset>("Data/Nothing"),
             "texture" => Resources.Load<Texture>("Data/Nothing"),
@@ -98,6 +98,6 @@ public sealed class ResourceTests : IDisposable
     {
         Resources.RegisterTemplate("Prefabs/GameCore/Player", () => new GameObject("Player"));
         var template = Resources.Load<Template>("Prefabs/GameCore/Player");
-        Assert.Equal("Player", template.Instantiate().name);
+        Assert.Equal("Player", template!.Instantiate().name);
     }
 }

@@ -144,7 +144,7 @@ public sealed class RoutineTests : IDisposable
         world.Step(2);
 
         Assert.Equal(expectedTicks, ticks);
-        Assert.False(routine.IsRunning);
+        Assert.False(routine!.IsRunning);
 
         IEnumerator Count()
         {
@@ -161,12 +161,12 @@ public sealed class RoutineTests : IDisposable
     {
         world.Runtime.RegisterScene("Level", Level);
         var a = world.Spawn("a");
-        AsyncOperation load = null;
+        AsyncOperation? load = null;
         bool sawLoaded = false;
         a.StartCoroutine(LoadThenLook());
 
         world.StepUntil(() => sawLoaded, 20);
-        Assert.True(load.isDone);
+        Assert.True(load!.isDone);
         Assert.NotNull(GameObject.Find("thing"));
 
         IEnumerator LoadThenLook()

@@ -51,14 +51,14 @@ public sealed class SceneTests : IDisposable
         world.Step();
         Assert.Equal(4, world.EventsOf("Start").Count);
         Assert.Same(world.Scene, SceneManager.GetActiveScene());
-        Assert.Equal(4, SceneManager.GetSceneByName("Level").GetRootGameObjects().Count);
+        Assert.Equal(4, SceneManager.GetSceneByName("Level")!.GetRootGameObjects().Count);
     }
 
     Scene LoadLevel()
     {
         var op = SceneManager.LoadSceneAsync("Level", LoadSceneMode.Additive);
         world.StepUntil(() => op.isDone);
-        return op.scene;
+        return op.scene!;
     }
 
     [Theory]
@@ -96,7 +96,7 @@ public sealed class SceneTests : IDisposable
         var keeper = new GameObject("GameManager");
         var level = LoadLevel();
         var player = GameObject.Find("piece1");
-        var gun = new GameObject("gun", player.transform);
+        var gun = new GameObject("gun", player!.transform);
         Assert.Same(level, gun.scene);
 
         player.transform.SetParent(keeper.transform);
@@ -133,7 +133,7 @@ public sealed class SceneTests : IDisposable
         Assert.DoesNotContain("RewardNode.OnDestroy", world.Events);
         Assert.NotNull(GameObject.Find("RewardNode"));
         Assert.Null(GameObject.Find("screen"));
-        Assert.Equal("Main", SceneManager.GetActiveScene().name);
+        Assert.Equal("Main", SceneManager.GetActiveScene()!.name);
 
         static IEnumerable<float> Build(Action make)
         {
@@ -153,7 +153,7 @@ public sealed class SceneTests : IDisposable
     [InlineData("Deep", null)]
     [InlineData("Gone", null)]
     [InlineData("piece3", "piece3")]
-    public void FindLooksUpLiveActiveObjectsByNameOrPath(string query, string expected)
+    public void FindLooksUpLiveActiveObjectsByNameOrPath(string query, string? expected)
     {
         var canvas = new GameObject("Canvas");
         var panel = new GameObject("Panel", canvas.transform);

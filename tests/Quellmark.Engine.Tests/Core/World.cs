@@ -9,7 +9,7 @@ public sealed class World : IDisposable
     /// <summary>About 60 frames a second, and exact in binary so sums of frames stay exact.</summary>
     public const float Frame = 1f / 64f;
 
-    public static World Current { get; private set; }
+    public static World Current { get; private set; } = null!;
 
     public Runtime Runtime { get; }
     public Scene Scene { get; }
@@ -19,7 +19,7 @@ public sealed class World : IDisposable
     public List<string> Events { get; } = new();
 
     /// <summary>Called after a probe records a call, with the probe and the call's name.</summary>
-    public Action<Probe, string> OnEvent { get; set; }
+    public Action<Probe, string>? OnEvent { get; set; }
 
     public World()
     {
@@ -48,7 +48,7 @@ public sealed class World : IDisposable
         throw new TimeoutException($"condition not met within {maxFrames} frames");
     }
 
-    public Probe Spawn(string name, Transform parent = null) => new GameObject(name, parent).AddComponent<Probe>();
+    public Probe Spawn(string name, Transform? parent = null) => new GameObject(name, parent).AddComponent<Probe>();
 
     /// <summary>The recorded calls of these kinds ("Update", "Start", ...), in order.</summary>
     public List<string> EventsOf(params string[] calls) =>
@@ -69,6 +69,6 @@ public sealed class World : IDisposable
     {
         Debug.RemoveSink(Log);
         Directory.Delete(ContentRoot, true);
-        if (Current == this) Current = null;
+        if (Current == this) Current = null!;
     }
 }

@@ -49,7 +49,7 @@ public sealed class ContactLog : Script
     public readonly List<string> Lines = new();
     /// <summary>Whether the other object still carried its marker when the callback ran.</summary>
     public readonly List<bool> OtherMarkerReadable = new();
-    public Action<Collider2D> OnEnter;
+    public Action<Collider2D> OnEnter = null!;
 
     void Write(string what, Collider2D other)
     {

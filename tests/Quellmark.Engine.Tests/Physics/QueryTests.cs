@@ -48,13 +48,13 @@ public class QueryTests : PhysicsWorldFixture
     [InlineData(-1, "Wall", 2.9f, -1f)]
     [InlineData(1 << 9, "Enemy", 5.5f, -1f)]
     [InlineData(1 << 11, null, 0f, 0f)]
-    public void Raycast_returns_the_first_hit_with_its_point_and_normal(int mask, string expected, float hitX, float normalX)
+    public void Raycast_returns_the_first_hit_with_its_point_and_normal(int mask, string? expected, float hitX, float normalX)
     {
         var hit = Physics2D.Raycast(new Vector2(1.5f, 0f), Vector2.UnitX, 100f, mask);
 
         Assert.Equal(expected != null, (bool)hit);
         if (!hit) return;
-        Assert.Equal(expected, hit.collider.name);
+        Assert.Equal(expected, hit.collider!.name);
         Assert.Equal(hitX, hit.point.X, 4);
         Assert.Equal(hitX - 1.5f, hit.distance, 4);
         Assert.Equal(new Vector2(normalX, 0f), hit.normal);
@@ -66,7 +66,7 @@ public class QueryTests : PhysicsWorldFixture
         Assert.False(Physics2D.Linecast(new Vector2(1.5f, 0f), new Vector2(2.8f, 0f), 1 << 8));
 
         var inside = Physics2D.Linecast(new Vector2(6f, 0f), new Vector2(9f, 0f), 1 << 9);
-        Assert.Equal("Enemy", inside.collider.name);
+        Assert.Equal("Enemy", inside.collider!.name);
         Assert.Equal(0f, inside.fraction);
     }
 }

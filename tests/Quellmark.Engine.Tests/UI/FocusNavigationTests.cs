@@ -85,7 +85,7 @@ public class FocusNavigationTests
         foreach (var direction in new[] { Up, Down, Left, Left, Down })
         {
             UiFocus.Move(direction);
-            Assert.True(UiFocus.Current.transform.IsDescendantOf(screen.CardRoot), $"the focus left the card for {UiFocus.Current.name}");
+            Assert.True(UiFocus.Current!.transform.IsDescendantOf(screen.CardRoot), $"the focus left the card for {UiFocus.Current.name}");
         }
         Assert.Same(screen.CardCancel, UiFocus.Current);
 
@@ -155,7 +155,7 @@ public class FocusNavigationTests
         var panel = UiWorld.Box("Panel", world.Canvas, 0f, 0f, 1920f, 1080f);
         var group = panel.gameObject.AddComponent<FocusGroup>();
         var pressed = new List<string>();
-        Button shown = null;
+        Button? shown = null;
         for (int i = 0; i < 3; i++)
         {
             var tab = UiWorld.ButtonOn(UiWorld.Box("Tab" + i, panel, -300f + 300f * i, 400f, 200f, 80f));

@@ -58,7 +58,7 @@ sealed class UiWorld
 /// <summary>Writes every pointer report it receives into a shared log.</summary>
 sealed class PointerLog : Behaviour, IPointerHandler
 {
-    public List<string> Lines;
+    public List<string> Lines = null!;
 
     public void OnPointerDown(PointerData data) => Lines.Add($"{name} down {data.pointerId}");
     public void OnDrag(PointerData data) => Lines.Add($"{name} drag {data.pointerId}");

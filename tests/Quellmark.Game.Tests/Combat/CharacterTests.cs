@@ -53,7 +53,7 @@ public sealed class CharacterTests : IDisposable
     [InlineData(CharacterState.换弹, CharacterState.无, null)]
     [InlineData(CharacterState.死亡, CharacterState.死亡, "状态错误")]
     [InlineData(CharacterState.无, CharacterState.无, "状态错误")]
-    public void The_end_of_a_reload_frees_only_a_reloading_figure(CharacterState before, CharacterState after, string error)
+    public void The_end_of_a_reload_frees_only_a_reloading_figure(CharacterState before, CharacterState after, string? error)
     {
         figure.nowState = before;
         shotAnim.LoadBulletEnd();
@@ -65,7 +65,7 @@ public sealed class CharacterTests : IDisposable
     [Fact]
     public void The_end_of_a_reload_without_its_figure_only_logs()
     {
-        shotAnim.character = null;
+        shotAnim.character = null!;
         shotAnim.LoadBulletEnd();
         Assert.True(harness.Log.Contains("角色已销毁"));
     }

@@ -29,16 +29,16 @@ static class CombatSteps
             return gun;
         }
 
-        public int BulletsInPool => ObjectPool.instance.poolDictionary[PoolObjType.子弹].Count;
+        public int BulletsInPool => ObjectPool.instance!.poolDictionary[PoolObjType.子弹].Count;
 
         public List<Bullet> BulletsInFlight() =>
-            SceneManager.GetActiveScene().GetRootGameObjects()
+            SceneManager.GetActiveScene()!.GetRootGameObjects()
                 .SelectMany(root => root.GetComponentsInChildren<Bullet>())
                 .Where(b => b != game.Game.bulletPrefab)
                 .ToList();
 
         /// <summary>An enemy from its template at <paramref name="at"/>, armed with the first gun drawn that <paramref name="wantedGun"/> accepts.</summary>
-        public Enemy SpawnEnemy(Vector2 at, Func<GunItemData, bool> wantedGun = null)
+        public Enemy SpawnEnemy(Vector2 at, Func<GunItemData, bool>? wantedGun = null)
         {
             int seed = 0;
             if (wantedGun != null)
@@ -50,8 +50,8 @@ static class CombatSteps
             Rng.Seed(seed);
             var point = new GameObject("EnemyPoint", game.Level.transform).transform;
             point.position = new Vector3(at, 0f);
-            var enemy = Resources.Load<Template>(EnemyTemplate.Path).Instantiate<Enemy>(game.Level.transform);
-            enemy.InitEnemy(point, "幸运", game.Level.thisMapType);
+            var enemy = Resources.Load<Template>(EnemyTemplate.Path)!.Instantiate<Enemy>(game.Level.transform);
+            enemy!.InitEnemy(point, "幸运", game.Level.thisMapType);
             return enemy;
         }
     }

@@ -26,7 +26,7 @@ public class DamageTests
     public void In_the_rouge_zone_the_run_adds_its_bonus(CharacterType from, int expected)
     {
         using var world = GameHarness.WithPlayer(MapType.RougeZone);
-        RougeManager.instance.mapLevel = 2;
+        RougeManager.instance!.mapLevel = 2;
         RougeManager.instance.playerFinalDamageUp = 40;
         RougeManager.instance.teammateFinalDamageUp = 15;
         Assert.Equal(expected, GameManager.DamageCompute(30, 0, from));
@@ -36,7 +36,7 @@ public class DamageTests
     public void Outside_the_rouge_zone_the_run_adds_nothing()
     {
         using var world = GameHarness.WithPlayer(MapType.DarkZone);
-        RougeManager.instance.mapLevel = 2;
+        RougeManager.instance!.mapLevel = 2;
         Assert.Equal(810, GameManager.DamageCompute(30, 0, CharacterType.Enemy));
     }
 }

@@ -57,7 +57,7 @@ public class EnemyTests
     public void A_sniper_fires_every_1_2_seconds_and_faster_in_later_rouge_waves(MapType zone, int mapLevel, float interval)
     {
         using var world = GameHarness.WithPlayer(zone);
-        RougeManager.instance.mapLevel = mapLevel;
+        RougeManager.instance!.mapLevel = mapLevel;
         var enemy = world.SpawnEnemy(new Vector2(5f, 0f), g => g.itemType == ItemType.狙击枪);
         Assert.Equal(interval, enemy.atkInterval, 4);
     }
@@ -66,7 +66,7 @@ public class EnemyTests
     public void In_the_rouge_zone_it_starts_stronger_with_a_full_bar()
     {
         using var world = GameHarness.WithPlayer(MapType.RougeZone);
-        RougeManager.instance.mapLevel = 2;
+        RougeManager.instance!.mapLevel = 2;
         var enemy = world.SpawnEnemy(new Vector2(30f, 0f));
         Assert.Equal(1.06f, enemy.enemySlider.fillAmount, 4);
     }
@@ -134,7 +134,7 @@ public class EnemyTests
     public void A_lethal_hit_turns_it_into_a_container_where_it_fell()
     {
         using var world = GameHarness.WithPlayer();
-        world.Level.boxPrefab = Resources.Load<Template>(RewardBoxTemplate.Path);
+        world.Level.boxPrefab = Resources.Load<Template>(RewardBoxTemplate.Path)!;
         world.Level.boxInsT = world.Level.transform;
         var enemy = world.SpawnEnemy(new Vector2(30f, 0f));
         world.Level.insEnemyPoints.Add(enemy.insPointT);

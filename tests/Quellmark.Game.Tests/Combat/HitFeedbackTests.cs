@@ -25,7 +25,7 @@ public class HitFeedbackTests
         world.Press(world.Hud.loadBulletBtn);
 
         var sounds = played.Where(p => p.Source == muzzle && p.OneShot).Select(p => p.Clip).ToList();
-        Assert.Equal(new[] { AudioManager.instance.Shot_SE, AudioManager.instance.loadBullet_SE }, sounds);
+        Assert.Equal(new[] { AudioManager.instance!.Shot_SE, AudioManager.instance.loadBullet_SE }, sounds);
     }
 
     [Fact]
@@ -53,7 +53,7 @@ public class HitFeedbackTests
         var enemy = world.SpawnEnemy(new Vector2(3f, 0f));
         enemy.hateCheckDis = 0f;
         var skin = enemy.dogT.GetComponentsInChildren<SpriteRenderer>()[0];
-        var trail = enemy.GetComponentInChildren<HealthTrail>().trail;
+        var trail = enemy.GetComponentInChildren<HealthTrail>()!.trail;
 
         world.Player.Shot();
         world.WaitUntil("the shot hits the enemy", () => enemy.enemySlider.fillAmount < 1f, 1f);

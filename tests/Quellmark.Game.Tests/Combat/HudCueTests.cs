@@ -18,7 +18,7 @@ public class HudCueTests
         public string KeyLabel(ControlAction action) => action == ControlAction.Reload ? "R" : action == ControlAction.Map ? "M" : "";
     }
 
-    static T Cue<T>(GameHarness world) where T : Component => world.Hud.GetComponent<T>();
+    static T Cue<T>(GameHarness world) where T : Component => world.Hud.GetComponent<T>()!;
 
     [Theory]
     [InlineData(4f, 0f, 1, 0)]
@@ -109,7 +109,7 @@ public class HudCueTests
         world.Step();
         var player = world.Player.transform.position;
         var nearest = world.EvacuationAreas().MinBy(a => Vector3.Distance(a.position, player));
-        var toArea = Vector2.Normalize(new Vector2(nearest.position.X - player.X, nearest.position.Y - player.Y));
+        var toArea = Vector2.Normalize(new Vector2(nearest!.position.X - player.X, nearest.position.Y - player.Y));
 
         Assert.True(pointer.arrow.gameObject.activeInHierarchy);
         Assert.True(Vector2.Dot(Vector2.Normalize(pointer.arrow.anchoredPosition), toArea) > 0.999f);

@@ -17,16 +17,16 @@ static class PlayerStage
 {
     extension(GameHarness)
     {
-        public static GameHarness WithPlayer(MapType zone = MapType.DarkZone, MemoryStore store = null, IKeyHints keyHints = null)
+        public static GameHarness WithPlayer(MapType zone = MapType.DarkZone, MemoryStore? store = null, IKeyHints? keyHints = null)
         {
             var game = new GameHarness(store, new GameSettings { testMode = true, keyHints = keyHints });
             game.OpenMainScene();
             game.Step();
             var level = BareLevel(zone);
             game.Game.nowPlayLevel = level;
-            var player = Resources.Load<Template>(PlayerTemplate.Path).Instantiate<Player>(level.transform);
-            level.m_player = player;
-            player.HP = player.HPMax;
+            var player = Resources.Load<Template>(PlayerTemplate.Path)!.Instantiate<Player>(level.transform);
+            level.m_player = player!;
+            player!.HP = player.HPMax;
             player.InitPlayerState();
             game.Panels.OpenPanel(PanelType.ControllerPanel, false);
             game.Step();

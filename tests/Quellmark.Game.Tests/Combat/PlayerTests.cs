@@ -135,7 +135,7 @@ public sealed class PlayerTests
     public void Healing_stops_at_the_maximum_health(MapType zone, int hpMaxUp, int hp, int healNum, int expected)
     {
         using var world = GameHarness.WithPlayer(zone);
-        RougeManager.instance.playerHPMaxUp = hpMaxUp;
+        RougeManager.instance!.playerHPMaxUp = hpMaxUp;
         world.Player.HP = hp;
         world.Player.Heal(healNum);
         Assert.Equal(expected, world.Player.HP);
@@ -147,7 +147,7 @@ public sealed class PlayerTests
     {
         using var world = GameHarness.WithPlayer();
         var game = world.Game;
-        game.nowUseHeadArmor = ItemDicManager.instance.GetArmorByIndex(1101);
+        game.nowUseHeadArmor = ItemDicManager.instance!.GetArmorByIndex(1101);
         game.nowUseBodyArmor = ItemDicManager.instance.GetArmorByIndex(1201);
         game.nowUseHeadArmor.durability = 50;
         var bodyArmor = game.nowUseBodyArmor;
@@ -172,7 +172,7 @@ public sealed class PlayerTests
     public void An_invincible_or_dead_player_takes_no_hit(bool muteki, CharacterState state)
     {
         using var world = GameHarness.WithPlayer();
-        world.Game.nowUseBodyArmor = ItemDicManager.instance.GetArmorByIndex(1201);
+        world.Game.nowUseBodyArmor = ItemDicManager.instance!.GetArmorByIndex(1201);
         world.Player.muteki = muteki;
         world.Player.nowState = state;
         world.Player.Hurt(500, CharacterType.Enemy);
@@ -222,7 +222,7 @@ public sealed class PlayerTests
         Assert.False(level.onTarget);
         var exit = world.Area(new Vector2(-0.3f, 0f), "LeavePoint", reward: true);
         world.Step();
-        Assert.Equal([box.GetComponent<RewardBase>(), exit.GetComponent<RewardBase>()], world.Player.canActionProps);
+        Assert.Equal([box.GetComponent<RewardBase>()!, exit.GetComponent<RewardBase>()!], world.Player.canActionProps);
         Assert.True(level.onTarget);
         Assert.True(world.Hud.getBtn.gameObject.activeSelf);
 

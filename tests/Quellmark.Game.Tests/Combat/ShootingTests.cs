@@ -98,7 +98,7 @@ public class ShootingTests
                 seen.Add(spread[index]);
             }
             Assert.Equal(19 - pull, slot == NowUseWeaponType.主武器 ? world.Player.mainWeaponBulletNum : world.Player.supWeaponBulletNum);
-            foreach (var pellet in pellets) ObjectPool.instance.SaveObjToPool(PoolObjType.子弹, pellet);
+            foreach (var pellet in pellets) ObjectPool.instance!.SaveObjToPool(PoolObjType.子弹, pellet);
         }
         Assert.DoesNotContain(spread[^1], seen);
     }
@@ -161,7 +161,7 @@ public class ShootingTests
     {
         var start = new GameObject("Start").transform;
         start.position = at;
-        var bullet = (Bullet)ObjectPool.instance.SpawnFromPool(PoolObjType.子弹, start, false);
+        var bullet = (Bullet)ObjectPool.instance!.SpawnFromPool(PoolObjType.子弹, start, false)!;
         bullet.InitBullet(gun, from, Vector3.Zero, Vector3.UnitX, null, false);
         return bullet;
     }

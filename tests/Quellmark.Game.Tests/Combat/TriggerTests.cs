@@ -115,12 +115,12 @@ public class TriggerTests
         world.Equip(NowUseWeaponType.主武器, TenPerSecond);
         world.Game.nowUseSupWeapon = new GunItemData();
         world.Game.nowUseHandGun = new GunItemData();
-        var image = (Quellmark.Engine.Image)typeof(ControllerPanel).GetField(slot).GetValue(world.Hud);
+        var image = (Quellmark.Engine.Image)typeof(ControllerPanel).GetField(slot)!.GetValue(world.Hud)!;
 
-        world.Press(ControllerPanel.WeaponButton(image));
+        world.Press(ControllerPanel.WeaponButton(image!));
 
         Assert.Equal(NowUseWeaponType.主武器, world.Player.nowUseWeaponType);
-        Assert.Equal(TenPerSecond, world.Player.nowUseGun.itemIndex);
+        Assert.Equal(TenPerSecond, world.Player.nowUseGun!.itemIndex);
     }
 
     [Fact]

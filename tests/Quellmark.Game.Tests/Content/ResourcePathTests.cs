@@ -45,7 +45,7 @@ public class ResourcePathTests
     {
         using var game = new GameHarness();
         game.OpenMainScene();
-        var catalogue = ItemDicManager.instance;
+        var catalogue = ItemDicManager.instance!;
         Assert.NotEmpty(catalogue.itemTypeDic);
         foreach (var index in catalogue.itemTypeDic.Keys)
             Assert.True(catalogue.TryToFindItemImg(index) != null, $"item {index}");

@@ -11,7 +11,7 @@ public class DamagedSaveTests
     const string Bandage = "{\"itemIndex\":1401,\"itemType\":14,\"durability\":1}";
     const string Unknown = "{\"itemIndex\":9999,\"itemType\":1,\"durability\":400}";
 
-    static GameManager State => GameManager.instance;
+    static GameManager State => GameManager.instance!;
 
     static MemoryStore Saved(string backpack, string warehouse = "[]")
     {

@@ -12,7 +12,7 @@ public class GameStateTests
         "[{\"itemIndex\":101,\"itemType\":1,\"durability\":400}," + Placeholder + "," + Placeholder + "," +
         ArmorPlaceholder + "," + ArmorPlaceholder + "]";
 
-    static GameManager State => GameManager.instance;
+    static GameManager State => GameManager.instance!;
 
     [Fact]
     public void The_first_start_makes_and_saves_a_new_player()
@@ -72,13 +72,13 @@ public class GameStateTests
         using (var first = new GameHarness(store))
         {
             first.OpenMainScene();
-            var catalogue = ItemDicManager.instance;
+            var catalogue = ItemDicManager.instance!;
             State.nowUseHeadArmor = catalogue.GetArmorByIndex(1103);
             State.nowUseHeadArmor.durability = 123;
             State.nowUseHeadArmor.defendLevel = 9;
             State.nowUseHandGun = catalogue.GetGunByIndex(301);
-            State.backpackItems.Add(catalogue.GetHealByIndex(1404));
-            State.wareHourseItems.Add(catalogue.GetSellByIndex(2110));
+            State.backpackItems.Add(catalogue.GetHealByIndex(1404)!);
+            State.wareHourseItems.Add(catalogue.GetSellByIndex(2110)!);
             State.wareHourseItems.Add(catalogue.GetGunByIndex(401));
             State.ChangeSliverCoin(35);
             State.SaveData();
@@ -91,7 +91,7 @@ public class GameStateTests
         second.OpenMainScene();
 
         var helmet = State.nowUseHeadArmor;
-        var stock = ItemDicManager.instance.armorItemDic[1103];
+        var stock = ItemDicManager.instance!.armorItemDic[1103];
         Assert.Equal((123, stock.defendLevel, stock.itemName, stock.price), (helmet.durability, helmet.defendLevel, helmet.itemName, helmet.price));
         Assert.Equal(301, State.nowUseHandGun.itemIndex);
         Assert.Equal([1404], State.backpackItems.Select(i => i.itemIndex));

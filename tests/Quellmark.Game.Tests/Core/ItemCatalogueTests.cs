@@ -140,13 +140,13 @@ public class ItemCatalogueTests
         using var game = new GameHarness(contentRoot: file.Root);
         var catalogue = Load(game);
 
-        Assert.Equal(0, catalogue.GetHealByIndex(9999).itemIndex);
+        Assert.Equal(0, catalogue.GetHealByIndex(9999)!.itemIndex);
         Assert.Equal(1, game.Log.Lines.Count(l => l.Message == "key值错误"));
 
         var bullet = catalogue.GetBulletByIndex(9999);
-        Assert.Equal(1301, bullet.itemIndex);
+        Assert.Equal(1301, bullet!.itemIndex);
         Assert.NotSame(catalogue.bulletItemDic[1301], bullet);
-        Assert.Equal(2101, catalogue.GetSellByIndex(5).itemIndex);
+        Assert.Equal(2101, catalogue.GetSellByIndex(5)!.itemIndex);
         Assert.Equal(5, game.Log.Lines.Count(l => l.Message == "key值错误"));
     }
 
@@ -163,7 +163,7 @@ public class ItemCatalogueTests
             Assert.Equal(1101, catalogue.RandomGetHeadArmor().itemIndex);
             Assert.Equal(1201, catalogue.RandomGetBodyArmor().itemIndex);
         }
-        var drawnAmmo = Enumerable.Range(0, 100).Select(_ => catalogue.RandomGetBullet().itemIndex).ToHashSet();
+        var drawnAmmo = Enumerable.Range(0, 100).Select(_ => catalogue.RandomGetBullet()!.itemIndex).ToHashSet();
         Assert.Equal([1301, 1303], drawnAmmo.Order());
     }
 
@@ -174,9 +174,9 @@ public class ItemCatalogueTests
         using var game = new GameHarness(contentRoot: file.Root);
         var catalogue = Load(game);
 
-        Assert.Equal(1303, catalogue.TryToFindBullet(BulletType.七点六二子弹).itemIndex);
+        Assert.Equal(1303, catalogue.TryToFindBullet(BulletType.七点六二子弹)!.itemIndex);
         Assert.False(game.Log.Contains("没找到对应类型"));
-        Assert.Equal(1301, catalogue.TryToFindBullet(BulletType.狙击枪子弹).itemIndex);
+        Assert.Equal(1301, catalogue.TryToFindBullet(BulletType.狙击枪子弹)!.itemIndex);
         Assert.True(game.Log.Contains("没找到对应类型"));
     }
 

@@ -15,7 +15,7 @@ public class ObjectPoolTests
         game.Stage();
         Resources.RegisterTemplate(TokenPath, () => new GameObject("Token").AddComponent<PoolObjBase>().gameObject);
         var pool = new GameObject("ObjectPool").AddComponent<ObjectPool>();
-        pool.pools.Add(new ObjectPool.Pool { tag = PoolObjType.子弹, prefab = Resources.Load<Template>(TokenPath), size = size });
+        pool.pools.Add(new ObjectPool.Pool { tag = PoolObjType.子弹, prefab = Resources.Load<Template>(TokenPath)!, size = size });
         game.Step();
         return pool;
     }
@@ -40,11 +40,11 @@ public class ObjectPoolTests
         var handedOut = Enumerable.Range(0, 4).Select(_ => pool.SpawnFromPool(PoolObjType.子弹, muzzle, false)).ToList();
 
         Assert.Equal(4, handedOut.Distinct().Count());
-        Assert.All(handedOut, o => Assert.True(o.gameObject.activeSelf));
+        Assert.All(handedOut, o => Assert.True(o!.gameObject.activeSelf));
         Assert.Equal(4, pool.transform.childCount);
-        foreach (var o in handedOut) pool.SaveObjToPool(PoolObjType.子弹, o);
+        foreach (var o in handedOut) pool.SaveObjToPool(PoolObjType.子弹, o!);
         Assert.Equal(4, queue.Count);
-        Assert.All(handedOut, o => Assert.False(o.gameObject.activeSelf));
+        Assert.All(handedOut, o => Assert.False(o!.gameObject.activeSelf));
     }
 
     [Fact]
@@ -57,9 +57,9 @@ public class ObjectPoolTests
         var b = pool.SpawnFromPool(PoolObjType.子弹, muzzle, false);
         var c = pool.SpawnFromPool(PoolObjType.子弹, muzzle, false);
 
-        pool.SaveObjToPool(PoolObjType.子弹, b);
-        pool.SaveObjToPool(PoolObjType.子弹, c);
-        pool.SaveObjToPool(PoolObjType.子弹, a);
+        pool.SaveObjToPool(PoolObjType.子弹, b!);
+        pool.SaveObjToPool(PoolObjType.子弹, c!);
+        pool.SaveObjToPool(PoolObjType.子弹, a!);
 
         Assert.Equal([b, c, a], Enumerable.Range(0, 3).Select(_ => pool.SpawnFromPool(PoolObjType.子弹, muzzle, false)));
     }
@@ -90,7 +90,7 @@ public class ObjectPoolTests
 
         var token = pool.SpawnFromPool(PoolObjType.子弹, muzzle, setParent);
 
-        Assert.Same(setParent ? muzzle : pool.transform, token.transform.parent);
+        Assert.Same(setParent ? muzzle : pool.transform, token!.transform.parent);
         Assert.True(Vector3.Distance(muzzle.position, token.transform.position) < 1e-4f);
         Assert.Equal(45f, token.transform.eulerAngles.Z, 3);
     }
@@ -100,8 +100,8 @@ public class ObjectPoolTests
     {
         using var game = new GameHarness();
         game.OpenMainScene();
-        var pool = ObjectPool.instance;
-        var flash = (AnimEffect)pool.SpawnFromPool(PoolObjType.开火特效, Muzzle(Vector3.Zero, 0), true);
+        var pool = ObjectPool.instance!;
+        var flash = (AnimEffect)pool.SpawnFromPool(PoolObjType.开火特效, Muzzle(Vector3.Zero, 0), true)!;
         flash.frameSprite = flash.frameSprite.Take(3).ToList();
         flash.aliveTime = 0.2f;
         flash.InitObj();
@@ -110,7 +110,7 @@ public class ObjectPoolTests
         float elapsed = 0f;
         while (flash.gameObject.activeSelf && elapsed < 1f)
         {
-            shown.Add((elapsed, flash.frameSprite.IndexOf(flash.thisRender.sprite)));
+            shown.Add((elapsed, flash.frameSprite.IndexOf(flash.thisRender.sprite!)));
             game.Step();
             elapsed += GameHarness.FrameTime;
         }
@@ -130,7 +130,7 @@ public class ObjectPoolTests
         using var game = new GameHarness();
         game.OpenMainScene();
 
-        var flashes = ObjectPool.instance.poolDictionary[PoolObjType.开火特效];
+        var flashes = ObjectPool.instance!.poolDictionary[PoolObjType.开火特效];
 
         Assert.Equal(FireEffectTuning.poolSize, flashes.Count);
         Assert.All(flashes.Cast<AnimEffect>(), f => Assert.All(f.frameSprite, Assert.NotNull));

@@ -96,7 +96,7 @@ public sealed class KeptBalanceTests : IDisposable
     {
         using var w = GameHarness.WithPlayer(MapType.DarkZone, DiskStore());
         var bandage = w.Catalogue.GetHealByIndex(1401);
-        Assert.True(w.Backpack.TryToGetPropItem(bandage));
+        Assert.True(w.Backpack.TryToGetPropItem(bandage!));
         w.Step();
         Assert.DoesNotContain("1401", new FileStore(folder).GetString("BPData"));
 
@@ -149,7 +149,7 @@ public sealed class KeptBalanceTests : IDisposable
         using var w = GameHarness.WithPlayer();
         w.Game.ARBulletNum = int.MaxValue - 10;
         var box = w.Catalogue.GetBulletByIndex(1303);
-        Assert.Equal(BulletType.七点六二子弹, box.bulletType);
+        Assert.Equal(BulletType.七点六二子弹, box!.bulletType);
         w.Game.backpackItems.Add(box);
         w.OpenBackpack(BP_PanelType.仅背包);
         w.Press(w.CellOf(box));

@@ -33,7 +33,7 @@ static class Arena
         level.enemyInsT = new GameObject("EnemyInsT", go.transform).transform;
         level.boxInsT = new GameObject("BoxInsT", go.transform).transform;
         level.propInsT = new GameObject("PropInsT", go.transform).transform;
-        level.boxPrefab = Resources.Load<Template>(RewardBoxTemplate.Path);
+        level.boxPrefab = Resources.Load<Template>(RewardBoxTemplate.Path)!;
         switch (level)
         {
             case Dark_Level dark:

@@ -49,7 +49,7 @@ public class DamagedMapTests
         game.Step(5);
         Assert.Equal(PanelType.MainMenuPanel, game.Panels.nowOpenPanel);
 
-        game.Press(card.touchBtn);
+        game.Press(card.touchBtn!);
         game.EnterRaid(MapName.Arena);
         Assert.Equal(MapName.Arena, game.Level.thisMapName);
     }
@@ -67,7 +67,7 @@ public class DamagedMapTests
         int stock = game.Game.ARBulletNum;
         Assert.True(loaded > 0);
 
-        RougeManager.instance.mapLevel++;
+        RougeManager.instance!.mapLevel++;
         game.Game.LevelClear(MapType.RougeZone);
         game.WaitUntilOpen(PanelType.MainMenuPanel);
         game.Step();

@@ -60,7 +60,7 @@ public class LevelBaseTests
         world.EnterScene("Arena");
         var level = world.Level;
         var dead = level.enemyInsT.GetChild(0).GetComponent<Enemy>();
-        dead.transform.position = new Vector3(4, 5, 0);
+        dead!.transform.position = new Vector3(4, 5, 0);
         int boxesBefore = level.boxInsT.childCount;
 
         level.DeleteEnmeyData(dead);
@@ -75,7 +75,7 @@ public class LevelBaseTests
 
         Assert.False(dead.IsAlive);
         var box = level.boxInsT.GetChild(boxesBefore).GetComponent<RewardBox>();
-        Assert.Equal(BoxType.EnemyBox, box.boxType);
+        Assert.Equal(BoxType.EnemyBox, box!.boxType);
         Assert.Same(dead.backpackForDie, box.saveItems);
         Assert.Equal(new Vector3(4, 5, 0), box.transform.position);
         Assert.Equal(livingAfter, LivingEnemies(level));
@@ -93,7 +93,7 @@ public class LevelBaseTests
         world.EnterScene("Arena");
         var level = world.Level;
         var stranger = level.enemyInsT.GetChild(0).GetComponent<Enemy>();
-        stranger.insPointT = level.originalPointer;
+        stranger!.insPointT = level.originalPointer;
         int boxes = level.boxInsT.childCount;
 
         level.DeleteEnmeyData(stranger);
@@ -131,7 +131,7 @@ public class LevelBaseTests
     [InlineData(MapType.ChickenZone, 0, "击败敌方获得一分\n最先获得10分的一方获得胜利")]
     [InlineData(MapType.SchoolZone, 0, "拆爆学校！！！")]
     [InlineData(MapType.SchoolZone, 1, null)]
-    public void The_hint_card_names_the_zone_goal_except_on_later_classrooms(MapType zone, int schoolFloor, string hint)
+    public void The_hint_card_names_the_zone_goal_except_on_later_classrooms(MapType zone, int schoolFloor, string? hint)
     {
         using var world = GameHarness.AtMainMenu();
         world.Game.schoolMapLevel = schoolFloor;

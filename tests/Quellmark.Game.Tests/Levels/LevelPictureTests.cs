@@ -17,7 +17,7 @@ public class LevelPictureTests
         using var world = GameHarness.AtMainMenu();
         world.EnterLevel(name);
 
-        var solids = world.Level.gameObject.scene.GetRootGameObjects()
+        var solids = world.Level.gameObject.scene!.GetRootGameObjects()
             .SelectMany(r => r.GetComponentsInChildren<BoxCollider2D>())
             .Where(c => !c.isTrigger && c.gameObject.layer == GameLayers.Wall)
             .ToList();
@@ -25,14 +25,14 @@ public class LevelPictureTests
         foreach (var solid in solids)
         {
             var renderer = solid.GetComponentInChildren<SpriteRenderer>();
-            var drawn = renderer.drawSize.Value;
+            var drawn = renderer!.drawSize!.Value;
             float turn = renderer.transform.eulerAngles.Z;
             var covered = MathF.Abs(MathF.Sin(turn * MathF.PI / 180f)) > 0.5f ? new Vector2(drawn.Y, drawn.X) : drawn;
             Assert.Equal(solid.size, covered);
             Assert.Equal(Vector2.Zero, new Vector2(renderer.transform.position.X, renderer.transform.position.Y)
                                        - new Vector2(solid.transform.position.X, solid.transform.position.Y));
 
-            var picture = renderer.sprite.rect;
+            var picture = renderer.sprite!.rect;
             if (picture.width != picture.height)
                 Assert.True(picture.width > picture.height == drawn.X > drawn.Y, $"{solid.name} is squeezed across its picture");
         }

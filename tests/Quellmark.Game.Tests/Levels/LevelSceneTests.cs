@@ -27,9 +27,9 @@ public class LevelSceneTests
         var level = world.Level;
         Assert.IsType(controller, level);
         Assert.Equal(name, level.thisMapName);
-        var roots = level.gameObject.scene.GetRootGameObjects();
+        var roots = level.gameObject.scene!.GetRootGameObjects();
         var colliders = roots.SelectMany(r => r.GetComponentsInChildren<BoxCollider2D>()).ToList();
-        Assert.Equal(map.Walls.Count, colliders.Count(c => c.CompareTag("Wall") && !c.isTrigger));
+        Assert.Equal(map!.Walls.Count, colliders.Count(c => c.CompareTag("Wall") && !c.isTrigger));
         Assert.Equal(map.Areas.Count, colliders.Count(c => c.CompareTag("LeavePoint") && c.isTrigger));
         Assert.Equal(level.originalPointer.position, level.m_player.transform.position);
         Assert.DoesNotContain(world.Log.Lines, l => l.Message.StartsWith("资源不存在: ", StringComparison.Ordinal)

@@ -19,7 +19,7 @@ public class MapChangeTests
         {
             var offsets = teammates.ConvertAll(tm => tm.transform.position - player.transform.position);
             var oldLevel = world.Level;
-            RougeManager.instance.mapLevel++;
+            RougeManager.instance!.mapLevel++;
             world.Game.LevelClear(MapType.RougeZone);
             world.WaitUntilOpen(PanelType.ControllerPanel);
 

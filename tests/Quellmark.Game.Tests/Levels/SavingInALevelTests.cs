@@ -13,7 +13,7 @@ public class SavingInALevelTests
         world.EnterLevel(MapName.Frontier);
         var game = world.Game;
         var player = world.Level.m_player;
-        game.nowUseMainWeapon = ItemDicManager.instance.GetGunByIndex(101);
+        game.nowUseMainWeapon = ItemDicManager.instance!.GetGunByIndex(101);
         Assert.Equal(BulletType.七点六二子弹, game.nowUseMainWeapon.bulletType);
         game.ARBulletNum = 40;
         game.HGBulletNum = 7;

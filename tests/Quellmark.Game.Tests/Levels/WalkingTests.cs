@@ -79,14 +79,14 @@ public class WalkingTests
 
     static void Walk(GameHarness world, Vector2 stick, float seconds)
     {
-        PanelManager.instance.controllerPanel.moveJoy.SetInput(stick);
+        PanelManager.instance!.controllerPanel.moveJoy.SetInput(stick);
         world.Wait(seconds);
     }
 
     static bool BodyInWall(GameHarness world)
     {
         var body = Player(world).GetComponent<BoxCollider2D>();
-        var centre = new Vector2(body.transform.position.X, body.transform.position.Y) + body.offset;
+        var centre = new Vector2(body!.transform.position.X, body.transform.position.Y) + body.offset;
         var hits = new Collider2D[8];
         int n = Physics2D.OverlapBox(centre, body.size, hits, 1 << GameLayers.Wall);
         return hits.Take(n).Any(c => c.CompareTag("Wall"));

@@ -17,9 +17,9 @@ public class ItemNameTests
     {
         >= ItemType.突击步枪 and <= ItemType.射手步枪 => catalogue.GetGunByIndex(index),
         ItemType.防弹头盔 or ItemType.防弹衣 => catalogue.GetArmorByIndex(index),
-        ItemType.子弹 => catalogue.GetBulletByIndex(index),
-        ItemType.回复药 => catalogue.GetHealByIndex(index),
-        _ => catalogue.GetSellByIndex(index),
+        ItemType.子弹 => catalogue.GetBulletByIndex(index)!,
+        ItemType.回复药 => catalogue.GetHealByIndex(index)!,
+        _ => catalogue.GetSellByIndex(index)!,
     };
 
     [Theory]
@@ -53,7 +53,7 @@ public class ItemNameTests
         using var file = new ItemFileFixture("1305:5.56子弹:13:500:30:5.56 Ammo\n");
         using var game = new GameHarness(contentRoot: file.Root);
 
-        Assert.Equal(BulletType.五点五六子弹, Load(game).GetBulletByIndex(1305).bulletType);
+        Assert.Equal(BulletType.五点五六子弹, Load(game).GetBulletByIndex(1305)!.bulletType);
     }
 
     [Fact]

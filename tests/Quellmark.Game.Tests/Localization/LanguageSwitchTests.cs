@@ -12,7 +12,7 @@ public class LanguageSwitchTests
     public void Every_label_of_the_canvas_has_a_text_and_follows_a_language_change_within_one_frame()
     {
         using var world = GameHarness.AtMainMenu();
-        var labels = GameObject.Find("Canvas").GetComponentsInChildren<LocalizationText>(includeInactive: true);
+        var labels = GameObject.Find("Canvas")!.GetComponentsInChildren<LocalizationText>(includeInactive: true);
         foreach (var panel in world.Panels.panelDic.Values) panel.gameObject.SetActive(true);
         world.Step();
         var manager = LocalizationManager.GetInstance;
@@ -20,12 +20,12 @@ public class LanguageSwitchTests
         manager.setLang(LocalizationManager.english);
         world.Step();
         foreach (var label in labels.Where(l => l.isActiveAndEnabled))
-            Assert.Equal(manager.dic2[label.key], label.GetComponent<Text>().text);
+            Assert.Equal(manager.dic2[label.key], label.GetComponent<Text>()!.text);
 
         manager.setLang(LocalizationManager.chinese);
         world.Step();
         foreach (var label in labels.Where(l => l.isActiveAndEnabled))
-            Assert.Equal(manager.dic1[label.key], label.GetComponent<Text>().text);
+            Assert.Equal(manager.dic1[label.key], label.GetComponent<Text>()!.text);
         Assert.False(world.Log.Contains("key值错误"));
     }
 
@@ -33,11 +33,11 @@ public class LanguageSwitchTests
     public void The_logo_follows_the_language_and_an_unknown_language_leaves_it()
     {
         using var world = GameHarness.AtMainMenu();
-        var logo = GameObject.Find("Canvas").GetComponentsInChildren<LocalizationImage>(includeInactive: true).Single();
+        var logo = GameObject.Find("Canvas")!.GetComponentsInChildren<LocalizationImage>(includeInactive: true).Single();
         var image = logo.GetComponent<Image>();
         LocalizationManager.GetInstance.setLang("en");
         world.Step();
-        Assert.Same(logo.en, image.sprite);
+        Assert.Same(logo.en, image!.sprite);
         LocalizationManager.GetInstance.setLang("fr");
         world.Step();
         Assert.Same(logo.en, image.sprite);
@@ -48,7 +48,7 @@ public class LanguageSwitchTests
 public class LanguageChoiceTests
 {
     static string BattleCaption() =>
-        PanelManager.instance.mainMenuPanel.DogZoneChoose.transform.Find("Text").GetComponent<Text>().text;
+        PanelManager.instance!.mainMenuPanel.DogZoneChoose.transform.Find("Text")!.GetComponent<Text>()!.text;
 
     [Theory]
     [InlineData("overseas", "", "Battle")]
@@ -74,8 +74,8 @@ public class LanguageChoiceTests
         using var world = GameHarness.AtMainMenu();
         var menu = world.Panels.mainMenuPanel;
         world.Press(menu.settingBtn);
-        var langBtn = menu.settingPanel.transform.Find("Card/langBtn").GetComponent<Button>();
-        Assert.True(langBtn.gameObject.activeInHierarchy);
+        var langBtn = menu.settingPanel.transform.Find("Card/langBtn")!.GetComponent<Button>();
+        Assert.True(langBtn!.gameObject.activeInHierarchy);
 
         world.Press(langBtn);
         world.Step();

@@ -29,8 +29,8 @@ static class ScreenWalks
     static List<ItemDataBase> OneOfEachKind(GameHarness game) =>
     [
         game.Catalogue.GetGunByIndex(101), game.Catalogue.GetGunByIndex(301), game.Catalogue.GetGunByIndex(403),
-        game.Catalogue.GetArmorByIndex(1101), game.Catalogue.GetArmorByIndex(1201), game.Catalogue.GetBulletByIndex(1301),
-        game.Catalogue.GetBulletByIndex(1303), game.Catalogue.GetHealByIndex(1401), game.Catalogue.GetSellByIndex(2101),
+        game.Catalogue.GetArmorByIndex(1101), game.Catalogue.GetArmorByIndex(1201), game.Catalogue.GetBulletByIndex(1301)!,
+        game.Catalogue.GetBulletByIndex(1303)!, game.Catalogue.GetHealByIndex(1401)!, game.Catalogue.GetSellByIndex(2101)!,
     ];
 
     /// <summary>Scrolls a listed cell into view, then taps it.</summary>
@@ -43,7 +43,7 @@ static class ScreenWalks
     static void ReturnToMenu(GameHarness game)
     {
         while (game.Panels.nowOpenPanel != PanelType.MainMenuPanel)
-            game.Press(game.Panels.panelDic[game.Panels.nowOpenPanel].ReturnButton);
+            game.Press(game.Panels.panelDic[game.Panels.nowOpenPanel].ReturnButton!);
     }
 
     static void Menus(GameHarness game, Action<string> look)
@@ -78,25 +78,25 @@ static class ScreenWalks
         {
             game.Press(category);
             look("market, " + category.name);
-            game.Press(ShopSteps.Cells(market)[0].GetComponent<Button>());
+            game.Press(ShopSteps.Cells(market)[0].GetComponent<Button>()!);
             look("purchase dialog, " + ShopSteps.Cells(market)[0].thisData.itemIndex);
             game.Press(market.propBuyPanel.closeBtn);
         }
-        game.Press(ShopSteps.Cells(market)[0].GetComponent<Button>());
+        game.Press(ShopSteps.Cells(market)[0].GetComponent<Button>()!);
         game.Press(market.propBuyPanel.buyBtn);
         look("message: not enough coins");
-        game.Press(game.Panels.mainHintPanel.touchBtn);
+        game.Press(game.Panels.mainHintPanel.touchBtn!);
         game.Game.ChangeCoin(100000);
-        game.Press(ShopSteps.Cells(market)[0].GetComponent<Button>());
+        game.Press(ShopSteps.Cells(market)[0].GetComponent<Button>()!);
         game.Press(market.propBuyPanel.buyBtn);
         look("message: bought");
-        game.Press(game.Panels.mainHintPanel.touchBtn);
+        game.Press(game.Panels.mainHintPanel.touchBtn!);
         game.Press(market.returnBtn);
 
         game.Press(menu.shopBtn);
         look("reward shop");
         var offer = game.Panels.shopPanel.itemListT.GetChild(0).GetComponent<ShopItem>();
-        game.Press(offer.vedioBtn);
+        game.Press(offer!.vedioBtn);
         look("reward shop, reward received");
         game.Press(game.Panels.shopPanel.closeHint);
         game.Press(game.Panels.shopPanel.returnBtn);
@@ -122,7 +122,7 @@ static class ScreenWalks
         Tap(game, game.CellsUnder(game.Backpack.wareHourseT)[0]);
         game.Press(game.ItemCard.setToBP);
         look("message: backpack full");
-        game.Press(game.Panels.mainHintPanel.touchBtn);
+        game.Press(game.Panels.mainHintPanel.touchBtn!);
         game.Press(game.Backpack.returnBtn);
     }
 
@@ -165,7 +165,7 @@ static class ScreenWalks
         game.Press(game.Backpack.returnBtn);
         look("HUD, a dropped item in reach");
 
-        game.Game.backpackItems.AddRange(Enumerable.Range(0, 12).Select(_ => game.Catalogue.GetHealByIndex(1401)));
+        game.Game.backpackItems.AddRange(Enumerable.Range(0, 12).Select(_ => game.Catalogue.GetHealByIndex(1401)!));
         game.Press(game.Hud.getBtn);
         look("HUD, backpack full");
 
@@ -246,13 +246,13 @@ static class ScreenWalks
         game.CloseStartCards();
         look("HUD");
         static List<T> InClassroom<T>(GameHarness game) where T : Component =>
-            game.Level.gameObject.scene.GetRootGameObjects().SelectMany(root => root.GetComponentsInChildren<T>()).ToList();
+            game.Level.gameObject.scene!.GetRootGameObjects().SelectMany(root => root.GetComponentsInChildren<T>()).ToList();
         game.PlacePlayer(InClassroom<SchoolShop>(game).Single().transform.position);
         look("HUD, the shop counter in reach");
         game.Press(game.Hud.getBtn);
         look("school shop");
         var shop = game.Panels.schoolShopPanel;
-        game.Press(ShopSteps.Cells(shop)[0].GetComponent<Button>());
+        game.Press(ShopSteps.Cells(shop)[0].GetComponent<Button>()!);
         look("school shop, purchase dialog");
         game.Press(shop.propBuyPanel.closeBtn);
         game.Press(shop.returnBtn);

@@ -23,9 +23,9 @@ public sealed class BackpackPanelTests : IDisposable
         w.OpenBackpack(BP_PanelType.仅背包);
         var bandage = w.Catalogue.GetHealByIndex(1401);
 
-        Assert.Equal(taken, w.Backpack.TryToGetPropItem(bandage));
+        Assert.Equal(taken, w.Backpack.TryToGetPropItem(bandage!));
 
-        Assert.Equal(taken, w.Game.backpackItems.Contains(bandage));
+        Assert.Equal(taken, w.Game.backpackItems.Contains(bandage!));
         Assert.Equal(12, w.CellsUnder(w.Backpack.backpackListT).Length);
         Assert.Equal(!taken, w.Player.hintText.gameObject.activeSelf);
         if (!taken) Assert.Equal(" 背包已满!", w.Player.hintText.text);
@@ -37,9 +37,9 @@ public sealed class BackpackPanelTests : IDisposable
     public void A_ground_item_stays_on_the_ground_when_the_backpack_is_full(int held, bool stays)
     {
         w.FillBackpack(held);
-        var prop = Resources.Load<Template>(RewardPropTemplate.Path).Instantiate<RewardProp>(w.Level.propInsT);
+        var prop = Resources.Load<Template>(RewardPropTemplate.Path)!.Instantiate<RewardProp>(w.Level.propInsT);
         var rifle = w.Catalogue.GetGunByIndex(101);
-        prop.InitRewardGun(rifle);
+        prop!.InitRewardGun(rifle);
         w.Step();
 
         w.Press(w.Hud.getBtn);
@@ -52,7 +52,7 @@ public sealed class BackpackPanelTests : IDisposable
     [Fact]
     public void A_discarded_item_lies_at_the_players_feet_and_can_be_picked_up_again()
     {
-        w.Game.rewardPropPrefab = Resources.Load<Template>(RewardPropTemplate.Path);
+        w.Game.rewardPropPrefab = Resources.Load<Template>(RewardPropTemplate.Path)!;
         var rifle = w.Catalogue.GetGunByIndex(101);
         w.Game.backpackItems.Add(rifle);
         w.OpenBackpack(BP_PanelType.仅背包);
@@ -63,7 +63,7 @@ public sealed class BackpackPanelTests : IDisposable
         Assert.Empty(w.Game.backpackItems);
         Assert.Empty(w.CellsUnder(w.Backpack.backpackListT));
         var prop = w.Level.propInsT.GetComponentInChildren<RewardProp>();
-        Assert.Same(rifle, prop.saveProp);
+        Assert.Same(rifle, prop!.saveProp);
         Assert.Equal(w.Player.transform.position, prop.transform.position);
     }
 
@@ -74,14 +74,14 @@ public sealed class BackpackPanelTests : IDisposable
     public void The_backpack_grid_is_as_tall_as_its_rows_and_the_block_as_its_sections(int cells, int rows)
     {
         var grid = w.Backpack.backpackListT.GetComponent<GridLayoutGroup>();
-        grid.constraintCount = 4;
+        grid!.constraintCount = 4;
         w.FillBackpack(cells);
 
         w.OpenBackpack(BP_PanelType.仅背包);
 
         var list = (RectTransform)w.Backpack.backpackListT;
         Assert.Equal(rows * (grid.cellSize.Y + grid.spacing.Y) + grid.padding.top, list.rect.height, 3);
-        var block = (RectTransform)list.parent;
+        var block = (RectTransform)list.parent!;
         float sections = Enumerable.Range(0, block.childCount).Sum(i => ((RectTransform)block.GetChild(i)).rect.height);
         Assert.Equal(sections, block.rect.height, 3);
         Assert.Equal(list.rect.width, block.rect.width, 3);
@@ -127,7 +127,7 @@ public sealed class BackpackPanelTests : IDisposable
         var (img, text) = Slot(slot);
         Assert.Equal(item.itemName, text.text);
         Assert.Same(w.Catalogue.TryToFindItemImg(index), img.sprite);
-        var size = ownSize ? new Vector2(img.sprite.rect.width, img.sprite.rect.height) : new Vector2(128f, 128f);
+        var size = ownSize ? new Vector2(img.sprite!.rect.width, img.sprite.rect.height) : new Vector2(128f, 128f);
         Assert.Equal(size, img.rectTransform.sizeDelta);
     }
 
@@ -161,7 +161,7 @@ public sealed class BackpackPanelTests : IDisposable
     [InlineData(BP_PanelType.背包和仓库, "仓库", 1f, true)]
     public void Each_mode_has_its_title_background_and_areas(BP_PanelType mode, string title, float alpha, bool warehouse)
     {
-        w.Game.wareHourseItems.Add(w.Catalogue.GetSellByIndex(2101));
+        w.Game.wareHourseItems.Add(w.Catalogue.GetSellByIndex(2101)!);
 
         w.OpenBackpack(mode);
 
@@ -184,8 +184,8 @@ public sealed class SchoolBackpackTests : IDisposable
     {
         w.OpenBackpack(BP_PanelType.背包和仓库);
 
-        Assert.False(w.Backpack.addCoinBtn.transform.parent.gameObject.activeSelf);
+        Assert.False(w.Backpack.addCoinBtn.transform.parent!.gameObject.activeSelf);
         w.Press(w.Backpack.returnBtn);
-        Assert.Equal(PanelType.ControllerPanel, PanelManager.instance.nowOpenPanel);
+        Assert.Equal(PanelType.ControllerPanel, PanelManager.instance!.nowOpenPanel);
     }
 }

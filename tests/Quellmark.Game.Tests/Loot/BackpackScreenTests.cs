@@ -58,9 +58,9 @@ public sealed class BackpackScreenTests : IDisposable
     {
         var rifle = w.Catalogue.GetGunByIndex(102);
         var bandage = w.Catalogue.GetHealByIndex(1401);
-        w.Game.backpackItems.AddRange([rifle, bandage]);
+        w.Game.backpackItems.AddRange([rifle, bandage!]);
         w.OpenBackpack(BP_PanelType.仅背包);
-        var (first, second) = (w.CellOf(rifle), w.CellOf(bandage));
+        var (first, second) = (w.CellOf(rifle), w.CellOf(bandage!));
 
         w.Press(first);
         Assert.Equal([true, false], [IsHighlighted(first), IsHighlighted(second)]);
@@ -72,19 +72,19 @@ public sealed class BackpackScreenTests : IDisposable
         Assert.Equal([false, false], [IsHighlighted(first), IsHighlighted(second)]);
     }
 
-    static bool IsHighlighted(PropItem cell) => ReferenceEquals(cell.frame.sprite, cell.selectedSprite);
+    static bool IsHighlighted(PropItem cell) => ReferenceEquals(cell.frame!.sprite, cell.selectedSprite);
 
     [Fact]
     public void The_wheel_scrolls_the_warehouse_from_a_gap_between_its_cells()
     {
-        for (int i = 0; i < 20; i++) w.Game.wareHourseItems.Add(w.Catalogue.GetHealByIndex(1401));
+        for (int i = 0; i < 20; i++) w.Game.wareHourseItems.Add(w.Catalogue.GetHealByIndex(1401)!);
         w.OpenBackpack(BP_PanelType.背包和仓库);
         UiTree.Layout();
         var list = (RectTransform)w.Backpack.wareHourseT;
-        var view = ((RectTransform)list.parent).CanvasRect;
+        var view = ((RectTransform)list.parent!).CanvasRect;
         float top = list.CanvasRect.y + list.CanvasRect.height;
         // Five rows overflow the viewport; the point lies in the spacing between the first two columns.
-        var cellWidth = w.Backpack.wareHourseT.GetComponent<GridLayoutGroup>().cellSize.X;
+        var cellWidth = w.Backpack.wareHourseT.GetComponent<GridLayoutGroup>()!.cellSize.X;
         var gap = new Vector2(view.x + cellWidth + 4f, view.y + view.height / 2f);
 
         Wheel(gap, -3f);
@@ -103,13 +103,13 @@ public sealed class BackpackScreenTests : IDisposable
     [Fact]
     public void Reopening_the_panel_starts_its_lists_at_the_top()
     {
-        for (int i = 0; i < 10; i++) w.Game.backpackItems.Add(w.Catalogue.GetHealByIndex(1401));
+        for (int i = 0; i < 10; i++) w.Game.backpackItems.Add(w.Catalogue.GetHealByIndex(1401)!);
         w.OpenBackpack(BP_PanelType.仅背包);
-        var block = (RectTransform)w.Backpack.backpackListT.parent;
-        block.parent.GetComponentInParent<ScrollRect>().MoveContent(new Vector2(0f, 200f));
+        var block = (RectTransform)w.Backpack.backpackListT.parent!;
+        block.parent!.GetComponentInParent<ScrollRect>()!.MoveContent(new Vector2(0f, 200f));
         Assert.NotEqual(Vector2.Zero, block.anchoredPosition);
 
-        PanelManager.instance.OpenPanel(PanelType.ControllerPanel, true);
+        PanelManager.instance!.OpenPanel(PanelType.ControllerPanel, true);
         w.Step();
         w.OpenBackpack(BP_PanelType.仅背包);
 
@@ -130,16 +130,16 @@ public sealed class BackpackScreenTests : IDisposable
 
         Assert.Equal(40 + rifle.price / 2, w.Game.coinNum);
         Assert.Equal(("0/12", w.Game.coinNum.ToString(CultureInfo.CurrentCulture)), (w.Backpack.backpackCountText.text, w.Backpack.coinText.text));
-        Assert.Equal(w.Game.coinNum.ToString(CultureInfo.CurrentCulture), PanelManager.instance.mainMenuPanel.coinText.text);
+        Assert.Equal(w.Game.coinNum.ToString(CultureInfo.CurrentCulture), PanelManager.instance!.mainMenuPanel.coinText.text);
     }
 
     [Fact]
     public void A_dropped_item_shows_its_name_on_the_floor()
     {
-        var prop = Resources.Load<Template>(RewardPropTemplate.Path).Instantiate<RewardProp>(w.Level.propInsT);
+        var prop = Resources.Load<Template>(RewardPropTemplate.Path)!.Instantiate<RewardProp>(w.Level.propInsT);
         w.Game.showWeaponText = true;
 
-        prop.InitRewardGun(w.Catalogue.GetGunByIndex(101));
+        prop!.InitRewardGun(w.Catalogue.GetGunByIndex(101));
 
         Assert.Equal(w.Catalogue.GetGunByIndex(101).itemName, prop.nameText.text);
         Assert.True(prop.nameText.gameObject.activeSelf);

@@ -32,7 +32,7 @@ static class BackpackSteps
         public PropItem[] CellsUnder(Transform list) => list.gameObject.GetComponentsInChildren<PropItem>(includeInactive: true).ToArray();
 
         /// <summary>A tap on the cell, which opens its item card.</summary>
-        public void Press(PropItem cell) => game.Press(cell.GetComponent<Button>());
+        public void Press(PropItem cell) => game.Press(cell.GetComponent<Button>()!);
 
         /// <summary>The names of the item card's actions on show, in the card's order.</summary>
         public string[] ShownActions()
@@ -48,9 +48,9 @@ static class BackpackSteps
 
         public void FillBackpack(int count)
         {
-            for (int i = 0; i < count; i++) game.Game.backpackItems.Add(game.Catalogue.GetHealByIndex(1401));
+            for (int i = 0; i < count; i++) game.Game.backpackItems.Add(game.Catalogue.GetHealByIndex(1401)!);
         }
     }
 
-    public static string Caption(Button button) => button.transform.GetChild(0).GetComponent<Text>().text;
+    public static string Caption(Button button) => button.transform.GetChild(0).GetComponent<Text>()!.text;
 }

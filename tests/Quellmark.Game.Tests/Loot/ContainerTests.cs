@@ -15,7 +15,7 @@ public sealed class ContainerTests : IDisposable
 
     public void Dispose() => w.Dispose();
 
-    RewardBox NewBox() => Resources.Load<Template>(RewardBoxTemplate.Path).Instantiate<RewardBox>(w.Level.transform);
+    RewardBox NewBox() => Resources.Load<Template>(RewardBoxTemplate.Path)!.Instantiate<RewardBox>(w.Level.transform)!;
 
     static string Kind(ItemDataBase item) => item.itemType switch
     {
@@ -74,7 +74,7 @@ public sealed class ContainerTests : IDisposable
 
         Assert.Empty(box.saveItems);
         Assert.Equal(Vector3.Zero, box.transform.position);
-        Assert.Null(box.GetComponent<SpriteRenderer>().sprite);
+        Assert.Null(box.GetComponent<SpriteRenderer>()!.sprite);
         Assert.Contains(w.Log.Lines, l => l.Message == message);
     }
 
@@ -86,7 +86,7 @@ public sealed class ContainerTests : IDisposable
         var carried = new List<ItemDataBase>
         {
             w.Catalogue.GetGunByIndex(101), w.Catalogue.GetArmorByIndex(1101), w.Catalogue.GetArmorByIndex(1201),
-            w.Catalogue.TryToFindBullet(BulletType.七点六二子弹), w.Catalogue.GetSellByIndex(2101),
+            w.Catalogue.TryToFindBullet(BulletType.七点六二子弹)!, w.Catalogue.GetSellByIndex(2101)!,
         };
         enemy.backpackForDie = carried;
 
@@ -97,7 +97,7 @@ public sealed class ContainerTests : IDisposable
         Assert.Equal(5, box.saveItems.Count);
         Assert.Equal(BoxType.EnemyBox, box.boxType);
         Assert.Equal(enemy.transform.position, box.transform.position);
-        Assert.Equal(Resources.Load<Sprite>("物品Icon/箱子/敌人箱子关"), box.GetComponent<SpriteRenderer>().sprite);
+        Assert.Equal(Resources.Load<Sprite>("物品Icon/箱子/敌人箱子关"), box.GetComponent<SpriteRenderer>()!.sprite);
     }
 
     [Fact]
@@ -122,7 +122,7 @@ public sealed class ContainerTests : IDisposable
         Assert.Equal(box.saveItems, w.CellsUnder(w.Backpack.enemyBP_T).Select(c => c.thisData));
         Assert.Contains(first, w.Game.backpackItems);
         Assert.True(box.isOpening);
-        Assert.Equal(Resources.Load<Sprite>("物品Icon/箱子/保险箱子开"), box.GetComponent<SpriteRenderer>().sprite);
+        Assert.Equal(Resources.Load<Sprite>("物品Icon/箱子/保险箱子开"), box.GetComponent<SpriteRenderer>()!.sprite);
     }
 
     [Fact]
@@ -138,7 +138,7 @@ public sealed class ContainerTests : IDisposable
         Assert.Same(box, w.Player.canActionProps[0]);
         w.Press(hud.getBtn);
 
-        Assert.Equal(PanelType.BackpackPanel, PanelManager.instance.nowOpenPanel);
+        Assert.Equal(PanelType.BackpackPanel, PanelManager.instance!.nowOpenPanel);
         Assert.Equal(BP_PanelType.背包和敌方背包, w.Backpack.nowOpenType);
         Assert.Equal(6, w.CellsUnder(w.Backpack.enemyBP_T).Length);
     }

@@ -42,7 +42,7 @@ public sealed class ItemActionTests : IDisposable
         var old = occupied ? w.Catalogue.GetGunByIndex(102) : w.Catalogue.GetGunByIndex(-1);
         w.Game.nowUseMainWeapon = old;
         var rifle = w.Catalogue.GetGunByIndex(101);
-        list.Add(w.Catalogue.GetSellByIndex(2101));
+        list.Add(w.Catalogue.GetSellByIndex(2101)!);
         list.Add(rifle);
         Open(place, loot);
         int backpackBefore = w.Game.backpackItems.Count;
@@ -106,9 +106,9 @@ public sealed class ItemActionTests : IDisposable
         var helmet = w.Catalogue.GetArmorByIndex(1102);
         w.Game.backpackItems.Add(helmet);
         var valuable = w.Catalogue.GetSellByIndex(2101);
-        w.Game.wareHourseItems.Add(valuable);
+        w.Game.wareHourseItems.Add(valuable!);
         w.OpenBackpack(BP_PanelType.背包和仓库);
-        var message = PanelManager.instance.mainHintPanel;
+        var message = PanelManager.instance!.mainHintPanel;
 
         w.Press(w.Backpack.headArmorItemNow);
         w.Press(w.ItemCard.removeEqui);
@@ -119,7 +119,7 @@ public sealed class ItemActionTests : IDisposable
         // The card lies over the warehouse while an equipped item is chosen.
         w.Press(w.ItemCard.closeBtn);
 
-        w.Press(w.CellOf(valuable));
+        w.Press(w.CellOf(valuable!));
         w.Press(w.ItemCard.setToBP);
         Assert.True(message.gameObject.activeSelf);
         Assert.Contains(valuable, w.Game.wareHourseItems);
@@ -146,8 +146,8 @@ public sealed class ItemActionTests : IDisposable
         ItemDataBase item = w.Catalogue.itemTypeDic[index] switch
         {
             ItemType.防弹衣 => w.Catalogue.GetArmorByIndex(index),
-            ItemType.回复药 => w.Catalogue.GetHealByIndex(index),
-            ItemType.换金道具 => w.Catalogue.GetSellByIndex(index),
+            ItemType.回复药 => w.Catalogue.GetHealByIndex(index)!,
+            ItemType.换金道具 => w.Catalogue.GetSellByIndex(index)!,
             _ => w.Catalogue.GetGunByIndex(index),
         };
         item.price = price;
@@ -169,19 +169,19 @@ public sealed class ItemActionTests : IDisposable
     {
         var ammo = w.Catalogue.GetBulletByIndex(1305);
         var bandage = w.Catalogue.GetHealByIndex(1401);
-        w.Game.backpackItems.AddRange([ammo, bandage]);
+        w.Game.backpackItems.AddRange([ammo!, bandage!]);
         w.Game.SMGBulletNum = 5;
         w.Player.HP = 500;
         w.OpenBackpack(BP_PanelType.仅背包);
 
-        w.Press(w.CellOf(ammo));
+        w.Press(w.CellOf(ammo!));
         w.Press(w.ItemCard.useBtn);
-        w.Press(w.CellOf(bandage));
+        w.Press(w.CellOf(bandage!));
         w.Press(w.ItemCard.useBtn);
 
-        Assert.Equal(BulletType.五点五六子弹, ammo.bulletType);
+        Assert.Equal(BulletType.五点五六子弹, ammo!.bulletType);
         Assert.Equal(5 + 30, w.Game.SMGBulletNum);
-        Assert.Equal(500 + 10 * bandage.healNum, w.Player.HP);
+        Assert.Equal(500 + 10 * bandage!.healNum, w.Player.HP);
         Assert.Empty(w.Game.backpackItems);
         Assert.Empty(w.CellsUnder(w.Backpack.backpackListT));
     }

@@ -15,9 +15,9 @@ public sealed class ItemCardButtonTests : IDisposable
     ItemDataBase Item(int index) => w.Catalogue.itemTypeDic[index] switch
     {
         ItemType.防弹头盔 or ItemType.防弹衣 => w.Catalogue.GetArmorByIndex(index),
-        ItemType.子弹 => w.Catalogue.GetBulletByIndex(index),
-        ItemType.回复药 => w.Catalogue.GetHealByIndex(index),
-        ItemType.换金道具 => w.Catalogue.GetSellByIndex(index),
+        ItemType.子弹 => w.Catalogue.GetBulletByIndex(index)!,
+        ItemType.回复药 => w.Catalogue.GetHealByIndex(index)!,
+        ItemType.换金道具 => w.Catalogue.GetSellByIndex(index)!,
         _ => w.Catalogue.GetGunByIndex(index),
     };
 

@@ -51,7 +51,7 @@ public class TiledMapParseTests
         var desk = Assert.Single(map.Furniture);
         Assert.Equal(("desk", 100, 4), (desk.Type, desk.MaxHp, desk.RewardNum));
         Assert.Equal(new MapRect(new Vector2(4.5f, -1.5f), new Vector2(0.8f, 0.6f)), desk.Rect);
-        Assert.Equal("打开商店", map.Shop.ActionText);
+        Assert.Equal("打开商店", map.Shop!.ActionText);
         Assert.Null(map.Exit);
     }
 

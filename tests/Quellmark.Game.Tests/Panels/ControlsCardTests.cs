@@ -17,14 +17,14 @@ public class ControlsCardTests
         game.Step();
         var menu = game.Panels.mainMenuPanel;
         game.Press(menu.settingBtn);
-        game.Press(menu.settingPanel.transform.Find("Card/controlsBtn").GetComponent<Button>());
-        Assert.True(menu.controlsCard.gameObject.activeInHierarchy);
+        game.Press(menu.settingPanel.transform.Find("Card/controlsBtn")!.GetComponent<Button>()!);
+        Assert.True(menu.controlsCard!.gameObject.activeInHierarchy);
         return game;
     }
 
-    static ControlsCard Card(GameHarness game) => game.Panels.mainMenuPanel.controlsCard;
+    static ControlsCard Card(GameHarness game) => game.Panels.mainMenuPanel.controlsCard!;
 
-    static string Caption(Button button) => button.transform.Find("Text").GetComponent<Text>().text;
+    static string Caption(Button button) => button.transform.Find("Text")!.GetComponent<Text>()!.text;
 
     static ControlsCard.Row Row(GameHarness game, ControlAction action) => Card(game).rows.Single(r => r.action == action);
 
@@ -138,7 +138,7 @@ public class ControlsCardTests
         Assert.All(ControlBindings.Actions, a => Assert.Equal(ControlBindings.DefaultKey(a), bindings.KeyOf(a)));
         Assert.All(ControlBindings.PadActions, a => Assert.Equal(ControlBindings.DefaultPad(a), bindings.PadOf(a)));
         Assert.Equal("W", Caption(Row(game, ControlAction.MoveUp).keyBtn));
-        Assert.Equal("A", Caption(Row(game, ControlAction.PickUp).padBtn));
+        Assert.Equal("A", Caption(Row(game, ControlAction.PickUp).padBtn!));
     }
 
     [Fact]
@@ -162,7 +162,7 @@ public class ControlsCardTests
         game.Step();
 
         var rows = game.Panels.controllerTeachHint.transform.Find("Card/Keys");
-        string Hint(int i) => rows.Find("Row" + i).GetComponent<Text>().text;
+        string Hint(int i) => rows!.Find("Row" + i)!.GetComponent<Text>()!.text;
         Assert.Equal("W A S D / 方向键：移动", Hint(0));
         Assert.Equal("E：换弹", Hint(2));
         Assert.Equal("1 2 3 4：切换武器", Hint(3));

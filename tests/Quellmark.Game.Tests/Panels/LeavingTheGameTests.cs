@@ -5,7 +5,7 @@ namespace Quellmark.Game.Tests.Panels;
 /// <summary>The channel's buttons where a player looks for them, and the ways out of the game: each saves before it quits.</summary>
 public class LeavingTheGameTests
 {
-    static GameHarness OnChannel(string channel, int age = 18, FakeHost host = null)
+    static GameHarness OnChannel(string channel, int age = 18, FakeHost? host = null)
     {
         host ??= new FakeHost();
         host.Answers["getChannel"] = channel;
@@ -14,7 +14,7 @@ public class LeavingTheGameTests
         return GameHarness.AtMainMenu(host: host);
     }
 
-    static bool Shown(Transform under, string path) => under.Find(path).gameObject.activeInHierarchy;
+    static bool Shown(Transform under, string path) => under.Find(path)!.gameObject.activeInHierarchy;
 
     [Theory]
     [InlineData("xiaomi", false, false, false, true, false)]
@@ -34,20 +34,20 @@ public class LeavingTheGameTests
         Assert.Equal(moreGames, Shown(menu.transform, "moreGameBtn"));
         Assert.Equal(language, Shown(menu.transform, "langBtn"));
         Assert.Equal(ageBadge, Shown(menu.transform, "ageBadge"));
-        Assert.Equal(privacy, Shown(card, "privacyBtn"));
-        Assert.Equal(service, Shown(card, "serviceBtn"));
+        Assert.Equal(privacy, Shown(card!, "privacyBtn"));
+        Assert.Equal(service, Shown(card!, "serviceBtn"));
     }
 
     [Theory]
     [InlineData("moreGameBtn", "oppo", "moreGame")]
     [InlineData("langBtn", "hw", null)]
-    public void A_channel_button_on_the_menu_does_its_job(string button, string channel, string hostMethod)
+    public void A_channel_button_on_the_menu_does_its_job(string button, string channel, string? hostMethod)
     {
         var host = new FakeHost();
         using var game = OnChannel(channel, host: host);
         game.Store.SetString("lang", "zh");
 
-        game.Press(game.Panels.mainMenuPanel.transform.Find(button).GetComponent<Button>());
+        game.Press(game.Panels.mainMenuPanel.transform.Find(button)!.GetComponent<Button>()!);
 
         if (hostMethod != null) Assert.True(host.WasCalled(hostMethod));
         else Assert.Equal("en", game.Store.Strings["lang"]);
@@ -59,8 +59,8 @@ public class LeavingTheGameTests
         using var game = OnChannel("vivo", age: 12);
 
         var badge = game.Panels.mainMenuPanel.transform.Find("ageBadge");
-        Assert.Equal("My/Textrues/12", badge.Find("img").GetComponent<Image>().sprite.name);
-        Assert.False(badge.Find("Text").gameObject.activeSelf);
+        Assert.Equal("My/Textrues/12", badge!.Find("img")!.GetComponent<Image>()!.sprite!.name);
+        Assert.False(badge.Find("Text")!.gameObject.activeSelf);
     }
 
     [Theory]
@@ -73,7 +73,7 @@ public class LeavingTheGameTests
         // Coins from a video are held in memory until the next save.
         game.Game.ChangeCoin(10000);
 
-        game.Press(game.Panels.mainMenuPanel.transform.Find("exitBtn").GetComponent<Button>());
+        game.Press(game.Panels.mainMenuPanel.transform.Find("exitBtn")!.GetComponent<Button>()!);
 
         if (testMode) Assert.True(game.Runtime.QuitRequested);
         else Assert.True(host.WasCalled("exit"));
@@ -89,7 +89,7 @@ public class LeavingTheGameTests
         var quit = game.Panels.mainMenuPanel.quitCard;
 
         game.Panels.OnBackKey();
-        Assert.True(quit.gameObject.activeInHierarchy);
+        Assert.True(quit!.gameObject.activeInHierarchy);
         game.Panels.OnBackKey();
         Assert.False(quit.gameObject.activeInHierarchy);
 
@@ -109,7 +109,7 @@ public class LeavingTheGameTests
         game.Panels.OnBackKey();
 
         if (withEnter) game.PressKey(Key.Enter);
-        else game.Press(game.Panels.mainMenuPanel.quitCard.confirmBtn);
+        else game.Press(game.Panels.mainMenuPanel.quitCard!.confirmBtn);
 
         Assert.True(game.Runtime.QuitRequested);
         game.Runtime.Shutdown();
@@ -126,6 +126,6 @@ public class LeavingTheGameTests
         game.Panels.OnBackKey();
 
         Assert.False(menu.settingPanel.gameObject.activeSelf);
-        Assert.False(menu.quitCard.gameObject.activeInHierarchy);
+        Assert.False(menu.quitCard!.gameObject.activeInHierarchy);
     }
 }

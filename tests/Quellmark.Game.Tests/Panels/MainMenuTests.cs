@@ -13,7 +13,7 @@ public class MainMenuTests
     {
         using var world = GameHarness.AtMainMenu();
         var menu = world.Panels.mainMenuPanel;
-        GameManager.instance.nowSkin = from;
+        GameManager.instance!.nowSkin = from;
         world.Press(next ? menu.RightChangeSkinBtn : menu.leftChangeSkinBtn);
         Assert.Equal(expected, GameManager.instance.nowSkin);
         Assert.Equal(256f, menu.playerSkin.rectTransform.sizeDelta.X);
@@ -27,7 +27,7 @@ public class MainMenuTests
     {
         using var world = GameHarness.AtMainMenu();
         var settings = world.Panels.mainMenuPanel.settingPanel;
-        GameManager.instance.ChangeVoiceSwtich(music);
+        GameManager.instance!.ChangeVoiceSwtich(music);
         GameManager.instance.ChangeSoundSwtich(sound);
         world.ClearLog();
         world.Press(world.Panels.mainMenuPanel.settingBtn);
@@ -49,7 +49,7 @@ public class MainMenuTests
     {
         using var world = GameHarness.AtMainMenu();
         var menu = world.Panels.mainMenuPanel;
-        GameManager.instance.nowUseMainWeapon = new GunItemData();
+        GameManager.instance!.nowUseMainWeapon = new GunItemData();
         GameManager.instance.nowUseHeadArmor = new ArmorItemData();
         GameManager.instance.nowUseBodyArmor = new ArmorItemData();
         world.Press(menu.settingBtn);
@@ -66,7 +66,7 @@ public class MainMenuTests
     {
         using var world = GameHarness.AtMainMenu();
         var menu = world.Panels.mainMenuPanel;
-        Assert.Equal(GameManager.instance.coinNum.ToString(CultureInfo.CurrentCulture), menu.coinText.text);
+        Assert.Equal(GameManager.instance!.coinNum.ToString(CultureInfo.CurrentCulture), menu.coinText.text);
         int before = GameManager.instance.coinNum;
         world.Press(menu.addCoinBtn);
         Assert.Equal((before + 10000).ToString(CultureInfo.CurrentCulture), menu.coinText.text);

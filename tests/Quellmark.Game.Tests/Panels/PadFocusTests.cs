@@ -52,7 +52,7 @@ public class PadFocusTests
 
     static List<(RectTransform, Vector2)> ScrollPositions(GameHarness game) =>
         game.Panels.canvas.gameObject.GetComponentsInChildren<ScrollRect>()
-            .Where(s => s.content != null).Select(s => (s.content, s.content.anchoredPosition)).ToList();
+            .Where(s => s.content != null).Select(s => (s.content!, s.content!.anchoredPosition)).ToList();
 
     /// <summary>Every button the four directions lead to, step after step, from <paramref name="start"/>.</summary>
     static HashSet<Button> Reach(Button start)
@@ -74,9 +74,9 @@ public class PadFocusTests
     {
         var now = PressPoint.Of(button);
         if (now.Reachable) return true;
-        if (!now.Obstacle.StartsWith("outside the view", StringComparison.Ordinal)) return false;
-        var scroll = button.transform.parent.gameObject.GetComponentInParent<ScrollRect>();
-        var at = scroll.content.anchoredPosition;
+        if (!now.Obstacle!.StartsWith("outside the view", StringComparison.Ordinal)) return false;
+        var scroll = button.transform.parent!.gameObject.GetComponentInParent<ScrollRect>();
+        var at = scroll!.content!.anchoredPosition;
         scroll.ScrollIntoView((RectTransform)button.transform);
         bool then = PressPoint.Of(button).Reachable;
         scroll.content.anchoredPosition = at;

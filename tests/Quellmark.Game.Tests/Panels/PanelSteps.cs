@@ -16,6 +16,6 @@ static class PanelSteps
         public void ClearLog() => game.Log.Lines.Clear();
 
         /// <summary>A tap on the message card, which closes it.</summary>
-        public void TapMessageAway() => game.Press(game.Panels.mainHintPanel.touchBtn);
+        public void TapMessageAway() => game.Press(game.Panels.mainHintPanel.touchBtn!);
     }
 }

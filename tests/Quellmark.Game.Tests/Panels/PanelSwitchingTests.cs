@@ -81,7 +81,7 @@ public class PanelSwitchingTests
     {
         using var world = GameHarness.AtMainMenu();
         world.Panels.OpenPanel(mode, PanelType.BackpackPanel, false);
-        GameManager.instance.coinNum = 4321;
+        GameManager.instance!.coinNum = 4321;
         world.Panels.OpenPanel(PanelType.MainMenuPanel, true);
         Assert.Equal(saves, PlayerPrefs.GetInt("coinNum") == 4321);
     }
@@ -91,7 +91,7 @@ public class PanelSwitchingTests
     {
         using var world = GameHarness.AtMainMenu();
         world.Panels.OpenPanel(BP_PanelType.背包和仓库, PanelType.BackpackPanel, false);
-        GameManager.instance.coinNum = 99;
+        GameManager.instance!.coinNum = 99;
         world.ClearLog();
         world.Panels.OpenPanel(BP_PanelType.背包和仓库, PanelType.BackpackPanel, false);
         Assert.True(world.Log.Contains("试图打开已打开的板"));

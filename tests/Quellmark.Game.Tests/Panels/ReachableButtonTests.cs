@@ -46,7 +46,7 @@ public class ReachableButtonTests
 
         game.Open(PanelType.ShopPanel);
         Look("reward shop", panels.shopPanel);
-        game.Press(panels.shopPanel.itemListT.gameObject.GetComponentInChildren<UI.ShopItem>().vedioBtn);
+        game.Press(panels.shopPanel.itemListT.gameObject.GetComponentInChildren<UI.ShopItem>()!.vedioBtn);
         Look("reward card", panels.shopPanel.hintPanel.transform);
 
         game.Game.wareHourseItems.Add(game.Catalogue.GetGunByIndex(101));

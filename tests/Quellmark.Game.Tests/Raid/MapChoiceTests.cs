@@ -20,7 +20,7 @@ public class MapChoiceTests
         _ => choice.frontierBtn,
     };
 
-    static Sprite SpriteOf(Button button) => button.GetComponent<Image>().sprite;
+    static Sprite SpriteOf(Button button) => button.GetComponent<Image>()!.sprite!;
 
     [Theory]
     [InlineData(MapName.Frontier, "对峙前线")]
@@ -35,7 +35,7 @@ public class MapChoiceTests
 
         Assert.Equal(map, choice.nowChoose);
         Assert.Equal(title, choice.nowChooseText.text);
-        Assert.Equal("关卡Icon/" + map, choice.nowChooseImg.sprite.name);
+        Assert.Equal("关卡Icon/" + map, choice.nowChooseImg.sprite!.name);
         foreach (var other in new[] { MapName.Frontier, MapName.Arena, MapName.ForbiddenZone })
             Assert.Same(other == map ? choice.selectBtnSprite : choice.defaultBtnSprite, SpriteOf(ButtonOf(choice, other)));
         Assert.NotSame(choice.selectBtnSprite, choice.defaultBtnSprite);

@@ -22,7 +22,7 @@ public class RaidScenarioTests
         int reserve, loaded;
         using (var world = GameHarness.AtMainMenu(store))
         {
-            var scar = ItemDicManager.instance.GetGunByIndex(ScarH);
+            var scar = ItemDicManager.instance!.GetGunByIndex(ScarH);
             world.Game.wareHourseItems.Add(scar);
             world.EquipFromWarehouse(scar);
             world.EnterRaid(MapName.Frontier);
@@ -30,7 +30,7 @@ public class RaidScenarioTests
             world.Press(world.Panels.controllerPanel.mutekiModeBtn);
 
             var enemy = world.Level.enemyInsT.GetChild(0).GetComponent<Enemy>();
-            enemy.Hurt(1_000_000, CharacterType.Player);
+            enemy!.Hurt(1_000_000, CharacterType.Player);
             world.Step();
             var enemyBox = world.Containers().Single(b => b.boxType == BoxType.EnemyBox);
             var entryBox = world.Containers().First(b => b.transform.position == world.Raid.enterBoxT.position);

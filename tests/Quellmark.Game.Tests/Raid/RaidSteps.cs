@@ -40,7 +40,7 @@ static class RaidSteps
             if (goal.gameObject.activeInHierarchy) game.Press(goal.closeBtn);
             Assert.False(goal.gameObject.activeInHierarchy);
             var overlay = game.Panels.controllerTeachHint;
-            if (overlay.activeInHierarchy) game.Press(overlay.GetComponent<Button>());
+            if (overlay.activeInHierarchy) game.Press(overlay.GetComponent<Button>()!);
             Assert.False(overlay.activeInHierarchy);
         }
 
@@ -48,7 +48,7 @@ static class RaidSteps
         public List<Transform> EvacuationAreas()
         {
             var found = new List<Transform>();
-            foreach (var root in game.Level.gameObject.scene.GetRootGameObjects()) CollectEvacuationAreas(root.transform, found);
+            foreach (var root in game.Level.gameObject.scene!.GetRootGameObjects()) CollectEvacuationAreas(root.transform, found);
             return found;
         }
 

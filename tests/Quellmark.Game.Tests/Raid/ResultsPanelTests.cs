@@ -8,7 +8,7 @@ public class ResultsPanelTests
 {
     static void Enter(GameHarness world, MapName map)
     {
-        if (map == MapName.RougeMap1) RougeManager.instance.ResetRougeData();
+        if (map == MapName.RougeMap1) RougeManager.instance!.ResetRougeData();
         world.Game.InsLevel(map);
         world.WaitUntilOpen(PanelType.ControllerPanel);
         world.CloseStartCards();

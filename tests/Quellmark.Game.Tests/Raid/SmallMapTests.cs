@@ -43,7 +43,7 @@ public class SmallMapTests
         Assert.Equal(new Vector3(player.X, player.Y, depth), CameraAt(map));
         Assert.Equal(0f, Time.timeScale);
         var camera = map.mapCameraT.GetComponent<Camera>();
-        Assert.True(camera.isActiveAndEnabled);
+        Assert.True(camera!.isActiveAndEnabled);
         Assert.Same(camera.targetTexture, map.mapView.texture);
 
         Drag(world, new Vector2(300f, -200f));
@@ -155,7 +155,7 @@ public class SmallMapTests
         Assert.Equal(new Vector2(view.width / 2f, view.height / 2f), marker.anchoredPosition);
         Assert.Equal(marker.anchoredPosition, map.markers.playerMarker.anchoredPosition);
         // In view the area is outlined at its size (the map camera shows 1080 canvas units for 2·26·tan 30° world units).
-        var size = area.GetComponent<BoxCollider2D>().size * (view.height / (2f * 26f * MathF.Tan(MathF.PI / 6f)));
+        var size = area.GetComponent<BoxCollider2D>()!.size * (view.height / (2f * 26f * MathF.Tan(MathF.PI / 6f)));
         Assert.True(outline.gameObject.activeInHierarchy && !arrow.gameObject.activeInHierarchy);
         Assert.Equal(size.X, outline.sizeDelta.X, 0);
         Assert.Equal(size.Y, outline.sizeDelta.Y, 0);

@@ -17,7 +17,7 @@ public class GameStartTests
         return game;
     }
 
-    static GameObject Advice => GameObject.Find("Canvas/HealthAdvice");
+    static GameObject Advice => GameObject.Find("Canvas/HealthAdvice")!;
 
     [Fact]
     public void The_health_advice_stays_three_seconds_on_most_channels()
@@ -27,7 +27,7 @@ public class GameStartTests
         game.Step();
         Assert.Equal(HealthSceneBuilder.SceneName, game.ActiveSceneName);
         Assert.NotNull(Advice);
-        Assert.Contains(GameObject.Find("Canvas/HealthAdvice/Title").GetComponent<Text>().text, "健康游戏忠告");
+        Assert.Contains(GameObject.Find("Canvas/HealthAdvice/Title")!.GetComponent<Text>()!.text, "健康游戏忠告");
 
         game.Wait(2.9f);
         Assert.Equal(HealthSceneBuilder.SceneName, game.ActiveSceneName);
@@ -62,7 +62,7 @@ public class GameStartTests
     [InlineData("overseas", "zh", "zh", "en", "zh")]
     [InlineData("xiaomi", "zh", "en", "zh", "en")]
     public void Only_the_overseas_channel_overrides_the_stored_language_and_the_command_line_lasts_one_run(
-        string channel, string stored, string chosen, string storedAfter, string shown)
+        string channel, string? stored, string chosen, string storedAfter, string shown)
     {
         using var game = Launch(channel, lang: chosen);
         if (stored == null) game.Store.DeleteKey("lang");
@@ -84,7 +84,7 @@ public class GameStartTests
             first.WaitUntil("the main menu", () => PanelManager.instance?.nowOpenPanel == PanelType.MainMenuPanel);
             var menu = first.Panels.mainMenuPanel;
             first.Press(menu.settingBtn);
-            first.Press(menu.settingPanel.transform.Find("Card/langBtn").GetComponent<Button>());
+            first.Press(menu.settingPanel.transform.Find("Card/langBtn")!.GetComponent<Button>()!);
             Assert.Equal("en", LocalizationManager.GetInstance.language);
         }
 
@@ -94,14 +94,14 @@ public class GameStartTests
         second.Step();
 
         Assert.Equal("en", LocalizationManager.GetInstance.language);
-        Assert.Equal("Battle", second.Panels.mainMenuPanel.DogZoneChoose.transform.Find("Text").GetComponent<Text>().text);
+        Assert.Equal("Battle", second.Panels.mainMenuPanel.DogZoneChoose.transform.Find("Text")!.GetComponent<Text>()!.text);
     }
 
     [Fact]
     public void The_bridge_made_by_the_health_screen_serves_the_whole_run()
     {
         using var game = Launch("hwedu");
-        var bridge = Constant.instance;
+        var bridge = Constant.instance!;
 
         game.Step(2);
 
@@ -123,8 +123,8 @@ public class GameStartTests
         Assert.True(EngineObject.Exists(ItemDicManager.instance));
         Assert.True(EngineObject.Exists(AudioManager.instance));
         Assert.True(EngineObject.Exists(ObjectPool.instance));
-        Assert.True(Constant.instance.isTest);
-        Assert.NotNull(GameObject.Find(HostBridgeObject.Name).GetComponent<RewardNode>());
+        Assert.True(Constant.instance!.isTest);
+        Assert.NotNull(GameObject.Find(HostBridgeObject.Name)!.GetComponent<RewardNode>());
         Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error);
     }
 }
@@ -139,6 +139,6 @@ public class SecondRunTests
         using var second = GameHarness.AtMainMenu();
 
         var background = second.Panels.mainMenuPanel.GetComponent<Image>();
-        Assert.Same(Resources.Load<Sprite>("ProjectData/" + ProjectData.gameTitle + "/01"), background.sprite);
+        Assert.Same(Resources.Load<Sprite>("ProjectData/" + ProjectData.gameTitle + "/01"), background!.sprite);
     }
 }

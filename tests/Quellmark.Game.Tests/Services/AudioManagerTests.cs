@@ -6,7 +6,7 @@ namespace Quellmark.Game.Tests.Services;
 
 public class AudioManagerTests
 {
-    static AudioManager Audio => AudioManager.instance;
+    static AudioManager Audio => AudioManager.instance!;
 
     /// <summary>The main scene with a gun's source in the effects list and a music source in the music list.</summary>
     static (AudioSource Gun, AudioSource Music) MainSceneWithSources(GameHarness game)
@@ -54,7 +54,7 @@ public class AudioManagerTests
         var (gun, music) = MainSceneWithSources(game);
         Audio.PlaySoundByType(SE_Type.脚步音效, gun, true);
 
-        GameManager.instance.ChangeSoundSwtich(false);
+        GameManager.instance!.ChangeSoundSwtich(false);
         Audio.StopSound(gun);
         Audio.PlaySoundByType(SE_Type.射击音效, gun, false);
         Audio.PlaySoundByType(SE_Type.点击音效, false);
@@ -71,7 +71,7 @@ public class AudioManagerTests
         using var game = new GameHarness();
         var (gun, music) = MainSceneWithSources(game);
 
-        GameManager.instance.ChangeVoiceSwtich(false);
+        GameManager.instance!.ChangeVoiceSwtich(false);
         Audio.PlayVoiceByType(BGM_Type.主界面背景音, music, true);
 
         Assert.False(music.enabled);
@@ -118,7 +118,7 @@ public class AudioManagerTests
     {
         using var game = GameHarness.AtMainMenu();
         var music = game.Panels.thisSource;
-        GameManager.instance.ChangeVoiceSwtich(false);
+        GameManager.instance!.ChangeVoiceSwtich(false);
 
         game.Panels.OpenPanel(PanelType.LoadingPanel, false);
         GameManager.instance.ChangeVoiceSwtich(true);

@@ -7,7 +7,7 @@ namespace Quellmark.Game.Tests.Services;
 
 public class ButtonMgrTests
 {
-    static GameHarness OnChannel(string channel, int age = 18, bool reward = true, FakeHost host = null)
+    static GameHarness OnChannel(string channel, int age = 18, bool reward = true, FakeHost? host = null)
     {
         host ??= new FakeHost();
         host.Answers["getChannel"] = channel;
@@ -36,8 +36,8 @@ public class ButtonMgrTests
         var mgr = go.AddComponent<ButtonMgr>();
         mgr.name = kind;
         game.Step();
-        if (kind == BTN.LANG) mgr.btn.onClick.AddListener(mgr.changeLang);
-        if (kind == BTN.REWARD) mgr.btn.onClick.AddListener(mgr.clickReward);
+        if (kind == BTN.LANG) mgr.btn!.onClick.AddListener(mgr.changeLang);
+        if (kind == BTN.REWARD) mgr.btn!.onClick.AddListener(mgr.clickReward);
         return mgr;
     }
 
@@ -83,9 +83,9 @@ public class ButtonMgrTests
         var badge = MenuButton(game, BTN.AGE);
 
         var img = badge.transform.Find("img");
-        Assert.True(img.gameObject.activeSelf);
-        Assert.False(badge.transform.Find("Text").gameObject.activeSelf);
-        Assert.Equal("My/Textrues/12", img.GetComponent<Image>().sprite.name);
+        Assert.True(img!.gameObject.activeSelf);
+        Assert.False(badge.transform.Find("Text")!.gameObject.activeSelf);
+        Assert.Equal("My/Textrues/12", img.GetComponent<Image>()!.sprite!.name);
     }
 
     [Fact]
@@ -95,8 +95,8 @@ public class ButtonMgrTests
 
         var badge = MenuButton(game, BTN.AGE);
 
-        Assert.False(badge.transform.Find("img").gameObject.activeSelf);
-        Assert.True(badge.transform.Find("Text").gameObject.activeSelf);
+        Assert.False(badge.transform.Find("img")!.gameObject.activeSelf);
+        Assert.True(badge.transform.Find("Text")!.gameObject.activeSelf);
     }
 
     [Theory]
@@ -109,23 +109,23 @@ public class ButtonMgrTests
         using var game = OnChannel("oppo", host: host);
         var button = MenuButton(game, kind);
 
-        game.Press(button.btn);
+        game.Press(button.btn!);
 
         Assert.True(host.WasCalled(method));
-        Assert.Equal(AudioManager.instance.Click_SE, game.Audio.Played.Last().Clip);
+        Assert.Equal(AudioManager.instance!.Click_SE, game.Audio.Played.Last().Clip);
     }
 
     [Theory]
     [InlineData(null, "zh")]
     [InlineData("zh", "en")]
     [InlineData("en", "zh")]
-    public void The_language_switch_toggles_the_stored_language(string stored, string after)
+    public void The_language_switch_toggles_the_stored_language(string? stored, string after)
     {
         using var game = OnChannel("hw");
         if (stored != null) game.Store.SetString("lang", stored);
         else game.Store.DeleteKey("lang");
 
-        game.Press(MenuButton(game, BTN.LANG).btn);
+        game.Press(MenuButton(game, BTN.LANG).btn!);
 
         Assert.Equal(after, game.Store.Strings["lang"]);
     }
@@ -135,7 +135,7 @@ public class ButtonMgrTests
     {
         using var game = OnChannel("xiaomi");
 
-        game.Press(MenuButton(game, BTN.REWARD).btn);
+        game.Press(MenuButton(game, BTN.REWARD).btn!);
         game.HostSends("RewardNode", "RewardSuccess");
 
         Assert.True(game.Log.Contains("激励回调成功"));

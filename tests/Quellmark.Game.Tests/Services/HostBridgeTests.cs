@@ -7,11 +7,11 @@ namespace Quellmark.Game.Tests.Services;
 
 public class HostBridgeTests
 {
-    static Constant Bridge => Constant.instance;
+    static Constant Bridge => Constant.instance!;
 
-    static GameHarness MainScene(bool testMode, FakeHost host = null, MemoryStore store = null)
+    static GameHarness MainScene(bool testMode, FakeHost? host = null, MemoryStore? store = null)
     {
-        var game = new GameHarness(store, new GameSettings { testMode = testMode, customerServiceAddress = "help@example.org" }, host);
+        var game = new GameHarness(store, new GameSettings { testMode = testMode, customerServiceAddress = "help@example.org" }, host!);
         game.OpenMainScene();
         return game;
     }

@@ -20,8 +20,8 @@ public sealed class MarketTests : IDisposable
     int Price(int index) => w.Catalogue.itemTypeDic[index] switch
     {
         ItemType.防弹头盔 or ItemType.防弹衣 => w.Catalogue.GetArmorByIndex(index).price,
-        ItemType.子弹 => w.Catalogue.GetBulletByIndex(index).price,
-        ItemType.回复药 => w.Catalogue.GetHealByIndex(index).price,
+        ItemType.子弹 => w.Catalogue.GetBulletByIndex(index)!.price,
+        ItemType.回复药 => w.Catalogue.GetHealByIndex(index)!.price,
         _ => w.Catalogue.GetGunByIndex(index).price,
     };
 
@@ -133,11 +133,11 @@ public sealed class MarketTests : IDisposable
         {
             w.Audio.Played.Clear();
             w.Press(button);
-            clicks.Add(w.Audio.Played.FirstOrDefault().Clip);
+            clicks.Add(w.Audio.Played.FirstOrDefault().Clip!);
         }
 
         PressAndListen(Market.BA_Btn);
-        PressAndListen(ShopSteps.Cells(Market)[0].GetComponent<Button>());
+        PressAndListen(ShopSteps.Cells(Market)[0].GetComponent<Button>()!);
         foreach (var button in new[] { dialog.addNumBtn, dialog.minusNumBtn, dialog.buyBtn })
             PressAndListen(button);
         // A new player cannot pay: the message card says so and is tapped away before the dialog can be closed.
@@ -145,7 +145,7 @@ public sealed class MarketTests : IDisposable
         foreach (var button in new[] { dialog.closeBtn, Market.addCoinBtn, Market.returnBtn })
             PressAndListen(button);
 
-        Assert.All(clicks, clip => Assert.Same(AudioManager.instance.Click_SE, clip));
+        Assert.All(clicks, clip => Assert.Same(AudioManager.instance!.Click_SE, clip));
     }
 
     [Fact]
@@ -178,8 +178,8 @@ public sealed class MarketTests : IDisposable
 
         Assert.Equal(Enumerable.Range(1101, 8), ShopSteps.Listed(Market));
         Assert.Same(Market.HA_Btn, Market.nowSelected);
-        Assert.Same(Market.btnSelected, Market.HA_Btn.GetComponent<Image>().sprite);
-        Assert.Same(Market.btnNormal, Market.SMG_Btn.GetComponent<Image>().sprite);
+        Assert.Same(Market.btnSelected, Market.HA_Btn.GetComponent<Image>()!.sprite);
+        Assert.Same(Market.btnNormal, Market.SMG_Btn.GetComponent<Image>()!.sprite);
         Assert.False(Market.propBuyPanel.gameObject.activeSelf);
     }
 
@@ -190,7 +190,7 @@ public sealed class MarketTests : IDisposable
         w.Step();
         var mainWeapon = w.Panels.backPackPanel.GetComponentsInChildren<NowUsePropItem>(includeInactive: true)
             .Single(c => c.equipType == NowEquipType.主武器);
-        w.Press(mainWeapon.GetComponent<Button>());
+        w.Press(mainWeapon.GetComponent<Button>()!);
 
         w.Press(w.Panels.backPackPanel.itemShowPanel.buyBullet);
         Assert.Equal(PanelType.MarketPanel, w.Panels.nowOpenPanel);
@@ -236,7 +236,7 @@ public sealed class MarketTests : IDisposable
             var card = Market.propBuyPanel.card.CanvasRect;
             var offer = ((RectTransform)cell.transform).CanvasRect;
             Assert.True(card.x >= offer.x + offer.width || offer.x >= card.x + card.width, $"the dialog {card} covers {cell.thisData.itemName} at {offer}");
-            Assert.Same(cell.thisData, Market.propBuyPanel.nowChoose.thisData);
+            Assert.Same(cell.thisData, Market.propBuyPanel.nowChoose!.thisData);
         }
 
         // The first two rows of four. Beside an offer of the first column the dialog covers the other
@@ -245,9 +245,9 @@ public sealed class MarketTests : IDisposable
         w.Press(Market.propBuyPanel.closeBtn);
         foreach (var cell in new[] { cells[1], cells[2], cells[3], cells[5], cells[6], cells[7] }) TapAndLook(cell);
 
-        Assert.All(cells.Take(7), c => Assert.Same(c.normalSprite, c.frame.sprite));
-        Assert.Same(cells[7].selectedSprite, cells[7].frame.sprite);
+        Assert.All(cells.Take(7), c => Assert.Same(c.normalSprite, c.frame!.sprite));
+        Assert.Same(cells[7].selectedSprite, cells[7].frame!.sprite);
         w.Press(Market.propBuyPanel.closeBtn);
-        Assert.Same(cells[7].normalSprite, cells[7].frame.sprite);
+        Assert.Same(cells[7].normalSprite, cells[7].frame!.sprite);
     }
 }

@@ -18,7 +18,7 @@ static class ShopSteps
         /// <summary>Taps the offer of catalogue number <paramref name="index"/> in the panel's current list, which opens the purchase dialog.</summary>
         public PropBuyPanel Tap(MarketPanelBase panel, int index)
         {
-            game.Press(Cells(panel).Single(c => c.thisData.itemIndex == index).GetComponent<Button>());
+            game.Press(Cells(panel).Single(c => c.thisData.itemIndex == index).GetComponent<Button>()!);
             return panel.propBuyPanel;
         }
 
@@ -31,14 +31,14 @@ static class ShopSteps
         }
 
         /// <summary>The text on the message card, or null while it is closed.</summary>
-        public string Message => game.Panels.mainHintPanel.gameObject.activeSelf ? game.Panels.mainHintPanel.hintText.text : null;
+        public string? Message => game.Panels.mainHintPanel.gameObject.activeSelf ? game.Panels.mainHintPanel.hintText.text : null;
 
         public int[] Reserves => [game.Game.HGBulletNum, game.Game.SGBulletNum, game.Game.ARBulletNum, game.Game.RFBulletNum, game.Game.SMGBulletNum];
     }
 
     public static MarketItem[] Cells(MarketPanelBase panel) =>
         Enumerable.Range(0, panel.marketItemListT.childCount)
-            .Select(i => panel.marketItemListT.GetChild(i).GetComponent<MarketItem>()).ToArray();
+            .Select(i => panel.marketItemListT.GetChild(i).GetComponent<MarketItem>()!).ToArray();
 
     public static int[] Listed(MarketPanelBase panel) => Cells(panel).Select(c => c.thisData.itemIndex).ToArray();
 }

@@ -20,7 +20,7 @@ public class AppearanceAndDeathTests
         var tm = world.Summon(new Vector2(2f, 0f));
 
         Assert.Equal(name, tm.nameText.text);
-        Assert.Equal(picture, tm.characterSprite.sprite.name);
+        Assert.Equal(picture, tm.characterSprite.sprite!.name);
         Assert.Equal((armour, armour), (tm.headArmorSprite.gameObject.activeSelf, tm.bodyArmorSprite.gameObject.activeSelf));
         Assert.NotNull(tm.headArmorSprite.sprite);
         Assert.NotNull(tm.weaponSprite.sprite);
@@ -30,7 +30,7 @@ public class AppearanceAndDeathTests
     public void Health_cards_raise_the_maximum_its_bar_reads_against_and_armour_softens_hits()
     {
         using var world = GameHarness.WithTeammates();
-        RougeManager.instance.teammateHPMaxUp = 100;
+        RougeManager.instance!.teammateHPMaxUp = 100;
         var tm = world.Summon(new Vector2(2f, 0f));
         Assert.Equal(1100, tm.HP);
         Assert.Equal(1f, tm.enemySlider.fillAmount);
@@ -49,7 +49,7 @@ public class AppearanceAndDeathTests
         int hp = tm.HP;
         var start = new Engine.GameObject("Muzzle").transform;
         start.position = new Vector3(0.8f, 1f, 0f);
-        var bullet = (Bullet)ObjectPool.instance.SpawnFromPool(PoolObjType.子弹, start, false);
+        var bullet = (Bullet)ObjectPool.instance!.SpawnFromPool(PoolObjType.子弹, start, false)!;
         bullet.InitBullet(world.Gun(101), CharacterType.Enemy, Vector3.Zero, Vector3.UnitX, null, false);
 
         world.Step(20);

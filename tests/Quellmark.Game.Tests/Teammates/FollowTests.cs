@@ -28,7 +28,7 @@ public class FollowTests
         using var world = GameHarness.WithTeammates();
         world.Player.transform.position = new Vector3(10f, -3f, 0f);
         var tm = world.Summon(new Vector2(10f + TeammateTuning.playerDismax + 1f, -3f));
-        tm.wallChecker.rightTouched.Add(world.Wall(new Vector2(40f, 40f), Vector2.One).GetComponent<BoxCollider2D>());
+        tm.wallChecker.rightTouched.Add(world.Wall(new Vector2(40f, 40f), Vector2.One).GetComponent<BoxCollider2D>()!);
         world.Step();
 
         var offset = tm.transform.position - world.Player.transform.position;

@@ -64,7 +64,7 @@ public class TargetTests
     public void Rouge_fire_rate_cards_shorten_the_time_between_shots(float shotSpeedRatio, float interval)
     {
         using var world = GameHarness.WithTeammates();
-        RougeManager.instance.teammateShotSpeedRatio = shotSpeedRatio;
+        RougeManager.instance!.teammateShotSpeedRatio = shotSpeedRatio;
         var tm = world.Summon(new Vector2(2f, 0f));
         tm.atkInterval = 0.1f;
         world.StillEnemy(new Vector2(5f, 0f));

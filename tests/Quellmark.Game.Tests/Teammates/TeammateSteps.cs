@@ -30,8 +30,8 @@ static class TeammateSteps
         /// <summary>An ally from its template, as the rouge level summons one, standing at <paramref name="at"/>.</summary>
         public Teammate Summon(Vector2 at)
         {
-            var tm = Resources.Load<Template>(TeammateTemplate.Path).Instantiate<Teammate>(game.TeammateInsT);
-            tm.InitTeammate(new Vector3(at, 0f) - game.Player.transform.position);
+            var tm = Resources.Load<Template>(TeammateTemplate.Path)!.Instantiate<Teammate>(game.TeammateInsT);
+            tm!.InitTeammate(new Vector3(at, 0f) - game.Player.transform.position);
             game.Level.teammatesList.Add(tm);
             return tm;
         }

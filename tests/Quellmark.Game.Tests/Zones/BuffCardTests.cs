@@ -10,7 +10,7 @@ public class BuffCardTests
     public void An_offer_is_always_of_distinct_types_and_never_the_summoning_card()
     {
         using var world = GameHarness.AtMainMenu();
-        var rouge = RougeManager.instance;
+        var rouge = RougeManager.instance!;
         for (int draw = 0; draw < 200; draw++)
         {
             var types = rouge.RandomCards(3).Select(c => c.rewardType).ToList();
@@ -24,7 +24,7 @@ public class BuffCardTests
     public void Asking_for_as_many_cards_as_there_are_types_gets_none()
     {
         using var world = GameHarness.AtMainMenu();
-        Assert.Empty(RougeManager.instance.RandomCards(9));
+        Assert.Empty(RougeManager.instance!.RandomCards(9));
         Assert.Contains("引用超出", world.Errors);
     }
 
@@ -38,7 +38,7 @@ public class BuffCardTests
     public void Each_type_carries_its_fixed_number(RougeRewardType type, float rewardNum)
     {
         using var world = GameHarness.AtMainMenu();
-        Assert.Equal(rewardNum, RougeManager.instance.GetRougeCardByType(type).rewardNum);
+        Assert.Equal(rewardNum, RougeManager.instance!.GetRougeCardByType(type).rewardNum);
         Assert.Equal((int)type > 8, world.Errors.Contains("类型错误"));
     }
 
@@ -54,7 +54,7 @@ public class BuffCardTests
     {
         using var world = GameHarness.AtMainMenu();
         world.Game.nowSkin = skin;
-        Assert.Equal(text, RougeManager.instance.GetRougeCardByType(type).buffName);
+        Assert.Equal(text, RougeManager.instance!.GetRougeCardByType(type).buffName);
         Assert.Equal(text == "", world.Errors.Contains("类型错误"));
     }
 
@@ -82,7 +82,7 @@ public class BuffCardTests
     {
         using var world = GameHarness.AtMainMenu();
         world.EnterRouge();
-        var rouge = RougeManager.instance;
+        var rouge = RougeManager.instance!;
 
         rouge.UseBuffCard(rouge.GetRougeCardByType(type));
 
@@ -99,7 +99,7 @@ public class BuffCardTests
     {
         using var world = GameHarness.AtMainMenu();
         world.EnterRouge();
-        var rouge = RougeManager.instance;
+        var rouge = RougeManager.instance!;
         rouge.playerHPMaxUp = 150;
         rouge.teammateHPMaxUp = 15;
         world.Player.HP = 500;
@@ -116,7 +116,7 @@ public class BuffCardTests
     {
         using var world = GameHarness.AtMainMenu();
         world.EnterRouge();
-        var rouge = RougeManager.instance;
+        var rouge = RougeManager.instance!;
 
         rouge.UseBuffCard(rouge.GetRougeCardByType(RougeRewardType.召唤队友));
         Assert.Equal(5, world.Level.teammatesList.Count);

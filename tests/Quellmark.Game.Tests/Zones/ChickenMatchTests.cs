@@ -144,8 +144,8 @@ public class ChickenMatchTests
         world.Step();
 
         var shown = world.Panels.panelDic[panel].transform;
-        Assert.Equal(title, shown.Find("Title").GetComponent<Text>().text);
-        Assert.Equal(summary, shown.Find("Body/Summary").GetComponent<Text>().text);
+        Assert.Equal(title, shown.Find("Title")!.GetComponent<Text>()!.text);
+        Assert.Equal(summary, shown.Find("Body/Summary")!.GetComponent<Text>()!.text);
     }
 
     [Fact]

@@ -70,7 +70,7 @@ public class RougeRunTests
         world.EnterRouge();
         world.ClearWave();
         var panel = world.CardPanel;
-        var rouge = RougeManager.instance;
+        var rouge = RougeManager.instance!;
         // Raising the maximum before the heal makes the order show: 0.2 × 1100 after it, 0.2 × 1000 before.
         panel.leftCard.InitCard(rouge.GetRougeCardByType(RougeRewardType.角色生命上限提升));
         panel.midCard.InitCard(rouge.GetRougeCardByType(RougeRewardType.角色生命回复));
@@ -93,7 +93,7 @@ public class RougeRunTests
         world.EnterRouge();
         world.ClearWave();
         var panel = world.CardPanel;
-        var rouge = RougeManager.instance;
+        var rouge = RougeManager.instance!;
         panel.leftCard.InitCard(rouge.GetRougeCardByType(RougeRewardType.角色武器伤害提升));
         panel.midCard.InitCard(rouge.GetRougeCardByType(RougeRewardType.队友武器伤害提升));
         panel.rightCard.InitCard(rouge.GetRougeCardByType(RougeRewardType.角色生命上限提升));
@@ -118,7 +118,7 @@ public class RougeRunTests
             world.ConfirmCards();
 
             Assert.Equal(map, world.Level.thisMapName);
-            Assert.Equal(wave - 1, RougeManager.instance.mapLevel);
+            Assert.Equal(wave - 1, RougeManager.instance!.mapLevel);
             Assert.Equal("当前波次：" + wave, world.Panels.controllerPanel.mapLevelText.text);
             Assert.Same(player, world.Player);
             var pickups = world.Rouge.vedioT.gameObject.GetComponentsInChildren<VedioPrefab>();
@@ -159,7 +159,7 @@ public class RougeRunTests
         using var world = GameHarness.AtMainMenu();
         world.EnterRouge();
         world.ClearWave();
-        world.CardPanel.leftCard.InitCard(RougeManager.instance.GetRougeCardByType(RougeRewardType.角色武器伤害提升));
+        world.CardPanel.leftCard.InitCard(RougeManager.instance!.GetRougeCardByType(RougeRewardType.角色武器伤害提升));
         world.Press(world.CardPanel.leftCard.clickBtn);
         world.ConfirmCards();
         world.Press(world.Panels.controllerPanel.homeBtn);

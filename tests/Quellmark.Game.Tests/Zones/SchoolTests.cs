@@ -12,9 +12,9 @@ namespace Quellmark.Game.Tests.Zones;
 public class SchoolTests
 {
     static List<T> InClassroom<T>(GameHarness world) where T : Component =>
-        world.Level.gameObject.scene.GetRootGameObjects().SelectMany(root => root.GetComponentsInChildren<T>()).ToList();
+        world.Level.gameObject.scene!.GetRootGameObjects().SelectMany(root => root.GetComponentsInChildren<T>()).ToList();
 
-    static bool BarShown(SchoolDestrory piece) => piece.HP_Slider.transform.parent.gameObject.activeSelf;
+    static bool BarShown(SchoolDestrory piece) => piece.HP_Slider.transform.parent!.gameObject.activeSelf;
 
     /// <summary>The smallest bullet damage that computes to at least <paramref name="hp"/> against a piece.</summary>
     static int DamageBreaking(int hp)
@@ -61,8 +61,8 @@ public class SchoolTests
         piece.InitDesObj();
         var muzzle = new GameObject("Muzzle").transform;
         muzzle.position = piece.transform.position - new System.Numerics.Vector3(2f, 0f, 0f);
-        var bullet = (Bullet)ObjectPool.instance.SpawnFromPool(PoolObjType.子弹, muzzle, false);
-        bullet.InitBullet(ItemDicManager.instance.GetGunByIndex(101), CharacterType.Player, System.Numerics.Vector3.Zero, System.Numerics.Vector3.UnitX, null, false);
+        var bullet = (Bullet)ObjectPool.instance!.SpawnFromPool(PoolObjType.子弹, muzzle, false)!;
+        bullet.InitBullet(ItemDicManager.instance!.GetGunByIndex(101), CharacterType.Player, System.Numerics.Vector3.Zero, System.Numerics.Vector3.UnitX, null, false);
 
         world.Step(20);
 

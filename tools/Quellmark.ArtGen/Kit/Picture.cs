@@ -1,4 +1,3 @@
-#nullable enable
 namespace Quellmark.ArtGen.Kit;
 
 /// <summary>One picture to generate: its resource path under content/ (without .png), its size in

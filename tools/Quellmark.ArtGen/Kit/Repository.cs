@@ -1,4 +1,3 @@
-#nullable enable
 namespace Quellmark.ArtGen.Kit;
 
 /// <summary>Finds the repository root (the folder holding Quellmark.slnx) from the working folder.</summary>

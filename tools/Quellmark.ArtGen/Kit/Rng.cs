@@ -1,4 +1,3 @@
-#nullable enable
 namespace Quellmark.ArtGen.Kit;
 
 /// <summary>A small seeded generator (SplitMix64) so pictures come out the same on every run and

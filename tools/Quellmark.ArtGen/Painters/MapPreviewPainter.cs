@@ -1,4 +1,3 @@
-#nullable enable
 using System.Text.Json;
 using Quellmark.ArtGen.Kit;
 using SkiaSharp;

@@ -1,4 +1,3 @@
-#nullable enable
 namespace Quellmark.ArtGen.Painters;
 
 /// <summary>The one body layout of every 256×256 figure (facing right), so helmet, armour and gun

@@ -1,4 +1,3 @@
-#nullable enable
 namespace Quellmark.ArtGen.Sound;
 
 /// <summary>The game's five sounds: click, shot, reload, a footstep loop and the menu music loop.</summary>

@@ -1,4 +1,3 @@
-#nullable enable
 namespace Quellmark.ArtGen.Sound;
 
 /// <summary>A small additive synthesiser working on float buffers: tones, noise bursts and

@@ -1,4 +1,3 @@
-#nullable enable
 namespace Quellmark.ArtGen.Sound;
 
 /// <summary>Writes 16-bit PCM mono WAV files at 44.1 kHz.</summary>
