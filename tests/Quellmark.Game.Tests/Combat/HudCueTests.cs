@@ -1,5 +1,8 @@
+using System.Globalization;
 using System.Numerics;
 using Quellmark.Engine;
+using Quellmark.Game.Scenes.Maps;
+using Quellmark.Game.Tests.Maps;
 using Quellmark.Game.Core;
 using Quellmark.Game.Combat;
 using Quellmark.Game.Levels;
@@ -101,24 +104,51 @@ public class HudCueTests
     }
 
     [Fact]
-    public void In_a_raid_an_arrow_points_to_the_nearest_evacuation_area_until_the_player_stands_in_it()
+    public void In_a_raid_an_arrow_points_out_with_the_walk_no_shorter_than_the_straight_line_until_the_player_stands_in_it()
     {
         using var world = GameHarness.AtMainMenu();
         world.EnterRaid();
         var pointer = Cue<ExitPointer>(world);
         world.Step();
         var player = world.Player.transform.position;
-        var nearest = world.EvacuationAreas().MinBy(a => Vector3.Distance(a.position, player));
-        var toArea = Vector2.Normalize(new Vector2(nearest.position.X - player.X, nearest.position.Y - player.Y));
+        float straight = world.EvacuationAreas().Min(a => Vector3.Distance(a.position, player));
 
         Assert.True(pointer.arrow.gameObject.activeInHierarchy);
-        Assert.True(Vector2.Dot(Vector2.Normalize(pointer.arrow.anchoredPosition), toArea) > 0.999f);
-        Assert.Equal(CompassArrow.Toward(toArea), pointer.glyph.text);
-        Assert.Equal($"撤离点 {(int)MathF.Round(Vector3.Distance(nearest.position, player))}米", pointer.distance.text);
+        var dir = Vector2.Normalize(pointer.arrow.anchoredPosition);
+        Assert.Equal(CompassArrow.Toward(dir), pointer.glyph.text);
+        var metres = int.Parse(pointer.distance.text.Replace("撤离点 ", "").Replace("米", ""), CultureInfo.InvariantCulture);
+        Assert.InRange(metres, (int)MathF.Floor(straight), (int)(straight * 2f));
 
         world.WalkIntoEvacuation();
         world.Step();
         Assert.False(pointer.arrow.gameObject.activeInHierarchy);
+    }
+
+    /// <summary>A player who only ever walks where the arrow points reaches an evacuation area without once standing in a wall.</summary>
+    [Theory]
+    [InlineData(MapName.Frontier)]
+    [InlineData(MapName.Arena)]
+    [InlineData(MapName.ForbiddenZone)]
+    public void Walking_where_the_arrow_points_leads_out_around_the_walls(MapName map)
+    {
+        const float Stride = 0.2f;
+        using var world = GameHarness.AtMainMenu();
+        world.EnterRaid(map);
+        world.Player.muteki = true;
+        TiledMap.TryParse(MapFiles.Read(map.ToString()), out var tiled, out _);
+        var walls = new WalkGrid(tiled, radius: 0.3f);
+        var pointer = Cue<ExitPointer>(world);
+        world.Step();
+
+        for (int step = 0; step < 2000 && pointer.arrow.gameObject.activeInHierarchy; step++)
+        {
+            var at = world.Player.transform.position;
+            Assert.False(walls.IsBlocked(new Vector2(at.X, at.Y)), $"step {step}: the arrow led into a wall at {at}");
+            var dir = Vector2.Normalize(pointer.arrow.anchoredPosition);
+            world.PlacePlayer(at + new Vector3(dir * Stride, 0f));
+        }
+
+        Assert.True(world.Raid.onTarget, "the arrow's way ends in an evacuation area");
     }
 
     /// <summary>The player stands in the middle of the screen; no HUD button of any zone lies over the fight around it.</summary>

@@ -135,6 +135,7 @@ internal static class HudCuesLayout
         var pointer = root.gameObject.AddComponent<ExitPointer>();
         pointer.hud = hud;
         pointer.arrow = arrow;
+        pointer.walkerSize = PlayerTuning.bodySize;
         pointer.glyph = Label(Fill("Glyph", arrow), TitleSize, color: ExitGreen);
         pointer.distance = Label(Node("Distance", arrow, Center, new Vector2(0f, -60f), new Vector2(240f, 40f)), 30, color: ExitGreen);
         arrow.gameObject.SetActive(false);
