@@ -15,7 +15,6 @@ public sealed class ExitPointer : Script
     const string LeavePointTag = "LeavePoint";
     /// <summary>Canvas units from the screen's middle: outside the figure, inside the fight.</summary>
     const float RingRadius = 230f;
-    const string WallTag = "Wall";
 
     public ControllerPanel hud;
     public RectTransform arrow;
@@ -54,26 +53,15 @@ public sealed class ExitPointer : Script
         areas.Clear();
         way = null;
         if (level is not Levels.EvacuationLevel) return;
-        var walls = new List<Levels.WorldBox>();
-        foreach (var root in level.gameObject.scene.GetRootGameObjects()) Collect(root.transform, walls);
-        var exits = areas.Select(BoxOf).Where(box => box != null).Select(box => box.Value).ToList();
-        way = new Levels.WalkableWay(walls, exits, walkerSize);
+        foreach (var root in level.gameObject.scene.GetRootGameObjects()) Collect(root.transform);
+        var exits = areas.Select(Levels.LevelGeometry.BoxOf).OfType<Levels.WorldBox>().ToList();
+        way = new Levels.WalkableWay(Levels.LevelGeometry.Boxes(level, Levels.LevelGeometry.WallTag), exits, walkerSize);
     }
 
-    void Collect(Transform node, List<Levels.WorldBox> walls)
+    void Collect(Transform node)
     {
         if (node.gameObject.CompareTag(LeavePointTag)) areas.Add(node);
-        else if (node.gameObject.CompareTag(WallTag) && BoxOf(node) is Levels.WorldBox wall) walls.Add(wall);
-        foreach (var child in node.Children) Collect(child, walls);
-    }
-
-    static Levels.WorldBox? BoxOf(Transform node)
-    {
-        var box = node.GetComponent<BoxCollider2D>();
-        if (box == null) return null;
-        var p = node.position;
-        var scale = node.lossyScale;
-        return new Levels.WorldBox(new Vector2(p.X, p.Y) + box.offset, box.size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)));
+        foreach (var child in node.Children) Collect(child);
     }
 
     Transform Nearest(Vector3 from)

@@ -37,15 +37,8 @@ public sealed class WalkableWay
     /// <summary>The way for a figure of <paramref name="body"/> size among <paramref name="walls"/> to <paramref name="exits"/>.</summary>
     public WalkableWay(IReadOnlyList<WorldBox> walls, IReadOnlyList<WorldBox> exits, Vector2 body)
     {
-        var all = walls.Concat(exits).ToList();
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var box in all)
-        {
-            min = Vector2.Min(min, box.centre - box.size / 2f);
-            max = Vector2.Max(max, box.centre + box.size / 2f);
-        }
-        if (all.Count == 0) min = max = Vector2.Zero;
+        var around = LevelGeometry.Around(walls.Concat(exits)) ?? new WorldBox(Vector2.Zero, Vector2.Zero);
+        var (min, max) = (around.centre - around.size / 2f, around.centre + around.size / 2f);
         origin = min - new Vector2(CellSize);
         columns = (int)MathF.Ceiling((max.X - origin.X) / CellSize) + 1;
         rows = (int)MathF.Ceiling((max.Y - origin.Y) / CellSize) + 1;
