@@ -68,7 +68,7 @@ public sealed class HostActivityStandIn : IHostActivity
 
     void Show(HostPopup popup)
     {
-        if (popups.Count == 0) runtime.ReleaseAllInput();
+        if (popups.Count == 0) runtime.ReleaseHeldInput();
         popups.Add(popup);
     }
 

@@ -78,6 +78,7 @@ internal static class ControllerPanelLayout
 
         HudCuesLayout.Build(root, hud, keyHints);
         teachHint = TeachHintLayout.Build(root, bindings);
+        hud.pauseCard = PauseCardLayout.Build(root, bindings);
         root.gameObject.SetActive(false);
         return hud;
     }
