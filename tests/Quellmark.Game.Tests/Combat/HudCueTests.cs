@@ -42,6 +42,24 @@ public class HudCueTests
         Assert.All(Cue<HitEdges>(world).Glow, g => Assert.Equal(0f, g));
     }
 
+    /// <summary>Killed mid-flare, the next raid's goal card opens on a HUD without the red edge.</summary>
+    [Fact]
+    public void A_flare_left_by_a_lost_raid_does_not_carry_into_the_next()
+    {
+        using var world = GameHarness.AtMainMenu();
+        world.EnterRaid();
+        var edges = Cue<HitEdges>(world);
+        world.Player.Hurt(100000, CharacterType.Enemy, Vector3.UnitX, default);
+        world.WaitUntilOpen(PanelType.GameOverPanel);
+
+        world.PressOnResults(world.Panel<GameOverPanel>().backToMenuBtn);
+        world.WaitUntilOpen(PanelType.MainMenuPanel);
+        world.EnterRaid();
+
+        Assert.All(edges.Glow, g => Assert.Equal(0f, g));
+        Assert.All(new[] { edges.left, edges.right, edges.top, edges.bottom }, band => Assert.False(band.enabled));
+    }
+
     [Theory]
     [InlineData(1000, "生命 1000/1000", false)]
     [InlineData(301, "生命 301/1000", false)]
