@@ -205,9 +205,9 @@ public sealed class ItemShowPanel : PropShowBase
     }
 
     /// <summary>
-    /// Moves the chosen record into a slot: the slot's old item, if any, first goes into the chosen
-    /// cell's list, so the list keeps its length, and an old weapon's loaded rounds go back to its
-    /// own reserve. False when the cell's place allows no equipping.
+    /// Moves the chosen record into a slot: the slot's old item, if any, takes the chosen cell's
+    /// place in its list, so the list keeps its length and its order, and an old weapon's loaded
+    /// rounds go back to its own reserve. False when the cell's place allows no equipping.
     /// </summary>
     bool Swap(ItemDataBase current, NowEquipType slot, Action equip)
     {
@@ -217,24 +217,12 @@ public sealed class ItemShowPanel : PropShowBase
             Debug.LogError("类型错误");
             return false;
         }
-        if (!IsEmpty(current))
-        {
-            ReturnLoadedRounds(slot);
-            AddTo(place, current);
-        }
+        bool swapped = !IsEmpty(current);
+        if (swapped) ReturnLoadedRounds(slot);
         equip();
-        RemoveFrom(place, nowChoose);
+        if (swapped) backPackPanel.ReplaceItem(nowChoose, current);
+        else RemoveFrom(place, nowChoose);
         return true;
-    }
-
-    void AddTo(ItemPlace place, ItemDataBase record)
-    {
-        switch (place)
-        {
-            case ItemPlace.战利品: backPackPanel.EnemyBPAddItem(record); break;
-            case ItemPlace.仓库: backPackPanel.WareHourseAddItem(record); break;
-            case ItemPlace.背包: backPackPanel.BackPackAddItem(record); break;
-        }
     }
 
     void RemoveFrom(ItemPlace place, PropItem cell)
