@@ -1,10 +1,11 @@
 using Quellmark.Game.Core;
+using Quellmark.Game.UI;
 using Quellmark.Game.Tests.Combat;
 
 namespace Quellmark.Game.Tests.Loot;
 
-/// <summary>A container's grid keeps its order while the player takes from it, so a cell looked at stays where it was.</summary>
-public class LootOrderTests
+/// <summary>The item lists as the player reads them: a grid keeps its order while items are taken from it, and a list that runs past its view says so.</summary>
+public class ItemListTests
 {
     static ItemDataBase[] Shown(GameHarness world) => world.CellsUnder(world.Backpack.enemyBP_T).Select(c => c.thisData).ToArray();
 
@@ -29,5 +30,27 @@ public class LootOrderTests
         Assert.Same(gun, world.Game.nowUseMainWeapon);
         Assert.Equal([heal, old, valuable], Shown(world));
         Assert.Equal([heal, old, valuable], loot);
+    }
+
+    /// <summary>Six items fill more than the backpack's view shows under the equipment: a cue says more lies below, until the list is scrolled there.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    public void A_backpack_that_runs_past_its_view_says_so(int width, int height)
+    {
+        using var world = GameHarness.WithPlayer();
+        world.Runtime.SetScreenSize(width, height);
+        world.FillBackpack(6);
+        world.OpenBackpack(BP_PanelType.仅背包);
+        var cue = world.Backpack.GetComponentInChildren<ScrollCue>();
+        world.Step();
+        Assert.True(cue.moreBelow.activeInHierarchy);
+        Assert.False(cue.moreAbove.activeInHierarchy);
+
+        world.ScrollTo(world.CellsUnder(world.Backpack.backpackListT)[^1]);
+        world.Step();
+
+        Assert.False(cue.moreBelow.activeInHierarchy);
+        Assert.True(cue.moreAbove.activeInHierarchy);
     }
 }
