@@ -80,10 +80,16 @@ public sealed class GameOverPanel : PanelBase
         jumpToChickenModeBtn.gameObject.SetActive(chicken);
     }
 
-    /// <summary>After a watched video: the level goes on where it stopped, the player briefly untouchable.</summary>
+    /// <summary>
+    /// After a watched video: the level goes on where it stopped, the player briefly untouchable and
+    /// the gun in hand loaded from the reserve, so the revived player is not left facing the same
+    /// enemy with an empty magazine.
+    /// </summary>
     void Revive()
     {
-        GameManager.instance.nowPlayLevel.m_player.Revive();
+        var player = GameManager.instance.nowPlayLevel.m_player;
+        player.Revive();
+        if (player.nowUseWeaponType != NowUseWeaponType.近战武器) player.LoadBullet(player.nowUseWeaponType, player.nowUseGun, true);
         LevelExit.Save();
         PanelManager.instance.OpenPanel(PanelType.ControllerPanel, false);
         PanelManager.instance.controllerPanel.MutekiOn(reviveMutekiTime, false);
