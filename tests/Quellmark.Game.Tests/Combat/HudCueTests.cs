@@ -42,6 +42,36 @@ public class HudCueTests
         Assert.All(Cue<HitEdges>(world).Glow, g => Assert.Equal(0f, g));
     }
 
+    /// <summary>A vest and a helmet put on show beside the health with what is left of them; a piece running low says so once and turns red; a broken one leaves the row.</summary>
+    [Fact]
+    public void Worn_armour_shows_its_durability_beside_the_health_and_warns_when_low()
+    {
+        using var world = GameHarness.WithPlayer();
+        var readout = Cue<ArmorReadout>(world);
+        world.Step();
+        Assert.False(readout.helmet.root.activeInHierarchy || readout.bodyArmor.root.activeInHierarchy);
+
+        var vest = world.Catalogue.RandomGetBodyArmor();
+        world.Game.nowUseBodyArmor = vest;
+        world.Step();
+        Assert.True(readout.bodyArmor.root.activeInHierarchy);
+        Assert.False(readout.helmet.root.activeInHierarchy);
+        Assert.Equal("400", readout.bodyArmor.figures.text);
+        Assert.Equal(1f, readout.bodyArmor.fill.fillAmount, 3);
+
+        // Worn down by hits (each wears it by its raw damage) to a fifth.
+        vest.durability = 80;
+        world.Step();
+        Assert.Equal("80", readout.bodyArmor.figures.text);
+        Assert.Equal(0.2f, readout.bodyArmor.fill.fillAmount, 3);
+        Assert.Equal("防弹衣快坏了", world.Hud.toast.label.text);
+        Assert.True(world.Hud.toast.label.gameObject.activeInHierarchy);
+
+        world.Game.nowUseBodyArmor = new ArmorItemData();
+        world.Step();
+        Assert.False(readout.bodyArmor.root.activeInHierarchy);
+    }
+
     /// <summary>Killed mid-flare, the next raid's goal card opens on a HUD without the red edge.</summary>
     [Fact]
     public void A_flare_left_by_a_lost_raid_does_not_carry_into_the_next()
