@@ -18,7 +18,13 @@ public class HudCueTests
     sealed class Keys(bool show) : IKeyHints
     {
         public bool ShowKeys => show;
-        public string KeyLabel(ControlAction action) => action == ControlAction.Reload ? "R" : action == ControlAction.Map ? "M" : "";
+        public string KeyLabel(ControlAction action) => action switch
+        {
+            ControlAction.Reload => "R",
+            ControlAction.Map => "M",
+            ControlAction.Backpack => "Tab",
+            _ => "",
+        };
     }
 
     static T Cue<T>(GameHarness world) where T : Component => world.Hud.GetComponent<T>();
@@ -121,6 +127,28 @@ public class HudCueTests
         Assert.Equal("头盔已损坏", toast.text);
         world.Wait(2.1f);
         Assert.False(toast.gameObject.activeInHierarchy);
+    }
+
+    /// <summary>The reserve of the gun's rounds is spent and a box of them lies in the backpack: the line says how to load it, with the magazine full or empty.</summary>
+    [Theory]
+    [InlineData(false, 0, "备用弹药用完了：点背包，点5.56子弹再点使用")]
+    [InlineData(true, 0, "备用弹药用完了：按 Tab 打开背包，点5.56子弹再点使用")]
+    [InlineData(true, 30, "备用弹药用完了：按 Tab 打开背包，点5.56子弹再点使用")]
+    public void Rounds_left_in_the_backpack_with_the_reserve_spent_are_named_with_the_way_to_load_them(bool keys, int magazine, string cue)
+    {
+        using var world = GameHarness.WithPlayer(keyHints: new Keys(keys));
+        world.Game.ChangeBulletNum(-world.Game.SMGBulletNum, BulletType.五点五六子弹);
+        world.Equip(NowUseWeaponType.主武器, Rifle, magazine);
+        world.Game.backpackItems.Add(world.Catalogue.GetBulletByIndex(1305));
+        world.Step();
+
+        var slots = Cue<WeaponSlotCues>(world);
+        Assert.True(slots.reloadCue.gameObject.activeInHierarchy);
+        Assert.Equal(cue, slots.reloadCue.text);
+
+        world.Game.ChangeBulletNum(30, BulletType.五点五六子弹);
+        world.Step();
+        Assert.Equal(magazine == 0, slots.reloadCue.gameObject.activeInHierarchy);
     }
 
     [Theory]
