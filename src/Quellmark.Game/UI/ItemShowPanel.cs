@@ -25,6 +25,8 @@ public sealed class ItemShowPanel : PropShowBase
     public Button closeBtn;
     public BackPackPanel backPackPanel;
     public PropItem nowChoose;
+    /// <summary>For rounds or a medkit the card cannot use where it lies: where it can be used.</summary>
+    public Text useWhere;
 
     /// <summary>The card itself, laid over the panel area on the side away from the chosen cell.</summary>
     public RectTransform card;
@@ -116,6 +118,13 @@ public sealed class ItemShowPanel : PropShowBase
         nowChoose = null;
     }
 
+    /// <summary>Loot is used once it is in the backpack; anything between raids, from the backpack in a raid.</summary>
+    void SayWhereToUse(bool elsewhere, ItemPlace place)
+    {
+        useWhere.gameObject.SetActive(elsewhere);
+        if (elsewhere) useWhere.text = LocalizationManager.GetInstance.GetValue(place == ItemPlace.战利品 ? "item_use_after_taking" : "item_use_in_raid");
+    }
+
     void ResetButtons(PropItem choose)
     {
         var itemClass = ClassOf(choose.thisData.itemType);
@@ -134,6 +143,7 @@ public sealed class ItemShowPanel : PropShowBase
         buyBullet.gameObject.SetActive(shown.HasFlag(Actions.BuyAmmo));
         sell.gameObject.SetActive(shown.HasFlag(Actions.Sell));
         discard.gameObject.SetActive(shown.HasFlag(Actions.Discard));
+        SayWhereToUse(itemClass == ItemClass.Consumable && !shown.HasFlag(Actions.Use), choose.placeType);
 
         switch (itemClass)
         {
