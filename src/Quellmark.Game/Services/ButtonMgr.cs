@@ -86,13 +86,12 @@ public class ButtonMgr : Script
     public void changeLang() => ToggleLanguage();
 
     /// <summary>
-    /// Switches the UI language between "zh" and "en" and stores it: from the language shown, which
-    /// the command line may have set for this run apart from the stored one. Static as well, so the
+    /// Switches the stored UI language between "zh" and "en" and applies it. Static as well, so the
     /// desktop settings card can offer the switch on every channel without this button's channel rule.
     /// </summary>
     public static void ToggleLanguage()
     {
-        var language = LocalizationManager.GetInstance.language == LocalizationManager.chinese ? LocalizationManager.english : LocalizationManager.chinese;
+        var language = PlayerPrefs.GetString("lang") == "zh" ? "en" : "zh";
         PlayerPrefs.SetString("lang", language);
         LocalizationManager.GetInstance.setLang(language);
     }
