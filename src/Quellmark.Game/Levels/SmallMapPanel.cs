@@ -86,7 +86,8 @@ public sealed class SmallMapPanel : PanelBase, IScrollHandler
     /// <summary>The map's box with the strips the markers keep clear of added on its sides, more at the top under the title.</summary>
     WorldBox Padded(WorldBox area)
     {
-        float canvasHeight = ((RectTransform)mapView.transform).rect.height;
+        // The picture fills the screen; its own rect is laid out only after the first opening's frame.
+        float canvasHeight = UiGeometry.CanvasSize().Y;
         float perCanvasUnit = canvasHeight > 0f ? ViewSize().Y / canvasHeight : 0f;
         float edge = SmallMapMarkers.EdgeInset * perCanvasUnit, top = SmallMapMarkers.TopInset * perCanvasUnit;
         return new WorldBox(area.centre + new Vector2(0f, (top - edge) / 2f), area.size + new Vector2(2f * edge, edge + top));

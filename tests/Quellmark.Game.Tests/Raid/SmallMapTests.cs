@@ -85,6 +85,10 @@ public class SmallMapTests
         Assert.True(camera.isActiveAndEnabled);
         Assert.Same(camera.targetTexture, map.mapView.texture);
 
+        // From the corner the view still moves toward the rest of the map.
+        var before = CameraAt(map);
+        Drag(world, new Vector2(-200f, 200f));
+        Assert.True(CameraAt(map).X > before.X + 1f && CameraAt(map).Y > before.Y + 1f, $"the view moved from {before} to {CameraAt(map)}");
         Drag(world, new Vector2(-3000f, 2000f));
         AssertOnTheMap(ViewOf(map), MapArea(world));
         world.Press(map.mapBtn);

@@ -105,7 +105,8 @@ internal static class SmallMapPanelLayout
             (null, "map_you", Gold, "map_legend_you"),
         ];
         var legend = Node("Legend", root, BottomLeft, new Vector2(Margin, Margin), new Vector2(720f, RowHeight * rows.Length + 24f));
-        Picture(legend, null, Shade);
+        // Opaque: the legend may lie over the dark strip past the map's edge as well as over the map.
+        Picture(legend, null, Color.FromHex(0x1B2233, 0.92f));
         for (int i = 0; i < rows.Length; i++)
         {
             var row = Node($"Row{i}", legend, TopLeft, new Vector2(12f, -12f - i * RowHeight), new Vector2(696f, RowHeight));
