@@ -1,4 +1,5 @@
 using Quellmark.Engine;
+using Quellmark.Game.Core;
 using Quellmark.Game.Services;
 using Quellmark.Game.UI;
 
@@ -66,7 +67,7 @@ public sealed class PauseCard : Script
     protected override void Update()
     {
         bool cardOnTop = settingPanel.gameObject.activeSelf || controlsCard.gameObject.activeSelf;
-        if (!cardOnTop && Input.GetKeyDown(Key.Enter)) confirms.Press();
+        if (!cardOnTop && FrameInput.Current.Confirm) confirms.Press();
     }
 
     void Leave()
