@@ -32,6 +32,7 @@ public sealed class ControllerPanel : PanelBase
     public List<GameObject> mutekiBtnObjs = new(), mutekiShowObjs = new(), chickenZoneObjs = new();
     /// <summary>The cues of a hit taken: the red edge on the shooter's side, and a line when armour breaks.</summary>
     public HitEdges hitEdges;
+    public GunfireCue gunfireCue;
     public HudToast toast;
 
     public Player currentPlayer;

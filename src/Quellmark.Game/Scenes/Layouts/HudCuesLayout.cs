@@ -9,20 +9,24 @@ namespace Quellmark.Game.Scenes.Layouts;
 
 /// <summary>
 /// What the HUD says about the fight beyond its buttons: the health under the top-left buttons with
-/// a low-health warning, red bands on the edge a hit came from, a line for broken armour, the slot
+/// a low-health warning, bands on the edge a hit came from with a pointer toward the shooter, marks
+/// toward enemy fire off the screen, a line for broken armour, the slot
 /// in hand and its reload, the reload key when the magazine is empty, the keys on the buttons, and
 /// the pointer to the nearest evacuation area.
 /// </summary>
 internal static class HudCuesLayout
 {
     const float EdgeBand = 110f;
-    static readonly Color HitRed = Color.FromHex(0xE8262A);
+    const int PointerSize = 110, GunfireMarkSize = 72;
+    /// <summary>Marks of one kind shown at once: a burst from several sides keeps each.</summary>
+    const int MarksAtOnce = 3;
     static readonly Color Warning = Color.FromHex(0xFF6A5A);
     static readonly Color ExitGreen = Color.FromHex(0x8CF0A0);
 
     public static void Build(RectTransform root, ControllerPanel hud, IKeyHints keyHints)
     {
         BuildHitEdges(root, hud);
+        BuildGunfireCue(root, hud);
         BuildHealth(root, hud);
         BuildToast(root, hud);
         BuildWeaponCues(root, hud, keyHints);
@@ -37,7 +41,37 @@ internal static class HudCuesLayout
         edges.right = Band(root, "HitRight", new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(EdgeBand, 0f));
         edges.top = Band(root, "HitTop", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, EdgeBand));
         edges.bottom = Band(root, "HitBottom", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, EdgeBand));
+        edges.pointers = Marks(root, "HitPointers", PointerSize, CompassArrow.Pointers, p => p.Hit, fadeTime: 0.8f);
         hud.hitEdges = edges;
+    }
+
+    static void BuildGunfireCue(RectTransform root, ControllerPanel hud)
+    {
+        var cue = root.gameObject.AddComponent<GunfireCue>();
+        cue.hud = hud;
+        // A ring, not a pointer: it is told apart from a hit by its shape as much as by its colour.
+        cue.marks = Marks(root, "GunfireMarks", GunfireMarkSize, "◉", p => p.Gunfire, fadeTime: 0.6f);
+        hud.gunfireCue = cue;
+    }
+
+    static EdgeMarks Marks(RectTransform root, string name, int size, string glyphs, Func<CuePalette, Color> colourOf, float fadeTime)
+    {
+        var area = Fill(name, root);
+        var marks = area.gameObject.AddComponent<EdgeMarks>();
+        marks.glyphs = glyphs;
+        marks.colourOf = colourOf;
+        marks.fadeTime = fadeTime;
+        marks.inset = size;
+        for (int i = 0; i < MarksAtOnce; i++)
+        {
+            var mark = Label(Node("Mark", area, Center, Vector2.Zero, new Vector2(size * 1.4f, size * 1.4f)), size);
+            mark.rectTransform.pivot = Center;
+            mark.bestFit = false;
+            mark.wrap = false;
+            mark.gameObject.SetActive(false);
+            marks.marks.Add(mark);
+        }
+        return marks;
     }
 
     /// <summary>A band along one edge: stretched along it, <paramref name="size"/> thick across it.</summary>
@@ -48,7 +82,7 @@ internal static class HudCuesLayout
         band.anchorMax = anchorMax;
         band.pivot = new Vector2(anchorMin.X == anchorMax.X ? anchorMin.X : 0.5f, anchorMin.Y == anchorMax.Y ? anchorMin.Y : 0.5f);
         band.sizeDelta = size;
-        var image = Picture(band, null, HitRed.WithAlpha(0f));
+        var image = Picture(band, null, Color.clear);
         image.enabled = false;
         return image;
     }

@@ -3,6 +3,7 @@ using Quellmark.Engine;
 using static Quellmark.Game.Scenes.Layouts.UiKit;
 using Quellmark.Game.Core;
 using Quellmark.Game.Levels;
+using Quellmark.Game.Scenes.Templates;
 
 namespace Quellmark.Game.Scenes.Layouts;
 
@@ -18,6 +19,8 @@ internal static class SmallMapPanelLayout
     const float CameraMoveSpeed = 30f / 720f;
     /// <summary>Raid maps have at most two evacuation areas; the spare markers cover a map with more.</summary>
     const int EvacuationMarkers = 4;
+    /// <summary>Marks for enemies and for allies: more than a level ever has alive at once.</summary>
+    const int FigureMarks = 24;
 
     public static void Build(Transform canvas)
     {
@@ -39,6 +42,13 @@ internal static class SmallMapPanelLayout
             var (marker, outline, arrow) = EvacuationMarker(view, i);
             markers.evacuationMarkers.Add(marker);
             markers.markerParts.Add((outline, arrow));
+        }
+        var figures = view.gameObject.AddComponent<SmallMapFigures>();
+        figures.markers = markers;
+        for (int i = 0; i < FigureMarks; i++)
+        {
+            figures.enemyMarks.Add(FigureMark(view, "EnemyMark", SideLook.EnemyMark));
+            figures.allyMarks.Add(FigureMark(view, "AllyMark", SideLook.AllyMark));
         }
         markers.playerMarker = PlayerMarker(view);
 
@@ -90,6 +100,19 @@ internal static class SmallMapPanelLayout
     }
 
     static readonly Color AreaGreen = Color.FromHex(0x4CC36A);
+
+    /// <summary>A figure's mark: its side's shape, rimmed dark so it reads on any floor.</summary>
+    static Text FigureMark(RectTransform view, string name, string glyph)
+    {
+        var node = Node(name, view, BottomLeft, Vector2.Zero, new Vector2(70f, 70f));
+        node.pivot = Center;
+        var mark = Label(node, 52);
+        mark.bestFit = false;
+        mark.text = glyph;
+        mark.outlineColor = CuePalette.Rim;
+        node.gameObject.SetActive(false);
+        return mark;
+    }
 
     static RectTransform PlayerMarker(RectTransform view)
     {

@@ -159,6 +159,8 @@ public static class PlayerTemplate
         player.HP_Slider.sprite = player.redHP;
         player.HP_Slider.type = ImageType.Filled;
         player.HP_Slider.fillMethod = FillMethod.Horizontal;
+        SideLook.Dress(canvasNode.transform, back, player.HP_Slider, CharacterType.Player);
+        player.redHP = player.HP_Slider.sprite;
 
         var hint = UiNode("hintText", canvasNode.transform, new Vector2(0f, barSize.Y + hintSize.Y / 2f), hintSize);
         player.hintText = hint.gameObject.AddComponent<Text>();
