@@ -56,6 +56,7 @@ public static class SettingsFile
         settings.Video = ReadSection(root, "video", problems);
         ReadBindings(ReadSection(root, "keys", problems), problems, KeyName, (a, k) => settings.Bindings.BindKey(a, k), ControlBindings.Actions);
         ReadBindings(ReadSection(root, "pad", problems), problems, PadName, (a, b) => settings.Bindings.BindPad(a, b), ControlBindings.PadActions);
+        AccessSection.Read(ReadSection(root, AccessSection.Name, problems), settings.Access, problems);
         if (problems.Count == 0) return settings;
         foreach (var problem in problems) Debug.LogError($"settings: {problem}");
         Debug.LogError($"settings: the defaults stand in for what was wrong in {path}; the file as it was is kept as {KeepAside(path, move: false)}");
@@ -103,6 +104,7 @@ public static class SettingsFile
         if (settings.Video != null) root["video"] = settings.Video.DeepClone();
         root["keys"] = keys;
         root["pad"] = pad;
+        root[AccessSection.Name] = AccessSection.ToJson(settings.Access);
         return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
     }
 

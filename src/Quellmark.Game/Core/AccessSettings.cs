@@ -21,6 +21,10 @@ public sealed class AccessSettings
     public int Version { get; private set; }
 
     public CuePalette Palette => CuePalette.For(colourVision);
+    /// <summary>The text scale as a factor, as the engine's UI takes it.</summary>
+    public float TextGrowth => textScale / 100f;
+    public float MusicGain => musicVolume / (float)MaxVolume;
+    public float EffectsGain => effectsVolume / (float)MaxVolume;
 
     public void SetColourVision(ColourVision vision) => Change(() => colourVision = Enum.IsDefined(vision) ? vision : ColourVision.Typical);
 

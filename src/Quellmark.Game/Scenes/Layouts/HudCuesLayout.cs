@@ -4,6 +4,7 @@ using static Quellmark.Game.Scenes.Layouts.UiKit;
 using Quellmark.Game.Core;
 using Quellmark.Game.Combat;
 using Quellmark.Game.Scenes.Templates;
+using Quellmark.Game.UI;
 
 namespace Quellmark.Game.Scenes.Layouts;
 
@@ -89,17 +90,24 @@ internal static class HudCuesLayout
 
     static void BuildHealth(RectTransform root, ControllerPanel hud)
     {
-        var bar = Node("Health", root, TopLeft, new Vector2(Margin, -(Margin + 120f)), new Vector2(230f, 52f));
-        Picture(bar, null, Shade);
-        var fill = Picture(Fill("Fill", bar, 4f), "UI/bar_fill", Color.white);
+        // The figures stand on the dark back above a strip of bar, never on the bar's changing colour.
+        var bar = Node("Health", root, TopLeft, new Vector2(Margin, -(Margin + 116f)), new Vector2(250f, 64f));
+        Picture(bar, null, TextPlate.Shade);
+        var strip = Fill("Fill", bar, 4f);
+        strip.anchorMax = new Vector2(1f, 0f);
+        strip.pivot = new Vector2(0.5f, 0f);
+        strip.anchoredPosition = new Vector2(0f, 4f);
+        strip.sizeDelta = new Vector2(-8f, 12f);
+        var fill = Picture(strip, "UI/bar_fill", Color.white);
         fill.preserveAspect = false;
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         var readout = root.gameObject.AddComponent<HealthReadout>();
         readout.hud = hud;
         readout.fill = fill;
-        readout.figures = Label(Fill("Figures", bar, 4f), CaptionSize);
-        var warning = Localized(Node("LowHealth", root, TopLeft, new Vector2(Margin, -(Margin + 180f)), new Vector2(520f, 48f)), "hud_low_health", CaptionSize, TextAnchor.MiddleLeft, Warning);
+        readout.figures = Label(Node("Figures", bar, Top, new Vector2(0f, -2f), new Vector2(242f, 46f)), CaptionSize);
+        var warning = Localized(Node("LowHealth", root, TopLeft, new Vector2(Margin, -(Margin + 186f)), new Vector2(520f, 48f)), "hud_low_health", CaptionSize, TextAnchor.MiddleLeft, Warning);
+        TextPlate.Behind(warning);
         readout.lowWarning = warning.gameObject;
         warning.gameObject.SetActive(false);
     }
@@ -109,6 +117,7 @@ internal static class HudCuesLayout
         var node = Node("Toast", root, Top, new Vector2(0f, -250f), new Vector2(900f, 64f));
         var toast = root.gameObject.AddComponent<HudToast>();
         toast.label = Label(node, HeadingSize, color: Warning);
+        TextPlate.Behind(toast.label);
         node.gameObject.SetActive(false);
         hud.toast = toast;
     }
@@ -139,6 +148,7 @@ internal static class HudCuesLayout
         }
         var cue = Node("ReloadCue", root, BottomRight, new Vector2(-180f, 495f), new Vector2(640f, 50f));
         cues.reloadCue = Label(cue, CaptionSize, TextAnchor.MiddleRight, Gold);
+        TextPlate.Behind(cues.reloadCue);
         cue.gameObject.SetActive(false);
     }
 
@@ -154,9 +164,9 @@ internal static class HudCuesLayout
         ];
         foreach (var (action, button) in buttons)
         {
-            var badge = Node("Key", button.transform, TopLeft, new Vector2(-6f, 6f), new Vector2(72f, 40f));
-            Picture(badge, null, Shade);
-            var label = Label(Fill("Text", badge, 2f), 30, color: Gold);
+            var badge = Node("Key", button.transform, TopLeft, new Vector2(-6f, 6f), new Vector2(84f, 48f));
+            Picture(badge, null, TextPlate.Shade);
+            var label = Label(Fill("Text", badge, 2f), CaptionSize, color: Gold);
             badge.gameObject.SetActive(false);
             badges.badges.Add((action, badge.gameObject, label));
         }
@@ -169,8 +179,10 @@ internal static class HudCuesLayout
         var pointer = root.gameObject.AddComponent<ExitPointer>();
         pointer.hud = hud;
         pointer.arrow = arrow;
-        pointer.glyph = Label(Fill("Glyph", arrow), TitleSize, color: ExitGreen);
-        pointer.distance = Label(Node("Distance", arrow, Center, new Vector2(0f, -60f), new Vector2(240f, 40f)), 30, color: ExitGreen);
+        pointer.glyph = Label(Node("Glyph", arrow, Center, Vector2.Zero, new Vector2(90f, 90f)), TitleSize, color: ExitGreen);
+        TextPlate.Behind(pointer.glyph);
+        pointer.distance = Label(Node("Distance", arrow, Center, new Vector2(0f, -66f), new Vector2(240f, 48f)), CaptionSize, color: ExitGreen);
+        TextPlate.Behind(pointer.distance);
         arrow.gameObject.SetActive(false);
     }
 }

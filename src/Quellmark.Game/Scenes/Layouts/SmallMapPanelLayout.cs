@@ -4,6 +4,7 @@ using static Quellmark.Game.Scenes.Layouts.UiKit;
 using Quellmark.Game.Core;
 using Quellmark.Game.Levels;
 using Quellmark.Game.Scenes.Templates;
+using Quellmark.Game.UI;
 
 namespace Quellmark.Game.Scenes.Layouts;
 
@@ -91,15 +92,16 @@ internal static class SmallMapPanelLayout
         Picture(Fill("Inner", outline, 6f), null, AreaGreen.WithAlpha(0.2f));
         var arrowNode = Node("Arrow", marker, Center, Vector2.Zero, new Vector2(110f, 100f));
         arrowNode.pivot = Center;
-        var arrow = Label(arrowNode, TitleSize + 16, color: AreaGreen);
+        var arrow = Label(arrowNode, TitleSize + 16, color: ExitGreen);
+        TextPlate.Behind(arrow);
         var label = Node("Label", marker, Bottom, new Vector2(0f, -40f), new Vector2(180f, 48f));
         Picture(label, null, Shade);
-        Localized(Fill("Text", label), "map_evacuation", CaptionSize, color: Color.FromHex(0x8CF0A0));
+        Localized(Fill("Text", label), "map_evacuation", CaptionSize, color: ExitGreen);
         marker.gameObject.SetActive(false);
         return (marker, outline, arrow);
     }
 
-    static readonly Color AreaGreen = Color.FromHex(0x4CC36A);
+    static readonly Color AreaGreen = Color.FromHex(0x4CC36A), ExitGreen = Color.FromHex(0x8CF0A0);
 
     /// <summary>A figure's mark: its side's shape, rimmed dark so it reads on any floor.</summary>
     static Text FigureMark(RectTransform view, string name, string glyph)
@@ -110,6 +112,7 @@ internal static class SmallMapPanelLayout
         mark.bestFit = false;
         mark.text = glyph;
         mark.outlineColor = CuePalette.Rim;
+        TextPlate.Behind(mark);
         node.gameObject.SetActive(false);
         return mark;
     }
@@ -118,7 +121,7 @@ internal static class SmallMapPanelLayout
     {
         var marker = Node("PlayerMarker", view, BottomLeft, Vector2.Zero, new Vector2(120f, 48f));
         marker.pivot = new Vector2(0.5f, -0.6f);
-        Localized(Fill("Text", marker), "map_you", CaptionSize, color: Gold);
+        TextPlate.Behind(Localized(Fill("Text", marker), "map_you", CaptionSize, color: Gold));
         return marker;
     }
 }

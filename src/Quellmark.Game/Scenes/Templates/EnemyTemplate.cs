@@ -80,7 +80,7 @@ public static class EnemyTemplate
         enemy.nameLabel.wrap = false;
         enemy.nameLabel.color = nameColor;
         enemy.nameLabel.outlineColor = nameOutline;
-        SideLook.PlateUnder(enemy.nameLabel);
+        UI.TextPlate.Behind(enemy.nameLabel);
 
         foreach (var image in canvasNode.GetComponentsInChildren<Image>(true)) image.raycastTarget = false;
     }

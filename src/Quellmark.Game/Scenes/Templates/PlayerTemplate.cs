@@ -169,6 +169,7 @@ public static class PlayerTemplate
         player.hintText.wrap = false;
         player.hintText.color = Color.FromHex(0xFFF4DC);
         player.hintText.outlineColor = Color.FromHex(0x22202E, 0.9f);
+        UI.TextPlate.Behind(player.hintText);
         hint.gameObject.SetActive(false);
 
         foreach (var image in canvasNode.GetComponentsInChildren<Image>(true)) image.raycastTarget = false;

@@ -9,14 +9,12 @@ namespace Quellmark.Game.Scenes.Templates;
 
 /// <summary>
 /// What tells the figures' sides apart over their heads besides colour: the player's bar in a white
-/// frame, an ally's ● and an enemy's ▼ left of the bar, the same marks the map view uses; and a dark
-/// plate under a name, so it reads on any floor.
+/// frame, an ally's ● and an enemy's ▼ left of the bar on a dark plate, the same marks the map view uses.
 /// </summary>
 internal static class SideLook
 {
     public const string AllyMark = "●", EnemyMark = "▼";
     const int MarkSize = 44;
-    static readonly Color Plate = Color.FromHex(0x10101A, 0.86f);
 
     public static string MarkOf(CharacterType side) => side == CharacterType.Enemy ? EnemyMark : side == CharacterType.Teammate ? AllyMark : "";
 
@@ -40,16 +38,7 @@ internal static class SideLook
         look.mark.fontSize = MarkSize;
         look.mark.wrap = false;
         look.mark.text = MarkOf(side);
+        TextPlate.Behind(look.mark);
     }
 
-    /// <summary>A dark plate behind a name over a figure, sized to the name by <see cref="TextPlate"/>.</summary>
-    public static void PlateUnder(Text name)
-    {
-        var plate = PlayerTemplate.UiNode(name.gameObject.name + "Plate", name.transform.parent, name.rectTransform.anchoredPosition, name.rectTransform.sizeDelta);
-        plate.gameObject.AddComponent<Image>().color = Plate;
-        plate.SetSiblingIndex(name.transform.GetSiblingIndex());
-        var fit = name.gameObject.AddComponent<TextPlate>();
-        fit.plate = plate;
-        fit.label = name;
-    }
 }

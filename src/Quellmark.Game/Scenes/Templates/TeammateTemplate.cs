@@ -73,6 +73,6 @@ public static class TeammateTemplate
         teammate.nameText.wrap = false;
         teammate.nameText.color = Color.FromHex(nameColour);
         teammate.nameText.outlineColor = Color.FromHex(0x22202E, 0.9f);
-        SideLook.PlateUnder(teammate.nameText);
+        UI.TextPlate.Behind(teammate.nameText);
     }
 }
