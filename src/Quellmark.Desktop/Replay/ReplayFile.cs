@@ -62,6 +62,7 @@ internal sealed class ReplayFile
         Line("keys " + string.Join(',', s.Keys.Select(p => $"{p.Key}={p.Value}")));
         Line("pad " + string.Join(',', s.Pad.Select(p => $"{p.Key}={(int)p.Value}")));
         Line("bindings-version " + s.BindingsVersion.ToString(Inv));
+        Line(string.Create(Inv, $"access {s.ColourVision} {s.TextScale} {s.MusicVolume} {s.EffectsVolume}"));
 
         int checkpoint = 0, answer = 0;
         // The fingerprints and answers noted by the time this many frames had run.
@@ -186,6 +187,8 @@ internal sealed class ReplayFile
         var keys = r.Pairs<Key>(r.Field("keys"), text => Enum.TryParse<Key>(text, out var key) && Enum.IsDefined(key) ? key : null);
         var pad = r.Pairs<GamepadButtons>(r.Field("pad"), text => int.TryParse(text, NumberStyles.None, Inv, out int b) ? (GamepadButtons)b : null);
         int bindingsVersion = r.Int(r.Field("bindings-version"));
+        var access = r.Field("access").Split(' ');
+        if (access.Length != 4 || !Enum.TryParse(access[0], out Quellmark.Game.Core.ColourVision vision) || !Enum.IsDefined(vision)) throw r.Error("the access line is malformed");
         return new ReplaySettings
         {
             Seed = seed,
@@ -200,6 +203,10 @@ internal sealed class ReplayFile
             Keys = keys,
             Pad = pad,
             BindingsVersion = bindingsVersion,
+            ColourVision = vision,
+            TextScale = r.Int(access[1]),
+            MusicVolume = r.Int(access[2]),
+            EffectsVolume = r.Int(access[3]),
         };
     }
 

@@ -22,8 +22,9 @@ public sealed class SmallMapFigures : Script
     {
         enemies.Clear();
         var level = GameManager.instance.nowPlayLevel;
-        if (Exists(level) && Exists(level.enemyInsT))
-            foreach (var enemy in level.enemyInsT.GetComponentsInChildren<Enemy>()) enemies.Add(enemy);
+        // The whole level is searched, wherever its enemies hang; this runs only while the map is shown.
+        if (Exists(level))
+            foreach (var root in level.gameObject.scene.GetRootGameObjects()) enemies.AddRange(root.GetComponentsInChildren<Enemy>());
         var palette = GameManager.instance.access.Palette;
         Place(enemyMarks, enemies, palette.Enemy);
         Place(allyMarks, Exists(level) ? level.teammatesList : null, palette.Teammate);

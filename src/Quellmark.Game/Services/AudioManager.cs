@@ -21,7 +21,7 @@ public class AudioManager : Script
 
     /// <summary>Looping music asked for and not stopped since, by source: switching the music on resumes it at once.</summary>
     readonly Dictionary<AudioSource, AudioClip> loopingMusic = new();
-    int appliedVolumes = -1;
+    float appliedMusicGain = -1f;
 
     static AccessSettings Volumes => GameManager.instance.access;
     static bool SoundOn => GameManager.instance.soundSwtich;
@@ -90,11 +90,11 @@ public class AudioManager : Script
         if (VoiceOn) playSource.Stop();
     }
 
-    /// <summary>A volume changed in the settings: the music playing now follows it at once.</summary>
+    /// <summary>The music volume changed in the settings: the music playing now follows it at once.</summary>
     protected override void Update()
     {
-        if (appliedVolumes == Volumes.Version) return;
-        appliedVolumes = Volumes.Version;
+        if (appliedMusicGain == Volumes.MusicGain) return;
+        appliedMusicGain = Volumes.MusicGain;
         foreach (var source in voiceSourceList)
             if (EngineObject.Exists(source)) source.volume = Volumes.MusicGain;
         foreach (var source in loopingMusic.Keys)

@@ -22,8 +22,8 @@ public sealed class AccessCard : Script
     public Button visionBtn;
     public StepRow textSize, music, effects;
     public Button closeBtn;
-    int shownVersion = -1;
-    string shownLanguage;
+    /// <summary>What the card shows now, so it is written again only when a setting or the language changes.</summary>
+    string shown;
 
     static AccessSettings Access => GameManager.instance.access;
 
@@ -63,10 +63,9 @@ public sealed class AccessCard : Script
     void Show()
     {
         var access = Access;
-        var language = LocalizationManager.GetInstance.language;
-        if (shownVersion == access.Version && shownLanguage == language) return;
-        shownVersion = access.Version;
-        shownLanguage = language;
+        var now = string.Join(' ', access.colourVision, access.textScale, access.musicVolume, access.effectsVolume, LocalizationManager.GetInstance.language);
+        if (now == shown) return;
+        shown = now;
         UiGeometry.TextScale = access.TextGrowth;
         var caption = visionBtn.transform.Find("Text")?.GetComponent<Text>();
         if (caption != null) caption.text = LocalizationManager.GetInstance.GetValue("access_vision_" + access.colourVision.ToString().ToLowerInvariant());
