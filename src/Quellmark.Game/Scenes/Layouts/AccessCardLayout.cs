@@ -45,7 +45,7 @@ internal static class AccessCardLayout
         return new AccessCard.StepRow
         {
             less = IconButton("lessBtn", row, Left, Vector2.Zero, StepButton, "left"),
-            value = Label(value, HeadingSize),
+            value = Label(Fill("Text", value), HeadingSize),
             more = IconButton("moreBtn", row, Right, Vector2.Zero, StepButton, "right"),
         };
     }

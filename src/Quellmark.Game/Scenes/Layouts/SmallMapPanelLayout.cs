@@ -53,10 +53,10 @@ internal static class SmallMapPanelLayout
         }
         markers.playerMarker = PlayerMarker(view);
 
-        var title = Node("Title", root, Top, new Vector2(0f, -Margin), new Vector2(900f, 130f));
+        var title = Node("Title", root, Top, new Vector2(0f, -Margin), new Vector2(1400f, 130f));
         Picture(title, null, Shade);
         Localized(Node("Text", title, Top, Vector2.Zero, new Vector2(900f, 80f)), "map_title", TitleSize, color: Gold);
-        Localized(Node("Hint", title, Bottom, Vector2.Zero, new Vector2(900f, 50f)), "map_drag_hint", CaptionSize);
+        Localized(Node("Hint", title, Bottom, Vector2.Zero, new Vector2(1380f, 50f)), "map_drag_hint", CaptionSize);
 
         var panel = root.gameObject.AddComponent<SmallMapPanel>();
         panel.thisType = PanelType.SmallMapPanel;
