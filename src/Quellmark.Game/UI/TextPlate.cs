@@ -17,6 +17,7 @@ public sealed class TextPlate : Script
     public RectTransform plate;
     public Text label;
     string shown;
+    float shownScale;
 
     /// <summary>Puts a plate of <paramref name="colour"/> right behind <paramref name="label"/>, on the same place of the same parent.</summary>
     public static TextPlate Behind(Text label, Color? colour = null)
@@ -49,15 +50,17 @@ public sealed class TextPlate : Script
     {
         var rect = label.rectTransform;
         plate.gameObject.SetActive(label.enabled && !string.IsNullOrEmpty(label.text));
-        if (label.text == shown && plate.anchoredPosition.Y == rect.anchoredPosition.Y) return;
+        if (label.text == shown && shownScale == UiGeometry.TextScale && plate.anchoredPosition.Y == rect.anchoredPosition.Y) return;
         shown = label.text;
+        shownScale = UiGeometry.TextScale;
         if (rect.anchorMin != rect.anchorMax)
         {
             plate.anchoredPosition = rect.anchoredPosition;
             return;
         }
         var box = rect.sizeDelta;
-        float width = MathF.Min(box.X, EstimatedWidth(shown ?? "", label.fontSize));
+        // The renderer grows the text by the player's text scale as far as the box allows: so may the plate.
+        float width = MathF.Min(box.X, EstimatedWidth(shown ?? "", label.fontSize) * UiGeometry.TextScale);
         // Where the line sits in its box: against the left, in the middle or against the right.
         int column = (int)label.alignment % 3;
         float left = rect.anchoredPosition.X - rect.pivot.X * box.X;
