@@ -66,7 +66,6 @@ internal static class HudCuesLayout
         for (int i = 0; i < MarksAtOnce; i++)
         {
             var mark = Label(Node("Mark", area, Center, Vector2.Zero, new Vector2(size * 1.4f, size * 1.4f)), size);
-            mark.rectTransform.pivot = Center;
             mark.bestFit = false;
             mark.wrap = false;
             mark.gameObject.SetActive(false);
