@@ -37,6 +37,8 @@ public sealed class ControllerPanel : PanelBase
 
     public Player currentPlayer;
     public bool shotJoyOnDrag;
+    /// <summary>The gun follows the aim stick with the trigger up: the desktop's mouse aims without firing.</summary>
+    public bool aimsWithoutTrigger;
     public float atkTime;
     bool AutoShot;
     float triggerClickTime;
@@ -223,6 +225,18 @@ public sealed class ControllerPanel : PanelBase
                 break;
         }
         shotJoyOnDrag = true;
+    }
+
+    /// <summary>The aim button is held: a scoped gun or a sniper rifle looks down its scope without firing.</summary>
+    public void RaiseScope()
+    {
+        if (GroupOf(currentPlayer.nowUseGunType) is TriggerGroup.Scoped or TriggerGroup.Sniper) currentPlayer.snipeReady = true;
+    }
+
+    /// <summary>The aim button was let go: the scope comes down unless the trigger still holds it up.</summary>
+    public void LowerScope()
+    {
+        if (!shotJoyOnDrag) currentPlayer.snipeReady = false;
     }
 
     /// <summary>The aim stick was released: a tap fires once, a sniper rifle always fires.</summary>
