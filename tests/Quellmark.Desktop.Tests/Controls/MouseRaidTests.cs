@@ -71,8 +71,8 @@ public sealed class MouseRaidTests : IDisposable
         Frame(30);
 
         Assert.All(Hud.moveJoy.GetComponentsInChildren<Graphic>(true), g => Assert.False(g.enabled));
-        Assert.False(Hud.shotJoyOnDrag);
-        Assert.True(Hud.aimsWithoutTrigger);
+        Assert.False(Hud.currentPlayer.shotJoyOnDrag);
+        Assert.True(Hud.currentPlayer.aimsWithoutTrigger);
         Assert.NotEqual(0f, Hud.currentPlayer.weaponTrans.localEulerAngles.Z);
         Assert.Equal(magazine, Hud.currentPlayer.mainWeaponBulletNum);
 
@@ -90,13 +90,13 @@ public sealed class MouseRaidTests : IDisposable
         Bindings.ToggleFire = true;
         Click(World);
         Frame(60);
-        Assert.True(Hud.shotJoyOnDrag, "the first click starts the fire");
+        Assert.True(Hud.currentPlayer.shotJoyOnDrag, "the first click starts the fire");
         int magazine = Hud.currentPlayer.mainWeaponBulletNum;
         Frame(30);
         Assert.True(Hud.currentPlayer.mainWeaponBulletNum < magazine, "the gun fires with the button up");
 
         Click(World);
-        Assert.False(Hud.shotJoyOnDrag);
+        Assert.False(Hud.currentPlayer.shotJoyOnDrag);
     }
 
     [Fact]
@@ -105,15 +105,15 @@ public sealed class MouseRaidTests : IDisposable
         Bindings.BindKey(ControlAction.Fire, Engine.Key.Space);
         Mouse(PointerPhase.Down, World);
         Frame(30);
-        Assert.False(Hud.shotJoyOnDrag);
+        Assert.False(Hud.currentPlayer.shotJoyOnDrag);
         Mouse(PointerPhase.Up, World);
 
         game.Router.Key(Engine.Key.Space, true);
         Frame(30);
-        Assert.True(Hud.shotJoyOnDrag);
+        Assert.True(Hud.currentPlayer.shotJoyOnDrag);
         game.Router.Key(Engine.Key.Space, false);
         Frame();
-        Assert.False(Hud.shotJoyOnDrag);
+        Assert.False(Hud.currentPlayer.shotJoyOnDrag);
     }
 
     [Fact]
