@@ -70,6 +70,7 @@ internal sealed class ReplayFile
         Line("bindings-version " + s.BindingsVersion.ToString(Inv));
         Line("toggle-fire " + (s.ToggleFire ? "true" : "false"));
         Line("aim-assist " + (s.AimAssist ? "true" : "false"));
+        Line(string.Create(Inv, $"access {s.ColourVision} {s.TextScale} {s.MusicVolume} {s.EffectsVolume}"));
 
         int checkpoint = 0, answer = 0;
         // The fingerprints and answers noted by the time this many frames had run.
@@ -193,6 +194,8 @@ internal sealed class ReplayFile
         int bindingsVersion = r.Int(r.Field("bindings-version"));
         bool toggleFire = r.Bool(r.Field("toggle-fire"), "toggle-fire");
         bool aimAssist = r.Bool(r.Field("aim-assist"), "aim-assist");
+        var access = r.Field("access").Split(' ');
+        if (access.Length != 4 || !Enum.TryParse(access[0], out Quellmark.Game.Core.ColourVision vision) || !Enum.IsDefined(vision)) throw r.Error("the access line is malformed");
         return new ReplaySettings
         {
             Seed = seed,
@@ -209,6 +212,10 @@ internal sealed class ReplayFile
             BindingsVersion = bindingsVersion,
             ToggleFire = toggleFire,
             AimAssist = aimAssist,
+            ColourVision = vision,
+            TextScale = r.Int(access[1]),
+            MusicVolume = r.Int(access[2]),
+            EffectsVolume = r.Int(access[3]),
         };
     }
 
