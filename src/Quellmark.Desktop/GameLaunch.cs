@@ -84,6 +84,7 @@ internal sealed class GameLaunch
             game = new HostedGame(Options, Replay.Settings.OpenStore(), MonoGameAudioBackend.CreateOrSilent());
             game.Play(Replay);
         }
+        game.Runtime.Version = GameVersion.Number;
         if (scriptSteps != null) game.Play(scriptSteps, path => ScreenshotsDue.Add(Path.GetFullPath(path)));
         game.Runtime.TextureLoaded += Pictures.Prepare;
         // A replay brings its own window sizes; a recording starts at the window's first size.

@@ -17,6 +17,12 @@ public static class Application
 
     public static bool isQuitRequested => Runtime.Current.QuitRequested;
 
+    /// <summary>The game's version as the host knows it ("0.9.0"); empty when the host gives none.</summary>
+    public static string version => Runtime.Current.Version;
+
+    /// <summary>Whether sounds reach a device; without one the game plays on silent.</summary>
+    public static bool hasAudioDevice => Runtime.Current.Audio.HasDevice;
+
     public static void Quit() => Runtime.Current.QuitRequested = true;
 
     /// <summary>Marks a root object to survive replacing scene loads.</summary>
