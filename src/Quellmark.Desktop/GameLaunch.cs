@@ -28,6 +28,8 @@ internal sealed class GameLaunch
     public ReplayFile? Replay { get; }
     public string SettingsPath { get; }
     public DesktopSettings Settings { get; }
+    /// <summary>That the settings file was reset while it was read, to tell the player; none for a replay, which shows only what it recorded.</summary>
+    public SettingsResetNotice? SettingsNotice { get; }
     public VideoSettings Video { get; }
     public FileLogSink? Log { get; }
     /// <summary>Where the game's pictures are decoded for the window to upload.</summary>
@@ -45,7 +47,8 @@ internal sealed class GameLaunch
         Log = FileLogSink.Open(Path.Combine(options.DataDir, DataPaths.LogFileName));
         if (Log != null) Debug.AddSink(Log);
         SettingsPath = settingsPath;
-        Settings = SettingsFile.Load(SettingsPath);
+        (Settings, var settingsNotice) = SettingsResetNotice.Load(SettingsPath);
+        SettingsNotice = replay == null ? settingsNotice : null;
         Video = VideoSettings.Read(Settings.Video);
         Options = replay != null ? options : options with { Bindings = Settings.Bindings };
         Bootstrap = bootstrap;
@@ -93,6 +96,7 @@ internal sealed class GameLaunch
         game.Start(Bootstrap);
         game.Step(FramePacer.FirstFrameSeconds);
         notices?.ShowPending();
+        SettingsNotice?.ShowPending(game.Host);
         return new StartedGame(game, store, notices);
     }
 }

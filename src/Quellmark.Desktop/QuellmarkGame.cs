@@ -131,6 +131,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
         }
         game.Step(dt);
         notices?.ShowPending();
+        launch.SettingsNotice?.ShowPending(game.Host);
 
         runningTime += dt;
         SaveChangedBindings();
