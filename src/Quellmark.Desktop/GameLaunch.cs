@@ -76,18 +76,18 @@ internal sealed class GameLaunch
         HostedGame game;
         FileStore? store = null;
         StoreNoticeCard? notices = null;
+        var audio = MonoGameAudioBackend.CreateOrSilent();
         if (Replay == null)
         {
             store = new FileStore(Options.DataDir);
-            game = new HostedGame(Options, store, MonoGameAudioBackend.CreateOrSilent());
+            game = new HostedGame(Options with { AudioDevice = audio is not SilentAudioBackend }, store, audio);
             notices = new StoreNoticeCard(store, game.Host);
         }
         else
         {
-            game = new HostedGame(Options, Replay.Settings.OpenStore(), MonoGameAudioBackend.CreateOrSilent());
+            game = new HostedGame(Options, Replay.Settings.OpenStore(), audio);
             game.Play(Replay);
         }
-        game.Runtime.Version = GameVersion.Number;
         if (scriptSteps != null) game.Play(scriptSteps, path => ScreenshotsDue.Add(Path.GetFullPath(path)));
         game.Runtime.TextureLoaded += Pictures.Prepare;
         // A replay brings its own window sizes; a recording starts at the window's first size.

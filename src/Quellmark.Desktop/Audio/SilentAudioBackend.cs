@@ -10,5 +10,4 @@ internal sealed class SilentAudioBackend : IAudioBackend
     public void PlayOneShot(AudioSource source, AudioClip clip) { }
     public bool IsPlaying(AudioSource source) => false;
     public void Update() { }
-    public bool HasDevice => false;
 }

@@ -25,6 +25,8 @@ internal sealed record ReplaySettings
     public IReadOnlyDictionary<ControlAction, GamepadButtons> Pad { get; init; } = new Dictionary<ControlAction, GamepadButtons>();
     /// <summary>The bindings' change count at the start: the HUD's key labels keep it as the version they show.</summary>
     public int BindingsVersion { get; init; }
+    /// <summary>Whether the session had a sound device: the settings card shows either the switches or that there is none.</summary>
+    public bool AudioDevice { get; init; } = true;
 
     /// <summary>The bindings exactly as recorded; keys or buttons shared by two actions are a damaged file.</summary>
     public ControlBindings Bindings()
@@ -46,6 +48,7 @@ internal sealed record ReplaySettings
         Size = Size,
         ClockStart = Clock,
         Bindings = Bindings(),
+        AudioDevice = AudioDevice,
     };
 
     /// <summary>A store holding the save the session started from; the player's own save is never touched.</summary>
@@ -74,6 +77,7 @@ internal sealed record ReplaySettings
         Keys = ControlBindings.Actions.ToDictionary(a => a, bindings.KeyOf),
         Pad = ControlBindings.PadActions.ToDictionary(a => a, bindings.PadOf),
         BindingsVersion = bindings.Version,
+        AudioDevice = options.AudioDevice,
         Culture = CultureInfo.CurrentCulture.Name,
         Clock = clock,
         Store = store,

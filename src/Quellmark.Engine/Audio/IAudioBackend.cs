@@ -9,6 +9,4 @@ public interface IAudioBackend
     bool IsPlaying(AudioSource source);
     /// <summary>Called once a frame, to retire finished sounds.</summary>
     void Update();
-    /// <summary>Whether sound reaches a device: false where the game runs silent for want of one.</summary>
-    bool HasDevice => true;
 }

@@ -21,7 +21,7 @@ public static class Application
     public static string version => Runtime.Current.Version;
 
     /// <summary>Whether sounds reach a device; without one the game plays on silent.</summary>
-    public static bool hasAudioDevice => Runtime.Current.Audio.HasDevice;
+    public static bool hasAudioDevice => Runtime.Current.HasAudioDevice;
 
     public static void Quit() => Runtime.Current.QuitRequested = true;
 
