@@ -14,7 +14,7 @@ return command.Parse(args).Invoke();
 
 static int Run(LaunchOptions options)
 {
-    var settingsPath = SettingsFile.DefaultPath();
+    var settingsPath = SettingsFile.DefaultPath(Environment.GetEnvironmentVariable, DataPaths.Home());
     ConsoleLog.Show(ConsoleLog.LowestLevel(options.Verbose, settingsPath, out var logLevelProblem));
     if (logLevelProblem != null) Debug.LogWarning(logLevelProblem);
     AlsaMessages.Silence();

@@ -97,4 +97,21 @@ public class LaunchCommandTests
         Assert.Equal(0, code);
         Assert.Equal(GameVersion.Line + Environment.NewLine, output.ToString());
     }
+
+    [Fact]
+    public void A_home_that_does_not_exist_yet_is_still_where_the_save_goes_not_the_working_folder()
+    {
+        var home = Environment.GetEnvironmentVariable("HOME");
+        var missing = Path.Combine(Path.GetTempPath(), "quellmark-no-home-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Environment.SetEnvironmentVariable("HOME", missing);
+            Assert.Equal(missing, DataPaths.Home());
+            Assert.StartsWith(missing, DataPaths.DefaultDataDir(_ => null, DataPaths.Home()));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("HOME", home);
+        }
+    }
 }
