@@ -32,6 +32,7 @@ if (pictures)
     };
     var all = painters.SelectMany(p => p.Pictures()).ToList();
     PictureWriter.WriteAll(all, content);
+    AppIconPainter.WriteWindowsIcon(content);
     Console.WriteLine($"{all.Count} pictures written under content/, listed in content/art.tsv");
     if (sheet != null)
     {

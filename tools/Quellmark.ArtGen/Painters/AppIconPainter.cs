@@ -20,6 +20,34 @@ sealed class AppIconPainter : IPainter
     public IEnumerable<Picture> Pictures() =>
         Sizes.Select(size => new Picture($"Icon/quellmark-{size}", size, size, ink => ink.With(() => Draw(ink), scaleX: size / Design, scaleY: size / Design)));
 
+    /// <summary>
+    /// Icon/quellmark.ico for the Windows executable, from the pictures already written: every size
+    /// up to 256 (the format's largest) as a PNG entry, which Windows reads since Vista.
+    /// </summary>
+    public static void WriteWindowsIcon(string contentRoot)
+    {
+        var pictures = Sizes.Where(size => size <= 256).Select(size => (size, File.ReadAllBytes(Path.Combine(contentRoot, "Icon", $"quellmark-{size}.png")))).ToList();
+        using var file = new BinaryWriter(File.Create(Path.Combine(contentRoot, "Icon", "quellmark.ico")));
+        file.Write((ushort)0);
+        file.Write((ushort)1);
+        file.Write((ushort)pictures.Count);
+        int offset = 6 + 16 * pictures.Count;
+        foreach (var (size, png) in pictures)
+        {
+            // A side of 256 is written as 0.
+            file.Write((byte)(size % 256));
+            file.Write((byte)(size % 256));
+            file.Write((byte)0);
+            file.Write((byte)0);
+            file.Write((ushort)1);
+            file.Write((ushort)32);
+            file.Write(png.Length);
+            file.Write(offset);
+            offset += png.Length;
+        }
+        foreach (var (_, png) in pictures) file.Write(png);
+    }
+
     static void Draw(Ink ink)
     {
         ink.Rect(4, 4, Design - 8, Design - 8, Palette.Navy, 28, 0);
