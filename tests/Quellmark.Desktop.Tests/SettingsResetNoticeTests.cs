@@ -1,6 +1,6 @@
 using Quellmark.Desktop.Audio;
 using Quellmark.Desktop.Host;
-using Quellmark.Desktop.Tests.Scripts;
+using Quellmark.Desktop.Scripting;
 using Quellmark.Engine;
 
 namespace Quellmark.Desktop.Tests;

@@ -36,6 +36,8 @@ public sealed class ControllerPanel : PanelBase
 
     public Player currentPlayer;
     public bool shotJoyOnDrag;
+    /// <summary>The gun follows the aim stick with the trigger up: the desktop's mouse aims without firing.</summary>
+    public bool aimsWithoutTrigger;
     public float atkTime;
     bool AutoShot;
     float triggerClickTime;
@@ -79,10 +81,15 @@ public sealed class ControllerPanel : PanelBase
     /// <summary>The weapon button a weapon picture sits on.</summary>
     public static Button WeaponButton(Image weaponImg) => weaponImg.transform.parent.GetComponent<Button>();
 
-    // A trigger held through a switch must not leave the next weapon firing by itself.
+    /// <summary>
+    /// A press on an empty slot keeps the weapon in hand. A trigger held through a switch must not
+    /// leave the next weapon firing by itself; a press that switches nothing (a reload under way,
+    /// the weapon already in hand) leaves the trigger as it was.
+    /// </summary>
     void SwitchWeapon(NowUseWeaponType slot, GunItemData gun)
     {
-        ChangeUseWeapon();
+        if (slot != NowUseWeaponType.近战武器 && (gun == null || gun.itemType == ItemType.无)) return;
+        if (currentPlayer.nowState == CharacterState.无 && currentPlayer.nowUseWeaponType != slot) ChangeUseWeapon();
         currentPlayer.ChangeGun(slot, gun);
     }
 
@@ -219,6 +226,18 @@ public sealed class ControllerPanel : PanelBase
         shotJoyOnDrag = true;
     }
 
+    /// <summary>The aim button is held: a scoped gun or a sniper rifle looks down its scope without firing.</summary>
+    public void RaiseScope()
+    {
+        if (GroupOf(currentPlayer.nowUseGunType) is TriggerGroup.Scoped or TriggerGroup.Sniper) currentPlayer.snipeReady = true;
+    }
+
+    /// <summary>The aim button was let go: the scope comes down unless the trigger still holds it up.</summary>
+    public void LowerScope()
+    {
+        if (!shotJoyOnDrag) currentPlayer.snipeReady = false;
+    }
+
     /// <summary>The aim stick was released: a tap fires once, a sniper rifle always fires.</summary>
     public void EventTriggerUp()
     {
@@ -284,7 +303,7 @@ public sealed class ControllerPanel : PanelBase
 
     void CountDownMuteki(float dt)
     {
-        if (mutekiTime <= 0f || !currentPlayer.muteki) return;
+        if (Countdown.RanOut(mutekiTime) || !currentPlayer.muteki) return;
         mutekiTime -= dt;
         int seconds = (int)MathF.Ceiling(mutekiTime);
         if (seconds != shownMutekiSeconds)
@@ -292,7 +311,7 @@ public sealed class ControllerPanel : PanelBase
             shownMutekiSeconds = seconds;
             mutekiTimeText.text = GameTexts.Pick(MutekiCountdown + seconds + "s", "hud_time_left", seconds);
         }
-        if (mutekiTime <= 0f) MutekiOff();
+        if (Countdown.RanOut(mutekiTime)) MutekiOff();
     }
 
     /// <summary>Shows magazine / reserve of one slot.</summary>

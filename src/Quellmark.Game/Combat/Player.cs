@@ -126,10 +126,10 @@ public partial class Player : Character
         Walk(dt);
         Face();
         Aim();
-        if (hintTime > 0f)
+        if (!Countdown.RanOut(hintTime))
         {
             hintTime -= dt;
-            if (hintTime <= 0f) CloseHint();
+            if (Countdown.RanOut(hintTime)) CloseHint();
         }
         Zoom();
     }
@@ -169,7 +169,7 @@ public partial class Player : Character
         float h = shotJoy.Horizontal, v = shotJoy.Vertical;
         float angle = Vector2Math.Angle(Vector2.UnitX, new Vector2(h, v));
         aimAngle = v < 0f ? -angle : angle;
-        if (!controllerPanel.shotJoyOnDrag) return;
+        if (!controllerPanel.shotJoyOnDrag && !controllerPanel.aimsWithoutTrigger) return;
 
         var gunScale = gunTrunT.localScale;
         if ((h >= 0f && gunScale.Y <= 0f) || (h < 0f && gunScale.Y > 0f))
