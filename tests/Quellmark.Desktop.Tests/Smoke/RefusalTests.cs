@@ -84,7 +84,11 @@ public sealed class RefusalTests : IDisposable
         using var game = GameProcess.StartOnDisplay(screen.Name, setup.GameDll, Path.Combine(folder, "config"), setup.Args);
 
         var box = screen.WaitForWindow("Quellmark", TimeSpan.FromSeconds(60));
-        Assert.True(box != null, "no message box showed");
+        if (box == null)
+        {
+            game.Kill();
+            Assert.Fail("no message box showed:\n" + GameProcess.WaitFor(game, TimeSpan.FromSeconds(10)).Output);
+        }
         // The box holds the game until the player closes it.
         Thread.Sleep(300);
         Assert.False(game.HasExited, "the game left without waiting for its message box");
