@@ -60,7 +60,7 @@ internal sealed class StickInput(InputRouter router)
         // A card over the HUD stops the keys, the mouse and the pad as it stops a thumb.
         bool reachable = HudReach.IsUncovered(move, input.Device);
         bool mouse = input.Device == InputDevice.KeyboardMouse;
-        if (hud != null) hud.aimsWithoutTrigger = reachable && mouse;
+        if (hud != null && EngineObject.Exists(hud.currentPlayer)) hud.currentPlayer.aimsWithoutTrigger = reachable && mouse;
         Walk(move, reachable ? WalkingPush() : Vector2.Zero);
         if (!reachable)
         {
@@ -148,8 +148,8 @@ internal sealed class StickInput(InputRouter router)
     /// <summary>Holds the scope up while the aim binding is held; it comes down once when let go.</summary>
     void Scope(ControllerPanel? hud, bool held)
     {
-        if (held) hud?.RaiseScope();
-        else if (scopeHeld) hud?.LowerScope();
+        if (held) hud?.currentPlayer.RaiseScope();
+        else if (scopeHeld) hud?.currentPlayer.LowerScope();
         scopeHeld = held;
     }
 

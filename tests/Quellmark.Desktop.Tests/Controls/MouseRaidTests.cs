@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quellmark.Desktop.Audio;
 using Quellmark.Desktop.Scripting;
-using Quellmark.Desktop.Tests.Content;
 using Quellmark.Engine;
 using Quellmark.Game.Combat;
 using Quellmark.Game.Core;
@@ -28,7 +27,7 @@ public sealed class MouseRaidTests : IDisposable
         Debug.AddSink(new MemoryLogSink());
         game = new HostedGame(HeadlessPlay.Options("--seed 3 --test-mode --lang en"), new MemoryStore(), new SilentAudioBackend());
         game.Start(new QuellmarkBootstrap());
-        var enter = File.ReadLines(Path.Combine(RepoPaths.Root, "tests", "scripts", "walk-raid.txt")).Take(14);
+        var enter = File.ReadLines(Path.Combine(RepositoryRoot.Folder, "tests", "scripts", "walk-raid.txt")).Take(14);
         var script = game.Play(InputScript.Parse(string.Join('\n', enter)), _ => { });
         while (!script.Finished) Frame();
         Assert.Empty(script.Failures);
@@ -71,8 +70,8 @@ public sealed class MouseRaidTests : IDisposable
         Frame(30);
 
         Assert.All(Hud.moveJoy.GetComponentsInChildren<Graphic>(true), g => Assert.False(g.enabled));
-        Assert.False(Hud.shotJoyOnDrag);
-        Assert.True(Hud.aimsWithoutTrigger);
+        Assert.False(Hud.currentPlayer.shotJoyOnDrag);
+        Assert.True(Hud.currentPlayer.aimsWithoutTrigger);
         Assert.NotEqual(0f, Hud.currentPlayer.weaponTrans.localEulerAngles.Z);
         Assert.Equal(magazine, Hud.currentPlayer.mainWeaponBulletNum);
 
@@ -90,13 +89,13 @@ public sealed class MouseRaidTests : IDisposable
         Bindings.ToggleFire = true;
         Click(World);
         Frame(60);
-        Assert.True(Hud.shotJoyOnDrag, "the first click starts the fire");
+        Assert.True(Hud.currentPlayer.shotJoyOnDrag, "the first click starts the fire");
         int magazine = Hud.currentPlayer.mainWeaponBulletNum;
         Frame(30);
         Assert.True(Hud.currentPlayer.mainWeaponBulletNum < magazine, "the gun fires with the button up");
 
         Click(World);
-        Assert.False(Hud.shotJoyOnDrag);
+        Assert.False(Hud.currentPlayer.shotJoyOnDrag);
     }
 
     [Fact]
@@ -105,15 +104,15 @@ public sealed class MouseRaidTests : IDisposable
         Bindings.BindKey(ControlAction.Fire, Engine.Key.Space);
         Mouse(PointerPhase.Down, World);
         Frame(30);
-        Assert.False(Hud.shotJoyOnDrag);
+        Assert.False(Hud.currentPlayer.shotJoyOnDrag);
         Mouse(PointerPhase.Up, World);
 
         game.Router.Key(Engine.Key.Space, true);
         Frame(30);
-        Assert.True(Hud.shotJoyOnDrag);
+        Assert.True(Hud.currentPlayer.shotJoyOnDrag);
         game.Router.Key(Engine.Key.Space, false);
         Frame();
-        Assert.False(Hud.shotJoyOnDrag);
+        Assert.False(Hud.currentPlayer.shotJoyOnDrag);
     }
 
     [Fact]
