@@ -23,7 +23,7 @@ public sealed class ThirdPartyNoticesTests
     [Fact]
     public void Every_shipped_package_is_named_with_its_version()
     {
-        var notices = File.ReadAllText(Path.Combine(RepoPaths.Root, "THIRD-PARTY-NOTICES.md"));
+        var notices = File.ReadAllText(Path.Combine(RepositoryRoot.Folder, "THIRD-PARTY-NOTICES.md"));
         var packages = ShippedPackages().ToList();
 
         Assert.Contains(packages, p => p.Name == "MonoGame.Framework.DesktopGL");
