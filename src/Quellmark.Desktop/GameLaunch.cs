@@ -80,6 +80,7 @@ internal sealed class GameLaunch
         if (Replay == null)
         {
             store = new FileStore(Options.DataDir);
+            SystemLanguage.SettleFirstLaunch(store, SystemLanguage.FromEnvironment(Environment.GetEnvironmentVariable));
             game = new HostedGame(Options with { AudioDevice = audio is not SilentAudioBackend }, store, audio);
             notices = new StoreNoticeCard(store, game.Host);
         }
