@@ -28,6 +28,8 @@ internal sealed class GameLaunch
     public ReplayFile? Replay { get; }
     public string SettingsPath { get; }
     public DesktopSettings Settings { get; }
+    /// <summary>That the settings file was reset while it was read, to tell the player; none for a replay, which shows only what it recorded.</summary>
+    public SettingsResetNotice? SettingsNotice { get; }
     public VideoSettings Video { get; }
     public FileLogSink? Log { get; }
     /// <summary>Where the game's pictures are decoded for the window to upload.</summary>
@@ -45,7 +47,8 @@ internal sealed class GameLaunch
         Log = FileLogSink.Open(Path.Combine(options.DataDir, DataPaths.LogFileName));
         if (Log != null) Debug.AddSink(Log);
         SettingsPath = settingsPath;
-        Settings = SettingsFile.Load(SettingsPath);
+        (Settings, var settingsNotice) = SettingsResetNotice.Load(SettingsPath);
+        SettingsNotice = replay == null ? settingsNotice : null;
         Video = VideoSettings.Read(Settings.Video);
         Options = replay != null ? options : options with { Bindings = Settings.Bindings, Access = Settings.Access };
         Bootstrap = bootstrap;
@@ -73,16 +76,17 @@ internal sealed class GameLaunch
         HostedGame game;
         FileStore? store = null;
         StoreNoticeCard? notices = null;
+        var audio = MonoGameAudioBackend.CreateOrSilent();
         if (Replay == null)
         {
             store = new FileStore(Options.DataDir);
             SystemLanguage.SettleFirstLaunch(store, SystemLanguage.FromEnvironment(Environment.GetEnvironmentVariable));
-            game = new HostedGame(Options, store, MonoGameAudioBackend.CreateOrSilent());
+            game = new HostedGame(Options with { AudioDevice = audio is not SilentAudioBackend }, store, audio);
             notices = new StoreNoticeCard(store, game.Host);
         }
         else
         {
-            game = new HostedGame(Options, Replay.Settings.OpenStore(), MonoGameAudioBackend.CreateOrSilent());
+            game = new HostedGame(Options, Replay.Settings.OpenStore(), audio);
             game.Play(Replay);
         }
         if (scriptSteps != null) game.Play(scriptSteps, path => ScreenshotsDue.Add(Path.GetFullPath(path)));
@@ -93,6 +97,7 @@ internal sealed class GameLaunch
         game.Start(Bootstrap);
         game.Step(FramePacer.FirstFrameSeconds);
         notices?.ShowPending();
+        SettingsNotice?.ShowPending(game.Host);
         return new StartedGame(game, store, notices);
     }
 }

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Globalization;
 
@@ -56,6 +57,7 @@ internal sealed class LaunchCommand
     {
         Description = "At exit, print frame times (median, 99th percentile, maximum), draw calls and batches per frame and garbage collections",
     };
+    readonly Option<bool> verbose = new("--verbose") { Description = "Print the log's information lines on standard output too (warnings and errors always go to standard error)" };
 
     public RootCommand Root { get; }
 
@@ -64,8 +66,9 @@ internal sealed class LaunchCommand
         lang.AcceptOnlyFromAmong("zh", "en");
         Root = new RootCommand("Quellmark, a top-down 2D shooter")
         {
-            dataDir, seed, lang, channel, age, testMode, size, fullscreen, quitAfter, screenshot, script, frameStats, record, replay, headless, fast,
+            dataDir, seed, lang, channel, age, testMode, size, fullscreen, quitAfter, screenshot, script, frameStats, record, replay, headless, fast, verbose,
         };
+        Root.Options.OfType<VersionOption>().Single().Action = new PrintVersion();
         Root.Validators.Add(CheckReplayOptions);
     }
 
@@ -90,7 +93,18 @@ internal sealed class LaunchCommand
         Headless = result.GetValue(headless),
         Fast = result.GetValue(fast),
         FrameStats = result.GetValue(frameStats),
+        Verbose = result.GetValue(verbose),
     };
+
+    /// <summary>The game's name, release number and commit, where the parser's own would print the bare assembly version.</summary>
+    sealed class PrintVersion : SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            parseResult.InvocationConfiguration.Output.WriteLine(GameVersion.Line);
+            return 0;
+        }
+    }
 
     // A replay brings its own seed, settings, save and input: options that would change them are refused, not ignored.
     void CheckReplayOptions(CommandResult result)

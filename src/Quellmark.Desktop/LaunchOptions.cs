@@ -59,6 +59,10 @@ public sealed record LaunchOptions
     public bool Fast { get; init; }
     /// <summary>Print frame and collection figures at exit.</summary>
     public bool FrameStats { get; init; }
+    /// <summary>Whether sound reaches a device (the settings card says so when not); found at the start, or as a replay's recording had it.</summary>
+    public bool AudioDevice { get; init; } = true;
+    /// <summary>The log's information lines go to standard output as well as to the log file.</summary>
+    public bool Verbose { get; init; }
     /// <summary>The key and pad bindings of the settings file (the command line sets none; null plays on the defaults).</summary>
     public Quellmark.Game.Core.ControlBindings? Bindings { get; init; }
     /// <summary>The accessibility settings of the settings file (null plays on the defaults).</summary>

@@ -1,8 +1,11 @@
 using System.Runtime.InteropServices;
 using Quellmark.Desktop;
+using Quellmark.Desktop.Audio;
+using Quellmark.Desktop.Logging;
 using Quellmark.Desktop.Replay;
 using Quellmark.Desktop.Scripting;
 using Quellmark.Desktop.Settings;
+using Quellmark.Desktop.Startup;
 using Quellmark.Engine;
 
 var command = new LaunchCommand();
@@ -11,11 +14,17 @@ return command.Parse(args).Invoke();
 
 static int Run(LaunchOptions options)
 {
-    if (DataFolder.CannotStart(options.DataDir) is string cannotStart)
-    {
-        Console.Error.WriteLine(cannotStart);
-        return 2;
-    }
+    var settingsPath = SettingsFile.DefaultPath(Environment.GetEnvironmentVariable, DataPaths.Home());
+    ConsoleLog.Show(ConsoleLog.LowestLevel(options.Verbose, settingsPath, out var logLevelProblem));
+    if (logLevelProblem != null) Debug.LogWarning(logLevelProblem);
+    AlsaMessages.Silence();
+    // Every refusal below says so in a message box too, where there is a display; the lack of one
+    // is told last, so a start without a display still names any other reason it could not start.
+    var display = options.Headless ? new Display(false, null) : Display.Probe(Environment.GetEnvironmentVariable);
+    var refusal = new Refusal(display, Console.Error);
+    if (DataFolder.CannotStart(options.DataDir) is string cannotStart) return refusal.Refuse(cannotStart);
+    var contentRoot = DataPaths.ContentRoot();
+    if (ContentCheck.Problem(contentRoot, DataPaths.FontFile(contentRoot)) is string damaged) return refusal.Refuse(damaged);
     IReadOnlyList<ScriptStep>? steps = null;
     if (options.ScriptPath != null)
     {
@@ -49,15 +58,15 @@ static int Run(LaunchOptions options)
     switch (folderLock?.Result)
     {
         case DataFolderLock.Outcome.HeldByAnother:
-            Console.Error.WriteLine(folderLock.RefusalMessage);
-            return 2;
+            return refusal.Refuse(folderLock.RefusalMessage);
         case DataFolderLock.Outcome.Unavailable:
             // Not this check's business to stop the game: the start-up reports a folder it cannot write.
-            Console.Error.WriteLine($"Quellmark: no lock on the data folder {options.DataDir} ({folderLock.Problem}); a second window there would not be refused.");
+            Debug.LogWarning($"Quellmark: no lock on the data folder {options.DataDir} ({folderLock.Problem}); a second window there would not be refused.");
             break;
     }
+    if (display.Missing is string noDisplay) return refusal.Refuse(noDisplay);
     // The game starts on a worker while the window opens.
-    var launch = new GameLaunch(options, new QuellmarkBootstrap(), steps, replay, SettingsFile.DefaultPath());
+    var launch = new GameLaunch(options, new QuellmarkBootstrap(), steps, replay, settingsPath);
     using var game = new QuellmarkGame(launch);
     using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal =>
     {

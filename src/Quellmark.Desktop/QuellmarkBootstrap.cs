@@ -12,6 +12,8 @@ internal sealed class QuellmarkBootstrap : IGameBootstrap
 {
     public void Start(Runtime runtime, LaunchOptions options, FrameInput input)
     {
+        runtime.Version = GameVersion.Number;
+        runtime.HasAudioDevice = options.AudioDevice;
         var settings = ToSettings(options);
         var hints = new KeyHints(settings.bindings);
         GameStart.Start(runtime, settings with { keyHints = hints });

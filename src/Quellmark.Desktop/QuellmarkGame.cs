@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Quellmark.Desktop.Rendering;
 using Quellmark.Desktop.Replay;
+using Quellmark.Desktop.Sdl;
 using Quellmark.Desktop.Settings;
 using Quellmark.Desktop.Timing;
 using Quellmark.Engine;
@@ -93,6 +94,8 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
+        // Here, not at construction: MonoGame gives the window its own icon as it first shows it.
+        WindowIcon.Set(Window.Handle, DataPaths.ContentRoot());
         // The window shows its background at once rather than whatever its memory held, while
         // the game's start finishes.
         GraphicsDevice.Clear(FrameRenderer.Background);
@@ -132,6 +135,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
         }
         game.Step(dt);
         notices?.ShowPending();
+        launch.SettingsNotice?.ShowPending(game.Host);
 
         runningTime += dt;
         SaveChangedBindings();

@@ -71,6 +71,7 @@ internal sealed class ReplayFile
         Line("toggle-fire " + (s.ToggleFire ? "true" : "false"));
         Line("aim-assist " + (s.AimAssist ? "true" : "false"));
         Line(string.Create(Inv, $"access {s.ColourVision} {s.TextScale} {s.MusicVolume} {s.EffectsVolume}"));
+        Line("audio-device " + (s.AudioDevice ? "true" : "false"));
 
         int checkpoint = 0, answer = 0;
         // The fingerprints and answers noted by the time this many frames had run.
@@ -196,6 +197,8 @@ internal sealed class ReplayFile
         bool aimAssist = r.Bool(r.Field("aim-assist"), "aim-assist");
         var access = r.Field("access").Split(' ');
         if (access.Length != 4 || !Enum.TryParse(access[0], out Quellmark.Game.Core.ColourVision vision) || !Enum.IsDefined(vision)) throw r.Error("the access line is malformed");
+        // Recordings made before the line was written had a sound device, as the settings card then assumed.
+        bool audioDevice = r.OptionalField("audio-device") is not { } device || r.Bool(device, "audio-device");
         return new ReplaySettings
         {
             Seed = seed,
@@ -216,6 +219,7 @@ internal sealed class ReplayFile
             TextScale = r.Int(access[1]),
             MusicVolume = r.Int(access[2]),
             EffectsVolume = r.Int(access[3]),
+            AudioDevice = audioDevice,
         };
     }
 
@@ -310,6 +314,15 @@ internal sealed class ReplayFile
             var (head, rest) = Split(line);
             if (head != name) Fail($"expected the {name} line, found '{head}'");
             return rest;
+        }
+
+        /// <summary>The value of the next line when it is "<paramref name="name"/> VALUE"; null, with the line left for the next read, when it is another.</summary>
+        public string? OptionalField(string name)
+        {
+            int at = index;
+            if (Next() is { } line && Split(line) is var (head, rest) && head == name) return rest;
+            index = at;
+            return null;
         }
 
         public bool Bool(string text, string name)

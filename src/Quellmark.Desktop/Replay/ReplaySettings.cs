@@ -43,6 +43,8 @@ internal sealed record ReplaySettings
         access.SetEffectsVolume(EffectsVolume);
         return access;
     }
+    /// <summary>Whether the session had a sound device: the settings card shows either the switches or that there is none.</summary>
+    public bool AudioDevice { get; init; } = true;
 
     /// <summary>The bindings exactly as recorded; keys or buttons shared by two actions are a damaged file.</summary>
     public ControlBindings Bindings()
@@ -65,6 +67,7 @@ internal sealed record ReplaySettings
         ClockStart = Clock,
         Bindings = Bindings(),
         Access = Access(),
+        AudioDevice = AudioDevice,
     };
 
     /// <summary>A store holding the save the session started from; the player's own save is never touched.</summary>
@@ -99,6 +102,7 @@ internal sealed record ReplaySettings
         TextScale = options.Access?.textScale ?? AccessSettings.MinTextScale,
         MusicVolume = options.Access?.musicVolume ?? AccessSettings.MaxVolume,
         EffectsVolume = options.Access?.effectsVolume ?? AccessSettings.MaxVolume,
+        AudioDevice = options.AudioDevice,
         Culture = CultureInfo.CurrentCulture.Name,
         Clock = clock,
         Store = store,
