@@ -41,8 +41,12 @@ internal sealed class GameLaunch
     /// </summary>
     public GameLaunch(LaunchOptions options, IGameBootstrap bootstrap, IReadOnlyList<ScriptStep>? scriptSteps, ReplayFile? replay, string settingsPath)
     {
-        DataFolder.TryCreate(options.DataDir);
-        Log = FileLogSink.Open(Path.Combine(options.DataDir, DataPaths.LogFileName));
+        // A replay never writes into the player's own data folder: it keeps a log only in one named for it.
+        if (replay == null || options.DataDirGiven)
+        {
+            DataFolder.TryCreate(options.DataDir);
+            Log = FileLogSink.Open(Path.Combine(options.DataDir, DataPaths.LogFileName));
+        }
         if (Log != null) Debug.AddSink(Log);
         SettingsPath = settingsPath;
         Settings = SettingsFile.Load(SettingsPath);

@@ -52,6 +52,7 @@ internal sealed class LaunchCommand
     readonly Option<string> replay = new("--replay") { Description = "Play a recorded session back (its own settings and save; yours are not touched)", HelpName = "FILE" };
     readonly Option<bool> headless = new("--headless") { Description = "With --replay: play it with no window and report how it went" };
     readonly Option<bool> fast = new("--fast") { Description = "With --replay: play it as fast as it goes" };
+    readonly Option<bool> json = new("--json") { Description = "With --replay --headless: print the report as JSON" };
     readonly Option<bool> frameStats = new("--frame-stats")
     {
         Description = "At exit, print frame times (median, 99th percentile, maximum), draw calls and batches per frame and garbage collections",
@@ -64,7 +65,7 @@ internal sealed class LaunchCommand
         lang.AcceptOnlyFromAmong("zh", "en");
         Root = new RootCommand("Quellmark, a top-down 2D shooter")
         {
-            dataDir, seed, lang, channel, age, testMode, size, fullscreen, quitAfter, screenshot, script, frameStats, record, replay, headless, fast,
+            dataDir, seed, lang, channel, age, testMode, size, fullscreen, quitAfter, screenshot, script, frameStats, record, replay, headless, fast, json,
         };
         Root.Validators.Add(CheckReplayOptions);
     }
@@ -75,6 +76,7 @@ internal sealed class LaunchCommand
     public LaunchOptions Read(ParseResult result, Func<string> defaultDataDir) => new()
     {
         DataDir = Path.GetFullPath(result.GetValue(dataDir) ?? defaultDataDir()),
+        DataDirGiven = result.GetResult(dataDir) != null,
         Seed = result.GetValue(seed),
         Lang = result.GetValue(lang),
         Channel = result.GetRequiredValue(channel),
@@ -89,6 +91,7 @@ internal sealed class LaunchCommand
         ReplayPath = FullPathOrNull(result.GetValue(replay)),
         Headless = result.GetValue(headless),
         Fast = result.GetValue(fast),
+        Json = result.GetValue(json),
         FrameStats = result.GetValue(frameStats),
     };
 
@@ -100,8 +103,10 @@ internal sealed class LaunchCommand
         {
             if (result.GetResult(headless) != null) result.AddError("--headless plays a replay: give --replay FILE");
             if (result.GetResult(fast) != null) result.AddError("--fast plays a replay: give --replay FILE");
+            if (result.GetResult(json) != null) result.AddError("--json reports a headless replay: give --replay FILE --headless");
             return;
         }
+        if (result.GetResult(json) != null && result.GetResult(headless) == null) result.AddError("--json reports a headless replay: add --headless");
         foreach (var clash in new Option[] { record, script, seed, lang, channel, age, testMode, size })
             if (result.GetResult(clash) != null) result.AddError($"--replay plays the session as it was recorded: it cannot be combined with {clash.Name}");
     }

@@ -34,5 +34,7 @@ internal sealed class QuellmarkBootstrap : IGameBootstrap
         testMode = options.TestMode,
         clockStart = options.ClockStart,
         bindings = options.Bindings ?? new ControlBindings(),
+        levelObserver = options.LevelObserver,
+        replayShelf = options.ReplayShelf,
     };
 }

@@ -233,12 +233,16 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
         {
             SaveDueScreenshots();
             if (options.ScreenshotPath != null) renderer.SaveScreenshot(options.ScreenshotPath);
+            // As the last frame left it: a replay compares its own last frame, not the quitting that follows.
+            var end = game.Fingerprint();
             game.Runtime.Shutdown();
             // The store waits out its back-off after a failed write; the last chance to save does not.
             if (store is { IsDirty: true }) store.Flush();
             if (replay == null) SaveSettings();
             if (game.Script is { Failures.Count: > 0 }) ExitCode = 3;
-            if (options.RecordPath != null) SaveRecording(options.RecordPath);
+            if (options.RecordPath != null) SaveRecording(options.RecordPath, end);
+            // A replay the viewer closed early has no verdict; one that ran out, or whose game quit by itself, has.
+            if (game.Replay is { } played && (played.Finished || game.Runtime.QuitRequested)) played.Close(end);
             if (game.Replay?.Divergence is { } divergence)
             {
                 Console.Error.WriteLine("the replay drifted from its recording: " + divergence);
@@ -251,9 +255,9 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
         log.Dispose();
     }
 
-    void SaveRecording(string path)
+    void SaveRecording(string path, ReplayEnd end)
     {
-        try { game.Recorder!.ToFile().Save(path); }
+        try { game.Recorder!.ToFile(end).Save(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogError($"{path}: the replay could not be written ({e.Message})");

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.IO.Compression;
 using System.Numerics;
 using System.Reflection;
 using System.Text;
@@ -11,13 +12,17 @@ namespace Quellmark.Desktop.Replay;
 /// <summary>
 /// A recorded session: the version that played it, its settings and save, and frame by frame the
 /// time step and the input that reached the game, with the state's fingerprint every second and
-/// the host's answers. Written as UTF-8 text, one record a line, closed by a line holding the frame
-/// count and a checksum of everything above it, so a cut-off or altered file is told apart from a
-/// good one before anything plays.
+/// the host's answers, then the level it holds and the fingerprint of the state it ended in. Written
+/// as UTF-8 text, one record a line, closed by a line holding the frame count and a checksum of
+/// everything above it, so a cut-off or altered file is told apart from a good one before anything
+/// plays; saved compressed (gzip), and read either way.
 /// </summary>
 /// <remarks>
 /// Lines: <c>f SECONDS|EVENT|EVENT…</c> a frame (<c>f SECONDS*N</c> for N frames with no input),
-/// <c>h FRAMES SECOND HEX</c> a fingerprint, <c>a FRAMES TEXT</c> a host answer. Events:
+/// <c>h FRAMES SECOND HEX</c> a fingerprint, <c>a FRAMES TEXT</c> a host answer,
+/// <c>l START DECIDED END ZONE MAP OUTCOME</c> the level the recording was kept for (DECIDED -1 when
+/// no results panel opened), <c>s FRAMES STATE STORE</c> the end-of-run fingerprint (older
+/// recordings have none). Events:
 /// <c>k KEY d|u</c>, <c>p ID PHASE X Y</c>, <c>w DELTA</c>, <c>r</c> (release all),
 /// <c>g CONNECTED LX LY RX RY HELD</c> (the pad), <c>z WIDTH HEIGHT</c>, <c>n TITLE TEXT</c> (a
 /// message of the host's own, both base64).
@@ -34,6 +39,10 @@ internal sealed class ReplayFile
     public List<ReplayFrame> Frames { get; init; } = new();
     public List<ReplayCheckpoint> Checkpoints { get; init; } = new();
     public List<HostAnswer> Answers { get; init; } = new();
+    /// <summary>The level this recording was kept for; null for a whole session recorded with --record.</summary>
+    public PlayedLevel? Level { get; init; }
+    /// <summary>The state and the store as the recorded session ended; null in a recording made before it was noted.</summary>
+    public ReplayEnd? End { get; init; }
 
     /// <summary>The version a replay must come from to play here: the game's build, down to its commit.</summary>
     public static string CurrentVersion { get; } =
@@ -90,6 +99,8 @@ internal sealed class ReplayFile
             WriteNotes(i);
         }
         WriteNotes(int.MaxValue);
+        if (Level is { } l) Line(string.Create(Inv, $"l {l.StartFrame} {l.DecidedFrame} {l.EndFrame} {l.Zone} {l.Map} {l.Outcome}"));
+        if (End is { } e) Line(string.Create(Inv, $"s {Frames.Count} {e.State:x16} {e.Store:x16}"));
         var text = body.ToString();
         return text + string.Create(Inv, $"end {Frames.Count} {Checksum(text):x16}\n");
     }
@@ -99,15 +110,24 @@ internal sealed class ReplayFile
         (checkpoint < Checkpoints.Count && Checkpoints[checkpoint].Frames == index + 1)
         || (answer < Answers.Count && Answers[answer].Frames == index + 1);
 
-    /// <summary>Writes the file whole or not at all: a temporary file is renamed over the target.</summary>
+    /// <summary>Writes the file compressed, whole or not at all: a temporary file is renamed over the target.</summary>
     public void Save(string path)
     {
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         var temp = full + ".tmp";
-        File.WriteAllText(temp, ToText(), new UTF8Encoding(false));
+        File.WriteAllBytes(temp, Compressed());
         File.Move(temp, full, overwrite: true);
+    }
+
+    /// <summary>The text, gzip-compressed: a raid's mouse moves a line a frame shrink to a tenth.</summary>
+    public byte[] Compressed()
+    {
+        using var bytes = new MemoryStream();
+        using (var zip = new GZipStream(bytes, CompressionLevel.Optimal))
+            zip.Write(Encoding.UTF8.GetBytes(ToText()));
+        return bytes.ToArray();
     }
 
     static string Write(ReplayEvent e) => e switch
@@ -137,20 +157,40 @@ internal sealed class ReplayFile
 
     // Reading.
 
+    /// <summary>Reads a replay file, compressed or plain; the messages of its <see cref="ReplayFormatException"/> do not repeat the path.</summary>
     public static ReplayFile Load(string path)
     {
-        string text;
-        try { text = File.ReadAllText(path, Encoding.UTF8); }
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new ReplayFormatException($"{path}: cannot be read ({e.Message})");
+            throw new ReplayFormatException($"cannot be read ({e.Message})");
         }
-        return Parse(text);
+        return Parse(Decompressed(bytes));
     }
 
-    /// <summary>Reads a replay made by this version; anything else is a <see cref="ReplayFormatException"/> saying what is wrong.</summary>
+    /// <summary>The text of a file as saved: gzip is undone; anything else is taken as the text itself.</summary>
+    static string Decompressed(byte[] bytes)
+    {
+        if (bytes is not [0x1f, 0x8b, ..]) return Encoding.UTF8.GetString(bytes);
+        try
+        {
+            using var zip = new GZipStream(new MemoryStream(bytes), CompressionMode.Decompress);
+            using var text = new StreamReader(zip, Encoding.UTF8);
+            return text.ReadToEnd();
+        }
+        catch (InvalidDataException) { throw new ReplayFormatException("the replay is damaged: its compressed data cannot be read"); }
+        catch (EndOfStreamException) { throw new ReplayFormatException("the replay is cut off: its compressed data ends early"); }
+    }
+
+    /// <summary>
+    /// Reads a replay; anything else is a <see cref="ReplayFormatException"/> saying what is wrong. A
+    /// copy whose line ends were turned into CRLF (by a Windows editor or a git checkout) reads as the
+    /// original: the checksum is of the LF text.
+    /// </summary>
     public static ReplayFile Parse(string text)
     {
+        if (text.StartsWith(Magic + "\r\n", StringComparison.Ordinal)) text = text.Replace("\r\n", "\n", StringComparison.Ordinal);
         if (!text.StartsWith(Magic + "\n", StringComparison.Ordinal)) throw new ReplayFormatException("not a Quellmark replay (its first line is not \"" + Magic + "\")");
         int endAt = text.LastIndexOf("\nend ", StringComparison.Ordinal);
         var closing = endAt < 0 ? null : text[(endAt + 1)..].TrimEnd('\n', '\r');
@@ -166,13 +206,40 @@ internal sealed class ReplayFile
         reader.Next();
         var version = reader.Field("version");
         var file = new ReplayFile { Version = version, Settings = ReadSettings(reader) };
+        PlayedLevel? level = null;
+        ReplayEnd? ending = null;
         while (reader.Next() is { } line)
         {
-            ReadBodyLine(file, reader, line);
+            if (ending != null) reader.Fail("a line follows the end-of-run fingerprint");
+            var (kind, rest) = Split(line);
+            if (kind == "l") level = ReadLevel(reader, rest);
+            else if (kind == "s") ending = ReadEnd(reader, rest, file.Frames.Count);
+            else ReadBodyLine(file, reader, kind, rest);
             if (file.Frames.Count > frameCount) reader.Fail($"the replay holds more frames than its closing line says ({frameCount})");
         }
         if (file.Frames.Count != frameCount) throw new ReplayFormatException($"the replay is damaged: it holds {file.Frames.Count} frames, its closing line says {frameCount}");
-        return file;
+        if (level is { } kept && kept.EndFrame > frameCount) throw new ReplayFormatException($"the replay's level ends at frame {kept.EndFrame}, after its last frame ({frameCount})");
+        return new ReplayFile { Version = file.Version, Settings = file.Settings, Frames = file.Frames, Checkpoints = file.Checkpoints, Answers = file.Answers, Level = level, End = ending };
+    }
+
+    static PlayedLevel ReadLevel(LineReader r, string rest)
+    {
+        var t = rest.Split(' ');
+        if (t.Length != 6 || !Enum.TryParse<MapType>(t[3], out var zone) || !Enum.IsDefined(zone) || !Enum.TryParse<MapName>(t[4], out var map) || !Enum.IsDefined(map)
+            || !Enum.TryParse<LevelOutcome>(t[5], out var outcome) || !Enum.IsDefined(outcome))
+            throw r.Error("the level line is malformed");
+        int start = r.Int(t[0]), decided = r.Int(t[1]), end = r.Int(t[2]);
+        if (start < 0 || end < start || decided < -1 || decided > end) r.Fail("the level line's frames are out of order");
+        return new PlayedLevel(zone, map, start, decided, end, outcome);
+    }
+
+    static ReplayEnd ReadEnd(LineReader r, string rest, int frames)
+    {
+        var t = rest.Split(' ');
+        if (t.Length != 3 || !ulong.TryParse(t[1], NumberStyles.HexNumber, Inv, out ulong state) || !ulong.TryParse(t[2], NumberStyles.HexNumber, Inv, out ulong store))
+            throw r.Error("the end-of-run fingerprint is malformed");
+        if (r.Int(t[0]) != frames) r.Fail("the end-of-run fingerprint is not after the last frame");
+        return new ReplayEnd(state, store);
     }
 
     static ReplaySettings ReadSettings(LineReader r)
@@ -190,7 +257,7 @@ internal sealed class ReplayFile
         var keys = r.Pairs<Key>(r.Field("keys"), text => Enum.TryParse<Key>(text, out var key) && Enum.IsDefined(key) ? key : null);
         var pad = r.Pairs<GamepadButtons>(r.Field("pad"), text => int.TryParse(text, NumberStyles.None, Inv, out int b) ? (GamepadButtons)b : null);
         int bindingsVersion = r.Int(r.Field("bindings-version"));
-        return new ReplaySettings
+        var settings = new ReplaySettings
         {
             Seed = seed,
             Lang = lang == "-" ? null : lang,
@@ -205,11 +272,15 @@ internal sealed class ReplayFile
             Pad = pad,
             BindingsVersion = bindingsVersion,
         };
+        // What the start-up would trip over later is refused here, with the rest of a damaged header.
+        settings.OpenStore();
+        settings.Bindings();
+        settings.CheckCulture();
+        return settings;
     }
 
-    static void ReadBodyLine(ReplayFile file, LineReader r, string line)
+    static void ReadBodyLine(ReplayFile file, LineReader r, string kind, string rest)
     {
-        var (kind, rest) = Split(line);
         switch (kind)
         {
             case "f":

@@ -70,5 +70,31 @@ internal sealed class ReplayPlayer(ReplayFile file)
             Diverged(string.Create(CultureInfo.InvariantCulture, $"at frame {file.Answers[answer].Frames} the recording has the host answer '{file.Answers[answer].Text}', which never came"));
     }
 
+    /// <summary>
+    /// The playback is over (the last frame played, or the game quit before it): the recording's
+    /// fingerprints that were never reached, and the end-of-run fingerprint, are compared too, so a
+    /// replay that stops early or ends elsewhere never passes for one that agrees.
+    /// </summary>
+    public void Close(ReplayEnd reached)
+    {
+        if (!Finished)
+            Diverged(string.Create(CultureInfo.InvariantCulture, $"the game stopped at {SecondsAt(next):0.0} s (frame {next}), before the recording's end at {file.Seconds:0.0} s (frame {file.Frames.Count})"));
+        else if (checkpoint < file.Checkpoints.Count)
+        {
+            var missed = file.Checkpoints[checkpoint];
+            Diverged(string.Create(CultureInfo.InvariantCulture, $"at {missed.Second} s (frame {missed.Frames}) the recording's fingerprint was never compared"));
+        }
+        else if (file.End is { } end && end != reached)
+            Diverged(string.Create(CultureInfo.InvariantCulture, $"at the end, {file.Seconds:0.0} s (frame {next}), the game's {(end.State != reached.State ? "state" : "store")} differs from the recording's"));
+    }
+
+    /// <summary>Seconds of play after <paramref name="frames"/> recorded frames.</summary>
+    public float SecondsAt(int frames)
+    {
+        float sum = 0f;
+        for (int i = 0; i < frames && i < file.Frames.Count; i++) sum += file.Frames[i].Seconds;
+        return sum;
+    }
+
     void Diverged(string what) => Divergence ??= what;
 }

@@ -72,12 +72,15 @@ internal sealed class ReplayRecorder(IGameInput router, ReplaySettings settings)
 
     public void Answer(string text) => answers.Add(new HostAnswer(frames.Count, text));
 
-    public ReplayFile ToFile() => new()
+    /// <summary>The session so far, closed by the fingerprints it ended on, and kept for <paramref name="level"/> when one is given.</summary>
+    public ReplayFile ToFile(ReplayEnd end, PlayedLevel? level = null) => new()
     {
         Version = ReplayFile.CurrentVersion,
         Settings = settings,
         Frames = new(frames),
         Checkpoints = new(checkpoints),
         Answers = new(answers),
+        Level = level,
+        End = end,
     };
 }

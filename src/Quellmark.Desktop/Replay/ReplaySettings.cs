@@ -57,9 +57,12 @@ internal sealed record ReplaySettings
     }
 
     /// <summary>Numbers are shown as they were when the session was recorded.</summary>
-    public void ApplyCulture()
+    public void ApplyCulture() => CultureInfo.CurrentCulture = CheckCulture();
+
+    /// <summary>The culture the session was recorded in; one this machine does not know is a <see cref="ReplayFormatException"/>.</summary>
+    public CultureInfo CheckCulture()
     {
-        try { CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(Culture); }
+        try { return CultureInfo.GetCultureInfo(Culture); }
         catch (CultureNotFoundException) { throw new ReplayFormatException($"the replay's culture '{Culture}' is not known on this machine"); }
     }
 

@@ -39,6 +39,7 @@ public sealed class LoadingPanel : PanelBase
             yield break;
         }
         yield return StartLevel(refillMagazines: true);
+        GameManager.instance.levelObserver?.LevelStarted(GameManager.instance.nowPlayLevel);
     }
 
     IEnumerator ChangeRougeMap(string nowLevelName)
