@@ -162,9 +162,13 @@ internal sealed class ReplayFile
     {
         byte[] bytes;
         try { bytes = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            throw new ReplayFormatException("no such file");
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new ReplayFormatException($"cannot be read ({e.Message})");
+            throw new ReplayFormatException(e is UnauthorizedAccessException ? "cannot be read: permission denied" : $"cannot be read ({e.GetType().Name})");
         }
         return Parse(Decompressed(bytes));
     }

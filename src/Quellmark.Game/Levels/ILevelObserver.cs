@@ -6,7 +6,7 @@ namespace Quellmark.Game.Levels;
 /// </summary>
 public interface ILevelObserver
 {
-    /// <summary>The level has been set up (the player placed, the game saved) and its HUD has opened.</summary>
+    /// <summary>The level has been set up (the player placed, the game saved) and its HUD is opening.</summary>
     void LevelStarted(Level level);
 
     /// <summary>A results panel opened: won or lost (a revive can undo a loss, so a later call overrides this one).</summary>

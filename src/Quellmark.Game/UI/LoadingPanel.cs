@@ -39,7 +39,6 @@ public sealed class LoadingPanel : PanelBase
             yield break;
         }
         yield return StartLevel(refillMagazines: true);
-        GameManager.instance.levelObserver?.LevelStarted(GameManager.instance.nowPlayLevel);
     }
 
     IEnumerator ChangeRougeMap(string nowLevelName)
@@ -186,6 +185,8 @@ public sealed class LoadingPanel : PanelBase
         GameManager.instance.SaveData();
         yield return new WaitForSeconds(SettleTime);
         if (refillMagazines) PanelManager.instance.backPackPanel.ResetWeaponChangeMark(true);
+        // A fresh entry starts a level; a rouge or school map change goes on with the one being played.
+        if (refillMagazines) GameManager.instance.levelObserver?.LevelStarted(GameManager.instance.nowPlayLevel);
         PanelManager.instance.OpenPanel(PanelType.ControllerPanel, false);
     }
 }
