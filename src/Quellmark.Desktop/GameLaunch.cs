@@ -6,6 +6,7 @@ using Quellmark.Desktop.Scripting;
 using Quellmark.Desktop.Settings;
 using Quellmark.Desktop.Timing;
 using Quellmark.Engine;
+using Quellmark.Game.UI;
 
 namespace Quellmark.Desktop;
 
@@ -21,7 +22,10 @@ internal sealed class GameLaunch
     readonly TaskCompletionSource<StartedGame> started = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     /// <summary>The game as the worker left it: the save's store and its notices unless a replay brings its own save.</summary>
-    public sealed record StartedGame(HostedGame Game, FileStore? Store, StoreNoticeCard? Notices);
+    public sealed record StartedGame(HostedGame Game, FileStore? Store, StoreNoticeCard? Notices, ReplayShelf? Shelf);
+
+    /// <summary>Where the kept replays open, when the game's Replays list plays one.</summary>
+    public ReplayWindow ReplayWindow { get; } = new();
 
     public LaunchOptions Options { get; }
     public IGameBootstrap Bootstrap { get; }
@@ -51,7 +55,13 @@ internal sealed class GameLaunch
         SettingsPath = settingsPath;
         Settings = SettingsFile.Load(SettingsPath);
         Video = VideoSettings.Read(Settings.Video);
-        Options = replay != null ? options : options with { Bindings = Settings.Bindings };
+        // Every session in the window is recorded on a fixed seed and clock, so each level played can be kept as a replay.
+        Options = replay != null ? options : options with
+        {
+            Bindings = Settings.Bindings,
+            Seed = options.Seed ?? Environment.TickCount,
+            ClockStart = options.ClockStart ?? DateTime.Now,
+        };
         Bootstrap = bootstrap;
         Replay = replay;
         // A replay may have set this thread's culture; the game's texts follow it on the worker too.
@@ -92,10 +102,15 @@ internal sealed class GameLaunch
         game.Runtime.TextureLoaded += Pictures.Prepare;
         // A replay brings its own window sizes; a recording starts at the window's first size.
         if (Replay == null) game.Resize(FirstSize.Width, FirstSize.Height);
-        if (Options.RecordPath != null) game.Record();
-        game.Start(Bootstrap);
+        ReplayShelf? shelf = null;
+        if (Replay == null)
+        {
+            game.Record();
+            shelf = new ReplayShelf(game, Options.DataDir, ReplayWindow.Show);
+        }
+        game.Start(Bootstrap, (IReplayShelf?)shelf ?? (Replay is { Settings.KeepsReplays: true } ? new ReplayedShelf(Replay, game) : null));
         game.Step(FramePacer.FirstFrameSeconds);
         notices?.ShowPending();
-        return new StartedGame(game, store, notices);
+        return new StartedGame(game, store, notices, shelf);
     }
 }

@@ -60,8 +60,12 @@ internal sealed class HostedGame
     /// <summary>Where the devices and scripts hand their input: the router, through the recorder while one runs (so take it after <see cref="Record"/>).</summary>
     public IGameInput Input => (IGameInput?)Recorder ?? Router;
 
-    /// <summary>Hands the run to the game's own start-up.</summary>
-    public void Start(IGameBootstrap bootstrap) => bootstrap.Start(Runtime, options with { LevelObserver = Levels }, Router.Frame);
+    /// <summary>Hands the run to the game's own start-up; <paramref name="replays"/> are the recordings its Replays list shows.</summary>
+    public void Start(IGameBootstrap bootstrap, Quellmark.Game.UI.IReplayShelf? replays = null)
+    {
+        if (replays != null) Recorder?.KeepsReplays();
+        bootstrap.Start(Runtime, options with { LevelObserver = Levels, ReplayShelf = replays }, Router.Frame);
+    }
 
     /// <summary>Feeds these steps in before every frame; <paramref name="screenshot"/> takes a script's screenshot.</summary>
     public ScriptRunner Play(IReadOnlyList<ScriptStep> steps, Action<string> screenshot) =>

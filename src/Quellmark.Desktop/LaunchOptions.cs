@@ -55,6 +55,8 @@ public sealed record LaunchOptions
     public string? ReplayPath { get; init; }
     /// <summary>Plays the replay with no window.</summary>
     public bool Headless { get; init; }
+    /// <summary>With a replay in the window: open it this many seconds before its level was decided (the fall or the evacuation); null opens it at the level's start.</summary>
+    public float? WatchLast { get; init; }
     /// <summary>With a headless replay: print its report as JSON.</summary>
     public bool Json { get; init; }
     /// <summary>Plays the replay as fast as it goes instead of at 60 frames a second.</summary>

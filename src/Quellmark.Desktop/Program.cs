@@ -43,7 +43,6 @@ static int Run(LaunchOptions options)
         }
         if (options.Headless) return PlayHeadless(replay, options);
     }
-    if (options.RecordPath != null) options = options with { Seed = options.Seed ?? Environment.TickCount, ClockStart = DateTime.Now };
     // A replay plays on a copy of its own save: it needs no lock on the data folder and keeps no game from it.
     using var folderLock = replay == null ? DataFolderLock.Claim(options.DataDir) : null;
     switch (folderLock?.Result)

@@ -40,6 +40,8 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
     // A replay plays on a copy of its own save in memory: no file store, and no notices about one.
     FileStore? store;
     StoreNoticeCard? notices;
+    // Keeps each level played as a replay; none while a replay plays.
+    ReplayShelf? shelf;
     float runningTime;
     int savedBindings;
     bool shutDown;
@@ -100,7 +102,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
         placement.Restore(settings.Window.Position, options.Fullscreen || (replay == null && settings.Window.Fullscreen));
         renderer = new FrameRenderer(GraphicsDevice, DataPaths.FontFile(DataPaths.ContentRoot()), launch.Pictures);
 
-        (game, store, notices) = launch.TakeGame();
+        (game, store, notices, shelf) = launch.TakeGame();
         // A replay's fullscreen toggles come back as the window sizes they led to, not as toggles.
         if (replay == null) game.Router.FullscreenToggled += ToggleFullscreen;
         var (width, height) = FrameSize();
@@ -118,6 +120,12 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
         // One update a frame: a screenshot asked for by it is of the frame it leaves, which the
         // draw that follows shows and saves.
         float dt = pacer.WaitForFrame();
+        // The game waits while one of its replays has a window of its own.
+        if (launch.ReplayWindow.IsOpen && !terminationAsked)
+        {
+            SuppressDraw();
+            return;
+        }
         frameStats?.FrameStarted();
         var (width, height) = FrameSize();
         // A replay brings its own input and window sizes (and steps its own recorded time steps).
@@ -127,6 +135,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
             devices.Poll(IsActive);
         }
         game.Step(dt);
+        shelf?.AfterFrame();
         notices?.ShowPending();
 
         runningTime += dt;
@@ -234,6 +243,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
             SaveDueScreenshots();
             if (options.ScreenshotPath != null) renderer.SaveScreenshot(options.ScreenshotPath);
             // As the last frame left it: a replay compares its own last frame, not the quitting that follows.
+            shelf?.Close();
             var end = game.Fingerprint();
             game.Runtime.Shutdown();
             // The store waits out its back-off after a failed write; the last chance to save does not.

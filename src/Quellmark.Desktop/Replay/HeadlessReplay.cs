@@ -15,7 +15,7 @@ internal static class HeadlessReplay
     {
         var game = new HostedGame(file.Settings.ApplyTo(options), file.Settings.OpenStore(), new SilentAudioBackend());
         game.Play(file);
-        game.Start(bootstrap);
+        game.Start(bootstrap, file.Settings.KeepsReplays ? new ReplayedShelf(file, game) : null);
         return game;
     }
 

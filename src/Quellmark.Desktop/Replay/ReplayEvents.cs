@@ -34,6 +34,9 @@ internal sealed record ReplayCheckpoint(int Frames, int Second, ulong State);
 /// <summary>What the host answered the game (a channel, an age, a finished video) while <paramref name="Frames"/> frames had run.</summary>
 internal sealed record HostAnswer(int Frames, string Text);
 
+/// <summary>What the Replays list showed when it opened while <paramref name="Frames"/> frames had run.</summary>
+internal sealed record ShelfListing(int Frames, IReadOnlyList<Quellmark.Game.UI.ReplayListing> Listings);
+
 /// <summary>The state's and the store's fingerprints as a recorded session ended.</summary>
 internal sealed record ReplayEnd(ulong State, ulong Store);
 

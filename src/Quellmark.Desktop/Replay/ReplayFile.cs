@@ -20,7 +20,7 @@ namespace Quellmark.Desktop.Replay;
 /// <remarks>
 /// Lines: <c>f SECONDS|EVENT|EVENT…</c> a frame (<c>f SECONDS*N</c> for N frames with no input),
 /// <c>h FRAMES SECOND HEX</c> a fingerprint, <c>a FRAMES TEXT</c> a host answer,
-/// <c>l START DECIDED END ZONE MAP OUTCOME</c> the level the recording was kept for (DECIDED -1 when
+/// <c>r FRAMES|ENTRY|ENTRY…</c> what the Replays list showed, <c>l START DECIDED END ZONE MAP OUTCOME</c> the level the recording was kept for (DECIDED -1 when
 /// no results panel opened), <c>s FRAMES STATE STORE</c> the end-of-run fingerprint (older
 /// recordings have none). Events:
 /// <c>k KEY d|u</c>, <c>p ID PHASE X Y</c>, <c>w DELTA</c>, <c>r</c> (release all),
@@ -39,6 +39,8 @@ internal sealed class ReplayFile
     public List<ReplayFrame> Frames { get; init; } = new();
     public List<ReplayCheckpoint> Checkpoints { get; init; } = new();
     public List<HostAnswer> Answers { get; init; } = new();
+    /// <summary>What the Replays list showed each time it opened, so the replay shows the same.</summary>
+    public List<ShelfListing> Listings { get; init; } = new();
     /// <summary>The level this recording was kept for; null for a whole session recorded with --record.</summary>
     public PlayedLevel? Level { get; init; }
     /// <summary>The state and the store as the recorded session ended; null in a recording made before it was noted.</summary>
@@ -77,6 +79,7 @@ internal sealed class ReplayFile
         Line("keys " + string.Join(',', s.Keys.Select(p => $"{p.Key}={p.Value}")));
         Line("pad " + string.Join(',', s.Pad.Select(p => $"{p.Key}={(int)p.Value}")));
         Line("bindings-version " + s.BindingsVersion.ToString(Inv));
+        if (s.KeepsReplays) Line("replays kept");
 
         int checkpoint = 0, answer = 0;
         // The fingerprints and answers noted by the time this many frames had run.
@@ -99,6 +102,7 @@ internal sealed class ReplayFile
             WriteNotes(i);
         }
         WriteNotes(int.MaxValue);
+        foreach (var listed in Listings) Line(Write(listed));
         if (Level is { } l) Line(string.Create(Inv, $"l {l.StartFrame} {l.DecidedFrame} {l.EndFrame} {l.Zone} {l.Map} {l.Outcome}"));
         if (End is { } e) Line(string.Create(Inv, $"s {Frames.Count} {e.State:x16} {e.Store:x16}"));
         var text = body.ToString();
@@ -143,6 +147,23 @@ internal sealed class ReplayFile
     };
 
     static string Base64(string text) => Convert.ToBase64String(Encoding.UTF8.GetBytes(text));
+
+    static string Write(ShelfListing listed) =>
+        string.Create(Inv, $"r {listed.Frames}") + string.Concat(listed.Listings.Select(l =>
+            string.Create(Inv, $"|{Base64(l.Name)},{l.Date.Ticks},{l.Map},{l.Outcome},{F(l.Seconds)},{(l.Readable ? 1 : 0)}")));
+
+    static ShelfListing ReadListing(LineReader r, string rest)
+    {
+        var parts = rest.Split('|');
+        var listings = parts.Skip(1).Select(entry =>
+        {
+            var t = entry.Split(',');
+            if (t.Length != 6 || !long.TryParse(t[1], NumberStyles.None, Inv, out long ticks) || ticks > DateTime.MaxValue.Ticks || t[5] is not ("0" or "1"))
+                throw r.Error($"a Replays list entry is malformed: '{entry}'");
+            return new Quellmark.Game.UI.ReplayListing(r.Base64(t[0]), new DateTime(ticks), t[2], t[3], r.Float(t[4]), t[5] == "1");
+        }).ToList();
+        return new ShelfListing(r.Int(parts[0]), listings);
+    }
 
     // Floats round-trip exactly in their shortest invariant form.
     static string F(float v) => v.ToString("R", Inv);
@@ -223,7 +244,17 @@ internal sealed class ReplayFile
         }
         if (file.Frames.Count != frameCount) throw new ReplayFormatException($"the replay is damaged: it holds {file.Frames.Count} frames, its closing line says {frameCount}");
         if (level is { } kept && kept.EndFrame > frameCount) throw new ReplayFormatException($"the replay's level ends at frame {kept.EndFrame}, after its last frame ({frameCount})");
-        return new ReplayFile { Version = file.Version, Settings = file.Settings, Frames = file.Frames, Checkpoints = file.Checkpoints, Answers = file.Answers, Level = level, End = ending };
+        return new ReplayFile
+        {
+            Version = file.Version,
+            Settings = file.Settings,
+            Frames = file.Frames,
+            Checkpoints = file.Checkpoints,
+            Answers = file.Answers,
+            Listings = file.Listings,
+            Level = level,
+            End = ending,
+        };
     }
 
     static PlayedLevel ReadLevel(LineReader r, string rest)
@@ -261,6 +292,8 @@ internal sealed class ReplayFile
         var keys = r.Pairs<Key>(r.Field("keys"), text => Enum.TryParse<Key>(text, out var key) && Enum.IsDefined(key) ? key : null);
         var pad = r.Pairs<GamepadButtons>(r.Field("pad"), text => int.TryParse(text, NumberStyles.None, Inv, out int b) ? (GamepadButtons)b : null);
         int bindingsVersion = r.Int(r.Field("bindings-version"));
+        var replays = r.Optional("replays");
+        if (replays is not (null or "kept")) r.Fail("the replays line is malformed");
         var settings = new ReplaySettings
         {
             Seed = seed,
@@ -275,6 +308,7 @@ internal sealed class ReplayFile
             Keys = keys,
             Pad = pad,
             BindingsVersion = bindingsVersion,
+            KeepsReplays = replays != null,
         };
         // What the start-up would trip over later is refused here, with the rest of a damaged header.
         settings.OpenStore();
@@ -306,6 +340,9 @@ internal sealed class ReplayFile
                 var h = rest.Split(' ');
                 if (h.Length != 3 || !ulong.TryParse(h[2], NumberStyles.HexNumber, Inv, out ulong state)) throw r.Error("a fingerprint line is malformed");
                 file.Checkpoints.Add(new ReplayCheckpoint(r.Int(h[0]), r.Int(h[1]), state));
+                break;
+            case "r":
+                file.Listings.Add(ReadListing(r, rest));
                 break;
             case "a":
                 var (frames, text) = Split(rest);
@@ -358,6 +395,15 @@ internal sealed class ReplayFile
     {
         readonly string[] lines = text.Split('\n');
         int index = -1;
+
+        /// <summary>The value of a "<paramref name="name"/> VALUE" line if it comes next; null, reading nothing, if another line does.</summary>
+        public string? Optional(string name)
+        {
+            int at = index;
+            if (Next() is { } line && Split(line) is var (head, rest) && head == name) return rest;
+            index = at;
+            return null;
+        }
 
         public string? Next()
         {

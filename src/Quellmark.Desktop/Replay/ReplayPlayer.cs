@@ -96,5 +96,8 @@ internal sealed class ReplayPlayer(ReplayFile file)
         return sum;
     }
 
+    /// <summary>Something the host noted in the recording came differently in the playback.</summary>
+    public void Drifted(string what) => Diverged(what);
+
     void Diverged(string what) => Divergence ??= what;
 }

@@ -25,6 +25,8 @@ internal sealed record ReplaySettings
     public IReadOnlyDictionary<ControlAction, GamepadButtons> Pad { get; init; } = new Dictionary<ControlAction, GamepadButtons>();
     /// <summary>The bindings' change count at the start: the HUD's key labels keep it as the version they show.</summary>
     public int BindingsVersion { get; init; }
+    /// <summary>The session had a Replays list (the window's sessions do): a replay builds one too, showing what the recording's showed.</summary>
+    public bool KeepsReplays { get; init; }
 
     /// <summary>The bindings exactly as recorded; keys or buttons shared by two actions are a damaged file.</summary>
     public ControlBindings Bindings()

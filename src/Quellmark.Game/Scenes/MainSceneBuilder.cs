@@ -60,7 +60,7 @@ public sealed class MainSceneBuilder(GameSettings settings)
         HostBridgeObject.BuildIfMissing(settings);
         yield return 0.8f;
 
-        MainCanvasBuilder.Build(scene, settings.bindings, settings.keyHints);
+        MainCanvasBuilder.Build(scene, settings.bindings, settings.keyHints, settings.replayShelf);
         yield return 1f;
     }
 }
