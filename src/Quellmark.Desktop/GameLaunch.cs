@@ -6,7 +6,6 @@ using Quellmark.Desktop.Scripting;
 using Quellmark.Desktop.Settings;
 using Quellmark.Desktop.Timing;
 using Quellmark.Engine;
-using Quellmark.Game.UI;
 
 namespace Quellmark.Desktop;
 
@@ -22,7 +21,7 @@ internal sealed class GameLaunch
     readonly TaskCompletionSource<StartedGame> started = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     /// <summary>The game as the worker left it: the save's store and its notices unless a replay brings its own save.</summary>
-    public sealed record StartedGame(HostedGame Game, FileStore? Store, StoreNoticeCard? Notices, ReplayShelf? Shelf);
+    public sealed record StartedGame(HostedGame Game, FileStore? Store, StoreNoticeCard? Notices, ReplayShelf? Shelf, ReplayPlayback? Playback);
 
     /// <summary>Where the kept replays open, when the game's Replays list plays one.</summary>
     public ReplayWindow ReplayWindow { get; } = new();
@@ -84,33 +83,37 @@ internal sealed class GameLaunch
 
     StartedGame Start(IReadOnlyList<ScriptStep>? scriptSteps)
     {
-        HostedGame game;
-        FileStore? store = null;
-        StoreNoticeCard? notices = null;
-        if (Replay == null)
-        {
-            store = new FileStore(Options.DataDir);
-            game = new HostedGame(Options, store, MonoGameAudioBackend.CreateOrSilent());
-            notices = new StoreNoticeCard(store, game.Host);
-        }
-        else
-        {
-            game = new HostedGame(Options, Replay.Settings.OpenStore(), MonoGameAudioBackend.CreateOrSilent());
-            game.Play(Replay);
-        }
+        if (Replay != null) return StartReplay(Replay);
+        var store = new FileStore(Options.DataDir);
+        var game = new HostedGame(Options, store, MonoGameAudioBackend.CreateOrSilent());
+        var notices = new StoreNoticeCard(store, game.Host);
         if (scriptSteps != null) game.Play(scriptSteps, path => ScreenshotsDue.Add(Path.GetFullPath(path)));
         game.Runtime.TextureLoaded += Pictures.Prepare;
-        // A replay brings its own window sizes; a recording starts at the window's first size.
-        if (Replay == null) game.Resize(FirstSize.Width, FirstSize.Height);
-        ReplayShelf? shelf = null;
-        if (Replay == null)
-        {
-            game.Record();
-            shelf = new ReplayShelf(game, Options.DataDir, ReplayWindow.Show);
-        }
-        game.Start(Bootstrap, (IReplayShelf?)shelf ?? (Replay is { Settings.KeepsReplays: true } ? new ReplayedShelf(Replay, game) : null));
+        // A recording starts at the window's first size.
+        game.Resize(FirstSize.Width, FirstSize.Height);
+        game.Record();
+        var shelf = new ReplayShelf(game, Options.DataDir, ReplayWindow.Show);
+        game.Start(Bootstrap, shelf);
         game.Step(FramePacer.FirstFrameSeconds);
-        notices?.ShowPending();
-        return new StartedGame(game, store, notices, shelf);
+        notices.ShowPending();
+        return new StartedGame(game, store, notices, shelf, null);
+    }
+
+    /// <summary>A replay brings its own window sizes and save, and opens where it was asked to (<see cref="ReplayPlayback.OpeningFrame"/>).</summary>
+    StartedGame StartReplay(ReplayFile replay)
+    {
+        var audio = new MutableAudio(MonoGameAudioBackend.CreateOrSilent());
+        var playback = new ReplayPlayback(replay, Path.GetFileName(Options.ReplayPath ?? "replay"), () => StartReplayGame(replay, audio), audio);
+        playback.SeekTo(playback.OpeningFrame(Options.WatchLast));
+        return new StartedGame(playback.Game, null, null, null, playback);
+    }
+
+    HostedGame StartReplayGame(ReplayFile replay, IAudioBackend audio)
+    {
+        var game = new HostedGame(Options, replay.Settings.OpenStore(), audio);
+        game.Play(replay);
+        game.Runtime.TextureLoaded += Pictures.Prepare;
+        game.Start(Bootstrap, replay.Settings.KeepsReplays ? new ReplayedShelf(replay, game) : null);
+        return game;
     }
 }

@@ -42,6 +42,11 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
     StoreNoticeCard? notices;
     // Keeps each level played as a replay; none while a replay plays.
     ReplayShelf? shelf;
+    // A replay's player and its bar, fed by the window's keys and mouse; none for a game played.
+    ReplayPlayback? playback;
+    ReplayBar? bar;
+    MouseClickLatch? barClicks;
+    readonly Queue<Microsoft.Xna.Framework.Input.Keys> barKeys = new();
     float runningTime;
     int savedBindings;
     bool shutDown;
@@ -102,7 +107,8 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
         placement.Restore(settings.Window.Position, options.Fullscreen || (replay == null && settings.Window.Fullscreen));
         renderer = new FrameRenderer(GraphicsDevice, DataPaths.FontFile(DataPaths.ContentRoot()), launch.Pictures);
 
-        (game, store, notices, shelf) = launch.TakeGame();
+        (game, store, notices, shelf, playback) = launch.TakeGame();
+        if (playback != null) StartReplayBar(playback);
         // A replay's fullscreen toggles come back as the window sizes they led to, not as toggles.
         if (replay == null) game.Router.FullscreenToggled += ToggleFullscreen;
         var (width, height) = FrameSize();
@@ -129,19 +135,46 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
         frameStats?.FrameStarted();
         var (width, height) = FrameSize();
         // A replay brings its own input and window sizes (and steps its own recorded time steps).
-        if (replay == null)
+        if (playback != null) PlayReplay(dt, width, height);
+        else
         {
             game.Resize(width, height);
             devices.Poll(IsActive);
+            game.Step(dt);
         }
-        game.Step(dt);
         shelf?.AfterFrame();
         notices?.ShowPending();
 
         runningTime += dt;
         SaveChangedBindings();
-        if (terminationAsked || game.Runtime.QuitRequested || game.Replay is { Finished: true } || (options.QuitAfter is float limit && runningTime >= limit)) Exit();
+        // A replay asked to go fast closes at its end; one watched waits there, paused, until Esc.
+        if (terminationAsked || game.Runtime.QuitRequested || bar is { LeaveAsked: true } || (options.Fast && game.Replay is { Finished: true })
+            || (options.QuitAfter is float limit && runningTime >= limit)) Exit();
         ComposeFrame(dt, width, height);
+    }
+
+    void StartReplayBar(ReplayPlayback played)
+    {
+        bar = new ReplayBar(played);
+        renderer.TopOverlay = bar;
+        // Quick clicks (a tap shorter than a frame) are caught by SDL's event watch; keys by the window's events.
+        barClicks = MouseClickLatch.TryStart(typeof(Microsoft.Xna.Framework.Game).Assembly);
+        Window.KeyDown += (_, e) => barKeys.Enqueue(e.Key);
+        played.Restarted += again => game = again;
+    }
+
+    bool barHeld;
+
+    /// <summary>The bar's keys and clicks, then the recorded frames this window frame plays.</summary>
+    void PlayReplay(float dt, int width, int height)
+    {
+        while (barKeys.TryDequeue(out var key)) bar!.Key(key);
+        var mouse = Microsoft.Xna.Framework.Input.Mouse.GetState();
+        bool held = IsActive && mouse.LeftButton == Microsoft.Xna.Framework.Input.ButtonState.Pressed;
+        bool pressed = (barClicks?.TakePresses() ?? 0) > 0 || (held && !barHeld);
+        barHeld = held;
+        bar!.Mouse(new Microsoft.Xna.Framework.Vector2(mouse.X, mouse.Y), pressed, held, width, height);
+        playback!.Advance(dt);
     }
 
     /// <summary>Records this frame and leaves it undrawn when the window already shows it.</summary>
@@ -277,7 +310,11 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
 
     protected override void Dispose(bool disposing)
     {
-        if (disposing) renderer?.Dispose();
+        if (disposing)
+        {
+            renderer?.Dispose();
+            barClicks?.Dispose();
+        }
         base.Dispose(disposing);
     }
 }
