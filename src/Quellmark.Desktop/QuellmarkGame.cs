@@ -129,8 +129,14 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
         // The game waits while one of its replays has a window of its own.
         if (launch.ReplayWindow.IsOpen && !terminationAsked)
         {
+            watching = true;
             SuppressDraw();
             return;
+        }
+        if (watching)
+        {
+            watching = false;
+            ReplayWindow.TakeFocusBack(Window.Handle);
         }
         frameStats?.FrameStarted();
         var (width, height) = FrameSize();
@@ -164,6 +170,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
     }
 
     bool barHeld;
+    bool watching;
 
     /// <summary>The bar's keys and clicks, then the recorded frames this window frame plays.</summary>
     void PlayReplay(float dt, int width, int height)
