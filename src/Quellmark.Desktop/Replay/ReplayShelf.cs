@@ -44,14 +44,21 @@ internal sealed class ReplayShelf : IReplayShelf
     /// <summary>After each frame: a level left in it is written now, with the fingerprints of the frame's end.</summary>
     public void AfterFrame()
     {
-        if (toWrite is not { } level || game.Recorder is not { } recorder) return;
+        if (toWrite is not { } level) return;
         toWrite = null;
+        Keep(level);
+    }
+
+    /// <summary>Writes the session so far, marked with <paramref name="level"/>, and lets the oldest files go.</summary>
+    internal void Keep(LevelReport level)
+    {
+        if (game.Recorder is not { } recorder) return;
         var path = Path.Combine(Folder, NameFor(level));
         try
         {
             recorder.ToFile(game.Fingerprint(), level.ToPlayed()).Save(path);
             LastKept = path;
-            Prune();
+            Prune(Folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -79,9 +86,9 @@ internal sealed class ReplayShelf : IReplayShelf
     }
 
     /// <summary>The oldest files go until at most <see cref="KeptFiles"/> remain, holding at most <see cref="KeptBytes"/>.</summary>
-    void Prune()
+    internal static void Prune(string folder)
     {
-        var files = Files();
+        var files = Files(folder);
         long bytes = 0;
         for (int i = 0; i < files.Count; i++)
         {
@@ -93,9 +100,9 @@ internal sealed class ReplayShelf : IReplayShelf
     }
 
     /// <summary>The kept files, newest first.</summary>
-    List<FileInfo> Files()
+    static List<FileInfo> Files(string path)
     {
-        var folder = new DirectoryInfo(Folder);
+        var folder = new DirectoryInfo(path);
         if (!folder.Exists) return [];
         return [.. folder.GetFiles("*.qrp").OrderByDescending(f => f.LastWriteTimeUtc).ThenByDescending(f => f.Name, StringComparer.Ordinal)];
     }
@@ -103,7 +110,7 @@ internal sealed class ReplayShelf : IReplayShelf
     public IReadOnlyList<ReplayListing> List()
     {
         var listings = new List<ReplayListing>();
-        foreach (var file in Files())
+        foreach (var file in Files(Folder))
         {
             try
             {
