@@ -27,7 +27,7 @@ internal sealed class ReplayPlayer(ReplayFile file)
     /// <summary>Where the playback first differed from the recording; null while it agrees.</summary>
     public string? Divergence { get; private set; }
 
-    /// <summary>Hands the next frame's input to the game; its time step is <see cref="NextSeconds"/>.</summary>
+    /// <summary>Hands the next frame's input to the game (through its recorder, when one runs); its time step is <see cref="NextSeconds"/>.</summary>
     public void Feed(HostedGame game)
     {
         if (Finished) return;
@@ -35,10 +35,10 @@ internal sealed class ReplayPlayer(ReplayFile file)
         {
             switch (e)
             {
-                case KeyInput k: game.Router.Key(k.Key, k.Down); break;
-                case PointerInput p: game.Router.Pointer(p.Id, p.Phase, p.Screen); break;
-                case ScrollInput w: game.Router.Scroll(w.Delta); break;
-                case ReleaseInput: game.Router.ReleaseAll(); break;
+                case KeyInput k: game.Input.Key(k.Key, k.Down); break;
+                case PointerInput p: game.Input.Pointer(p.Id, p.Phase, p.Screen); break;
+                case ScrollInput w: game.Input.Scroll(w.Delta); break;
+                case ReleaseInput: game.Input.ReleaseAll(); break;
                 case PadInput g: Pad = g.Pad; break;
                 case NoticeInput n: game.Host.Notify(n.Title, n.Text); break;
                 case ScreenInput z: game.Resize(z.Width, z.Height); break;
