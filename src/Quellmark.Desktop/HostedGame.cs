@@ -35,7 +35,7 @@ internal sealed class HostedGame
         Host.Notified += (title, text) => Recorder?.Notice(title, text);
         Runtime.Host = Host;
         Router = new InputRouter(Runtime, Host, Bindings);
-        sticks = new StickInput(Router, Bindings);
+        sticks = new StickInput(Router);
         Levels = new LevelLog(() => Frames);
         var size = options.Size ?? WindowSize.Default;
         Resize(size.Width, size.Height);
@@ -93,8 +93,12 @@ internal sealed class HostedGame
     }
 
     /// <summary>
-    /// One frame: what reaches the game (the script's steps, or the replay's frame), then the game,
-    /// unless the host has it suspended behind a popup. A replay's frames run on their recorded time steps.
+    /// One frame of the host, in this order: what reaches the game this frame (a replay's recorded
+    /// frame, or the script's steps, beside what the devices reported since the last frame); the
+    /// recorder notes it; the input mapper makes the frame's input from it and the pad; then, unless
+    /// the host has the game suspended behind a popup, the sticks are driven from that input and the
+    /// engine runs its frame; what went down is spent; the state's fingerprint at every whole second.
+    /// A replay's frames run on their recorded time steps.
     /// </summary>
     public void Step(float seconds)
     {

@@ -97,11 +97,11 @@ public sealed class MenuPad : Script
     }
 
     /// <summary>The battle HUD is open with nothing over it.</summary>
-    static bool IsFighting()
+    bool IsFighting()
     {
         var panels = PanelManager.instance;
         return Exists(panels) && panels.nowOpenPanel == PanelType.ControllerPanel
-            && UiFocus.IsReachable((RectTransform)panels.controllerPanel.moveJoy.transform);
+            && HudReach.IsUncovered(panels.controllerPanel.moveJoy, input.Device);
     }
 
     void HearBinding()

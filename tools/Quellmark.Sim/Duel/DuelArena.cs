@@ -55,7 +55,7 @@ internal sealed class DuelArena
         enemy.InitEnemy(point, "幸运", MapType.DarkZone);
 
         // The HUD loads the magazine from the reserve as a raid's start does.
-        session.Panels.backPackPanel.mainHasChange = true;
+        session.Panels.backPackPanel.ChangedWeapon(NowUseWeaponType.主武器);
         session.Panels.OpenPanel(PanelType.ControllerPanel, false);
         session.Step();
         return new DuelArena(level, player, enemy);
