@@ -301,6 +301,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
                 ExitCode = 4;
             }
             frameStats?.Report(Console.Out);
+            if (frameStats != null) playback?.Report(Console.Out);
         }
         if (launch.Log is not { } log) return;
         Debug.RemoveSink(log);

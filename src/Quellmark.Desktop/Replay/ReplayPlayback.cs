@@ -23,6 +23,8 @@ internal sealed class ReplayPlayback
     readonly Func<HostedGame> startGame;
     readonly MutableAudio audio;
     readonly Queue<float> frameTimes = new();
+    // Every playing window frame's time, by speed, for --frame-stats.
+    readonly SortedDictionary<float, List<float>> playedFrameTimes = new();
     float frameTimeSum;
     int speed = NormalSpeed;
     float budget;
@@ -69,6 +71,8 @@ internal sealed class ReplayPlayback
     {
         Measure(windowSeconds);
         if (Paused || AtEnd) return;
+        if (!playedFrameTimes.TryGetValue(Speed, out var times)) playedFrameTimes[Speed] = times = new();
+        times.Add(windowSeconds);
         budget += Speed;
         for (; budget >= 1f && !AtEnd; budget -= 1f) Game.Step(0f);
         if (AtEnd) Paused = true;
@@ -141,6 +145,18 @@ internal sealed class ReplayPlayback
         }
         finally { audio.Muted = false; }
         budget = 0f;
+    }
+
+    /// <summary>The window's frame times while playing, speed by speed: median, 99th percentile and the share over a 55th of a second.</summary>
+    public void Report(TextWriter output)
+    {
+        foreach (var (at, times) in playedFrameTimes)
+        {
+            var sorted = times.Order().ToList();
+            float Ms(double q) => sorted[Math.Min(sorted.Count - 1, (int)(q * sorted.Count))] * 1000f;
+            output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"frame-stats: replay at {at:0.##}x: {sorted.Count} frames, median {Ms(0.5):0.00} ms, p99 {Ms(0.99):0.00} ms, {100f * sorted.Count(t => t > SlowFrameSeconds) / sorted.Count:0.0} % over 18.2 ms"));
+        }
     }
 
     void Measure(float windowSeconds)
