@@ -23,7 +23,7 @@ static class ReplayCosts
     public static void Run(int runs)
     {
         Debug.ResetSinks(keepConsole: false);
-        var raid = ReplayFile.Load(Path.Combine(Root(), "tests", "replays", "bot-raid-Frontier-1.qrp"));
+        var raid = ReplayFile.Load(Path.Combine(RepositoryRoot.Folder, "tests", "replays", "bot-raid-Frontier-1.qrp"));
         FrameTimes(raid, warmUp: true);
         var plain = new List<double>();
         var recorded = new List<double>();
@@ -129,12 +129,5 @@ static class ReplayCosts
     {
         var sorted = values.Order().ToList();
         return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
-    }
-
-    static string Root()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Quellmark.slnx"))) return dir.FullName;
-        throw new DirectoryNotFoundException("Quellmark.slnx not found above " + AppContext.BaseDirectory);
     }
 }

@@ -85,6 +85,7 @@ internal sealed class GameLaunch
     {
         if (Replay != null) return StartReplay(Replay);
         var store = new FileStore(Options.DataDir);
+        SystemLanguage.SettleFirstLaunch(store, SystemLanguage.FromEnvironment(Environment.GetEnvironmentVariable));
         var game = new HostedGame(Options, store, MonoGameAudioBackend.CreateOrSilent());
         var notices = new StoreNoticeCard(store, game.Host);
         if (scriptSteps != null) game.Play(scriptSteps, path => ScreenshotsDue.Add(Path.GetFullPath(path)));

@@ -1,7 +1,6 @@
 using Quellmark.Desktop.Audio;
 using Quellmark.Desktop.Replay;
 using Quellmark.Desktop.Scripting;
-using Quellmark.Desktop.Tests.Content;
 using Quellmark.Engine;
 
 namespace Quellmark.Desktop.Tests.Replay;
@@ -10,7 +9,7 @@ namespace Quellmark.Desktop.Tests.Replay;
 [Collection(InProcessCollection.Name)]
 public sealed class ReplayPlaybackTests : IDisposable
 {
-    readonly ReplayFile file = ReplayFile.Load(Path.Combine(RepoPaths.Root, "tests", "replays", "bot-raid-Frontier-1.qrp"));
+    readonly ReplayFile file = ReplayFile.Load(Path.Combine(RepositoryRoot.Folder, "tests", "replays", "bot-raid-Frontier-1.qrp"));
     readonly ReplayPlayback playback;
 
     public ReplayPlaybackTests()

@@ -1,7 +1,6 @@
 using Quellmark.Desktop.Audio;
 using Quellmark.Desktop.Replay;
 using Quellmark.Desktop.Scripting;
-using Quellmark.Desktop.Tests.Content;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 
@@ -33,7 +32,7 @@ public sealed class ReplayShelfTests : IDisposable
     /// <summary>The walk-through of tests/scripts/raid.txt played as the window plays it: recorded, with a shelf kept after every frame.</summary>
     (HostedGame Game, ReplayShelf Shelf) PlayRaid(List<ReplayWindow.Request> opened)
     {
-        var steps = InputScript.Parse(File.ReadAllText(Path.Combine(RepoPaths.Root, "tests", "scripts", "raid.txt")));
+        var steps = InputScript.Parse(File.ReadAllText(Path.Combine(RepositoryRoot.Folder, "tests", "scripts", "raid.txt")));
         var game = new HostedGame(HeadlessPlay.Options("--seed 7 --test-mode") with { ClockStart = Clock }, new MemoryStore(), new SilentAudioBackend());
         game.Record();
         var shelf = new ReplayShelf(game, data, opened.Add, () => Kept);
@@ -104,7 +103,7 @@ public sealed class ReplayShelfTests : IDisposable
     public void A_damaged_or_foreign_file_is_listed_as_unreadable_without_stopping_the_list()
     {
         Directory.CreateDirectory(Folder);
-        var recording = ReplayFile.Load(Path.Combine(RepoPaths.Root, "tests", "replays", "bot-raid-Arena-1.qrp"));
+        var recording = ReplayFile.Load(Path.Combine(RepositoryRoot.Folder, "tests", "replays", "bot-raid-Arena-1.qrp"));
         recording.Save(Path.Combine(Folder, "good.qrp"));
         File.WriteAllText(Path.Combine(Folder, "foreign.qrp"), "PK\u0003\u0004 not ours");
         File.WriteAllBytes(Path.Combine(Folder, "cut.qrp"), recording.Compressed()[..100]);
