@@ -64,7 +64,8 @@ internal sealed class CorpusCommand : ISimCommand
     {
         Directory.CreateDirectory(folder);
         foreach (var old in Directory.GetFiles(folder, "*.qrp")) File.Delete(old);
-        var scripts = Path.Combine(Path.GetDirectoryName(DataPaths.ContentRoot())!, "tests", "scripts");
+        // From the repository's root, as the corpus folder is: the content root is the copy beside the executable.
+        var scripts = Path.Combine("tests", "scripts");
         foreach (var walk in WalkThroughs)
         {
             var steps = InputScript.Parse(File.ReadAllText(Path.Combine(scripts, walk.Script)));
