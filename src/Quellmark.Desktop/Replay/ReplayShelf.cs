@@ -25,6 +25,7 @@ internal sealed class ReplayShelf : IReplayShelf
     readonly Func<DateTime> now;
     readonly Action<ReplayWindow.Request> open;
     LevelReport? toWrite;
+    float? watchAsked;
     bool failureTold;
 
     /// <summary>Keeps <paramref name="game"/>'s levels in <paramref name="dataDir"/>/replays; <paramref name="open"/> shows a replay.</summary>
@@ -44,9 +45,16 @@ internal sealed class ReplayShelf : IReplayShelf
     /// <summary>After each frame: a level left in it is written now, with the fingerprints of the frame's end.</summary>
     public void AfterFrame()
     {
-        if (toWrite is not { } level) return;
-        toWrite = null;
-        Keep(level);
+        if (toWrite is { } level)
+        {
+            toWrite = null;
+            Keep(level);
+        }
+        if (watchAsked is float seconds)
+        {
+            watchAsked = null;
+            Watch(seconds);
+        }
     }
 
     /// <summary>Writes the session so far, marked with <paramref name="level"/>, and lets the oldest files go.</summary>
@@ -134,10 +142,35 @@ internal sealed class ReplayShelf : IReplayShelf
         if (listing.Readable) open(new ReplayWindow.Request(listing.Name, null));
     }
 
+    /// <summary>
+    /// The level being played (the lost panel's Watch asks while it is still open), else the one kept
+    /// last: its last <paramref name="seconds"/> before it was decided, opened after this frame, so the
+    /// recording ends on a whole frame.
+    /// </summary>
     public bool WatchLastRaid(float seconds)
     {
-        if (LastKept == null || !File.Exists(LastKept)) return false;
-        open(new ReplayWindow.Request(LastKept, seconds));
+        if (game.Levels.Open == null && (LastKept == null || !File.Exists(LastKept))) return false;
+        watchAsked = seconds;
         return true;
+    }
+
+    void Watch(float seconds)
+    {
+        if (game.Levels.Open is not { } playing || game.Recorder is not { } recorder)
+        {
+            if (LastKept != null) open(new ReplayWindow.Request(LastKept, seconds));
+            return;
+        }
+        // The level so far, to a file of its own outside the kept ones: it is kept when it is left.
+        var path = Path.Combine(Path.GetTempPath(), string.Create(CultureInfo.InvariantCulture, $"quellmark-watch-{Environment.ProcessId}.qrp"));
+        try
+        {
+            recorder.ToFile(game.Fingerprint(), playing.ToPlayed() with { EndFrame = game.Frames }).Save(path);
+            open(new ReplayWindow.Request(path, seconds));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"{path}: 回放无法保存 ({e.Message})");
+        }
     }
 }

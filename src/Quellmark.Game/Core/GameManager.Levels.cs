@@ -12,6 +12,8 @@ public partial class GameManager
     public Level nowPlayLevel;
     /// <summary>The host's ear on the levels played (set from the game's settings); null when nobody listens.</summary>
     public ILevelObserver levelObserver;
+    /// <summary>The host's kept raids (set from the game's settings): <c>replayShelf?.WatchLastRaid(seconds)</c> plays the last seconds of the level just lost or won; null on a host that keeps none.</summary>
+    public IReplayShelf replayShelf;
 
     public void InsLevel(MapName levelName)
     {

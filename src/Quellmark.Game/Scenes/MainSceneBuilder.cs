@@ -17,6 +17,7 @@ public sealed class MainSceneBuilder(GameSettings settings)
         var gameManager = new GameObject("GameManager").AddComponent<GameManager>();
         gameManager.nowSkin = PlayerSkin.悟空;
         gameManager.levelObserver = settings.levelObserver;
+        gameManager.replayShelf = settings.replayShelf;
         if (settings.clockStart is DateTime start) gameManager.localClock = () => start + TimeSpan.FromSeconds(Time.unscaledTime);
         new GameObject("ItemDicManager").AddComponent<ItemDicManager>();
         new GameObject("RougeManager").AddComponent<RougeManager>();

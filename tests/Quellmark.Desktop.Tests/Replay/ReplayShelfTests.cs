@@ -38,9 +38,12 @@ public sealed class ReplayShelfTests : IDisposable
         var shelf = new ReplayShelf(game, data, opened.Add, () => Kept);
         game.Start(new QuellmarkBootstrap(), shelf);
         var script = game.Play(steps, _ => { });
+        bool watched = false;
         while (!game.Runtime.QuitRequested && !script.Finished)
         {
             game.Step(1f / 60f);
+            // As the results panel's Watch would, while the level is decided but not yet left.
+            if (!watched && game.Levels.Open is { DecidedFrame: >= 0 }) watched = shelf.WatchLastRaid(5f);
             shelf.AfterFrame();
         }
         return (game, shelf);
@@ -53,6 +56,7 @@ public sealed class ReplayShelfTests : IDisposable
         var (game, shelf) = PlayRaid(opened);
         var listed = shelf.List();
         Assert.True(shelf.WatchLastRaid(8f));
+        shelf.AfterFrame();
         game.DestroyAll();
 
         var path = Path.Combine(Folder, "2027-01-03_04-05-06_DarkZone_Frontier_won.qrp");
@@ -65,7 +69,15 @@ public sealed class ReplayShelfTests : IDisposable
         var entry = Assert.Single(listed);
         Assert.Equal(("Frontier", "won", true), (entry.Map, entry.Outcome, entry.Readable));
         Assert.InRange(entry.Seconds, 10f, kept.Seconds);
-        Assert.Equal([new ReplayWindow.Request(path, 8f)], opened);
+        Assert.Equal(2, opened.Count);
+        Assert.Equal(new ReplayWindow.Request(path, 8f), opened[1]);
+
+        // Watched from the results panel: the level as far as it had gone, which plays in agreement too.
+        var watched = ReplayFile.Load(opened[0].Path);
+        Assert.Equal(5f, opened[0].LastSeconds);
+        Assert.Equal((LevelOutcome.Won, watched.Frames.Count), (watched.Level!.Outcome, watched.Level.EndFrame));
+        Assert.True(watched.Frames.Count < kept.Frames.Count);
+        Assert.Null(HeadlessPlay.Replay(watched).Player.Divergence);
 
         var (player, _) = HeadlessPlay.Replay(kept);
         Assert.True(player.Divergence == null, player.Divergence);
