@@ -55,6 +55,10 @@ public sealed record LaunchOptions
     public string? ReplayPath { get; init; }
     /// <summary>Plays the replay with no window.</summary>
     public bool Headless { get; init; }
+    /// <summary>With a replay in the window: open it this many seconds before its level was decided (the fall or the evacuation); null opens it at the level's start.</summary>
+    public float? WatchLast { get; init; }
+    /// <summary>With a headless replay: print its report as JSON.</summary>
+    public bool Json { get; init; }
     /// <summary>Plays the replay as fast as it goes instead of at 60 frames a second.</summary>
     public bool Fast { get; init; }
     /// <summary>Print frame and collection figures at exit.</summary>
@@ -67,4 +71,10 @@ public sealed record LaunchOptions
     public Quellmark.Game.Core.ControlBindings? Bindings { get; init; }
     /// <summary>The accessibility settings of the settings file (null plays on the defaults).</summary>
     public Quellmark.Game.Core.AccessSettings? Access { get; init; }
+    /// <summary>Whether --data-dir was given: a replay writes its log only into a folder named for it.</summary>
+    public bool DataDirGiven { get; init; }
+    /// <summary>Told of the levels played (the hosted game's own log).</summary>
+    public Quellmark.Game.Levels.ILevelObserver? LevelObserver { get; init; }
+    /// <summary>The kept recordings the game's Replays list shows; null where none are kept.</summary>
+    public Quellmark.Game.UI.IReplayShelf? ReplayShelf { get; init; }
 }

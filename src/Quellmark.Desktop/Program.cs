@@ -52,7 +52,6 @@ static int Run(LaunchOptions options)
         }
         if (options.Headless) return PlayHeadless(replay, options);
     }
-    if (options.RecordPath != null) options = options with { Seed = options.Seed ?? Environment.TickCount, ClockStart = DateTime.Now };
     // A replay plays on a copy of its own save: it needs no lock on the data folder and keeps no game from it.
     using var folderLock = replay == null ? DataFolderLock.Claim(options.DataDir) : null;
     switch (folderLock?.Result)
@@ -77,12 +76,13 @@ static int Run(LaunchOptions options)
     return game.ExitCode;
 }
 
+// A replay never writes into the player's own data folder: it keeps a log only in one named for it.
 static int PlayHeadless(ReplayFile replay, LaunchOptions options)
 {
-    DataFolder.TryCreate(options.DataDir);
     Debug.ResetSinks(keepConsole: false);
-    using var log = FileLogSink.Open(Path.Combine(options.DataDir, DataPaths.LogFileName));
+    if (options.DataDirGiven) DataFolder.TryCreate(options.DataDir);
+    using var log = options.DataDirGiven ? FileLogSink.Open(Path.Combine(options.DataDir, DataPaths.LogFileName)) : null;
     if (log != null) Debug.AddSink(log);
-    try { return HeadlessReplay.Run(replay, options, Console.Out); }
+    try { return HeadlessReplay.Run(replay, options, Console.Out, options.Json); }
     finally { if (log != null) Debug.RemoveSink(log); }
 }

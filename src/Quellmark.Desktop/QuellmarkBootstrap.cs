@@ -37,5 +37,7 @@ internal sealed class QuellmarkBootstrap : IGameBootstrap
         clockStart = options.ClockStart,
         bindings = options.Bindings ?? new ControlBindings(),
         access = options.Access ?? new AccessSettings(),
+        levelObserver = options.LevelObserver,
+        replayShelf = options.ReplayShelf,
     };
 }

@@ -16,7 +16,7 @@ public class LaunchCommandTests
     public static TheoryData<string, LaunchOptions> Lines => new()
     {
         { "", new LaunchOptions { DataDir = DefaultDir } },
-        { "--data-dir /tmp/q --seed 42 --lang en", new LaunchOptions { DataDir = "/tmp/q", Seed = 42, Lang = "en" } },
+        { "--data-dir /tmp/q --seed 42 --lang en", new LaunchOptions { DataDir = "/tmp/q", DataDirGiven = true, Seed = 42, Lang = "en" } },
         { "--channel oppo --age 12 --test-mode", new LaunchOptions { DataDir = DefaultDir, Channel = "oppo", Age = 12, TestMode = true } },
         { "--size 1920x1080 --fullscreen", new LaunchOptions { DataDir = DefaultDir, Size = new WindowSize(1920, 1080), Fullscreen = true } },
         { "--size 800X600", new LaunchOptions { DataDir = DefaultDir, Size = new WindowSize(800, 600) } },
