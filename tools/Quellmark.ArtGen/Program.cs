@@ -1,3 +1,4 @@
+using Quellmark;
 using Quellmark.ArtGen;
 using Quellmark.ArtGen.Kit;
 using Quellmark.ArtGen.Painters;
@@ -11,7 +12,7 @@ var parsed = command.Root.Parse(args);
 if (parsed.Action != null) return parsed.Invoke();
 bool pictures = !parsed.GetValue(command.Sounds);
 bool sounds = !parsed.GetValue(command.Pictures);
-string root = Repository.Root();
+string root = RepositoryRoot.Folder;
 string content = Path.Combine(root, "content");
 string? sheet = parsed.GetResult(command.ContactSheet) == null ? null
     : parsed.GetValue(command.ContactSheet) is { Length: > 0 } file ? Path.GetFullPath(file)
@@ -26,10 +27,11 @@ if (pictures)
         new GunPainter(items), new ArmorPainter(items), new SupplyPainter(items), new ValuablePainter(items),
         new SlotPainter(), new ContainerPainter(), new FigurePainter(), new CombatPainter(), new LevelPainter(),
         new FurniturePainter(), new TilePainter(), new MapPreviewPainter(content), new CardPainter(), new BadgePainter(),
-        new TitlePainter(), new UiKitPainter(), new IconPainter(),
+        new TitlePainter(), new UiKitPainter(), new IconPainter(), new AppIconPainter(),
     };
     var all = painters.SelectMany(p => p.Pictures()).ToList();
     PictureWriter.WriteAll(all, content);
+    AppIconPainter.WriteWindowsIcon(content);
     Console.WriteLine($"{all.Count} pictures written under content/, listed in content/art.tsv");
     if (sheet != null)
     {

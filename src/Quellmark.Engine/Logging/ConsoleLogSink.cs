@@ -4,7 +4,7 @@ public sealed class ConsoleLogSink : ILogSink
 {
     public void Write(LogLevel level, string message)
     {
-        if (level == LogLevel.Error) Console.Error.WriteLine(message);
+        if (level >= LogLevel.Warning) Console.Error.WriteLine(message);
         else Console.WriteLine(message);
     }
 }

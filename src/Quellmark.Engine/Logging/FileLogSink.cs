@@ -62,7 +62,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         try
         {
-            writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {(level == LogLevel.Error ? "ERROR" : "INFO ")} {message}"));
+            writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {Label(level)} {message}"));
             failing = false;
         }
         catch (Exception e) when (e is IOException or ObjectDisposedException)
@@ -71,6 +71,13 @@ public sealed class FileLogSink : ILogSink, IDisposable
             failing = true;
         }
     }
+
+    static string Label(LogLevel level) => level switch
+    {
+        LogLevel.Error => "ERROR",
+        LogLevel.Warning => "WARN ",
+        _ => "INFO ",
+    };
 
     public void Dispose()
     {

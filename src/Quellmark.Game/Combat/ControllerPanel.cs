@@ -31,7 +31,10 @@ public sealed class ControllerPanel : PanelBase
     public List<GameObject> mutekiBtnObjs = new(), mutekiShowObjs = new(), chickenZoneObjs = new();
     /// <summary>The cues of a hit taken: the red edge on the shooter's side, and a line when armour breaks.</summary>
     public HitEdges hitEdges = null!;
+    public GunfireCue gunfireCue = null!;
     public HudToast toast = null!;
+    /// <summary>Resume, Settings, Leave the raid: the home button asks there, and the raid pauses there.</summary>
+    public PauseCard pauseCard = null!;
 
     // Set when a level opens the HUD, before its buttons and cues act; hosts read it unguarded too.
     public Player currentPlayer = null!;
@@ -49,7 +52,8 @@ public sealed class ControllerPanel : PanelBase
 
     protected override void Awake()
     {
-        OnClick(homeBtn, LeaveLevel);
+        OnClick(homeBtn, () => pauseCard.AskToLeave());
+        pauseCard.leave = LeaveLevel;
         OnClick(freeTeammatesBtn, () => Constant.instance!.openVideo(SummonTeammates));
         OnClick(mutekiModeBtn, () => Constant.instance!.openVideo(() => MutekiOn(mutekiFullTime, true)));
         OnClick(mutekiTimeBtn, () => Constant.instance!.openVideo(() => MutekiOn(mutekiFullTime, true)));
@@ -129,6 +133,7 @@ public sealed class ControllerPanel : PanelBase
         // Shown with no level loaded (only the menus' own checks do that) it has nothing to drive.
         if (!Exists(PlayingLevel)) return;
         currentPlayer = PlayingLevel.m_player;
+        pauseCard.Close();
         CheckGetBtn(currentPlayer.canActionProps);
         currentPlayer.PlayerUpdate();
 
@@ -155,9 +160,14 @@ public sealed class ControllerPanel : PanelBase
         foreach (var name in new[] { handgunName, knifeName, mainWeaponName, supWeaponName }) name.gameObject.SetActive(show);
     }
 
+    /// <summary>Esc closes the pause card (or the card over it) and play goes on.</summary>
+    public override bool CloseOpenCard() => pauseCard.Back();
+
     protected override void Update()
     {
         if (!Exists(currentPlayer)) return;
+        // A player who looks away from the window is not shot while away.
+        if (Application.focusLost && !pauseCard.IsOpen) pauseCard.Pause();
         float dt = Time.deltaTime;
         currentPlayer.StepTrigger(dt);
         CountDownMuteki(dt);

@@ -44,6 +44,9 @@ public abstract class SteeredFigure : Character
     /// <summary>Whose side its bullets are on.</summary>
     protected abstract CharacterType Side { get; }
 
+    /// <summary>The name a player downed by this figure's shots reads.</summary>
+    protected virtual string ShooterName => "";
+
     /// <summary>Takes up <paramref name="gun"/>: its fire interval, burst length, picture, size and muzzle.</summary>
     protected void ArmWith(GunItemData gun)
     {
@@ -94,7 +97,7 @@ public abstract class SteeredFigure : Character
     protected void FireAtTarget(float interval)
     {
         // Called only with a target in sight.
-        FigureShot.Fire(Side, useWeapon, shotT, weaponRotT, transform.position, atkTarget!.position, atkDeviation);
+        FigureShot.Fire(Side, ShooterName, useWeapon, shotT, weaponRotT, transform.position, atkTarget!.position, atkDeviation);
         shotAnim.GunShotStart();
         haveShotNum += 1f;
         if (haveShotNum == loadIntervalNum)

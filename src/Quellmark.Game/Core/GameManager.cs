@@ -22,6 +22,8 @@ public partial class GameManager : Script
     // Null before Awake and after OnDestroy; scripts of a running scene read it with `!`.
     public static GameManager? instance;
 
+    /// <summary>The colour vision, text size and volumes the player chose (kept by the host, not in the save).</summary>
+    public AccessSettings access = new();
     public bool voiceSwtich;
     public bool soundSwtich;
     public int coinNum;

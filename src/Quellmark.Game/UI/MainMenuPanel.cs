@@ -23,7 +23,10 @@ public sealed class MainMenuPanel : PanelBase
     public Button RightChangeSkinBtn = null!;
     public SettingPanel settingPanel = null!;
     public ControlsCard? controlsCard;
+    public AccessCard? accessCard;
     public QuitConfirmCard? quitCard;
+    /// <summary>Asks whether to quit, as Esc on the menu does.</summary>
+    public Button exitBtn = null!;
     public Image dogHeadArmor = null!;
     public Image dogBodyArmor300 = null!;
     public Image dogBodyArmor400 = null!;
@@ -47,6 +50,8 @@ public sealed class MainMenuPanel : PanelBase
         OnClick(wareHourseBtn, () => PanelManager.instance!.OpenPanel(BP_PanelType.背包和仓库, PanelType.BackpackPanel, false));
         OnClick(leftChangeSkinBtn, LastSkin);
         OnClick(RightChangeSkinBtn, NextSkin);
+        // The menu's layout builds the quit card with the exit button.
+        OnClick(exitBtn, () => quitCard!.Open());
     }
 
     public override void Init()
@@ -55,11 +60,12 @@ public sealed class MainMenuPanel : PanelBase
         DogEquipInit();
         settingPanel.CloseSettingPanel();
         controlsCard?.Close();
+        accessCard?.Close();
         quitCard?.Close();
         UpdateSkin();
     }
 
-    /// <summary>The card on top first: the quit question, the bindings card (which first stops listening), the settings card.</summary>
+    /// <summary>The card on top first: the quit question, the bindings card (which first stops listening), the accessibility card, the settings card.</summary>
     public override bool CloseOpenCard()
     {
         if (quitCard != null && quitCard.gameObject.activeSelf)
@@ -68,6 +74,7 @@ public sealed class MainMenuPanel : PanelBase
             return true;
         }
         if (controlsCard != null && controlsCard.Back()) return true;
+        if (accessCard != null && accessCard.Back()) return true;
         if (!settingPanel.gameObject.activeSelf) return false;
         settingPanel.CloseSettingPanel();
         return true;

@@ -4,7 +4,10 @@ using Quellmark.Game.Services;
 
 namespace Quellmark.Game.UI;
 
-/// <summary>The settings card of the main menu: the music and sound switches, each a pair of buttons.</summary>
+/// <summary>
+/// The settings card of the main menu: the music and sound switches, each a pair of buttons; with no
+/// audio device the two rows say so instead. Its foot names the game's version.
+/// </summary>
 public sealed class SettingPanel : Script
 {
     // Wired by SettingCardLayout.
@@ -13,6 +16,9 @@ public sealed class SettingPanel : Script
     public Button voiceOffBtn = null!;
     public Button soundOnBtn = null!;
     public Button soundOffBtn = null!;
+    /// <summary>Shown in place of both switch pairs while no audio device plays the game's sound.</summary>
+    public GameObject noAudioNotes = null!;
+    public Text versionText = null!;
 
     protected override void Start()
     {
@@ -47,8 +53,26 @@ public sealed class SettingPanel : Script
         Constant.instance!.changeState(5);
         ShowPair(voiceOnBtn, voiceOffBtn, GameManager.instance!.voiceSwtich);
         ShowPair(soundOnBtn, soundOffBtn, GameManager.instance.soundSwtich);
+        if (!Application.hasAudioDevice) HideSwitches();
+        noAudioNotes.SetActive(!Application.hasAudioDevice);
+        versionText.text = "Quellmark " + Application.version;
         gameObject.SetActive(true);
     }
 
+    void HideSwitches()
+    {
+        foreach (var button in new[] { voiceOnBtn, voiceOffBtn, soundOnBtn, soundOffBtn }) button.gameObject.SetActive(false);
+    }
+
     public void CloseSettingPanel() => gameObject.SetActive(false);
+
+    /// <summary>
+    /// The card's language switch, offered on every channel: it turns the language shown and stores
+    /// it, so after a run started in one language for that run only, the press shows the other.
+    /// </summary>
+    public static void ToggleShownLanguage()
+    {
+        var strings = LocalizationManager.GetInstance;
+        strings.setLang(strings.language == LocalizationManager.chinese ? LocalizationManager.english : LocalizationManager.chinese);
+    }
 }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Quellmark.Desktop.Replay;
 using Quellmark.Desktop.Scripting;
-using Quellmark.Desktop.Tests.Content;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 
@@ -27,7 +26,7 @@ public sealed class RecordedRaid
             "pad" => ("pad.txt", "--seed 7 --test-mode --lang en"),
             _ => ("raid.txt", "--seed 7 --test-mode"),
         };
-        var steps = InputScript.Parse(File.ReadAllText(Path.Combine(RepoPaths.Root, "tests", "scripts", script)));
+        var steps = InputScript.Parse(File.ReadAllText(Path.Combine(RepositoryRoot.Folder, "tests", "scripts", script)));
         Action<HostedGame>? host = name != "raid with a notice" ? null : game =>
         {
             if (game.Runtime.frameCount == 12 * 60) game.Host.Notify("存档", "保存失败，游戏会继续重试");
@@ -191,8 +190,9 @@ public sealed class ReplayTests(RecordedRaid raid) : IClassFixture<RecordedRaid>
     public void A_well_sealed_replay_with_a_bad_line_names_the_line(string line, string message)
     {
         var text = raid.Text;
-        int endLine = text.LastIndexOf("\nend ", StringComparison.Ordinal);
-        var body = text[..(endLine + 1)] + line + "\n";
+        // Among the frames: before the end-of-run fingerprint, which closes the body.
+        int endLine = text.LastIndexOf("\ns ", StringComparison.Ordinal);
+        var body = text[..(endLine + 1)] + line + "\n" + text[(endLine + 1)..text.LastIndexOf("\nend ", StringComparison.Ordinal)] + "\n";
         var sealedText = body + string.Create(CultureInfo.InvariantCulture, $"end {raid.Recording.Frames.Count} {ReplayFile.Checksum(body):x16}\n");
         var e = Assert.Throws<ReplayFormatException>(() => ReplayFile.Parse(sealedText));
         Assert.Contains(message, e.Message, StringComparison.Ordinal);

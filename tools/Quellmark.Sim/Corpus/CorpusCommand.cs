@@ -64,7 +64,7 @@ internal sealed class CorpusCommand : ISimCommand
     {
         Directory.CreateDirectory(folder);
         foreach (var old in Directory.GetFiles(folder, "*.qrp")) File.Delete(old);
-        var scripts = Path.Combine(Path.GetDirectoryName(DataPaths.ContentRoot())!, "tests", "scripts");
+        var scripts = Path.Combine(RepositoryRoot.Folder, "tests", "scripts");
         foreach (var walk in WalkThroughs)
         {
             var steps = InputScript.Parse(File.ReadAllText(Path.Combine(scripts, walk.Script)));
@@ -78,6 +78,7 @@ internal sealed class CorpusCommand : ISimCommand
             {
                 using var session = new SimSession(seed, record: true);
                 RaidBot.Play(session, map, grid, seed);
+                session.LeaveLevel();
                 Save(session.Recording!, folder, $"bot-raid-{map}-{seed}");
             }
         }
