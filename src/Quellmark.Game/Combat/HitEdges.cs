@@ -18,7 +18,7 @@ public sealed class HitEdges : Script
     // Wired by HudCuesLayout.
     /// <summary>Left, right, top, bottom.</summary>
     public Image left = null!, right = null!, top = null!, bottom = null!;
-    public EdgeMarks pointers = null!;
+    public EdgeMarks? pointers;
     readonly float[] glow = new float[4];
 
     Image[] Bands => [left, right, top, bottom];

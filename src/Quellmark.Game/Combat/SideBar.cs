@@ -15,7 +15,7 @@ public sealed class SideBar : Script
     public Image bar = null!;
     /// <summary>The plain picture the side's colour tints; any other (the player's gold while invincible) shows as drawn.</summary>
     public Sprite? tinted;
-    public Text mark = null!;
+    public Text? mark;
 
     protected override void Update()
     {

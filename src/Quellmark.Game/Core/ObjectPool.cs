@@ -12,6 +12,7 @@ public class ObjectPool : Script
     public sealed class Pool
     {
         public PoolObjType tag;
+        // Set by the initializer that makes the pool entry (MainSceneBuilder).
         public Template prefab = null!;
         public int size;
     }

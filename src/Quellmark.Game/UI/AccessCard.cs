@@ -15,6 +15,7 @@ public sealed class AccessCard : Script
     /// <summary>A value between its two step buttons.</summary>
     public sealed class StepRow
     {
+        // Set by AccessCardLayout as it makes the row.
         public Button less = null!, more = null!;
         public Text value = null!;
     }

@@ -5,6 +5,7 @@ namespace Quellmark.Game.UI;
 /// <summary>Keeps a scrolled grid as tall as its cells need, so the scroll area can reach the last row.</summary>
 public sealed class GridHeightFitter : Script
 {
+    // Set in Awake.
     GridLayoutGroup grid = null!;
 
     // Added next to the grid it fits.

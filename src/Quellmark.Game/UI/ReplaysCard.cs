@@ -12,7 +12,7 @@ namespace Quellmark.Game.UI;
 public sealed class ReplaysCard : Script
 {
     // Wired by CardsLayout.
-    public IReplayShelf shelf = null!;
+    public IReplayShelf? shelf;
     public Button closeBtn = null!;
     /// <summary>One row per recording the host keeps, hidden when unused.</summary>
     public List<Button> rows = new();
@@ -48,7 +48,8 @@ public sealed class ReplaysCard : Script
 
     void Play(int row)
     {
-        if (row < shown.Count && shown[row].Readable) shelf.Play(shown[row]);
+        // A row lists a replay only when the shelf gave it.
+        if (row < shown.Count && shown[row].Readable) shelf!.Play(shown[row]);
     }
 
     static string RowText(ReplayListing listing)

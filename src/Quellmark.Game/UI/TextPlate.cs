@@ -17,7 +17,7 @@ public sealed class TextPlate : Script
     // Wired by HudCuesLayout.
     public RectTransform plate = null!;
     public Text label = null!;
-    string shown = null!;
+    string? shown;
     float shownScale;
 
     /// <summary>Puts a plate of <paramref name="colour"/> right behind <paramref name="label"/>, on the same place of the same parent.</summary>

@@ -74,7 +74,7 @@ public class CueTests
             var palette = CuePalette.For(vision);
             Assert.Equal(palette.Player, world.Player.HP_Slider.color);
             Assert.Equal(palette.Enemy, enemy.enemySlider.color);
-            var mark = enemy.GetComponentInChildren<SideBar>()!.mark;
+            var mark = enemy.GetComponentInChildren<SideBar>()!.mark!;
             Assert.Equal(("▼", palette.Enemy), (mark.text, mark.color));
         }
         // While invincible the player's bar shows its gold picture as drawn.
