@@ -62,6 +62,8 @@ internal sealed class ReplayFile
         Line("keys " + string.Join(',', s.Keys.Select(p => $"{p.Key}={p.Value}")));
         Line("pad " + string.Join(',', s.Pad.Select(p => $"{p.Key}={(int)p.Value}")));
         Line("bindings-version " + s.BindingsVersion.ToString(Inv));
+        Line("difficulty " + s.Difficulty);
+        Line("hardcore " + (s.Hardcore ? "true" : "false"));
 
         int checkpoint = 0, answer = 0;
         // The fingerprints and answers noted by the time this many frames had run.
@@ -186,6 +188,9 @@ internal sealed class ReplayFile
         var keys = r.Pairs<Key>(r.Field("keys"), text => Enum.TryParse<Key>(text, out var key) && Enum.IsDefined(key) ? key : null);
         var pad = r.Pairs<GamepadButtons>(r.Field("pad"), text => int.TryParse(text, NumberStyles.None, Inv, out int b) ? (GamepadButtons)b : null);
         int bindingsVersion = r.Int(r.Field("bindings-version"));
+        if (!Enum.TryParse<Difficulty>(r.Field("difficulty"), out var difficulty) || !Enum.IsDefined(difficulty)) r.Fail("not a difficulty");
+        var hardcore = r.Field("hardcore");
+        if (hardcore is not ("true" or "false")) r.Fail("hardcore is neither true nor false");
         return new ReplaySettings
         {
             Seed = seed,
@@ -200,6 +205,8 @@ internal sealed class ReplayFile
             Keys = keys,
             Pad = pad,
             BindingsVersion = bindingsVersion,
+            Difficulty = difficulty,
+            Hardcore = hardcore == "true",
         };
     }
 

@@ -23,6 +23,9 @@ internal sealed record ReplaySettings
     /// <summary>The keys and pad buttons the HUD answered at the start (the player's settings file); an action left out keeps its default.</summary>
     public IReadOnlyDictionary<ControlAction, Key> Keys { get; init; } = new Dictionary<ControlAction, Key>();
     public IReadOnlyDictionary<ControlAction, GamepadButtons> Pad { get; init; } = new Dictionary<ControlAction, GamepadButtons>();
+    /// <summary>The difficulty and Hardcore the save held at the start; they must agree with <see cref="Store"/>.</summary>
+    public Difficulty Difficulty { get; init; } = Difficulty.Normal;
+    public bool Hardcore { get; init; }
     /// <summary>The bindings' change count at the start: the HUD's key labels keep it as the version they show.</summary>
     public int BindingsVersion { get; init; }
 
@@ -53,6 +56,8 @@ internal sealed record ReplaySettings
     {
         var store = new MemoryStore();
         if (Store.Length > 0 && !store.TryLoadJson(Store)) throw new ReplayFormatException("the replay's saved store is not a store");
+        if (DifficultyChoice.DifficultyIn(store) != Difficulty || DifficultyChoice.HardcoreIn(store) != Hardcore)
+            throw new ReplayFormatException("the replay's difficulty or hardcore line does not agree with its saved store");
         return store;
     }
 
@@ -63,19 +68,26 @@ internal sealed record ReplaySettings
         catch (CultureNotFoundException) { throw new ReplayFormatException($"the replay's culture '{Culture}' is not known on this machine"); }
     }
 
-    public static ReplaySettings From(LaunchOptions options, ControlBindings bindings, WindowSize size, int seed, DateTime clock, string store) => new()
+    public static ReplaySettings From(LaunchOptions options, ControlBindings bindings, WindowSize size, int seed, DateTime clock, string store)
     {
-        Seed = seed,
-        Lang = options.Lang,
-        Channel = options.Channel,
-        Age = options.Age,
-        TestMode = options.TestMode,
-        Size = size,
-        Keys = ControlBindings.Actions.ToDictionary(a => a, bindings.KeyOf),
-        Pad = ControlBindings.PadActions.ToDictionary(a => a, bindings.PadOf),
-        BindingsVersion = bindings.Version,
-        Culture = CultureInfo.CurrentCulture.Name,
-        Clock = clock,
-        Store = store,
-    };
+        var saved = new MemoryStore();
+        saved.TryLoadJson(store);
+        return new()
+        {
+            Seed = seed,
+            Lang = options.Lang,
+            Channel = options.Channel,
+            Age = options.Age,
+            TestMode = options.TestMode,
+            Size = size,
+            Keys = ControlBindings.Actions.ToDictionary(a => a, bindings.KeyOf),
+            Pad = ControlBindings.PadActions.ToDictionary(a => a, bindings.PadOf),
+            BindingsVersion = bindings.Version,
+            Culture = CultureInfo.CurrentCulture.Name,
+            Clock = clock,
+            Store = store,
+            Difficulty = DifficultyChoice.DifficultyIn(saved),
+            Hardcore = DifficultyChoice.HardcoreIn(saved),
+        };
+    }
 }

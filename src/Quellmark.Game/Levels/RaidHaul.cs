@@ -21,6 +21,9 @@ public sealed class RaidHaul
     /// <summary>What the player carries now that it did not carry in, in backpack order after the equipment.</summary>
     public List<ItemDataBase> CarriedOut(GameManager game) => Carried(game).Where(item => !atStart.Contains(item)).ToList();
 
+    /// <summary>What the player carried in would fetch sold: what a fall with Hardcore on costs beyond the raid's own finds.</summary>
+    public int ValueCarriedIn => Value(atStart);
+
     /// <summary>The coins the items would fetch sold.</summary>
     public static int Value(IEnumerable<ItemDataBase> items) => items.Sum(item => ItemValue.SellPrice(item) ?? 0);
 

@@ -4,7 +4,11 @@ using Quellmark.Game.Services;
 
 namespace Quellmark.Game.UI;
 
-/// <summary>The settings card of the main menu: the music and sound switches, each a pair of buttons.</summary>
+/// <summary>
+/// The settings card of the main menu: the music and sound switches, each a pair of buttons, and
+/// the difficulty row, whose button names the difficulty chosen (and Hardcore while it is on) and
+/// opens the difficulty card.
+/// </summary>
 public sealed class SettingPanel : Script
 {
     public Button closeBtn;
@@ -12,6 +16,9 @@ public sealed class SettingPanel : Script
     public Button voiceOffBtn;
     public Button soundOnBtn;
     public Button soundOffBtn;
+    public Button difficultyBtn;
+    public Text difficultyCaption;
+    public DifficultyCard difficultyCard;
 
     protected override void Start()
     {
@@ -20,6 +27,14 @@ public sealed class SettingPanel : Script
         UiSounds.OnClick(voiceOffBtn, () => SwitchVoice(false));
         UiSounds.OnClick(soundOnBtn, () => SwitchSound(true));
         UiSounds.OnClick(soundOffBtn, () => SwitchSound(false));
+        UiSounds.OnClick(difficultyBtn, difficultyCard.Open);
+    }
+
+    // The caption follows the difficulty card and the language button while the card is open.
+    protected override void Update()
+    {
+        var caption = DifficultyTexts.Chosen();
+        if (difficultyCaption.text != caption) difficultyCaption.text = caption;
     }
 
     void SwitchVoice(bool on)
@@ -46,8 +61,15 @@ public sealed class SettingPanel : Script
         Constant.instance.changeState(5);
         ShowPair(voiceOnBtn, voiceOffBtn, GameManager.instance.voiceSwtich);
         ShowPair(soundOnBtn, soundOffBtn, GameManager.instance.soundSwtich);
+        difficultyCard.Close();
         gameObject.SetActive(true);
     }
 
     public void CloseSettingPanel() => gameObject.SetActive(false);
+
+    /// <summary>The back key: the difficulty card over this one first, then this one.</summary>
+    public void Back()
+    {
+        if (!difficultyCard.Back()) CloseSettingPanel();
+    }
 }

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Text;
+using Quellmark.Game.Core;
 
 namespace Quellmark.Sim.Duel;
 
@@ -24,6 +25,7 @@ internal sealed class DuelCommand : ISimCommand
         HelpName = "NAME,NAME...",
         CustomParser = r => r.Tokens.Count > 0 ? r.Tokens[0].Value.Split(',') : [],
     };
+    readonly Option<Difficulty> difficulty = SimOptions.Difficulty();
     readonly Option<EnemySetting[]> custom = new("--setting")
     {
         Description = "a setting of your own instead of the table (repeatable)",
@@ -37,8 +39,9 @@ internal sealed class DuelCommand : ISimCommand
     {
         Command = new Command("duel", "newcomer-bot duels per enemy setting: win rate and median time to die")
         {
-            fights, seed, workers, reaction, aimError, only, custom,
+            fights, seed, workers, reaction, aimError, only, custom, difficulty,
         };
+        difficulty.Description = "one row instead of the table: the enemy of that difficulty (its values and its share of the damage)";
         only.Validators.Add(r =>
         {
             var unknown = (r.GetValueOrDefault<string[]>() ?? []).Except(EnemySetting.Table.Select(s => s.Name)).ToList();
@@ -47,15 +50,17 @@ internal sealed class DuelCommand : ISimCommand
         Command.SetAction(result => Run(ReadOptions(result)));
     }
 
-    sealed record Options(IReadOnlyList<EnemySetting> Settings, int Fights, int FirstSeed, int Workers, BotSkill Skill);
+    sealed record Options(IReadOnlyList<EnemySetting> Settings, int Fights, int FirstSeed, int Workers, BotSkill Skill, Difficulty Difficulty);
 
     Options ReadOptions(ParseResult result)
     {
         var names = result.GetValue(only);
-        IReadOnlyList<EnemySetting> settings = result.GetValue(custom) is { Length: > 0 } mine ? mine
+        var chosen = result.GetValue(difficulty);
+        IReadOnlyList<EnemySetting> settings = result.GetResult(difficulty) is { Implicit: false } ? [EnemySetting.Of(chosen)]
+            : result.GetValue(custom) is { Length: > 0 } mine ? mine
             : EnemySetting.Table.Where(s => names == null || names.Contains(s.Name)).ToList();
         return new Options(settings, result.GetValue(fights), result.GetValue(seed), result.GetValue(workers),
-            new BotSkill(result.GetValue(reaction), result.GetValue(aimError)));
+            new BotSkill(result.GetValue(reaction), result.GetValue(aimError)), chosen);
     }
 
     int Run(Options options)
@@ -64,7 +69,7 @@ internal sealed class DuelCommand : ISimCommand
         foreach (var setting in options.Settings)
             for (int first = 0; first < options.Fights; first += FightsPerJob)
                 jobs.Add(string.Create(CultureInfo.InvariantCulture,
-                    $"{setting.Name}={setting.Values} {options.FirstSeed + first} {Math.Min(FightsPerJob, options.Fights - first)} {options.Skill.ReactionTime} {options.Skill.AimErrorDegrees}"));
+                    $"{setting.Name}={setting.Values} {options.FirstSeed + first} {Math.Min(FightsPerJob, options.Fights - first)} {options.Skill.ReactionTime} {options.Skill.AimErrorDegrees} {options.Difficulty}"));
         var outcomes = WorkerPool.Run(Command.Name, jobs, options.Workers).Select(DuelOutcome.Parse).ToList();
         Console.Write(Table(options, outcomes));
         return 0;
@@ -81,19 +86,19 @@ internal sealed class DuelCommand : ISimCommand
         return [.. settings];
     }
 
-    /// <summary>"duel --worker NAME=VALUES FIRST COUNT REACTION AIM-ERROR": plays the fights, printing each outcome as a line.</summary>
+    /// <summary>"duel --worker NAME=VALUES FIRST COUNT REACTION AIM-ERROR DIFFICULTY": plays the fights, printing each outcome as a line.</summary>
     public int RunWorker(IReadOnlyList<string> job)
     {
-        if (job.Count != 5 || !EnemySetting.TryParse(job[0], out var setting, out _)
+        if (job.Count != 6 || !Enum.TryParse<Difficulty>(job[5], out var played) || !EnemySetting.TryParse(job[0], out var setting, out _)
             || !int.TryParse(job[1], CultureInfo.InvariantCulture, out int first) || !int.TryParse(job[2], CultureInfo.InvariantCulture, out int count)
             || !float.TryParse(job[3], NumberStyles.Float, CultureInfo.InvariantCulture, out float reaction)
             || !float.TryParse(job[4], NumberStyles.Float, CultureInfo.InvariantCulture, out float aimError))
         {
-            Console.Error.WriteLine("worker: NAME=VALUES FIRST COUNT REACTION AIM-ERROR");
+            Console.Error.WriteLine("worker: NAME=VALUES FIRST COUNT REACTION AIM-ERROR DIFFICULTY");
             return 2;
         }
         var skill = new BotSkill(reaction, aimError);
-        for (int seed = first; seed < first + count; seed++) Console.WriteLine(DuelFight.Play(setting, skill, seed).ToLine());
+        for (int seed = first; seed < first + count; seed++) Console.WriteLine(DuelFight.Play(setting, skill, seed, played).ToLine());
         return 0;
     }
 

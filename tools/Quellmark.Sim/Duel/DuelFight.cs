@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Quellmark.Game.Core;
 
 namespace Quellmark.Sim.Duel;
 
@@ -25,9 +26,10 @@ internal static class DuelFight
     const float EnemyDistance = 12f;
     const float MaxSeconds = 40f;
 
-    public static DuelOutcome Play(EnemySetting setting, BotSkill skill, int seed)
+    public static DuelOutcome Play(EnemySetting setting, BotSkill skill, int seed, Difficulty difficulty)
     {
         using var session = new HeadlessSession(seed);
+        if (difficulty != Difficulty.Normal) session.Store.SetInt(DifficultyChoice.DifficultyKey, (int)difficulty);
         var placement = new Random(seed);
         float angle = (float)(placement.NextDouble() * Math.Tau);
         var arena = DuelArena.Open(session, setting, EnemyDistance * new Vector2(MathF.Cos(angle), MathF.Sin(angle)));

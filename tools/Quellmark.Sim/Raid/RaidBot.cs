@@ -303,7 +303,9 @@ internal sealed class RaidBot
         Hands.LiftAll();
         // What the won panel counts as the raid's haul: carried now and not carried in.
         var game = GameManager.instance!;
-        int loot = game.nowPlayLevel is { } level ? RaidHaul.Value(level.haul.CarriedOut(game)) : 0;
-        result = new RaidResult(map.ToString(), seed, outcome, cause, Now - (raidStart ?? Now), loot, roundsFired, kills, containersOpened);
+        var haul = game.nowPlayLevel?.haul;
+        int loot = haul != null ? RaidHaul.Value(haul.CarriedOut(game)) : 0;
+        result = new RaidResult(map.ToString(), seed, outcome, cause, Now - (raidStart ?? Now), loot, roundsFired, kills, containersOpened,
+            haul?.ValueCarriedIn ?? 0);
     }
 }

@@ -39,6 +39,7 @@ internal static class ResultsPanelLayout
         over.gameObject.AddComponent<LateButtons>();
         over.titleText = TitleOf(over);
         over.summaryText = Summary(overBody, "result_over_line");
+        over.difficultyHint = Localized(Node("difficultyHint", overBody, Top, new Vector2(0f, -80f), new Vector2(1400f, 60f)), "result_difficulty_hint", BodySize, color: Gold).gameObject;
         var overColumn = Column(overBody);
         over.reviveBtn = Entry(overColumn, "reviveBtn", "result_revive");
         over.retryBtn = Entry(overColumn, "retryBtn", "result_try_again");

@@ -7,8 +7,9 @@ using Quellmark.Game.Services;
 namespace Quellmark.Game.Scenes.Layouts;
 
 /// <summary>
-/// The settings card: music, sound, language and controls rows, each a label on the left and its
-/// switch on the right, and below them the channel's privacy and customer-service buttons.
+/// The settings card: music, sound, language, controls and difficulty rows, each a label on the
+/// left and its switch on the right, and below them the channel's privacy and customer-service
+/// buttons. The difficulty card lies over it.
 /// </summary>
 internal static class SettingCardLayout
 {
@@ -17,7 +18,7 @@ internal static class SettingCardLayout
 
     public static SettingPanel Build(Transform menu, ControlsCard controls)
     {
-        var card = Card("settingPanel", menu, new Vector2(900f, 900f), out var root);
+        var card = Card("settingPanel", menu, new Vector2(900f, 1040f), out var root);
         var settings = root.AddComponent<SettingPanel>();
         Localized(Node("Title", card, Top, new Vector2(0f, -40f), new Vector2(600f, 90f)), "setting_title", TitleSize, color: Gold);
         settings.closeBtn = IconButton("closeBtn", card, TopRight, new Vector2(-28f, -28f), 96f, "close");
@@ -34,6 +35,11 @@ internal static class SettingCardLayout
         RowLabel(card, "Controls", -610f, "setting_controls");
         var controlsBtn = TextButton("controlsBtn", card, TopRight, new Vector2(-RowInset, -610f), switchSize, "setting_controls_open", "UI/button_small");
         UiSounds.OnClick(controlsBtn, controls.Open);
+
+        RowLabel(card, "Difficulty", -750f, "setting_difficulty");
+        settings.difficultyBtn = CaptionButton("difficultyBtn", card, TopRight, new Vector2(-RowInset, -750f), switchSize, "UI/button_small");
+        settings.difficultyCaption = settings.difficultyBtn.transform.Find("Text").GetComponent<Text>();
+        settings.difficultyCard = DifficultyCardLayout.Build(root.transform);
 
         // Where a player looks for the privacy policy and the support address; each shows on the channels that offer it.
         ChannelButton("privacyBtn", card, BottomLeft, new Vector2(RowInset, 50f), new Vector2(340f, 100f), "channel_privacy", ButtonMgr.BTN.YINSI);

@@ -1,4 +1,5 @@
 using Quellmark.Engine;
+using Quellmark.Game.Core;
 
 namespace Quellmark.Game.Scenes.Templates;
 
@@ -30,6 +31,22 @@ public static class EnemyTuning
 
     /// <summary>Seconds between two decisions whether to back off when the player comes close.</summary>
     public const float thinkingTime = 1.5f;
+
+    /// <summary>Today's values: Normal plays exactly as the game did before difficulties existed.</summary>
+    public static readonly DifficultyPreset Normal = new(hateCheckDis, atkCheckDis, playerDismin, atkDeviation, thinkingTime, moveSpeedRatio, 1f);
+
+    /// <summary>It notices later, fires only from closer and misses more.</summary>
+    public static readonly DifficultyPreset Easy = new(5.5f, 5f, 5f, 45f, thinkingTime, 0.45f, 0.6f);
+
+    /// <summary>It notices from off the screen, fires from farther and aims closer.</summary>
+    public static readonly DifficultyPreset Hard = new(8f, 6.5f, 4.5f, 14f, thinkingTime, 0.6f, 1.3f);
+
+    public static DifficultyPreset For(Difficulty difficulty) => difficulty switch
+    {
+        Difficulty.Easy => Easy,
+        Difficulty.Hard => Hard,
+        _ => Normal,
+    };
 
     public const string bodyPicture = "Sprites/Characters/enemy";
 
