@@ -21,8 +21,9 @@ internal sealed class DuelCommand : ISimCommand
     readonly Option<float> aimError = SimOptions.NotNegative("--aim-error", BotSkill.Newcomer.AimErrorDegrees, "the standard deviation of the bot's aim in degrees", "DEG");
     readonly Option<string[]> only = new("--only")
     {
-        Description = "rows of the built-in table to play",
+        Description = "rows of the built-in table to play (all of them unless told)",
         HelpName = "NAME,NAME...",
+        DefaultValueFactory = _ => [.. EnemySetting.Table.Select(s => s.Name)],
         CustomParser = r => r.Tokens.Count > 0 ? r.Tokens[0].Value.Split(',') : [],
     };
     readonly Option<Difficulty> difficulty = SimOptions.Difficulty();
@@ -52,15 +53,19 @@ internal sealed class DuelCommand : ISimCommand
 
     sealed record Options(IReadOnlyList<EnemySetting> Settings, int Fights, int FirstSeed, int Workers, BotSkill Skill, Difficulty Difficulty);
 
+    /// <summary>The settings a command line plays: a difficulty's enemy (--difficulty), else its own (--setting), else the table's rows it names, else the whole table.</summary>
+    internal IReadOnlyList<EnemySetting> Settings(ParseResult result)
+    {
+        if (result.GetResult(difficulty) is { Implicit: false }) return [EnemySetting.Of(result.GetValue(difficulty))];
+        var names = result.GetRequiredValue(only);
+        return result.GetValue(custom) is { Length: > 0 } mine ? mine : EnemySetting.Table.Where(s => names.Contains(s.Name)).ToList();
+    }
+
     Options ReadOptions(ParseResult result)
     {
-        var names = result.GetValue(only);
-        var chosen = result.GetValue(difficulty);
-        IReadOnlyList<EnemySetting> settings = result.GetResult(difficulty) is { Implicit: false } ? [EnemySetting.Of(chosen)]
-            : result.GetValue(custom) is { Length: > 0 } mine ? mine
-            : EnemySetting.Table.Where(s => names == null || names.Contains(s.Name)).ToList();
+        var settings = Settings(result);
         return new Options(settings, result.GetValue(fights), result.GetValue(seed), result.GetValue(workers),
-            new BotSkill(result.GetValue(reaction), result.GetValue(aimError)), chosen);
+            new BotSkill(result.GetValue(reaction), result.GetValue(aimError)), result.GetValue(difficulty));
     }
 
     int Run(Options options)
