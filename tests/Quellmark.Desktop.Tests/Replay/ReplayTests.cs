@@ -200,6 +200,43 @@ public sealed class ReplayTests(RecordedRaid raid) : IClassFixture<RecordedRaid>
         Assert.StartsWith("line ", e.Message, StringComparison.Ordinal);
     }
 
+    /// <summary>The header names the difficulty and Hardcore the save held; a header that disagrees with its save is a damaged file.</summary>
+    [Theory]
+    [InlineData(null, false, "Normal", "false", true)]
+    [InlineData(Difficulty.Hard, true, "Hard", "true", true)]
+    [InlineData(Difficulty.Easy, false, "Hard", "false", false)]
+    [InlineData(null, true, "Normal", "false", false)]
+    public void A_replay_records_the_difficulty_and_hardcore_of_its_save(Difficulty? saved, bool hardcore, string difficultyLine, string hardcoreLine, bool agrees)
+    {
+        var store = new MemoryStore();
+        if (saved is { } d) store.SetInt(DifficultyChoice.DifficultyKey, (int)d);
+        if (hardcore) store.SetInt(DifficultyChoice.HardcoreKey, 1);
+        var settings = raid.Recording.Settings with
+        {
+            Store = store.ToJson(),
+            Difficulty = Enum.Parse<Difficulty>(difficultyLine),
+            Hardcore = hardcoreLine == "true",
+        };
+        var text = new ReplayFile { Version = raid.Recording.Version, Settings = settings }.ToText();
+        Assert.Contains($"\ndifficulty {difficultyLine}\nhardcore {hardcoreLine}\n", text, StringComparison.Ordinal);
+
+        var read = ReplayFile.Parse(text).Settings;
+        Assert.Equal((settings.Difficulty, settings.Hardcore), (read.Difficulty, read.Hardcore));
+        if (agrees) Assert.Equal(saved ?? Difficulty.Normal, DifficultyChoice.DifficultyIn(read.OpenStore()));
+        else Assert.Contains("difficulty", Assert.Throws<ReplayFormatException>(() => read.OpenStore()).Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_recording_takes_its_difficulty_lines_from_the_save_it_started_from()
+    {
+        Assert.Contains("\ndifficulty Normal\nhardcore false\n", raid.Text, StringComparison.Ordinal);
+        var store = new MemoryStore();
+        store.SetInt(DifficultyChoice.DifficultyKey, (int)Difficulty.Hard);
+        store.SetInt(DifficultyChoice.HardcoreKey, 1);
+        var (hard, _) = HeadlessPlay.Record(InputScript.Parse("wait 0.5"), "--seed 7 --test-mode", store, new DateTime(2026, 12, 24, 11, 0, 0, DateTimeKind.Local));
+        Assert.Contains("\ndifficulty Hard\nhardcore true\n", hard.ToText(), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_replay_from_another_version_is_refused_naming_both_versions()
     {
