@@ -26,6 +26,7 @@ internal static class SimOptions
         Description = "the difficulty chosen in the settings: Easy, Normal or Hard",
         HelpName = "NAME",
         DefaultValueFactory = _ => Game.Core.Difficulty.Normal,
+        CustomParser = r => Checked(r, Enum.TryParse<Difficulty>(Token(r), out var d) && Enum.GetName(d) == Token(r), d, "Easy, Normal or Hard"),
     };
 
     /// <summary>A whole number above 0.</summary>

@@ -188,8 +188,9 @@ internal sealed class ReplayFile
         var keys = r.Pairs<Key>(r.Field("keys"), text => Enum.TryParse<Key>(text, out var key) && Enum.IsDefined(key) ? key : null);
         var pad = r.Pairs<GamepadButtons>(r.Field("pad"), text => int.TryParse(text, NumberStyles.None, Inv, out int b) ? (GamepadButtons)b : null);
         int bindingsVersion = r.Int(r.Field("bindings-version"));
-        if (!Enum.TryParse<Difficulty>(r.Field("difficulty"), out var difficulty) || !Enum.IsDefined(difficulty)) r.Fail("not a difficulty");
-        var hardcore = r.Field("hardcore");
+        // Recordings from before difficulties existed have neither line: they played Normal without Hardcore.
+        if (!Enum.TryParse<Difficulty>(r.OptionalField("difficulty") ?? nameof(Difficulty.Normal), out var difficulty) || !Enum.IsDefined(difficulty)) r.Fail("not a difficulty");
+        var hardcore = r.OptionalField("hardcore") ?? "false";
         if (hardcore is not ("true" or "false")) r.Fail("hardcore is neither true nor false");
         return new ReplaySettings
         {
@@ -301,6 +302,15 @@ internal sealed class ReplayFile
             var (head, rest) = Split(line);
             if (head != name) Fail($"expected the {name} line, found '{head}'");
             return rest;
+        }
+
+        /// <summary>The value of the next line when it is "<paramref name="name"/> VALUE"; null, reading nothing, when it is another line.</summary>
+        public string? OptionalField(string name)
+        {
+            int at = index;
+            if (Next() is { } line && Split(line) is var (head, rest) && head == name) return rest;
+            index = at;
+            return null;
         }
 
         public int Int(string text) =>

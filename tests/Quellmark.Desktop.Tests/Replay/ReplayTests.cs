@@ -227,6 +227,17 @@ public sealed class ReplayTests(RecordedRaid raid) : IClassFixture<RecordedRaid>
     }
 
     [Fact]
+    public void A_recording_from_before_difficulties_plays_normal_without_hardcore()
+    {
+        var text = raid.Text.Replace("difficulty Normal\nhardcore false\n", "", StringComparison.Ordinal);
+        int endLine = text.LastIndexOf("\nend ", StringComparison.Ordinal);
+        var body = text[..(endLine + 1)];
+        var old = ReplayFile.Parse(body + string.Create(CultureInfo.InvariantCulture, $"end {raid.Recording.Frames.Count} {ReplayFile.Checksum(body):x16}\n"));
+        Assert.Equal((Difficulty.Normal, false), (old.Settings.Difficulty, old.Settings.Hardcore));
+        Assert.Equal(raid.Recording.Frames.Count, old.Frames.Count);
+    }
+
+    [Fact]
     public void A_recording_takes_its_difficulty_lines_from_the_save_it_started_from()
     {
         Assert.Contains("\ndifficulty Normal\nhardcore false\n", raid.Text, StringComparison.Ordinal);
