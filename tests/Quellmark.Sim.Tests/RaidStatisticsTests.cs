@@ -70,3 +70,19 @@ public sealed class WilsonTests
         Assert.Equal(high, h, 3);
     }
 }
+
+/// <summary>The chart's labels of how raids ended add up to 100 whatever the counts.</summary>
+public sealed class WholePercentsTests
+{
+    [Theory]
+    [InlineData(new[] { 41, 121, 38 }, new[] { 21, 60, 19 })]
+    [InlineData(new[] { 1, 1, 1 }, new[] { 34, 33, 33 })]
+    [InlineData(new[] { 2, 1, 3 }, new[] { 33, 17, 50 })]
+    [InlineData(new[] { 0, 7, 0 }, new[] { 0, 100, 0 })]
+    [InlineData(new[] { 0, 0 }, new[] { 0, 0 })]
+    [InlineData(new[] { 1, 199 }, new[] { 1, 99 })]
+    public void Each_share_is_rounded_and_the_shares_add_up_to_100(int[] counts, int[] percents)
+    {
+        Assert.Equal(percents, WholePercents.Of(counts));
+    }
+}

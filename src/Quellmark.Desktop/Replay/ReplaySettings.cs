@@ -28,11 +28,14 @@ internal sealed record ReplaySettings
     public bool Hardcore { get; init; }
     /// <summary>The bindings' change count at the start: the HUD's key labels keep it as the version they show.</summary>
     public int BindingsVersion { get; init; }
+    /// <summary>The bindings' options at the start: toggle fire and the aim assist.</summary>
+    public bool ToggleFire { get; init; }
+    public bool AimAssist { get; init; }
 
     /// <summary>The bindings exactly as recorded; keys or buttons shared by two actions are a damaged file.</summary>
     public ControlBindings Bindings()
     {
-        var bindings = new ControlBindings(Keys, Pad, BindingsVersion);
+        var bindings = new ControlBindings(Keys, Pad, BindingsVersion, ToggleFire, AimAssist);
         if (ControlBindings.Actions.Select(bindings.KeyOf).Distinct().Count() != ControlBindings.Actions.Count
             || ControlBindings.PadActions.Select(bindings.PadOf).Distinct().Count() != ControlBindings.PadActions.Count)
             throw new ReplayFormatException("the replay's key bindings give one key or button to two actions");
@@ -68,26 +71,30 @@ internal sealed record ReplaySettings
         catch (CultureNotFoundException) { throw new ReplayFormatException($"the replay's culture '{Culture}' is not known on this machine"); }
     }
 
-    public static ReplaySettings From(LaunchOptions options, ControlBindings bindings, WindowSize size, int seed, DateTime clock, string store)
+    public static ReplaySettings From(LaunchOptions options, ControlBindings bindings, WindowSize size, int seed, DateTime clock, string store) => new()
+    {
+        Seed = seed,
+        Lang = options.Lang,
+        Channel = options.Channel,
+        Age = options.Age,
+        TestMode = options.TestMode,
+        Size = size,
+        Keys = ControlBindings.Actions.ToDictionary(a => a, bindings.KeyOf),
+        Pad = ControlBindings.PadActions.ToDictionary(a => a, bindings.PadOf),
+        BindingsVersion = bindings.Version,
+        ToggleFire = bindings.ToggleFire,
+        AimAssist = bindings.AimAssist,
+        Culture = CultureInfo.CurrentCulture.Name,
+        Clock = clock,
+        Store = store,
+        Difficulty = DifficultyChoice.DifficultyIn(Saved(store)),
+        Hardcore = DifficultyChoice.HardcoreIn(Saved(store)),
+    };
+
+    static MemoryStore Saved(string json)
     {
         var saved = new MemoryStore();
-        saved.TryLoadJson(store);
-        return new()
-        {
-            Seed = seed,
-            Lang = options.Lang,
-            Channel = options.Channel,
-            Age = options.Age,
-            TestMode = options.TestMode,
-            Size = size,
-            Keys = ControlBindings.Actions.ToDictionary(a => a, bindings.KeyOf),
-            Pad = ControlBindings.PadActions.ToDictionary(a => a, bindings.PadOf),
-            BindingsVersion = bindings.Version,
-            Culture = CultureInfo.CurrentCulture.Name,
-            Clock = clock,
-            Store = store,
-            Difficulty = DifficultyChoice.DifficultyIn(saved),
-            Hardcore = DifficultyChoice.HardcoreIn(saved),
-        };
+        saved.TryLoadJson(json);
+        return saved;
     }
 }

@@ -27,8 +27,6 @@ public partial class Player : Character
     static readonly Vector3 KnifeMuzzle = new(1.3f, 0.24f, 0f);
     static readonly Vector3 PistolMuzzle = new(1.3f, 0.4f, 0f);
 
-    const string StaffPicture = "物品Icon/刀/金箍棒";
-    const string KnifePicture = "物品Icon/刀/M3军刀";
     const string LeavePointTag = "LeavePoint";
     const string HelmetOverlay = "Sprites/Overlay/helmet_";
     const string ArmorOverlay = "Sprites/Overlay/armor_";
@@ -126,10 +124,10 @@ public partial class Player : Character
         Walk(dt);
         Face();
         Aim();
-        if (hintTime > 0f)
+        if (!Countdown.RanOut(hintTime))
         {
             hintTime -= dt;
-            if (hintTime <= 0f) CloseHint();
+            if (Countdown.RanOut(hintTime)) CloseHint();
         }
         Zoom();
     }
@@ -169,7 +167,7 @@ public partial class Player : Character
         float h = shotJoy.Horizontal, v = shotJoy.Vertical;
         float angle = Vector2Math.Angle(Vector2.UnitX, new Vector2(h, v));
         aimAngle = v < 0f ? -angle : angle;
-        if (!controllerPanel.shotJoyOnDrag) return;
+        if (!shotJoyOnDrag && !aimsWithoutTrigger) return;
 
         var gunScale = gunTrunT.localScale;
         if ((h >= 0f && gunScale.Y <= 0f) || (h < 0f && gunScale.Y > 0f))
@@ -295,8 +293,7 @@ public partial class Player : Character
 
     void ShowMeleePicture(PlayerSkin skin)
     {
-        if (skin == PlayerSkin.悟空) gunSprite.sprite = Resources.Load<Sprite>(StaffPicture);
-        else if (skin >= PlayerSkin.修狗 && skin <= PlayerSkin.僵尸狗) gunSprite.sprite = Resources.Load<Sprite>(KnifePicture);
+        if (MeleeDressing.Of(skin) is { } melee) gunSprite.sprite = Resources.Load<Sprite>(melee.Picture);
         else Debug.LogError("皮肤错误");
     }
 
@@ -356,7 +353,7 @@ public partial class Player : Character
     public void PlayerDie()
     {
         HP = 0;
-        controllerPanel.autoShot = false;
+        autoShot = false;
         nowState = CharacterState.死亡;
         if (!InZone(MapType.ChickenZone))
         {

@@ -8,7 +8,8 @@ namespace Quellmark.Game.UI;
 /// The key and pad bindings, opened from the settings card: a row per action with its key and its
 /// pad button. Pressing one listens for the new key (or pad button); a key another action holds is
 /// swapped with it and a key the game keeps for itself is refused, and the line under the rows says
-/// which. Esc (or the pad's B) stops listening; the reset button puts every default back.
+/// which (a mouse button is bound like a key). Esc (or the pad's B) stops listening; two switches
+/// turn toggle fire and the aim assist on and off; the reset button puts every default back.
 /// </summary>
 public sealed class ControlsCard : Script
 {
@@ -23,22 +24,32 @@ public sealed class ControlsCard : Script
     public List<Row> rows = new();
     public Button resetBtn;
     public Button closeBtn;
+    public Button toggleFireBtn;
+    public Button aimAssistBtn;
     public Text noticeText;
 
     static readonly Key[] allKeys = Enum.GetValues<Key>();
     static readonly Color ListeningTint = Color.FromHex(0xFFC24A);
     int shownVersion = -1;
     string shownLanguage;
+    /// <summary>The frame a binding was clicked: the click's own press of the mouse button is not the new binding.</summary>
+    int listenedAt = -1;
 
     protected override void Start()
     {
         foreach (var row in rows)
         {
             var action = row.action;
-            UiSounds.OnClick(row.keyBtn, () => bindings.Listen(action, forPad: false));
+            UiSounds.OnClick(row.keyBtn, () =>
+            {
+                bindings.Listen(action, forPad: false);
+                listenedAt = Time.frameCount;
+            });
             if (row.padBtn != null) UiSounds.OnClick(row.padBtn, () => bindings.Listen(action, forPad: true));
         }
         UiSounds.OnClick(resetBtn, bindings.ResetToDefaults);
+        UiSounds.OnClick(toggleFireBtn, () => bindings.ToggleFire = !bindings.ToggleFire);
+        UiSounds.OnClick(aimAssistBtn, () => bindings.AimAssist = !bindings.AimAssist);
         UiSounds.OnClick(closeBtn, Close);
     }
 
@@ -51,9 +62,10 @@ public sealed class ControlsCard : Script
     /// <summary>The first key that went down this frame; Esc is left to the back key, which stops the listening.</summary>
     void HearKey()
     {
+        if (Time.frameCount == listenedAt) return;
         foreach (var key in allKeys)
         {
-            if (key == Key.None || key == Key.Escape || !Input.GetKeyDown(key)) continue;
+            if (key == Key.None || key == Key.Escape || !FrameInput.Current.KeyDown(key)) continue;
             bindings.Hear(key);
             return;
         }
@@ -96,6 +108,8 @@ public sealed class ControlsCard : Script
             bool padListens = bindings.Listening == row.action && bindings.ListeningForPad;
             Caption(row.padBtn, padListens ? listening : ControlNames.Of(bindings.PadOf(row.action)), padListens);
         }
+        Caption(toggleFireBtn, GameTexts.Fill("controls_toggle_fire", Text(bindings.ToggleFire ? "controls_on" : "controls_off")), false);
+        Caption(aimAssistBtn, GameTexts.Fill("controls_aim_assist", Text(bindings.AimAssist ? "controls_on" : "controls_off")), false);
         noticeText.text = Notice();
     }
 

@@ -173,11 +173,11 @@ public sealed class ItemShowPanel : PropShowBase
         {
             case ItemClass.Gun:
                 if (Swap(Game.nowUseMainWeapon, NowEquipType.主武器, () => backPackPanel.ChangeMainWeapon((GunItemData)record)))
-                    backPackPanel.mainHasChange = true;
+                    backPackPanel.ChangedWeapon(NowUseWeaponType.主武器);
                 break;
             case ItemClass.Pistol:
                 if (Swap(Game.nowUseHandGun, NowEquipType.手枪, () => backPackPanel.ChangeHandGun((GunItemData)record)))
-                    backPackPanel.handgunHasChange = true;
+                    backPackPanel.ChangedWeapon(NowUseWeaponType.手枪);
                 break;
             case ItemClass.Armour when record.itemType == ItemType.防弹头盔:
                 Swap(Game.nowUseHeadArmor, NowEquipType.头盔, () => backPackPanel.ChangeHeadArmor((ArmorItemData)record));
@@ -198,7 +198,7 @@ public sealed class ItemShowPanel : PropShowBase
         if (ClassOf(record.itemType) == ItemClass.Gun)
         {
             if (Swap(Game.nowUseSupWeapon, NowEquipType.副武器, () => backPackPanel.ChangeSupWeapon((GunItemData)record)))
-                backPackPanel.supHasChange = true;
+                backPackPanel.ChangedWeapon(NowUseWeaponType.副武器);
         }
         else Debug.LogError("类型错误");
         CloseShowPanel();

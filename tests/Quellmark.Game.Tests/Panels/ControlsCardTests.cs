@@ -44,6 +44,38 @@ public class ControlsCardTests
     }
 
     [Fact]
+    public void A_mouse_button_binds_like_a_key_but_the_click_on_the_binding_does_not()
+    {
+        using var game = AtControls();
+        var reload = Row(game, ControlAction.Reload);
+
+        game.Press(reload.keyBtn);
+        Assert.Equal(ControlAction.Reload, bindings.Listening);
+        game.PressKey(Key.Mouse1);
+
+        Assert.Equal(Key.Mouse1, bindings.KeyOf(ControlAction.Reload));
+        Assert.Equal("Mouse R", Caption(reload.keyBtn));
+        // Aiming held the right button: it takes reload's old key.
+        Assert.Equal(Key.R, bindings.KeyOf(ControlAction.Aim));
+    }
+
+    [Fact]
+    public void The_toggle_fire_and_aim_assist_switches_turn_their_options_on_and_off()
+    {
+        using var game = AtControls();
+        var card = Card(game);
+
+        game.Press(card.toggleFireBtn);
+        game.Press(card.aimAssistBtn);
+        Assert.True(bindings.ToggleFire && bindings.AimAssist);
+        Assert.Equal("切换开火：开", Caption(card.toggleFireBtn));
+
+        game.Press(card.resetBtn);
+        Assert.False(bindings.ToggleFire || bindings.AimAssist);
+        Assert.Equal("辅助瞄准：关", Caption(card.aimAssistBtn));
+    }
+
+    [Fact]
     public void A_key_another_action_holds_is_swapped_and_the_card_says_so()
     {
         using var game = AtControls();

@@ -59,7 +59,7 @@ internal sealed class DuelArena
         enemy.InitEnemy(point, "幸运", MapType.DarkZone);
 
         // The HUD loads the magazine from the reserve as a raid's start does.
-        PanelManager.instance.backPackPanel.mainHasChange = true;
+        PanelManager.instance.backPackPanel.ChangedWeapon(NowUseWeaponType.主武器);
         PanelManager.instance.OpenPanel(PanelType.ControllerPanel, false);
         session.Step();
         return new DuelArena(level, player, enemy);

@@ -75,7 +75,7 @@ internal sealed class DuelCommand : ISimCommand
             for (int first = 0; first < options.Fights; first += FightsPerJob)
                 jobs.Add(string.Create(CultureInfo.InvariantCulture,
                     $"{setting.Name}={setting.Values} {options.FirstSeed + first} {Math.Min(FightsPerJob, options.Fights - first)} {options.Skill.ReactionTime} {options.Skill.AimErrorDegrees} {options.Difficulty}"));
-        var outcomes = WorkerPool.Run(Command.Name, jobs, options.Workers).Select(DuelOutcome.Parse).ToList();
+        var outcomes = WorkerPool.Run(Command.Name, jobs, options.Workers, ProgressLine.OnTerminal("fights", options.Fights * options.Settings.Count)).Select(DuelOutcome.Parse).ToList();
         Console.Write(Table(options, outcomes));
         return 0;
     }

@@ -28,7 +28,7 @@ internal static class DuelFight
     const float EnemyDistance = 12f;
     const float MaxSeconds = 40f;
 
-    public static DuelOutcome Play(EnemySetting setting, BotSkill skill, int seed, Difficulty difficulty)
+    public static DuelOutcome Play(EnemySetting setting, BotSkill skill, int seed, Difficulty difficulty = Difficulty.Normal)
     {
         using var session = new SimSession(seed, record: false, difficulty);
         var placement = new Random(seed);

@@ -21,7 +21,10 @@ internal sealed class Aim(GameRandom random)
     readonly Queue<Vector2> seen = new();
     readonly int lagFrames = (int)MathF.Round(TrackingLag / SimSession.FrameTime);
     Enemy? target;
-    float readyAt, wander;
+    float seenAt, readyAt, wander;
+
+    /// <summary>Seconds the current target has been followed.</summary>
+    public float Followed(float now) => target == null ? 0f : now - seenAt;
 
     /// <summary>Follows <paramref name="enemy"/> seen at <paramref name="at"/> this frame; true once the reaction has passed and the shot can go.</summary>
     public bool Track(Enemy enemy, Vector2 at, float now)
@@ -30,6 +33,7 @@ internal sealed class Aim(GameRandom random)
         {
             target = enemy;
             seen.Clear();
+            seenAt = now;
             readyAt = now + random.Range(ReactionMin, ReactionMax);
         }
         seen.Enqueue(at);

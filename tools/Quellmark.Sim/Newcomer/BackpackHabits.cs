@@ -13,7 +13,14 @@ namespace Quellmark.Sim.Newcomer;
 /// </summary>
 internal sealed class BackpackHabits(Hands hands)
 {
+    /// <summary>Wheel notches down, then up, that a list is turned to find a cell before the visit gives up on it.</summary>
+    const int NotchesDown = 8, NotchesBoth = 24;
+
     bool healed = true;
+    int notches;
+
+    /// <summary>The backpack's count read "12/12" when the panel was last open.</summary>
+    public bool SeenFull { get; private set; }
 
     /// <summary>Medicine the player carries, as far as it remembers taking and using it.</summary>
     public int Medicine { get; private set; }
@@ -31,7 +38,20 @@ internal sealed class BackpackHabits(Hands hands)
             return;
         }
         var next = NextCell(backpack);
-        if (next == null || !hands.Click(next.GetComponent<Button>()!)) hands.Click(backpack.returnBtn);
+        if (next != null && hands.Click(next.GetComponent<Button>()!))
+        {
+            notches = 0;
+            return;
+        }
+        if (next != null && notches < NotchesBoth && next.GetComponentInParent<ScrollRect>() is { } list && PressPoint.Of(list).Reachable)
+        {
+            // Out of the list's view: the wheel over the list, down and then back up, as a player looks for it.
+            hands.Wheel(PressPoint.Of(list).At, notches++ < NotchesDown ? -1f : 1f);
+            return;
+        }
+        notches = 0;
+        healed = true;
+        hands.Click(backpack.returnBtn);
     }
 
     void ReadCard(ItemShowPanel card, ItemDataBase item, BackPackPanel backpack)
@@ -81,9 +101,10 @@ internal sealed class BackpackHabits(Hands hands)
         (kind == ItemType.防弹头盔 ? backpack.headArmorItemNow : backpack.bodyArmorItemNow).thisData.itemIndex != -1;
 
     /// <summary>The backpack's count reads "12/12".</summary>
-    static bool Full(BackPackPanel backpack)
+    bool Full(BackPackPanel backpack)
     {
         var parts = backpack.backpackCountText.text.Split('/');
-        return parts.Length == 2 && parts[0].Trim().Length > 0 && parts[0].Trim() == parts[1].Trim();
+        SeenFull = parts.Length == 2 && parts[0].Trim().Length > 0 && parts[0].Trim() == parts[1].Trim();
+        return SeenFull;
     }
 }

@@ -16,7 +16,8 @@ namespace Quellmark.Sim.Newcomer;
 /// not had on the screen, walks by the keys to the containers it has seen, opens them and takes what
 /// fits, wears the armour it finds and heals when its health runs below half. Seeing an enemy on the
 /// screen with no wall between, it stops, and after its reaction holds the mouse button with the
-/// cursor on the enemy, its aim lagging and wandering; it reloads when the HUD's magazine reads 0.
+/// cursor on the enemy, its aim lagging and wandering (after a few seconds it walks on, still
+/// shooting); it reloads when the HUD's magazine reads 0.
 /// After a few containers, a full backpack or a while, it follows the exit pointer to the
 /// evacuation area and stands in it. It knows only what <see cref="Eyes"/> sees, and acts only
 /// through <see cref="Hands"/>.
@@ -24,7 +25,11 @@ namespace Quellmark.Sim.Newcomer;
 internal sealed class NewcomerBot : IRaidBot
 {
     const float HealBelow = 0.5f;
+    /// <summary>Seconds before it looks in the backpack to heal again.</summary>
+    const float HealAgain = 5f;
     const float ReachContainer = 1.1f;
+    /// <summary>Seconds it stands to shoot at an enemy before it walks on shooting (a fight it is not winning from where it stands).</summary>
+    const float StandAndShoot = 4f;
     /// <summary>Squares of this many units count as seen once the camera has shown their middle.</summary>
     const float ExploreCell = 4f;
     const float MapLookTime = 1f;
@@ -43,7 +48,7 @@ internal sealed class NewcomerBot : IRaidBot
 
     Eyes? eyes;
     float? raidStart;
-    float mapOpenedAt = -1f, goalSince, reloadAt;
+    float mapOpenedAt = -1f, goalSince, reloadAt, healAt;
     Vector2 goal;
     int[]? distances;
     RewardBox? goalBox;
@@ -114,12 +119,12 @@ internal sealed class NewcomerBot : IRaidBot
         if (Heal(eyes)) return;
         bool fighting = Fight(eyes);
         if (Reload(eyes)) return;
-        if (fighting)
+        if (fighting && aim.Followed(Now) < StandAndShoot)
         {
             Hands.HoldOnly([], walkKeys);
             return;
         }
-        if (OpenContainer(eyes)) return;
+        if (!fighting && OpenContainer(eyes)) return;
         Walk(eyes);
     }
 
@@ -145,7 +150,8 @@ internal sealed class NewcomerBot : IRaidBot
     bool Heal(Eyes eyes)
     {
         var (hp, max) = eyes.Health;
-        if (backpack.Medicine <= 0 || hp >= max * HealBelow || eyes.EnemiesInSight().Any()) return false;
+        if (backpack.Medicine <= 0 || hp >= max * HealBelow || Now < healAt || eyes.EnemiesInSight().Any()) return false;
+        healAt = Now + HealAgain;
         Hands.ReleaseMouse();
         backpack.WantHeal();
         Hands.Press(Key(ControlAction.Backpack));
@@ -212,9 +218,7 @@ internal sealed class NewcomerBot : IRaidBot
         return true;
     }
 
-    bool Evacuating => tally.ContainersOpened >= RaidPlan.ContainersToLoot || Now - raidStart!.Value > RaidPlan.LootingTime || backpackFull;
-
-    bool backpackFull => GameManager.instance!.backpackItems.Count >= PanelManager.instance!.backPackPanel.backpackFullNum;
+    bool Evacuating => tally.ContainersOpened >= RaidPlan.ContainersToLoot || Now - raidStart!.Value > RaidPlan.LootingTime || backpack.SeenFull;
 
     void Walk(Eyes eyes)
     {

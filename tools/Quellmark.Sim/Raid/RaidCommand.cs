@@ -27,7 +27,7 @@ internal sealed class RaidCommand : ISimCommand
     const int RaidsPerJob = 25;
     static readonly JsonSerializerOptions Json = new() { Converters = { new JsonStringEnumConverter() } };
 
-    static readonly MapName[] DarkZoneMaps = [MapName.Frontier, MapName.Arena, MapName.ForbiddenZone];
+    internal static readonly MapName[] DarkZoneMaps = [MapName.Frontier, MapName.Arena, MapName.ForbiddenZone];
 
     readonly Option<int> raids;
     readonly Option<MapName[]> maps = new("--maps")
@@ -94,7 +94,7 @@ internal sealed class RaidCommand : ISimCommand
                     $"{map} {options.FirstSeed + first} {Math.Min(RaidsPerJob, options.Raids - first)} {replays} {options.Difficulty}"));
 
         var clock = Stopwatch.StartNew();
-        var results = WorkerPool.Run(Command.Name, jobs, options.Workers).Select(line => JsonSerializer.Deserialize<RaidResult>(line, Json)!).ToList();
+        var results = WorkerPool.Run(Command.Name, jobs, options.Workers, ProgressLine.OnTerminal("raids", options.Raids * options.Maps.Count)).Select(line => JsonSerializer.Deserialize<RaidResult>(line, Json)!).ToList();
         clock.Stop();
 
         var statistics = options.Maps.Select(m => RaidStatistics.Of(m.ToString(), results.Where(r => r.Map == m.ToString()).ToList())).ToList();

@@ -16,6 +16,9 @@ internal sealed class RaidTally(MapName map, int seed)
     readonly HashSet<Enemy> alive = new(ReferenceEqualityComparer.Instance);
     int lastRounds = -1, roundsFired, kills;
 
+    /// <summary>The cause of a death when no enemy was shooting at the player as it fell.</summary>
+    public const string UnknownCause = "unknown";
+
     public int ContainersOpened { get; set; }
 
     /// <summary>Counts what changed since the last frame of the raid.</summary>
@@ -50,12 +53,12 @@ internal sealed class RaidTally(MapName map, int seed)
     static string CauseOfDeath()
     {
         var level = GameManager.instance?.nowPlayLevel;
-        if (level == null || !EngineObject.Exists(level.m_player)) return "unknown";
+        if (level == null || !EngineObject.Exists(level.m_player)) return UnknownCause;
         var player = level.m_player.transform;
         var shooter = Enemies(level)
             .Where(e => e.atkTarget == player)
             .OrderBy(e => Vector3.DistanceSquared(e.transform.position, player.position))
             .FirstOrDefault();
-        return shooter == null ? "unknown" : GunNames.Kind(shooter.useWeapon.itemType);
+        return shooter == null ? UnknownCause : GunNames.Kind(shooter.useWeapon.itemType);
     }
 }

@@ -98,6 +98,13 @@ internal sealed class Hands(IGameInput input)
         input.Pointer(Mouse, PointerPhase.Move, screen);
     }
 
+    /// <summary>The mouse wheel turned over <paramref name="screen"/>, by notches (positive away from the user).</summary>
+    public void Wheel(Vector2 screen, float notches)
+    {
+        MoveMouse(screen);
+        input.Scroll(notches);
+    }
+
     public void HoldMouse()
     {
         if (mouseHeld || Busy) return;

@@ -117,6 +117,7 @@ internal static class HudCuesLayout
             (ControlAction.Reload, hud.loadBulletBtn), (ControlAction.PickUp, hud.getBtn), (ControlAction.Backpack, hud.backpackBtn), (ControlAction.Map, hud.mapBtn),
             (ControlAction.MainWeapon, ControllerPanel.WeaponButton(hud.mainWeaponImg)), (ControlAction.SupWeapon, ControllerPanel.WeaponButton(hud.supWeaponImg)),
             (ControlAction.Handgun, ControllerPanel.WeaponButton(hud.handgunImg)), (ControlAction.Knife, ControllerPanel.WeaponButton(hud.knifeImg)),
+            (ControlAction.Home, hud.homeBtn), (ControlAction.IronBody, hud.mutekiModeBtn), (ControlAction.IronBody, hud.mutekiTimeBtn),
         ];
         foreach (var (action, button) in buttons)
         {
