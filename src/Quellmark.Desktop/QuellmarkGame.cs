@@ -98,6 +98,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
         GraphicsDevice.Present();
         frameStats?.FrameShown(atMainMenu: false, 0, 0);
         placement.Restore(settings.Window.Position, options.Fullscreen || (replay == null && settings.Window.Fullscreen));
+        WindowMinimumSize.Apply(Window.Handle, typeof(Microsoft.Xna.Framework.Game).Assembly);
         renderer = new FrameRenderer(GraphicsDevice, DataPaths.FontFile(DataPaths.ContentRoot()), launch.Pictures);
 
         (game, store, notices) = launch.TakeGame();

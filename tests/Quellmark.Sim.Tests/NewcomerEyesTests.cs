@@ -46,11 +46,13 @@ public sealed class NewcomerEyesTests
 
         var (hp, max) = eyes.Health;
         Assert.Equal((raid.m_player.HP, raid.m_player.MaxHealth), (hp, max));
-        // The pointer's direction and its whole metres put the exit within a metre of the nearest area.
+        // The pointer sends the reader a few metres along the walkable way, and its metres are the
+        // walk's, no shorter than the straight line to the nearest area.
         var exit = Assert.IsType<Vector2>(eyes.ExitAt);
+        Assert.InRange(Vector2.Distance(exit, eyes.Place), 0f, Eyes.ExitLookAhead + 0.01f);
         var areas = raid.gameObject.scene!.GetRootGameObjects().SelectMany(r => r.GetComponentsInChildren<Transform>())
             .Where(t => t.gameObject.CompareTag("LeavePoint")).Select(t => new Vector2(t.position.X, t.position.Y)).ToList();
-        var nearest = areas.OrderBy(a => Vector2.Distance(a, eyes.Place)).First();
-        Assert.InRange(Vector2.Distance(exit, nearest), 0f, 1f);
+        float straight = areas.Min(a => Vector2.Distance(a, eyes.Place));
+        Assert.InRange(Assert.IsType<int>(eyes.ExitMetres), (int)MathF.Floor(straight), (int)MathF.Ceiling(straight * 2f));
     }
 }

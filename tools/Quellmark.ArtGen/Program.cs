@@ -1,3 +1,4 @@
+using Quellmark;
 using Quellmark.ArtGen;
 using Quellmark.ArtGen.Kit;
 using Quellmark.ArtGen.Painters;
@@ -11,7 +12,7 @@ var parsed = command.Root.Parse(args);
 if (parsed.Action != null) return parsed.Invoke();
 bool pictures = !parsed.GetValue(command.Sounds);
 bool sounds = !parsed.GetValue(command.Pictures);
-string root = Repository.Root();
+string root = RepositoryRoot.Folder;
 string content = Path.Combine(root, "content");
 string sheet = parsed.GetResult(command.ContactSheet) == null ? null
     : parsed.GetValue(command.ContactSheet) is { Length: > 0 } file ? Path.GetFullPath(file)

@@ -1,8 +1,9 @@
+using Quellmark;
 using Quellmark.MapGen;
 
 // Usage: Quellmark.MapGen [layoutDir] [outputDir]
 // Defaults: the Layouts folder beside this project and content/Maps of the repository.
-var repoRoot = RepoRoot.Find(AppContext.BaseDirectory) ?? RepoRoot.Find(Environment.CurrentDirectory);
+var repoRoot = RepositoryRoot.Find();
 var parsed = MapGenCommand.Create(repoRoot, out var layouts, out var output).Parse(args);
 // Help, or a value the tool cannot use: System.CommandLine prints it (with the reason) and answers 0 or 1.
 if (parsed.Action != null) return parsed.Invoke();

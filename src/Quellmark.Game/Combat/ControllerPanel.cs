@@ -30,6 +30,8 @@ public sealed class ControllerPanel : PanelBase
     /// <summary>The cues of a hit taken: the red edge on the shooter's side, and a line when armour breaks.</summary>
     public HitEdges hitEdges;
     public HudToast toast;
+    /// <summary>Resume, Settings, Leave the raid: the home button asks there, and the raid pauses there.</summary>
+    public PauseCard pauseCard;
 
     public Player currentPlayer;
     readonly float mutekiFullTime = 15f;
@@ -45,7 +47,8 @@ public sealed class ControllerPanel : PanelBase
 
     protected override void Awake()
     {
-        OnClick(homeBtn, LeaveLevel);
+        OnClick(homeBtn, () => pauseCard.AskToLeave());
+        pauseCard.leave = LeaveLevel;
         OnClick(freeTeammatesBtn, () => Constant.instance.openVideo(SummonTeammates));
         OnClick(mutekiModeBtn, () => Constant.instance.openVideo(() => MutekiOn(mutekiFullTime, true)));
         OnClick(mutekiTimeBtn, () => Constant.instance.openVideo(() => MutekiOn(mutekiFullTime, true)));
@@ -123,6 +126,7 @@ public sealed class ControllerPanel : PanelBase
         // Shown with no level loaded (only the menus' own checks do that) it has nothing to drive.
         if (!Exists(PlayingLevel)) return;
         currentPlayer = PlayingLevel.m_player;
+        pauseCard.Close();
         CheckGetBtn(currentPlayer.canActionProps);
         currentPlayer.PlayerUpdate();
 
@@ -149,9 +153,14 @@ public sealed class ControllerPanel : PanelBase
         foreach (var name in new[] { handgunName, knifeName, mainWeaponName, supWeaponName }) name.gameObject.SetActive(show);
     }
 
+    /// <summary>Esc closes the pause card (or the card over it) and play goes on.</summary>
+    public override bool CloseOpenCard() => pauseCard.Back();
+
     protected override void Update()
     {
         if (!Exists(currentPlayer)) return;
+        // A player who looks away from the window is not shot while away.
+        if (Application.focusLost && !pauseCard.IsOpen) pauseCard.Pause();
         float dt = Time.deltaTime;
         currentPlayer.StepTrigger(dt);
         CountDownMuteki(dt);

@@ -51,6 +51,8 @@ public partial class Player : Character
     public GunItemData nowUseGun;
     public int defense;
     public List<RewardBase> canActionProps = new();
+    /// <summary>The hits of the current streak: what the lost panel says of a death.</summary>
+    public readonly HitRecord hits = new();
     int hp;
     public int HPMax { get; } = 1000;
     public int mainWeaponBulletNum, supWeaponBulletNum, handGunBulletNum;
@@ -107,6 +109,7 @@ public partial class Player : Character
 
     public void InitPlayerState()
     {
+        hits.Clear();
         DieEventClear();
         DieEvent += PlayerDie;
         if (InZone(MapType.ChickenZone)) DieEvent += PlayingLevel.GetComponent<Chicken_Level>().PlayerDieEvent;
@@ -317,16 +320,22 @@ public partial class Player : Character
         if (hp > MaxHealth) HP = MaxHealth;
     }
 
-    public void Hurt(int damage, CharacterType from) => Hurt(damage, from, Vector3.Zero);
+    public void Hurt(int damage, CharacterType from) => Hurt(damage, from, Vector3.Zero, default);
 
-    /// <summary>A hit by a shot flying along <paramref name="shotDirection"/> (zero when unknown): the HUD flares on the side it came from.</summary>
-    public void Hurt(int damage, CharacterType from, Vector3 shotDirection)
+    /// <summary>
+    /// A hit by a shot flying along <paramref name="shotDirection"/> (zero when unknown) fired by
+    /// <paramref name="source"/>: the HUD flares on the side it came from, and the hit is kept for
+    /// the lost panel's account of the death.
+    /// </summary>
+    public void Hurt(int damage, CharacterType from, Vector3 shotDirection, HitSource source)
     {
         if (muteki || nowState == CharacterState.死亡) return;
         var game = GameManager.instance;
         HP = hp - GameManager.DamageCompute(damage, defense, from);
         HitFlash.On(dogT);
-        controllerPanel.hitEdges?.Flash(-new Vector2(shotDirection.X, shotDirection.Y));
+        var towardShooter = -new Vector2(shotDirection.X, shotDirection.Y);
+        controllerPanel.hitEdges?.Flash(towardShooter);
+        hits.Note(Time.time, source, towardShooter);
         if (WearOut(game.nowUseHeadArmor, damage))
         {
             game.nowUseHeadArmor = new ArmorItemData();
@@ -372,6 +381,7 @@ public partial class Player : Character
 
     public void Revive()
     {
+        hits.Clear();
         HP = MaxHealth;
         nowState = CharacterState.无;
     }

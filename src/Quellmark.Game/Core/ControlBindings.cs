@@ -178,6 +178,13 @@ public sealed class ControlBindings
         Version++;
     }
 
+    /// <summary>Forgets what the last binding did, so a card opened anew says nothing of it.</summary>
+    public void ForgetResult()
+    {
+        LastResult = null;
+        Version++;
+    }
+
     public void StopListening()
     {
         if (Listening == null) return;

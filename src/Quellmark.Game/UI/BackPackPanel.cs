@@ -228,6 +228,20 @@ public sealed class BackPackPanel : PanelBase
 
     public void EnemyBPRemoveItem(PropItem cell) => RemoveCell(itemInEnemyBP, cell);
 
+    /// <summary>Puts <paramref name="record"/> in the cell's place, in its list and on the screen, so neither reorders.</summary>
+    public void ReplaceItem(PropItem cell, ItemDataBase record)
+    {
+        var items = cell.placeType switch
+        {
+            ItemPlace.背包 => GameManager.instance.backpackItems,
+            ItemPlace.仓库 => GameManager.instance.wareHourseItems,
+            _ => itemInEnemyBP,
+        };
+        int index = items.FindIndex(item => ReferenceEquals(item, cell.thisData));
+        if (index >= 0) items[index] = record;
+        cell.InitItem(record, cell.placeType, true);
+    }
+
     /// <summary>Drops the cell's own record (not an equal one) from the list and the cell from the screen.</summary>
     static void RemoveCell(List<ItemDataBase> items, PropItem cell)
     {

@@ -9,7 +9,9 @@ namespace Quellmark.Game.UI;
 /// pad button. Pressing one listens for the new key (or pad button); a key another action holds is
 /// swapped with it and a key the game keeps for itself is refused, and the line under the rows says
 /// which (a mouse button is bound like a key). Esc (or the pad's B) stops listening; two switches
-/// turn toggle fire and the aim assist on and off; the reset button puts every default back.
+/// turn toggle fire and the aim assist on and off; the reset button puts every default back. F11
+/// and Alt+Enter never reach the card (the window takes them for fullscreen): the window changing
+/// size while the card listens is how it hears them, and it says those keys are kept.
 /// </summary>
 public sealed class ControlsCard : Script
 {
@@ -34,6 +36,10 @@ public sealed class ControlsCard : Script
     string shownLanguage;
     /// <summary>The frame a binding was clicked: the click's own press of the mouse button is not the new binding.</summary>
     int listenedAt = -1;
+    // The screen's size when the listening began, and whether it changed since.
+    ControlAction? heardFor;
+    (int Width, int Height) screenAtListen;
+    bool fullscreenKeyHeard;
 
     protected override void Start()
     {
@@ -55,8 +61,22 @@ public sealed class ControlsCard : Script
 
     protected override void Update()
     {
+        WatchFullscreenKeys();
         if (bindings.Listening != null && !bindings.ListeningForPad) HearKey();
         Show();
+    }
+
+    void WatchFullscreenKeys()
+    {
+        var screen = (Screen.width, Screen.height);
+        if (bindings.Listening != heardFor)
+        {
+            (heardFor, screenAtListen, fullscreenKeyHeard) = (bindings.Listening, screen, false);
+            return;
+        }
+        if (bindings.Listening == null || fullscreenKeyHeard || screen == screenAtListen) return;
+        fullscreenKeyHeard = true;
+        shownVersion = -1;
     }
 
     /// <summary>The first key that went down this frame; Esc is left to the back key, which stops the listening.</summary>
@@ -74,6 +94,7 @@ public sealed class ControlsCard : Script
     public void Open()
     {
         bindings.StopListening();
+        bindings.ForgetResult();
         gameObject.SetActive(true);
         Show();
     }
@@ -117,7 +138,10 @@ public sealed class ControlsCard : Script
     {
         // While listening, the last result can only be a refusal: the card says why it still listens.
         if (bindings.Listening != null && bindings.LastResult == null)
+        {
+            if (fullscreenKeyHeard) return Text("controls_fullscreen_kept");
             return Text(bindings.ListeningForPad ? "controls_press_pad" : "controls_press_key");
+        }
         if (bindings.LastResult is not BindResult result) return Text("controls_hint");
         var action = ActionName(result.Action);
         var bound = BoundName(result.Action, result.OnPad);

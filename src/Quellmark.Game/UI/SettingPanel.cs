@@ -62,6 +62,8 @@ public sealed class SettingPanel : Script
         ShowPair(voiceOnBtn, voiceOffBtn, GameManager.instance.voiceSwtich);
         ShowPair(soundOnBtn, soundOffBtn, GameManager.instance.soundSwtich);
         difficultyCard.Close();
+        // A raid's stakes are the ones its map choice showed: the pause card's settings name them but cannot change them.
+        difficultyBtn.interactable = !EngineObject.Exists(GameManager.instance.nowPlayLevel);
         gameObject.SetActive(true);
     }
 
@@ -71,5 +73,15 @@ public sealed class SettingPanel : Script
     public void Back()
     {
         if (!difficultyCard.Back()) CloseSettingPanel();
+    }
+
+    /// <summary>
+    /// The card's language switch, offered on every channel: it turns the language shown and stores
+    /// it, so after a run started in one language for that run only, the press shows the other.
+    /// </summary>
+    public static void ToggleShownLanguage()
+    {
+        var strings = LocalizationManager.GetInstance;
+        strings.setLang(strings.language == LocalizationManager.chinese ? LocalizationManager.english : LocalizationManager.chinese);
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quellmark.Desktop.Audio;
 using Quellmark.Desktop.Scripting;
-using Quellmark.Desktop.Tests.Content;
 using Quellmark.Engine;
 using Quellmark.Game.Combat;
 using Quellmark.Game.Core;
@@ -28,7 +27,7 @@ public sealed class MouseRaidTests : IDisposable
         Debug.AddSink(new MemoryLogSink());
         game = new HostedGame(HeadlessPlay.Options("--seed 3 --test-mode --lang en"), new MemoryStore(), new SilentAudioBackend());
         game.Start(new QuellmarkBootstrap());
-        var enter = File.ReadLines(Path.Combine(RepoPaths.Root, "tests", "scripts", "walk-raid.txt")).Take(14);
+        var enter = File.ReadLines(Path.Combine(RepositoryRoot.Folder, "tests", "scripts", "walk-raid.txt")).Take(14);
         var script = game.Play(InputScript.Parse(string.Join('\n', enter)), _ => { });
         while (!script.Finished) Frame();
         Assert.Empty(script.Failures);

@@ -168,4 +168,36 @@ public class ControlsCardTests
         Assert.Equal("1 2 3 4：切换武器", Hint(3));
         Assert.Equal("R：拾取", Hint(4));
     }
+
+    [Fact]
+    public void The_card_opened_again_says_how_to_rebind_not_what_the_last_binding_did()
+    {
+        using var game = AtControls();
+        var map = Row(game, ControlAction.Map);
+        game.Press(map.keyBtn);
+        game.PressKey(Key.B);
+        Assert.NotEqual(Quellmark.Game.Services.LocalizationManager.GetInstance.GetValue("controls_hint"), Card(game).noticeText.text);
+
+        game.Panels.OnBackKey();
+        game.Press(game.Panels.mainMenuPanel.settingPanel.transform.Find("Card/controlsBtn").GetComponent<Button>());
+
+        Assert.Equal(Quellmark.Game.Services.LocalizationManager.GetInstance.GetValue("controls_hint"), Card(game).noticeText.text);
+    }
+
+    /// <summary>F11 never reaches the card: the window going fullscreen while it listens is what it hears, and it says the key is kept.</summary>
+    [Fact]
+    public void Going_fullscreen_while_the_card_listens_says_the_key_is_kept_and_it_listens_on()
+    {
+        using var game = AtControls();
+        var reload = Row(game, ControlAction.Reload);
+        game.Press(reload.keyBtn);
+
+        game.Runtime.SetScreenSize(1920, 1080);
+        game.Step();
+
+        Assert.Equal(Quellmark.Game.Services.LocalizationManager.GetInstance.GetValue("controls_fullscreen_kept"), Card(game).noticeText.text);
+        Assert.Equal(ControlAction.Reload, bindings.Listening);
+        game.PressKey(Key.G);
+        Assert.Equal(Key.G, bindings.KeyOf(ControlAction.Reload));
+    }
 }

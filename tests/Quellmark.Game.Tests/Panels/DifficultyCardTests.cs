@@ -1,6 +1,7 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.Levels;
+using Quellmark.Game.Tests.Raid;
 
 namespace Quellmark.Game.Tests.Panels;
 
@@ -56,6 +57,35 @@ public class DifficultyCardTests
         // Opened again, the settings card comes without the difficulty card over it.
         world.Press(menu.settingBtn);
         Assert.False(menu.settingPanel.difficultyCard.gameObject.activeSelf);
+    }
+
+    /// <summary>A raid plays on the stakes its map choice showed: the pause card's settings name them and cannot change them.</summary>
+    [Fact]
+    public void During_a_raid_the_difficulty_cannot_be_changed()
+    {
+        using var world = GameHarness.AtMainMenu();
+        world.EnterRaid();
+        var pause = world.Hud.pauseCard;
+        pause.Pause();
+        world.Step();
+        world.Press(pause.settingsBtn);
+        var settings = pause.settingPanel;
+        world.Step();
+
+        Assert.True(settings.gameObject.activeInHierarchy);
+        Assert.Equal("普通", settings.difficultyCaption.text);
+        Assert.False(settings.difficultyBtn.interactable);
+        settings.difficultyBtn.Press();
+        world.Step();
+        Assert.False(settings.difficultyCard.gameObject.activeInHierarchy);
+
+        // Back at the menu the row works again.
+        world.Press(settings.closeBtn);
+        world.Press(pause.leaveBtn);
+        world.Step(5);
+        world.WaitUntilOpen(PanelType.MainMenuPanel);
+        world.Press(world.Panels.mainMenuPanel.settingBtn);
+        Assert.True(world.Panels.mainMenuPanel.settingPanel.difficultyBtn.interactable);
     }
 
     [Theory]

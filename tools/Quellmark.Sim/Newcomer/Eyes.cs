@@ -71,15 +71,31 @@ internal sealed partial class Eyes(ControllerPanel hud, EvacuationLevel raid, Wa
 
     public bool PickUpShown => hud.getBtn.gameObject.activeInHierarchy;
 
-    /// <summary>Where the exit pointer says the nearest evacuation area is (its direction on the ring, its distance in metres); null while it is hidden, as when standing in one.</summary>
+    /// <summary>How far along the arrow a reader of the pointer heads before looking at it again.</summary>
+    public const float ExitLookAhead = 2f;
+
+    /// <summary>
+    /// Where the exit pointer sends the player next: a few metres the way its arrow points (the
+    /// walkable way, toward its next turn), never farther than the metres of walking it says are
+    /// left; null while it is hidden, as when standing in an evacuation area.
+    /// </summary>
     public Vector2? ExitAt
     {
         get
         {
             if (!exit.arrow.gameObject.activeInHierarchy || exit.arrow.anchoredPosition == Vector2.Zero) return null;
+            if (ExitMetres is not int metres) return null;
+            return Place + Vector2.Normalize(exit.arrow.anchoredPosition) * Math.Min(metres, ExitLookAhead);
+        }
+    }
+
+    /// <summary>The metres of walking the exit pointer says are left; null while it says none.</summary>
+    public int? ExitMetres
+    {
+        get
+        {
             var metres = Number().Match(exit.distance.text);
-            if (!metres.Success) return null;
-            return Place + Vector2.Normalize(exit.arrow.anchoredPosition) * int.Parse(metres.Value, CultureInfo.InvariantCulture);
+            return metres.Success ? int.Parse(metres.Value, CultureInfo.InvariantCulture) : null;
         }
     }
 

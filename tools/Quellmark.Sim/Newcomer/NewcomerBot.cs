@@ -246,9 +246,10 @@ internal sealed class NewcomerBot : IRaidBot
         if (Evacuating)
         {
             goalBox = null;
-            // Standing in the area hides the pointer: stay.
+            // Standing in the area hides the pointer: stay. Else follow the arrow a few metres at a
+            // time, looking at it again as the way turns.
             if (eyes.ExitAt is not Vector2 exit) distances = null;
-            else if (distances == null || Vector2.Distance(exit, goal) > 3f) GoTo(exit);
+            else if (distances == null || Vector2.Distance(exit, goal) > Eyes.ExitLookAhead / 2f) GoTo(exit);
             return;
         }
         if (goalBox != null && (done.Contains(goalBox) || !EngineObject.Exists(goalBox) || Now - goalSince > RaidPlan.GiveUpOnGoal))
