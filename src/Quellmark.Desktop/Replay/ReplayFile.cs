@@ -70,6 +70,7 @@ internal sealed class ReplayFile
         Line("bindings-version " + s.BindingsVersion.ToString(Inv));
         Line("toggle-fire " + (s.ToggleFire ? "true" : "false"));
         Line("aim-assist " + (s.AimAssist ? "true" : "false"));
+        Line(string.Create(Inv, $"access {s.ColourVision} {s.TextScale} {s.MusicVolume} {s.EffectsVolume}"));
         Line("difficulty " + s.Difficulty);
         Line("hardcore " + (s.Hardcore ? "true" : "false"));
 
@@ -195,6 +196,8 @@ internal sealed class ReplayFile
         int bindingsVersion = r.Int(r.Field("bindings-version"));
         bool toggleFire = r.Bool(r.Field("toggle-fire"), "toggle-fire");
         bool aimAssist = r.Bool(r.Field("aim-assist"), "aim-assist");
+        var access = r.Field("access").Split(' ');
+        if (access.Length != 4 || !Enum.TryParse(access[0], out Quellmark.Game.Core.ColourVision vision) || !Enum.IsDefined(vision)) throw r.Error("the access line is malformed");
         // Recordings from before difficulties existed have neither line: they played Normal without Hardcore.
         if (!Enum.TryParse<Difficulty>(r.OptionalField("difficulty") ?? nameof(Difficulty.Normal), out var difficulty) || !Enum.IsDefined(difficulty)) r.Fail("not a difficulty");
         bool hardcore = r.Bool(r.OptionalField("hardcore") ?? "false", "hardcore");
@@ -214,6 +217,10 @@ internal sealed class ReplayFile
             BindingsVersion = bindingsVersion,
             ToggleFire = toggleFire,
             AimAssist = aimAssist,
+            ColourVision = vision,
+            TextScale = r.Int(access[1]),
+            MusicVolume = r.Int(access[2]),
+            EffectsVolume = r.Int(access[3]),
             Difficulty = difficulty,
             Hardcore = hardcore,
         };

@@ -31,6 +31,21 @@ internal sealed record ReplaySettings
     /// <summary>The bindings' options at the start: toggle fire and the aim assist.</summary>
     public bool ToggleFire { get; init; }
     public bool AimAssist { get; init; }
+    /// <summary>The accessibility settings at the start: the cues' colours and the settings card's figures are part of the state.</summary>
+    public ColourVision ColourVision { get; init; }
+    public int TextScale { get; init; } = AccessSettings.MinTextScale;
+    public int MusicVolume { get; init; } = AccessSettings.MaxVolume;
+    public int EffectsVolume { get; init; } = AccessSettings.MaxVolume;
+
+    public AccessSettings Access()
+    {
+        var access = new AccessSettings();
+        access.SetColourVision(ColourVision);
+        access.SetTextScale(TextScale);
+        access.SetMusicVolume(MusicVolume);
+        access.SetEffectsVolume(EffectsVolume);
+        return access;
+    }
 
     /// <summary>The bindings exactly as recorded; keys or buttons shared by two actions are a damaged file.</summary>
     public ControlBindings Bindings()
@@ -52,6 +67,7 @@ internal sealed record ReplaySettings
         Size = Size,
         ClockStart = Clock,
         Bindings = Bindings(),
+        Access = Access(),
     };
 
     /// <summary>A store holding the save the session started from; the player's own save is never touched.</summary>
@@ -84,6 +100,10 @@ internal sealed record ReplaySettings
         BindingsVersion = bindings.Version,
         ToggleFire = bindings.ToggleFire,
         AimAssist = bindings.AimAssist,
+        ColourVision = options.Access?.colourVision ?? ColourVision.Typical,
+        TextScale = options.Access?.textScale ?? AccessSettings.MinTextScale,
+        MusicVolume = options.Access?.musicVolume ?? AccessSettings.MaxVolume,
+        EffectsVolume = options.Access?.effectsVolume ?? AccessSettings.MaxVolume,
         Culture = CultureInfo.CurrentCulture.Name,
         Clock = clock,
         Store = store,

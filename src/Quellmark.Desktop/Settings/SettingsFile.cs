@@ -57,6 +57,7 @@ public static class SettingsFile
         ReadBindings(ReadSection(root, "keys", problems), problems, KeyName, (a, k) => settings.Bindings.BindKey(a, k), ControlBindings.Actions);
         ReadBindings(ReadSection(root, "pad", problems), problems, PadName, (a, b) => settings.Bindings.BindPad(a, b), ControlBindings.PadActions);
         ReadControlOptions(ReadSection(root, "controls", problems), problems, settings.Bindings);
+        AccessSection.Read(ReadSection(root, AccessSection.Name, problems), settings.Access, problems);
         if (problems.Count == 0) return settings;
         foreach (var problem in problems) Debug.LogError($"settings: {problem}");
         Debug.LogError($"settings: the defaults stand in for what was wrong in {path}; the file as it was is kept as {KeepAside(path, move: false)}");
@@ -109,6 +110,7 @@ public static class SettingsFile
             [ToggleFireName] = settings.Bindings.ToggleFire,
             [AimAssistName] = settings.Bindings.AimAssist,
         };
+        root[AccessSection.Name] = AccessSection.ToJson(settings.Access);
         return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
     }
 

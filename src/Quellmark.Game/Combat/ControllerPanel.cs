@@ -29,6 +29,7 @@ public sealed class ControllerPanel : PanelBase
     public List<GameObject> mutekiBtnObjs = new(), mutekiShowObjs = new(), chickenZoneObjs = new();
     /// <summary>The cues of a hit taken: the red edge on the shooter's side, and a line when armour breaks.</summary>
     public HitEdges hitEdges;
+    public GunfireCue gunfireCue;
     public HudToast toast;
     /// <summary>Resume, Settings, Leave the raid: the home button asks there, and the raid pauses there.</summary>
     public PauseCard pauseCard;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.Services;
+using Quellmark.Game.UI;
 
 namespace Quellmark.Game.Combat;
 
@@ -20,6 +21,7 @@ static class FigureShot
     public static void Fire(CharacterType side, string shooterName, GunItemData gun, Transform muzzle, Transform gunPivot, Vector3 shooter, Vector3 target, float atkDeviation)
     {
         AudioManager.instance.PlaySoundByType(SE_Type.射击音效, muzzle.GetComponent<AudioSource>(), false);
+        if (side == CharacterType.Enemy) PanelManager.instance?.controllerPanel?.gunfireCue?.Heard(shooter);
         float deviation = atkDeviation > 0f ? Rng.Range(-0.5f * atkDeviation, 0.5f * atkDeviation) : 0f;
         var pool = ObjectPool.instance;
         pool.SpawnFromPool(PoolObjType.开火特效, muzzle, true);

@@ -17,6 +17,7 @@ public sealed class PauseCard : Script
     public LocalizationText titleText, lineText;
     public SettingPanel settingPanel;
     public ControlsCard controlsCard;
+    public AccessCard accessCard;
     /// <summary>What leaving the raid does (the home button's steps).</summary>
     public Action leave;
     bool paused;
@@ -58,7 +59,7 @@ public sealed class PauseCard : Script
     public bool Back()
     {
         if (!IsOpen) return false;
-        if (controlsCard.Back()) return true;
+        if (controlsCard.Back() || accessCard.Back()) return true;
         if (settingPanel.gameObject.activeSelf) settingPanel.CloseSettingPanel();
         else Close();
         return true;
@@ -66,7 +67,7 @@ public sealed class PauseCard : Script
 
     protected override void Update()
     {
-        bool cardOnTop = settingPanel.gameObject.activeSelf || controlsCard.gameObject.activeSelf;
+        bool cardOnTop = settingPanel.gameObject.activeSelf || controlsCard.gameObject.activeSelf || accessCard.gameObject.activeSelf;
         if (!cardOnTop && FrameInput.Current.Confirm) confirms.Press();
     }
 
@@ -81,6 +82,7 @@ public sealed class PauseCard : Script
     {
         settingPanel.CloseSettingPanel();
         controlsCard.Close();
+        accessCard.Close();
         if (!paused) return;
         paused = false;
         Time.timeScale = 1f;

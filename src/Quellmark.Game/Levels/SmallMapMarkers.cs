@@ -73,7 +73,7 @@ public sealed class SmallMapMarkers : Script
     }
 
     /// <summary>A world point in canvas units from the picture's lower-left corner.</summary>
-    Vector2 ViewPoint(Vector3 world)
+    public Vector2 ViewPoint(Vector3 world)
     {
         var texture = mapCamera.targetTexture;
         var pixel = mapCamera.WorldToScreen(world, texture.width, texture.height);

@@ -21,6 +21,7 @@ public sealed class MainMenuPanel : PanelBase
     public Button RightChangeSkinBtn;
     public SettingPanel settingPanel;
     public ControlsCard controlsCard;
+    public AccessCard accessCard;
     public QuitConfirmCard quitCard;
     /// <summary>Asks whether to quit, as Esc on the menu does.</summary>
     public Button exitBtn;
@@ -56,11 +57,12 @@ public sealed class MainMenuPanel : PanelBase
         DogEquipInit();
         settingPanel.CloseSettingPanel();
         controlsCard?.Close();
+        accessCard?.Close();
         quitCard?.Close();
         UpdateSkin();
     }
 
-    /// <summary>The card on top first: the quit question, the bindings card (which first stops listening), the settings card (its difficulty card first).</summary>
+    /// <summary>The card on top first: the quit question, the bindings card (which first stops listening), the accessibility card, the settings card (its difficulty card first).</summary>
     public override bool CloseOpenCard()
     {
         if (quitCard != null && quitCard.gameObject.activeSelf)
@@ -69,6 +71,7 @@ public sealed class MainMenuPanel : PanelBase
             return true;
         }
         if (controlsCard != null && controlsCard.Back()) return true;
+        if (accessCard != null && accessCard.Back()) return true;
         if (!settingPanel.gameObject.activeSelf) return false;
         settingPanel.Back();
         return true;

@@ -60,24 +60,11 @@ internal sealed class CorpusCommand : ISimCommand
         return bindings;
     }
 
-    static string? ScriptsFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (Path.Combine(dir.FullName, "tests", "scripts") is var scripts && Directory.Exists(scripts)) return scripts;
-        return null;
-    }
-
     static int Run(string folder)
     {
-        // Found before the old corpus goes: the content root can be the copy beside the binaries, with no tests beside it.
-        var scripts = ScriptsFolder();
-        if (scripts == null)
-        {
-            Console.Error.WriteLine("corpus: no tests/scripts above " + AppContext.BaseDirectory);
-            return 1;
-        }
         Directory.CreateDirectory(folder);
         foreach (var old in Directory.GetFiles(folder, "*.qrp")) File.Delete(old);
+        var scripts = Path.Combine(RepositoryRoot.Folder, "tests", "scripts");
         foreach (var walk in WalkThroughs)
         {
             var steps = InputScript.Parse(File.ReadAllText(Path.Combine(scripts, walk.Script)));

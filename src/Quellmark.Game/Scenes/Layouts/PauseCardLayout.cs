@@ -29,12 +29,16 @@ internal static class PauseCardLayout
         FocusOn(root.transform, pause.resumeBtn);
 
         var controls = ControlsCardLayout.Build(hud, bindings);
-        pause.settingPanel = SettingCardLayout.Build(hud, controls);
-        // The bindings card lies over the settings card it is opened from.
+        var access = AccessCardLayout.Build(hud);
+        pause.settingPanel = SettingCardLayout.Build(hud, controls, access);
+        // The bindings and accessibility cards lie over the settings card they are opened from.
         controls.transform.SetAsLastSibling();
+        access.transform.SetAsLastSibling();
         pause.controlsCard = controls;
+        pause.accessCard = access;
         pause.settingPanel.gameObject.SetActive(false);
         controls.gameObject.SetActive(false);
+        access.gameObject.SetActive(false);
         root.SetActive(false);
         return pause;
     }

@@ -7,37 +7,42 @@ using Quellmark.Game.Services;
 namespace Quellmark.Game.Scenes.Layouts;
 
 /// <summary>
-/// The settings card: music, sound, language, controls and difficulty rows, each a label on the
-/// left and its switch on the right, and below them the channel's privacy and customer-service
-/// buttons. The difficulty card lies over it.
+/// The settings card: music, sound, language, controls, accessibility and difficulty rows, each a
+/// label on the left and its switch on the right, and below them the channel's privacy and
+/// customer-service buttons. The difficulty card lies over it.
 /// </summary>
 internal static class SettingCardLayout
 {
     const float RowInset = 90f;
     static readonly Vector2 switchSize = new(280f, 112f);
 
-    public static SettingPanel Build(Transform menu, ControlsCard controls)
+    public static SettingPanel Build(Transform menu, ControlsCard controls, AccessCard access)
     {
         var card = Card("settingPanel", menu, new Vector2(900f, 1040f), out var root);
         var settings = root.AddComponent<SettingPanel>();
         Localized(Node("Title", card, Top, new Vector2(0f, -40f), new Vector2(600f, 90f)), "setting_title", TitleSize, color: Gold);
         settings.closeBtn = IconButton("closeBtn", card, TopRight, new Vector2(-28f, -28f), 96f, "close");
 
-        (settings.voiceOnBtn, settings.voiceOffBtn) = SwitchRow(card, "Voice", -190f, "setting_music", "music");
-        (settings.soundOnBtn, settings.soundOffBtn) = SwitchRow(card, "Sound", -330f, "setting_sound", "sound");
+        // Six rows 122 apart, so they and the channel's buttons fit a card that fits the screen.
+        (settings.voiceOnBtn, settings.voiceOffBtn) = SwitchRow(card, "Voice", -150f, "setting_music", "music");
+        (settings.soundOnBtn, settings.soundOffBtn) = SwitchRow(card, "Sound", -272f, "setting_sound", "sound");
 
         // The channel-specific language button of the phone build shows only on one channel; a desktop
         // player must always be able to switch, so this one carries no channel rule.
-        RowLabel(card, "Lang", -470f, "setting_lang");
-        var lang = SwitchButton("langBtn", card, -470f, "lang", "setting_lang_value");
+        RowLabel(card, "Lang", -394f, "setting_lang");
+        var lang = SwitchButton("langBtn", card, -394f, "lang", "setting_lang_value");
         UiSounds.OnClick(lang, SettingPanel.ToggleShownLanguage);
 
-        RowLabel(card, "Controls", -610f, "setting_controls");
-        var controlsBtn = TextButton("controlsBtn", card, TopRight, new Vector2(-RowInset, -610f), switchSize, "setting_controls_open", "UI/button_small");
+        RowLabel(card, "Controls", -516f, "setting_controls");
+        var controlsBtn = TextButton("controlsBtn", card, TopRight, new Vector2(-RowInset, -516f), switchSize, "setting_controls_open", "UI/button_small");
         UiSounds.OnClick(controlsBtn, controls.Open);
 
-        RowLabel(card, "Difficulty", -750f, "setting_difficulty");
-        settings.difficultyBtn = CaptionButton("difficultyBtn", card, TopRight, new Vector2(-RowInset, -750f), switchSize, "UI/button_small");
+        RowLabel(card, "Access", -638f, "setting_access");
+        var accessBtn = TextButton("accessBtn", card, TopRight, new Vector2(-RowInset, -638f), switchSize, "setting_access_open", "UI/button_small");
+        UiSounds.OnClick(accessBtn, access.Open);
+
+        RowLabel(card, "Difficulty", -760f, "setting_difficulty");
+        settings.difficultyBtn = CaptionButton("difficultyBtn", card, TopRight, new Vector2(-RowInset, -760f), switchSize, "UI/button_small");
         settings.difficultyCaption = settings.difficultyBtn.transform.Find("Text").GetComponent<Text>();
         settings.difficultyCard = DifficultyCardLayout.Build(root.transform);
 
