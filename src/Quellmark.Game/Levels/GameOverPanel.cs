@@ -7,21 +7,34 @@ using Quellmark.Game.Services;
 
 namespace Quellmark.Game.Levels;
 
-/// <summary>The lost-level panel: revive for a rewarded video, retry the map, or the ways out of the level.</summary>
+/// <summary>
+/// The lost-level panel: revive for a rewarded video, watch the last seconds before the fall (where
+/// the host keeps raids), retry the map, or the ways out of the level.
+/// A fall in a raid with Hardcore on takes what the player carries (a revive gives it back), and
+/// after raids lost in a row the panel points at the difficulty setting.
+/// </summary>
 public sealed class GameOverPanel : PanelBase
 {
-    // Wired by ResultsPanelLayout and BackpackPanelLayout.
-    public Button reviveBtn = null!, retryBtn = null!, backToMenuBtn = null!, jumpToDarkZoneBtn = null!, jumpToRougeModeBtn = null!, jumpToChickenModeBtn = null!;
+    /// <summary>Seconds before the fall that the watch button plays.</summary>
+    public const float WatchSeconds = 15f;
+
+    // Wired by ResultsPanelLayout.
+    public Button reviveBtn = null!, watchBtn = null!, retryBtn = null!, backToMenuBtn = null!, jumpToDarkZoneBtn = null!, jumpToRougeModeBtn = null!, jumpToChickenModeBtn = null!;
     /// <summary>Long enough to walk clear of the enemy that was firing, or to turn and finish it.</summary>
     public float reviveMutekiTime = 5f;
     /// <summary>The banner and the line under it, worded for the zone just played.</summary>
     public LocalizationText titleText = null!, summaryText = null!;
+    /// <summary>Shown after raids lost in a row, below Easy: where the difficulty is set.</summary>
+    public GameObject difficultyHint = null!;
+    /// <summary>What this raid's fall took with Hardcore on, until a revive gives it back; none otherwise.</summary>
+    FallLoss? loss;
     /// <summary>Who downed the player and how fast, and what broke on the way.</summary>
     public Text causeText = null!, brokenText = null!;
 
     protected override void Start()
     {
         OnClick(reviveBtn, () => Constant.instance!.openVideo(Revive));
+        OnClick(watchBtn, () => GameManager.instance!.replayShelf?.WatchLastRaid(WatchSeconds));
         OnClick(retryBtn, Retry);
         OnClick(backToMenuBtn, () => LevelExit.Leave(LevelExit.OpenMainMenu));
         OnClick(jumpToDarkZoneBtn, () => LevelExit.Leave(LevelExit.OpenDarkZoneChoice));
@@ -34,11 +47,18 @@ public sealed class GameOverPanel : PanelBase
         base.Init();
         GameManager.instance!.levelObserver?.LevelDecided(GameManager.instance.nowPlayLevel!, false);
         var zone = GameManager.instance.nowPlayLevel!.thisMapType;
+        bool raid = zone == MapType.DarkZone;
+        loss = raid && DifficultyChoice.Hardcore ? FallLoss.Take(GameManager.instance) : null;
+        // Saved at once, so a game killed on this panel cannot keep what the fall took.
+        if (loss != null) LevelExit.Save();
+        if (raid) DifficultyChoice.RaidLost();
+        difficultyHint.SetActive(raid && DifficultyChoice.SuggestEasier && DifficultyChoice.Current != Difficulty.Easy);
         if (zone == MapType.ChickenZone) ResultTexts.Show(titleText, summaryText, "chicken_lost_title", "chicken_lost_line");
-        else ResultTexts.Show(titleText, summaryText, "over_title", "result_over_line");
+        else ResultTexts.Show(titleText, summaryText, "over_title", loss != null ? "result_over_hardcore_line" : "result_over_line");
         var level = GameManager.instance.nowPlayLevel;
         ResultTexts.ShowLine(causeText, Account(level.m_player.hits.Cause()));
         ResultTexts.ShowBroken(brokenText, level.haul.Broken(GameManager.instance));
+        watchBtn.gameObject.SetActive(GameManager.instance.replayShelf != null);
         switch (zone)
         {
             case MapType.DarkZone:
@@ -85,11 +105,14 @@ public sealed class GameOverPanel : PanelBase
     /// <summary>
     /// After a watched video: the level goes on where it stopped, the player briefly untouchable and
     /// the gun in hand loaded from the reserve, so the revived player is not left facing the same
-    /// enemy with an empty magazine.
+    /// enemy with an empty magazine; the raid is not lost after all.
     /// </summary>
     void Revive()
     {
-        var player = GameManager.instance!.nowPlayLevel!.m_player;
+        if (GameManager.instance!.nowPlayLevel!.thisMapType == MapType.DarkZone) DifficultyChoice.RaidRevived();
+        loss?.GiveBack(GameManager.instance);
+        loss = null;
+        var player = GameManager.instance.nowPlayLevel.m_player;
         player.Revive();
         // A gun is in hand whenever the weapon is not the knife.
         if (player.nowUseWeaponType != NowUseWeaponType.近战武器) player.LoadBullet(player.nowUseWeaponType, player.nowUseGun!, true);
