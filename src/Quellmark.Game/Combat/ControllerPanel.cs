@@ -99,6 +99,7 @@ public sealed class ControllerPanel : PanelBase
             Debug.LogError("类型错误");
             return;
         }
+        // A rouge zone's level is a Rouge_Level.
         var rouge = PlayingLevel.GetComponent<Rouge_Level>()!;
         rouge.InsTeammate();
         rouge.InsTeammate();
@@ -187,6 +188,7 @@ public sealed class ControllerPanel : PanelBase
     public void MutekiOn(float buffTime, bool needShow)
     {
         mutekiTime += buffTime;
+        // The invincibility buttons act only inside a level.
         PlayingLevel!.m_player.MutekiModeSwtich(true);
         foreach (var obj in mutekiBtnObjs) obj.SetActive(!needShow);
         foreach (var obj in mutekiShowObjs) obj.SetActive(needShow);

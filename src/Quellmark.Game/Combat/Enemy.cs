@@ -54,6 +54,7 @@ public class Enemy : SteeredFigure
         bool rouge = mapType == MapType.RougeZone;
         DieEventClear();
         DieEvent += EnemyDie;
+        // A chicken zone's level is a Chicken_Level.
         if (mapType == MapType.ChickenZone) DieEvent += level.GetComponent<Chicken_Level>()!.EnemyDieEvent;
 
         insPointT = point;

@@ -40,6 +40,7 @@ public sealed class ExitPointer : Script
         var at = new Vector2(player.X, player.Y);
         if (way == null || !way.TryGuide(at, out var toward, out float length))
         {
+            // show holds only with an area found.
             var offset = nearest!.position - player;
             (toward, length) = (new Vector2(offset.X, offset.Y), offset.Length());
         }

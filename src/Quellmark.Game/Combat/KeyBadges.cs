@@ -15,6 +15,7 @@ public sealed class KeyBadges : Script
         bool show = hints is { ShowKeys: true };
         foreach (var (action, badge, label) in badges)
         {
+            // show holds only with hints.
             string key = show ? hints!.KeyLabel(action) : "";
             badge.SetActive(key.Length > 0);
             if (label.text != key) label.text = key;

@@ -117,6 +117,7 @@ public partial class Player : Character
         hits.Clear();
         DieEventClear();
         DieEvent += PlayerDie;
+        // A chicken zone's level is a Chicken_Level.
         if (InZone(MapType.ChickenZone)) DieEvent += PlayingLevel.GetComponent<Chicken_Level>()!.PlayerDieEvent;
         canActionProps.Clear();
         snipeReady = false;
@@ -379,6 +380,7 @@ public partial class Player : Character
         HitSpark.DeathBurst(transform);
         Revive();
         controllerPanel.MutekiOn(ChickenRespawnMuteki, false);
+        // A chicken respawn happens inside its level.
         var level = PlayingLevel!;
         level.GetComponent<Chicken_Level>()!.ResetEnemyHate();
         transform.position = level.originalPointer.position;
@@ -412,6 +414,7 @@ public partial class Player : Character
         var prop = GameManager.instance!.rewardPropPrefab.Instantiate<RewardProp>()!;
         prop.transform.position = transform.position;
         prop.InitRewardGun(discardProp);
+        // The player drops items only inside a level.
         prop.transform.SetParent(PlayingLevel!.propInsT, true);
     }
 
@@ -428,6 +431,7 @@ public partial class Player : Character
             canActionProps.Add(reward);
             controllerPanel.CheckGetBtn(canActionProps);
         }
+        // Evacuation areas lie only inside a level.
         if (other.CompareTag(LeavePointTag)) PlayingLevel!.TryToSetOnTarget(true);
     }
 
@@ -444,6 +448,7 @@ public partial class Player : Character
             controllerPanel.CheckGetBtn(canActionProps);
         }
         if (other.CompareTag(LeavePointTag) && PanelManager.instance!.nowOpenPanel != PanelType.LoadingPanel)
+            // Evacuation areas lie only inside a level.
             PlayingLevel!.TryToSetOnTarget(false);
     }
 }

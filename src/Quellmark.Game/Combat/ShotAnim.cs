@@ -18,6 +18,7 @@ public sealed class ShotAnim : Script
     public Animator thisAnim = null!;
     public Character character = null!;
 
+    // Added beside its animator (ActionAnimation).
     protected override void Awake() => thisAnim = GetComponent<Animator>()!;
 
     public void GunShotStart() => thisAnim.SetBool(GunShot, true);

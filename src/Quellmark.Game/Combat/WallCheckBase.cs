@@ -12,6 +12,7 @@ public sealed class WallCheckBase : Script
     public List<Collider2D> touched = new();
     public BoxCollider2D thisCollider = null!;
 
+    // Added beside its trigger box (PlayerTemplate).
     protected override void Awake() => thisCollider = GetComponent<BoxCollider2D>()!;
 
     /// <summary>Fills <paramref name="touchList"/> itself from now on: the owner reads the very same list.</summary>

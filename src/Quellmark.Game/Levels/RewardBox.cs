@@ -29,6 +29,7 @@ public class RewardBox : RewardBase
     public List<ItemDataBase> saveItems = new();
     public bool isOpening;
 
+    // Added beside its renderer (RewardBoxTemplate).
     protected override void Awake() => thisRender = GetComponent<SpriteRenderer>()!;
 
     /// <summary>Fills a level container with the loot of its kind and puts it on its point.</summary>

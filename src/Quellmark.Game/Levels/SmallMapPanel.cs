@@ -39,6 +39,7 @@ public sealed class SmallMapPanel : PanelBase, IScrollHandler
         mapCamera.enabled = true;
     }
 
+    // The map camera is made with the panel (SmallMapPanelLayout).
     protected override void OnDisable() => mapCameraT.GetComponent<Camera>()!.enabled = false;
 
     public override void Init()

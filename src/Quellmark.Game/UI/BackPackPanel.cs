@@ -141,6 +141,7 @@ public sealed class BackPackPanel : PanelBase
 
     void OpenCommon()
     {
+        // The button sits in its frame on the layout.
         addCoinBtn.transform.parent!.gameObject.SetActive(!InSchoolZone());
         base.Init();
         InitNowUseEqui();
@@ -176,10 +177,12 @@ public sealed class BackPackPanel : PanelBase
         for (int i = listT.childCount - 1; i >= 0; i--) DestroyImmediate(listT.GetChild(i).gameObject);
         foreach (var item in items) AddCell(listT, item, place);
         var scroll = listT.GetComponentInParent<ScrollRect>();
+        // The layout gives every scroll its content.
         if (scroll != null) scroll.content!.anchoredPosition = Vector2.Zero;
     }
 
     void AddCell(Transform listT, ItemDataBase item, ItemPlace place) =>
+        // The cell template carries its PropItem.
         propItemPrefab.Instantiate<PropItem>(listT)!.InitItem(item, place, true);
 
     public void InitNowUseEqui()

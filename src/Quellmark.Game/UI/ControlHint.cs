@@ -21,6 +21,7 @@ public sealed class ControlHint : Script
 
     protected override void Start()
     {
+        // Added to the label it keeps.
         label = GetComponent<Text>()!;
         Apply();
     }

@@ -150,6 +150,7 @@ public sealed class ControlsCard : Script
         return result.Outcome switch
         {
             BindOutcome.Bound => GameTexts.Fill("controls_bound", action, bound),
+            // A swap always names the other action.
             BindOutcome.Swapped => GameTexts.Fill("controls_swapped", action, bound, ActionName(result.Other!.Value), BoundName(result.Other.Value, result.OnPad)),
             _ => Text("controls_refused"),
         };

@@ -175,6 +175,7 @@ public sealed class ItemShowPanel : PropShowBase
 
     static bool IsEmpty(ItemDataBase slot) => slot.itemIndex == -1;
 
+    // Every card button is a kit button with its caption first.
     static void SetCaption(Button button, string caption) => button.transform.GetChild(0).GetComponent<Text>()!.text = caption;
 
     /// <summary>Equips the item in its own slot (main weapon for a gun); an occupied slot's item takes its place in the same list.</summary>

@@ -22,6 +22,7 @@ public sealed class MarketItem : Script
 
     protected override void Start()
     {
+        // Added to the cell's button (MarketPanelLayout).
         thisBtn = GetComponent<Button>()!;
         UiSounds.OnClick(thisBtn, OpenPropBuyPanel);
     }

@@ -85,6 +85,7 @@ public abstract class MarketPanelBase : PanelBase
 
     void InitBtnSelected(Button select)
     {
+        // The tabs are kit buttons drawn by their image.
         if (Exists(nowSelected)) nowSelected.GetComponent<Image>()!.sprite = btnNormal;
         nowSelected = select;
         nowSelected.GetComponent<Image>()!.sprite = btnSelected;
@@ -117,6 +118,7 @@ public abstract class MarketPanelBase : PanelBase
                 Debug.LogError("类型错误");
                 continue;
             }
+            // The cell template carries its MarketItem.
             marketItemPrefab.Instantiate<MarketItem>(marketItemListT)!.InitItem(record, UseSliverCoin);
         }
     }

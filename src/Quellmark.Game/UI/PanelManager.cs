@@ -70,6 +70,7 @@ public sealed class PanelManager : Script
     {
         foreach (var node in FindAllChildren(canvas.transform, typeof(PanelBase)))
         {
+            // FindAllChildren gave only nodes with a panel.
             var panel = node.GetComponent<PanelBase>()!;
             panelDic.TryAdd(panel.thisType, panel);
         }

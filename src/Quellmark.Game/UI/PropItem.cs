@@ -23,6 +23,7 @@ public class PropItem : Script
 
     protected override void Start()
     {
+        // Added to the cell's button (PropItemTemplate).
         thisBtn = GetComponent<Button>()!;
         thisBtn.onClick.AddListener(() => PanelManager.instance!.backPackPanel.itemShowPanel.OpenShowPanel(this));
     }

@@ -93,6 +93,7 @@ public class PropShowBase : Script
 
     static void ShowBar(Image bar, Text caption, string name, float fill)
     {
+        // Each bar sits in its frame on the layout.
         bar.transform.parent!.gameObject.SetActive(true);
         caption.text = name;
         bar.fillAmount = Math.Clamp(fill, 0f, 1f);
@@ -100,6 +101,7 @@ public class PropShowBase : Script
 
     void HideBars()
     {
+        // Each bar sits in its frame on the layout.
         slider1.transform.parent!.gameObject.SetActive(false);
         slider2.transform.parent!.gameObject.SetActive(false);
     }

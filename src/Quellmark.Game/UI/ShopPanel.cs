@@ -51,6 +51,7 @@ public sealed class ShopPanel : PanelBase
                 Debug.LogError("类型错误");
                 continue;
             }
+            // The cell template carries its ShopItem.
             shopItemPrefab.Instantiate<ShopItem>(itemListT)!.InitItem(catalogue.GetGunByIndex(index));
         }
     }

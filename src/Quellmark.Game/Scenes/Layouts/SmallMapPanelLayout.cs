@@ -137,6 +137,7 @@ internal static class SmallMapPanelLayout
         {
             var row = Node($"Row{i}", legend, TopLeft, new Vector2(12f, -12f - i * RowHeight), new Vector2(696f, RowHeight));
             var sampleNode = Node("Sample", row, Left, Vector2.Zero, new Vector2(80f, RowHeight));
+            // Each row has a sample or a sample key.
             if (rows[i].SampleKey != null) Localized(sampleNode, rows[i].SampleKey!, CaptionSize, color: rows[i].Colour);
             else Label(sampleNode, CaptionSize, color: rows[i].Colour).text = rows[i].Sample!;
             Localized(Node("Text", row, Left, new Vector2(96f, 0f), new Vector2(600f, RowHeight)), rows[i].Key, CaptionSize, TextAnchor.MiddleLeft);

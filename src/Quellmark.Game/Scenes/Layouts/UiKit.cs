@@ -109,6 +109,7 @@ internal static class UiKit
         var node = Node(name, parent, anchor, offset, size);
         var button = MakeButton(node, sprite, Color.FromHex(0x3A6FD8));
         var ink = node.gameObject.AddComponent<CaptionInk>();
+        // MakeButton draws the button with an image.
         ink.fill = (Image)button.targetGraphic!;
         ink.caption = Label(Fill("Text", node, 12f), fontSize);
         return button;
