@@ -92,12 +92,13 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        // The window shows its background at once rather than whatever its memory held, while
-        // the game's start finishes.
+        // The window shows, in its background, at once rather than when the game's start has
+        // finished (MonoGame maps it only after this method), and not whatever its memory held.
+        placement.Restore(settings.Window.Position, options.Fullscreen || (replay == null && settings.Window.Fullscreen));
+        SdlWindow.Show(Window.Handle);
         GraphicsDevice.Clear(FrameRenderer.Background);
         GraphicsDevice.Present();
         frameStats?.FrameShown(atMainMenu: false, 0, 0);
-        placement.Restore(settings.Window.Position, options.Fullscreen || (replay == null && settings.Window.Fullscreen));
         renderer = new FrameRenderer(GraphicsDevice, DataPaths.FontFile(DataPaths.ContentRoot()), launch.Pictures);
 
         (game, store, notices) = launch.TakeGame();
