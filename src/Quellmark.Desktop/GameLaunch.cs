@@ -76,6 +76,7 @@ internal sealed class GameLaunch
         if (Replay == null)
         {
             store = new FileStore(Options.DataDir);
+            SystemLanguage.SettleFirstLaunch(store, SystemLanguage.FromEnvironment(Environment.GetEnvironmentVariable));
             game = new HostedGame(Options, store, MonoGameAudioBackend.CreateOrSilent());
             notices = new StoreNoticeCard(store, game.Host);
         }

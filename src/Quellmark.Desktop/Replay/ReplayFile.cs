@@ -41,6 +41,12 @@ internal sealed class ReplayFile
 
     public float Seconds => Frames.Sum(f => f.Seconds);
 
+    /// <summary>
+    /// A replay from another build still plays (its checkpoints tell whether play changed since); this
+    /// says so in one line, naming both builds, and is null for a replay of this build.
+    /// </summary>
+    public string? BuildNote => Version == CurrentVersion ? null : $"recorded by build {Version}, playing on build {CurrentVersion}";
+
     // Writing.
 
     public string ToText()
@@ -62,6 +68,8 @@ internal sealed class ReplayFile
         Line("keys " + string.Join(',', s.Keys.Select(p => $"{p.Key}={p.Value}")));
         Line("pad " + string.Join(',', s.Pad.Select(p => $"{p.Key}={(int)p.Value}")));
         Line("bindings-version " + s.BindingsVersion.ToString(Inv));
+        Line("toggle-fire " + (s.ToggleFire ? "true" : "false"));
+        Line("aim-assist " + (s.AimAssist ? "true" : "false"));
 
         int checkpoint = 0, answer = 0;
         // The fingerprints and answers noted by the time this many frames had run.
@@ -159,8 +167,6 @@ internal sealed class ReplayFile
         var reader = new LineReader(body);
         reader.Next();
         var version = reader.Field("version");
-        if (version != CurrentVersion)
-            throw new ReplayFormatException($"this replay was recorded by version {version} and this game is version {CurrentVersion}: a replay plays only in the version that recorded it");
         var file = new ReplayFile { Version = version, Settings = ReadSettings(reader) };
         while (reader.Next() is { } line)
         {
@@ -177,8 +183,7 @@ internal sealed class ReplayFile
         var lang = r.Field("lang");
         var channel = r.Field("channel");
         int age = r.Int(r.Field("age"));
-        var testMode = r.Field("test-mode");
-        if (testMode is not ("true" or "false")) r.Fail("test-mode is neither true nor false");
+        bool testMode = r.Bool(r.Field("test-mode"), "test-mode");
         if (!WindowSize.TryParse(r.Field("size"), out var size)) r.Fail("not a window size");
         var culture = r.Field("culture");
         if (!DateTime.TryParseExact(r.Field("clock"), "o", Inv, DateTimeStyles.RoundtripKind, out var clock)) r.Fail("not a date and time");
@@ -186,13 +191,15 @@ internal sealed class ReplayFile
         var keys = r.Pairs<Key>(r.Field("keys"), text => Enum.TryParse<Key>(text, out var key) && Enum.IsDefined(key) ? key : null);
         var pad = r.Pairs<GamepadButtons>(r.Field("pad"), text => int.TryParse(text, NumberStyles.None, Inv, out int b) ? (GamepadButtons)b : null);
         int bindingsVersion = r.Int(r.Field("bindings-version"));
+        bool toggleFire = r.Bool(r.Field("toggle-fire"), "toggle-fire");
+        bool aimAssist = r.Bool(r.Field("aim-assist"), "aim-assist");
         return new ReplaySettings
         {
             Seed = seed,
             Lang = lang == "-" ? null : lang,
             Channel = channel,
             Age = age,
-            TestMode = testMode == "true",
+            TestMode = testMode,
             Size = size,
             Culture = culture == "-" ? "" : culture,
             Clock = clock,
@@ -200,6 +207,8 @@ internal sealed class ReplayFile
             Keys = keys,
             Pad = pad,
             BindingsVersion = bindingsVersion,
+            ToggleFire = toggleFire,
+            AimAssist = aimAssist,
         };
     }
 
@@ -294,6 +303,12 @@ internal sealed class ReplayFile
             var (head, rest) = Split(line);
             if (head != name) Fail($"expected the {name} line, found '{head}'");
             return rest;
+        }
+
+        public bool Bool(string text, string name)
+        {
+            if (text is not ("true" or "false")) Fail(name + " is neither true nor false");
+            return text == "true";
         }
 
         public int Int(string text) =>

@@ -25,11 +25,14 @@ internal sealed record ReplaySettings
     public IReadOnlyDictionary<ControlAction, GamepadButtons> Pad { get; init; } = new Dictionary<ControlAction, GamepadButtons>();
     /// <summary>The bindings' change count at the start: the HUD's key labels keep it as the version they show.</summary>
     public int BindingsVersion { get; init; }
+    /// <summary>The bindings' options at the start: toggle fire and the aim assist.</summary>
+    public bool ToggleFire { get; init; }
+    public bool AimAssist { get; init; }
 
     /// <summary>The bindings exactly as recorded; keys or buttons shared by two actions are a damaged file.</summary>
     public ControlBindings Bindings()
     {
-        var bindings = new ControlBindings(Keys, Pad, BindingsVersion);
+        var bindings = new ControlBindings(Keys, Pad, BindingsVersion, ToggleFire, AimAssist);
         if (ControlBindings.Actions.Select(bindings.KeyOf).Distinct().Count() != ControlBindings.Actions.Count
             || ControlBindings.PadActions.Select(bindings.PadOf).Distinct().Count() != ControlBindings.PadActions.Count)
             throw new ReplayFormatException("the replay's key bindings give one key or button to two actions");
@@ -74,6 +77,8 @@ internal sealed record ReplaySettings
         Keys = ControlBindings.Actions.ToDictionary(a => a, bindings.KeyOf),
         Pad = ControlBindings.PadActions.ToDictionary(a => a, bindings.PadOf),
         BindingsVersion = bindings.Version,
+        ToggleFire = bindings.ToggleFire,
+        AimAssist = bindings.AimAssist,
         Culture = CultureInfo.CurrentCulture.Name,
         Clock = clock,
         Store = store,

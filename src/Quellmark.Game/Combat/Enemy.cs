@@ -91,7 +91,7 @@ public class Enemy : SteeredFigure
         float dt = Time.deltaTime;
 
         thinkTimeMark -= dt;
-        if (thinkTimeMark <= 0f)
+        if (Countdown.RanOut(thinkTimeMark))
         {
             runAway = Rng.Range(0f, 2f) > 1f;
             thinkTimeMark = thinkingTime;
@@ -134,6 +134,8 @@ public class Enemy : SteeredFigure
     }
 
     protected override CharacterType Side => CharacterType.Enemy;
+
+    protected override string ShooterName => enemyName;
 
     /// <summary>A hit by a player's or teammate's shot; the player's shot provokes it from any distance.</summary>
     public void Hurt(int hurtNum, CharacterType from)

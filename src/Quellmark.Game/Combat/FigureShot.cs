@@ -17,7 +17,7 @@ static class FigureShot
     // Refilled on every shotgun shot rather than made anew.
     static readonly List<int> pelletIndexes = new();
 
-    public static void Fire(CharacterType side, GunItemData gun, Transform muzzle, Transform gunPivot, Vector3 shooter, Vector3 target, float atkDeviation)
+    public static void Fire(CharacterType side, string shooterName, GunItemData gun, Transform muzzle, Transform gunPivot, Vector3 shooter, Vector3 target, float atkDeviation)
     {
         AudioManager.instance.PlaySoundByType(SE_Type.射击音效, muzzle.GetComponent<AudioSource>(), false);
         float deviation = atkDeviation > 0f ? Rng.Range(-0.5f * atkDeviation, 0.5f * atkDeviation) : 0f;
@@ -34,6 +34,7 @@ static class FigureShot
                 float z = gunRotation.Z + deviation + pellet.SG_RangeList[index];
                 var dir = ToolsManager.RotVectorToJoyPos(gunRotation with { Z = z });
                 pellet.InitBullet(gun, side, gunRotation, new Vector3(dir, 0f), null, false);
+                pellet.source = new HitSource(shooterName, gun);
             }
         }
         else if (pool.SpawnFromPool(PoolObjType.子弹, muzzle, false) is Bullet bullet)
@@ -42,6 +43,7 @@ static class FigureShot
             var turn = Matrix3x2.CreateRotation(deviation * MathF.PI / 180f);
             var dir = Vector2.TransformNormal(new Vector2(toTarget.X, toTarget.Y), turn);
             bullet.InitBullet(gun, side, gunRotation, new Vector3(dir, 0f), null, false);
+            bullet.source = new HitSource(shooterName, gun);
         }
     }
 }

@@ -39,6 +39,13 @@ public sealed class HitEdges : Script
         Show();
     }
 
+    /// <summary>A flare does not outlive the HUD: a raid lost under one must not open the next one red.</summary>
+    protected override void OnDisable()
+    {
+        Array.Clear(glow);
+        Show();
+    }
+
     void Show()
     {
         var bands = Bands;

@@ -22,6 +22,8 @@ public sealed class MainMenuPanel : PanelBase
     public SettingPanel settingPanel;
     public ControlsCard controlsCard;
     public QuitConfirmCard quitCard;
+    /// <summary>Asks whether to quit, as Esc on the menu does.</summary>
+    public Button exitBtn;
     public Image dogHeadArmor;
     public Image dogBodyArmor300;
     public Image dogBodyArmor400;
@@ -45,6 +47,7 @@ public sealed class MainMenuPanel : PanelBase
         OnClick(wareHourseBtn, () => PanelManager.instance.OpenPanel(BP_PanelType.背包和仓库, PanelType.BackpackPanel, false));
         OnClick(leftChangeSkinBtn, LastSkin);
         OnClick(RightChangeSkinBtn, NextSkin);
+        OnClick(exitBtn, () => quitCard.Open());
     }
 
     public override void Init()

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
-using Quellmark.Desktop.Tests.Content;
 
 namespace Quellmark.Desktop.Tests.Smoke;
 
@@ -32,7 +31,7 @@ public sealed class LeavingSmokeTest : SmokeFolder
     public void Quitting_with_the_warehouse_open_keeps_the_helmet_just_put_on()
     {
         string data = Path.Combine(folder, "data");
-        var script = Path.Combine(RepoPaths.Root, "tests", "scripts", "quit-in-warehouse.txt");
+        var script = Path.Combine(RepositoryRoot.Folder, "tests", "scripts", "quit-in-warehouse.txt");
 
         var run = GameProcess.Run(TimeSpan.FromSeconds(90), Path.Combine(folder, "config"), "--data-dir", data, "--channel", "none", "--test-mode", "--script", script);
 

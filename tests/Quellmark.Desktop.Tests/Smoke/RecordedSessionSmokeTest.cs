@@ -1,5 +1,3 @@
-using Quellmark.Desktop.Tests.Content;
-
 namespace Quellmark.Desktop.Tests.Smoke;
 
 /// <summary>A session recorded in the real window, replayed headless and in the window.</summary>
@@ -9,7 +7,7 @@ public sealed class RecordedSessionSmokeTest : SmokeFolder
     public async Task A_session_recorded_in_the_window_replays_exactly_and_leaves_the_save_alone()
     {
         string data = Path.Combine(folder, "data"), recording = Path.Combine(folder, "run.qrp"), config = Path.Combine(folder, "config");
-        var script = Path.Combine(RepoPaths.Root, "tests", "scripts", "quit-in-warehouse.txt");
+        var script = Path.Combine(RepositoryRoot.Folder, "tests", "scripts", "quit-in-warehouse.txt");
         var run = GameProcess.Run(TimeSpan.FromSeconds(90), config, "--data-dir", data, "--channel", "none", "--test-mode", "--script", script, "--record", recording);
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
         var save = File.ReadAllText(Path.Combine(data, "store.json"));

@@ -81,7 +81,7 @@ public class TriggerTests
 
         world.Press(ControllerPanel.WeaponButton(world.Hud.supWeaponImg));
         Assert.Equal(NowUseWeaponType.副武器, world.Player.nowUseWeaponType);
-        Assert.False(world.Hud.autoShot);
+        Assert.False(world.Player.autoShot);
         world.Wait(1f);
         Assert.Equal(5, world.Player.supWeaponBulletNum);
 
@@ -89,6 +89,38 @@ public class TriggerTests
         Assert.Equal(4, world.Player.supWeaponBulletNum);
         world.Wait(3f);
         Assert.Equal(4, world.Player.supWeaponBulletNum);
+    }
+
+    [Fact]
+    public void A_weapon_button_that_switches_nothing_leaves_the_automatic_fire_on()
+    {
+        using var world = GameHarness.WithPlayer();
+        world.Equip(NowUseWeaponType.主武器, TenPerSecond);
+        world.HoldStick(world.Hud.shotJoy, Vector2.UnitX);
+        world.Wait(0.5f);
+
+        world.Press(ControllerPanel.WeaponButton(world.Hud.mainWeaponImg));
+        Assert.True(world.Player.autoShot);
+        int before = world.Player.mainWeaponBulletNum;
+        world.Wait(0.5f);
+        Assert.True(world.Player.mainWeaponBulletNum < before, "the gun in hand keeps firing");
+    }
+
+    [Theory]
+    [InlineData(nameof(ControllerPanel.supWeaponImg))]
+    [InlineData(nameof(ControllerPanel.handgunImg))]
+    public void A_press_on_an_empty_weapon_slot_keeps_the_weapon_in_hand(string slot)
+    {
+        using var world = GameHarness.WithPlayer();
+        world.Equip(NowUseWeaponType.主武器, TenPerSecond);
+        world.Game.nowUseSupWeapon = new GunItemData();
+        world.Game.nowUseHandGun = new GunItemData();
+        var image = (Quellmark.Engine.Image)typeof(ControllerPanel).GetField(slot).GetValue(world.Hud);
+
+        world.Press(ControllerPanel.WeaponButton(image));
+
+        Assert.Equal(NowUseWeaponType.主武器, world.Player.nowUseWeaponType);
+        Assert.Equal(TenPerSecond, world.Player.nowUseGun.itemIndex);
     }
 
     [Fact]
@@ -125,8 +157,8 @@ public class TriggerTests
         world.Game.nowUseMainWeapon = new GunItemData();
         world.Player.ChangeGun(NowUseWeaponType.主武器, world.Game.nowUseMainWeapon);
         world.HoldStick(world.Hud.shotJoy, Vector2.UnitX);
-        Assert.False(world.Hud.shotJoyOnDrag);
-        Assert.False(world.Hud.autoShot);
+        Assert.False(world.Player.shotJoyOnDrag);
+        Assert.False(world.Player.autoShot);
     }
 
     [Theory]

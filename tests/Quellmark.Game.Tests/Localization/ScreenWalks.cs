@@ -234,7 +234,7 @@ static class ScreenWalks
             look("buff cards, one more for a video, " + skin);
             game.ConfirmCards();
             look("second wave, " + skin);
-            game.Press(game.Hud.homeBtn);
+            game.LeaveByHome();
             game.WaitUntilOpen(PanelType.MainMenuPanel);
         }
     }

@@ -45,6 +45,8 @@ internal static class ControllerPanelLayout
         var muteki = Node("muteki", root, TopLeft, new Vector2(VideoLeft, -Margin), new Vector2(VideoSize.X, VideoSize.Y + 50f));
         var mutekiButtons = Node("mutekiBtnObjs", muteki, Top, Vector2.Zero, new Vector2(VideoSize.X, VideoSize.Y + 50f));
         hud.mutekiModeBtn = TextButton("mutekiModeBtn", mutekiButtons, Top, Vector2.Zero, VideoSize, "hud_muteki", "UI/button_small", CaptionSize);
+        // The button's name says nothing of the video it plays or what it gives: the line under it does.
+        Localized(Node("Offer", mutekiButtons, Bottom, Vector2.Zero, new Vector2(VideoSize.X + 80f, 44f)), "hud_muteki_offer", CaptionSize, color: Gold);
         var mutekiShow = Node("mutekiShowObjs", muteki, Top, Vector2.Zero, new Vector2(VideoSize.X, VideoSize.Y + 50f));
         hud.mutekiTimeBtn = TextButton("mutekiTimeBtn", mutekiShow, Top, Vector2.Zero, VideoSize, "hud_muteki_more", "UI/button_small", CaptionSize);
         hud.mutekiTimeText = Label(Node("mutekiTimeText", mutekiShow, Bottom, Vector2.Zero, new Vector2(VideoSize.X, 44f)), CaptionSize, color: Gold);
@@ -75,9 +77,11 @@ internal static class ControllerPanelLayout
         var fireIcon = Node("FireIcon", hud.shotJoy.background, Center, Vector2.Zero, new Vector2(StickKnob, StickKnob));
         Picture(fireIcon, "UI/Icons/fire", Ink).color = Ink.WithAlpha(0.5f);
         fireIcon.SetAsFirstSibling();
+        root.gameObject.AddComponent<TouchSticks>().hud = hud;
 
         HudCuesLayout.Build(root, hud, keyHints);
         teachHint = TeachHintLayout.Build(root, bindings);
+        hud.pauseCard = PauseCardLayout.Build(root, bindings);
         root.gameObject.SetActive(false);
         return hud;
     }

@@ -24,6 +24,7 @@ internal static class HudCuesLayout
     {
         BuildHitEdges(root, hud);
         BuildHealth(root, hud);
+        BuildArmor(root, hud);
         BuildToast(root, hud);
         BuildWeaponCues(root, hud, keyHints);
         BuildKeyBadges(root, hud, keyHints);
@@ -68,6 +69,30 @@ internal static class HudCuesLayout
         var warning = Localized(Node("LowHealth", root, TopLeft, new Vector2(Margin, -(Margin + 180f)), new Vector2(520f, 48f)), "hud_low_health", CaptionSize, TextAnchor.MiddleLeft, Warning);
         readout.lowWarning = warning.gameObject;
         warning.gameObject.SetActive(false);
+    }
+
+    /// <summary>The helmet and the body armour in a row right of the health bar.</summary>
+    static void BuildArmor(RectTransform root, ControllerPanel hud)
+    {
+        var readout = root.gameObject.AddComponent<ArmorReadout>();
+        readout.hud = hud;
+        readout.helmet = ArmorPiece(root, "HelmetReadout", 0, "hud_helmet_low");
+        readout.bodyArmor = ArmorPiece(root, "BodyArmorReadout", 1, "hud_armor_low");
+    }
+
+    static ArmorReadout.Piece ArmorPiece(RectTransform root, string name, int index, string lowKey)
+    {
+        var node = Node(name, root, TopLeft, new Vector2(Margin + 240f + index * 170f, -(Margin + 120f)), new Vector2(160f, 52f));
+        Picture(node, null, Shade);
+        var picture = Picture(Node("Picture", node, Left, new Vector2(2f, 0f), new Vector2(48f, 48f)), null, Color.white);
+        var bar = Node("Bar", node, BottomRight, new Vector2(-4f, 4f), new Vector2(100f, 8f));
+        var fill = Picture(bar, "UI/bar_fill", Color.white);
+        fill.preserveAspect = false;
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        var figures = Label(Node("Figures", node, TopRight, new Vector2(-4f, 0f), new Vector2(100f, 40f)), CaptionSize, TextAnchor.MiddleRight);
+        node.gameObject.SetActive(false);
+        return new ArmorReadout.Piece { root = node.gameObject, picture = picture, fill = fill, figures = figures, lowKey = lowKey };
     }
 
     static void BuildToast(RectTransform root, ControllerPanel hud)
@@ -117,6 +142,7 @@ internal static class HudCuesLayout
             (ControlAction.Reload, hud.loadBulletBtn), (ControlAction.PickUp, hud.getBtn), (ControlAction.Backpack, hud.backpackBtn), (ControlAction.Map, hud.mapBtn),
             (ControlAction.MainWeapon, ControllerPanel.WeaponButton(hud.mainWeaponImg)), (ControlAction.SupWeapon, ControllerPanel.WeaponButton(hud.supWeaponImg)),
             (ControlAction.Handgun, ControllerPanel.WeaponButton(hud.handgunImg)), (ControlAction.Knife, ControllerPanel.WeaponButton(hud.knifeImg)),
+            (ControlAction.Home, hud.homeBtn), (ControlAction.IronBody, hud.mutekiModeBtn), (ControlAction.IronBody, hud.mutekiTimeBtn),
         ];
         foreach (var (action, button) in buttons)
         {
@@ -135,6 +161,7 @@ internal static class HudCuesLayout
         var pointer = root.gameObject.AddComponent<ExitPointer>();
         pointer.hud = hud;
         pointer.arrow = arrow;
+        pointer.walkerSize = PlayerTuning.bodySize;
         pointer.glyph = Label(Fill("Glyph", arrow), TitleSize, color: ExitGreen);
         pointer.distance = Label(Node("Distance", arrow, Center, new Vector2(0f, -60f), new Vector2(240f, 40f)), 30, color: ExitGreen);
         arrow.gameObject.SetActive(false);

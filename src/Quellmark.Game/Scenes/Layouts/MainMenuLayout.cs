@@ -57,7 +57,8 @@ internal static class MainMenuLayout
         menu.wareHourseBtn = TextButton("wareHourseBtn", shops, Right, Vector2.Zero, shopSize, "menu_warehouse");
 
         var exitSize = new Vector2(240f, 100f);
-        ChannelButton("exitBtn", root, BottomRight, new Vector2(-Margin, Margin), exitSize, "menu_exit", ButtonMgr.BTN.EXIT);
+        // Every channel offers the quit button; on a desktop it asks first, as Esc does.
+        menu.exitBtn = TextButton("exitBtn", root, BottomRight, new Vector2(-Margin, Margin), exitSize, "menu_exit", "UI/button_small");
         ChannelButton("moreGameBtn", root, BottomRight, new Vector2(-(Margin + exitSize.X + 30f), Margin), new Vector2(300f, 100f), "menu_more_games", ButtonMgr.BTN.MOREGAME);
 
         var controls = ControlsCardLayout.Build(root, bindings);

@@ -29,7 +29,7 @@ internal static class SettingCardLayout
         // player must always be able to switch, so this one carries no channel rule.
         RowLabel(card, "Lang", -470f, "setting_lang");
         var lang = SwitchButton("langBtn", card, -470f, "lang", "setting_lang_value");
-        UiSounds.OnClick(lang, ButtonMgr.ToggleLanguage);
+        UiSounds.OnClick(lang, SettingPanel.ToggleShownLanguage);
 
         RowLabel(card, "Controls", -610f, "setting_controls");
         var controlsBtn = TextButton("controlsBtn", card, TopRight, new Vector2(-RowInset, -610f), switchSize, "setting_controls_open", "UI/button_small");

@@ -47,6 +47,8 @@ internal static class SmallMapPanelLayout
         Localized(Node("Text", title, Top, Vector2.Zero, new Vector2(900f, 80f)), "map_title", TitleSize, color: Gold);
         Localized(Node("Hint", title, Bottom, Vector2.Zero, new Vector2(900f, 50f)), "map_drag_hint", CaptionSize);
 
+        BuildLegend(root);
+
         var panel = root.gameObject.AddComponent<SmallMapPanel>();
         panel.thisType = PanelType.SmallMapPanel;
         panel.mapView = picture;
@@ -90,6 +92,30 @@ internal static class SmallMapPanelLayout
     }
 
     static readonly Color AreaGreen = Color.FromHex(0x4CC36A);
+
+    /// <summary>What the marks on the map mean, in the bottom-left corner: a sample of each mark beside its words.</summary>
+    static void BuildLegend(RectTransform root)
+    {
+        const float RowHeight = 56f;
+        // The player's mark is a word, so its sample is that word in the language shown.
+        (string Sample, string SampleKey, Color Colour, string Key)[] rows =
+        [
+            ("■", null, AreaGreen, "map_legend_exit"),
+            ("→", null, AreaGreen, "map_legend_arrow"),
+            (null, "map_you", Gold, "map_legend_you"),
+        ];
+        var legend = Node("Legend", root, BottomLeft, new Vector2(Margin, Margin), new Vector2(720f, RowHeight * rows.Length + 24f));
+        // Opaque: the legend may lie over the dark strip past the map's edge as well as over the map.
+        Picture(legend, null, Color.FromHex(0x1B2233, 0.92f));
+        for (int i = 0; i < rows.Length; i++)
+        {
+            var row = Node($"Row{i}", legend, TopLeft, new Vector2(12f, -12f - i * RowHeight), new Vector2(696f, RowHeight));
+            var sampleNode = Node("Sample", row, Left, Vector2.Zero, new Vector2(80f, RowHeight));
+            if (rows[i].SampleKey != null) Localized(sampleNode, rows[i].SampleKey, CaptionSize, color: rows[i].Colour);
+            else Label(sampleNode, CaptionSize, color: rows[i].Colour).text = rows[i].Sample;
+            Localized(Node("Text", row, Left, new Vector2(96f, 0f), new Vector2(600f, RowHeight)), rows[i].Key, CaptionSize, TextAnchor.MiddleLeft);
+        }
+    }
 
     static RectTransform PlayerMarker(RectTransform view)
     {
