@@ -4,7 +4,6 @@ using Quellmark.Desktop.Tests.Smoke;
 namespace Quellmark.Desktop.Tests;
 
 /// <summary>One game at a time on a data folder; a lock left by a killed game blocks nothing.</summary>
-[Collection(ChildProcessCollection.Name)]
 public sealed class DataFolderLockTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("quellmark-lock-").FullName;
@@ -64,7 +63,7 @@ public sealed class DataFolderLockTests : IDisposable
     [Fact]
     public void After_a_game_is_killed_the_next_one_starts_on_the_same_folder()
     {
-        var killed = GameProcess.Start(Path.Combine(folder, "config"), "--data-dir", folder);
+        using var killed = GameProcess.Start(Path.Combine(folder, "config"), "--data-dir", folder);
         try
         {
             // Until the first save is on disk, the game holds the folder.
@@ -75,8 +74,8 @@ public sealed class DataFolderLockTests : IDisposable
         }
         finally
         {
-            killed.Kill(entireProcessTree: true);
-            killed.WaitForExit();
+            killed.Process.Kill(entireProcessTree: true);
+            killed.Process.WaitForExit();
         }
 
         var next = GameProcess.Run(TimeSpan.FromSeconds(60), Path.Combine(folder, "config"), "--data-dir", folder, "--quit-after", "1");
