@@ -22,4 +22,6 @@ public sealed class DesktopSettings
     /// </summary>
     public JsonObject? Video { get; set; }
     public ControlBindings Bindings { get; } = new();
+    /// <summary>A folder stands where the file belongs: told once, and nothing is written this run.</summary>
+    public bool WritingRefused { get; set; }
 }
