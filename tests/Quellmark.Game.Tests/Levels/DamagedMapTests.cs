@@ -79,4 +79,20 @@ public class DamagedMapTests
         Assert.True(game.Panels.mainHintPanel.gameObject.activeInHierarchy);
         Assert.Contains(game.Errors, e => e.Contains(content.MapFile, StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_map_asking_for_more_enemies_than_it_has_points_places_what_fits_and_says_so_once()
+    {
+        using var content = new DamagedMapFixture("Frontier", map => ReplaceFirst(map, "\"name\": \"enemyInsNum\",\n      \"type\": \"int\",\n      \"value\": 8", "\"name\": \"enemyInsNum\",\n      \"type\": \"int\",\n      \"value\": 2000000000"));
+        using var game = new GameHarness(contentRoot: content.Root);
+        game.OpenMainScene();
+        game.Step();
+
+        game.EnterRaid(MapName.Frontier);
+
+        Assert.Equal(2_000_000_000, game.Level.enemyInsNum);
+        Assert.Empty(game.Level.emptyEnemyPoints);
+        Assert.True(game.Level.insEnemyPoints.Count > 8);
+        Assert.Single(game.Errors, e => e == "生成点不够");
+    }
 }
