@@ -60,7 +60,8 @@ internal sealed class DataFolderLock : IDisposable
             if (new FileInfo(path).LinkTarget != null) File.Delete(path);
             made = !File.Exists(path);
             // FileShare.None is an exclusive advisory lock on Linux and macOS and a sharing lock on Windows.
-            file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            // Unbuffered, so a write the disk refuses fails at once and closing has nothing left to flush.
+            file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
         }
         catch (IOException) when (IsHeldByAnother(path))
         {
