@@ -37,6 +37,13 @@ public sealed class ExitPointer : Script
         distance.text = GameTexts.Format("hud_exit_distance", (int)MathF.Round(offset.Length()));
     }
 
+    /// <summary>The HUD is hidden before its level unloads: the pointer lets go of the level, and finds it again when the HUD shows.</summary>
+    protected override void OnDisable()
+    {
+        trackedLevel = null;
+        areas.Clear();
+    }
+
     void Track(Levels.Level level)
     {
         trackedLevel = level;

@@ -60,6 +60,16 @@ public class Level : Script
         PanelManager.instance.leveltHintPanel.OpenHintPanel(thisMapType);
     }
 
+    /// <summary>
+    /// An unloaded level is absent: the game state and the HUD let go of it and of its player (a
+    /// player carried on to the next map lives on), so nothing of it outlives its scene.
+    /// </summary>
+    protected override void OnDestroy()
+    {
+        if (Exists(GameManager.instance) && GameManager.instance.nowPlayLevel == this) GameManager.instance.nowPlayLevel = null;
+        if (Exists(PanelManager.instance) && !Exists(PanelManager.instance.controllerPanel.currentPlayer)) PanelManager.instance.controllerPanel.currentPlayer = null;
+    }
+
     public virtual void InitLevel()
     {
         switch (thisMapType)
