@@ -19,8 +19,8 @@ public class MemoryStore : IKeyValueStore
     bool Has(string key) => ints.ContainsKey(key) || strings.ContainsKey(key);
 
     /// <summary>
-    /// A key kept in another case ("COINNUM" for "coinNum", as a hand-edited save may hold it) is
-    /// read as the key asked for and renamed to it, with a log line.
+    /// A key asked for that is missing but kept in another case ("COINNUM" for "coinNum", as a
+    /// hand-edited save may hold it) is read as the key asked for and renamed to it, with a log line.
     /// </summary>
     bool TakeOtherCase(string key)
     {
@@ -50,7 +50,6 @@ public class MemoryStore : IKeyValueStore
 
     public void SetInt(string key, int value)
     {
-        _ = HasKey(key);
         strings.Remove(key);
         if (ints.TryGetValue(key, out var old) && old == value) return;
         ints[key] = value;
@@ -60,7 +59,6 @@ public class MemoryStore : IKeyValueStore
     public void SetString(string key, string value)
     {
         value ??= "";
-        _ = HasKey(key);
         ints.Remove(key);
         if (strings.TryGetValue(key, out var old) && old == value) return;
         strings[key] = value;
