@@ -147,10 +147,11 @@ public sealed class DamagedStoreTests : IDisposable
     {
         File.WriteAllText(MainFile, """{"ints":{"COINNUM":3},"strings":{}}""");
         var store = new FileStore(dir);
-        store.SetInt("coinNum", 4);
+        Assert.Equal(3, store.GetInt("coinNum"));
+        Assert.True(store.IsDirty);
         store.Save();
 
         Assert.DoesNotContain("COINNUM", File.ReadAllText(MainFile), StringComparison.Ordinal);
-        Assert.Equal(4, new FileStore(dir).GetInt("coinNum"));
+        Assert.Equal(3, new FileStore(dir).GetInt("coinNum"));
     }
 }
