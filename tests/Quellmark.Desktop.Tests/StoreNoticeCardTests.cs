@@ -63,8 +63,8 @@ public sealed class StoreNoticeCardTests : IDisposable
     }
 
     [Theory]
-    [InlineData("", "存档受损，已修复。从备份恢复：coinNum、全部列表（背包、仓库等）；恢复为默认：ARBulletNum")]
-    [InlineData("--lang en", "The save was damaged and has been repaired. Taken from the backup: coinNum, every list (backpack, warehouse and the like); reset to defaults: ARBulletNum")]
+    [InlineData("", "存档受损，已修复。从备份恢复：金币、全部列表（背包、仓库等）；恢复为默认：7.62子弹。受损的文件另存为：")]
+    [InlineData("--lang en", "The save was damaged and has been repaired. Taken from the backup: coins, every list (backpack, warehouse and the like); reset to defaults: 7.62 Ammo. The damaged file was kept as ")]
     public void A_repaired_save_says_what_came_from_the_backup_and_what_was_reset(string arguments, string text)
     {
         File.WriteAllText(MainFile + ".bak", """{"ints":{"coinNum":12345},"strings":{"lang":"zh"}}""");
@@ -73,6 +73,7 @@ public sealed class StoreNoticeCardTests : IDisposable
         var shown = FirstNotice(arguments);
 
         Assert.StartsWith(text, shown.Text, StringComparison.Ordinal);
+        Assert.Contains("1e400", File.ReadAllText(shown.Text[text.Length..]), StringComparison.Ordinal);
     }
 
     [Theory]

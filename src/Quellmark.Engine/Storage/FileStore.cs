@@ -112,7 +112,7 @@ public sealed class FileStore : MemoryStore
         LogNotes(damaged);
         mainIsDamaged = true;
         IsDirty = true;
-        Tell(new StoreNotice(StoreNoticeKind.Repaired, path, "", recovered, reset));
+        Tell(new StoreNotice(StoreNoticeKind.Repaired, keptAside.LastOrDefault() ?? path, "", recovered, reset));
     }
 
     /// <summary>Takes one key, or with no key a whole section, from the backup's values; false when the backup has nothing for it.</summary>
@@ -140,7 +140,7 @@ public sealed class FileStore : MemoryStore
             else if (main == Outcome.Unreadable) Debug.LogError($"存档无法读取，已使用备份: {BackupPath}");
             else Debug.LogError($"存档损坏，已使用备份: {BackupPath}");
             IsDirty = true;
-            if (main == Outcome.Unusable) Tell(new StoreNotice(StoreNoticeKind.Repaired, path, "", [FileName], []));
+            if (main == Outcome.Unusable) Tell(new StoreNotice(StoreNoticeKind.Repaired, keptAside.FirstOrDefault() ?? path, "", [FileName], []));
             return;
         }
         bool somethingWasThere = main is Outcome.Unusable or Outcome.Unreadable || backup.Outcome is Outcome.Unusable or Outcome.Unreadable;

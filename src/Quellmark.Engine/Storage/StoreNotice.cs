@@ -7,7 +7,7 @@ public enum StoreNoticeKind
     SavingOff,
     /// <summary>Writing the save failed (a full disk, say); the store keeps trying.</summary>
     SavingFails,
-    /// <summary>The save was damaged: <see cref="StoreNotice.Recovered"/> came from the backup, <see cref="StoreNotice.Reset"/> starts at its default.</summary>
+    /// <summary>The save was damaged: <see cref="StoreNotice.Recovered"/> came from the backup, <see cref="StoreNotice.Reset"/> starts at its default; <see cref="StoreNotice.Path"/> is where the damaged file was kept.</summary>
     Repaired,
     /// <summary>Neither the save nor its backup could be used: a new player starts; <see cref="StoreNotice.Recovered"/> lists where the old files were kept.</summary>
     NewPlayer,
