@@ -31,6 +31,24 @@ public class DamagedMapTests
     {
         Assert.NotNull(damage);
         using var content = new DamagedMapFixture("Frontier", damaged);
+        PlayTheDamagedRaidThenAnother(content);
+    }
+
+    [Theory]
+    [InlineData("/dev/zero")]
+    [InlineData("a huge file")]
+    public void A_map_that_is_a_device_or_a_huge_file_is_refused_unread(string thing)
+    {
+        using var content = new DamagedMapFixture("Frontier", map => map);
+        File.Delete(content.MapFile);
+        if (thing == "a huge file")
+            using (var big = File.Create(content.MapFile)) big.SetLength(Quellmark.Game.Scenes.Maps.TiledMap.MaxFileBytes + 1);
+        else File.CreateSymbolicLink(content.MapFile, thing);
+        PlayTheDamagedRaidThenAnother(content);
+    }
+
+    static void PlayTheDamagedRaidThenAnother(DamagedMapFixture content)
+    {
         using var game = new GameHarness(contentRoot: content.Root);
         game.OpenMainScene();
         game.Step();
