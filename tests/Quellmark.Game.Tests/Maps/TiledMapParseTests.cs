@@ -75,6 +75,7 @@ public class TiledMapParseTests
     [InlineData("\"type\": \"desk\"", "\"type\": \"sofa\"", "unknown type \"sofa\"")]
     [InlineData("\"value\": \"打开商店\"", "\"value\": \"\"", "\"actionText\" is not a non-empty string")]
     [InlineData("\"width\": 6, \"height\": 4", "\"width\": 6, \"height\": 2000000000", "not between 1 and 1000 tiles a side")]
+    [InlineData("\"width\": 6, \"height\": 4", "\"width\": 6, \"width\": 7, \"height\": 4", "width")]
     [InlineData("\"width\": 6, \"height\": 4", "\"width\": 5, \"height\": 4", "object 6 lies outside the map")]
     [InlineData("\"x\": 100, \"y\": 200, \"width\": 300", "\"x\": 100, \"y\": -200, \"width\": 300", "object 1 lies outside the map")]
     [InlineData("\"name\": \"enemyInsNum\", \"type\": \"int\", \"value\": 0", "\"name\": \"enemyInsNum\", \"type\": \"int\", \"value\": -1", "\"enemyInsNum\" -1 is negative")]

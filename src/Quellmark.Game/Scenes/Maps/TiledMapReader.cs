@@ -23,7 +23,8 @@ static class TiledMapReader
             return new TiledMapParseResult(null, "the map file is empty");
         try
         {
-            using var document = JsonDocument.Parse(json);
+            // A name given twice in an object is refused: which of the two a map means is not for the reader to guess.
+            using var document = JsonDocument.Parse(json, new JsonDocumentOptions { AllowDuplicateProperties = false });
             return new TiledMapParseResult(ReadMap(document.RootElement), null);
         }
         catch (JsonException e)
