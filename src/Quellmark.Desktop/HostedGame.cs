@@ -34,8 +34,8 @@ internal sealed class HostedGame
         };
         Host.Notified += (title, text) => Recorder?.Notice(title, text);
         Runtime.Host = Host;
-        Router = new InputRouter(Runtime, Host);
-        sticks = new StickInput(Router, Bindings);
+        Router = new InputRouter(Runtime, Host, Bindings);
+        sticks = new StickInput(Router);
         var size = options.Size ?? WindowSize.Default;
         Resize(size.Width, size.Height);
     }
@@ -53,24 +53,24 @@ internal sealed class HostedGame
     public IGameInput Input => (IGameInput?)Recorder ?? Router;
 
     /// <summary>Hands the run to the game's own start-up.</summary>
-    public void Start(IGameBootstrap bootstrap) => bootstrap.Start(Runtime, options, Router.Gamepad);
+    public void Start(IGameBootstrap bootstrap) => bootstrap.Start(Runtime, options, Router.Frame);
 
     /// <summary>Feeds these steps in before every frame; <paramref name="screenshot"/> takes a script's screenshot.</summary>
-    public void Play(IReadOnlyList<ScriptStep> steps, Action<string> screenshot) =>
+    public ScriptRunner Play(IReadOnlyList<ScriptStep> steps, Action<string> screenshot) =>
         Script = new ScriptRunner(steps, new HostedScriptTarget(this, screenshot));
 
     /// <summary>Notes every frame from now on, for a replay, starting at the screen's size now; call it before <see cref="Start"/>, on a game made with a seed and a clock.</summary>
-    public void Record()
+    public ReplayRecorder Record()
     {
         if (options.Seed is not int seed || options.ClockStart is not DateTime clock)
             throw new InvalidOperationException("a recorded game needs a fixed seed and clock");
         var store = Runtime.Store is MemoryStore memory ? memory.ToJson() : "";
         var size = new WindowSize(Runtime.ScreenWidth, Runtime.ScreenHeight);
-        Recorder = new ReplayRecorder(Router, ReplaySettings.From(options, Bindings, size, seed, clock, store));
+        return Recorder = new ReplayRecorder(Router, ReplaySettings.From(options, Bindings, size, seed, clock, store));
     }
 
     /// <summary>Plays a recording instead of the devices; the game must have been made from its settings (<see cref="ReplaySettings.ApplyTo"/>, <see cref="ReplaySettings.OpenStore"/>).</summary>
-    public void Play(ReplayFile file) => Replay = new ReplayPlayer(file);
+    public ReplayPlayer Play(ReplayFile file) => Replay = new ReplayPlayer(file);
 
     public void Resize(int width, int height)
     {
@@ -81,8 +81,12 @@ internal sealed class HostedGame
     }
 
     /// <summary>
-    /// One frame: what reaches the game (the script's steps, or the replay's frame), then the game,
-    /// unless the host has it suspended behind a popup. A replay's frames run on their recorded time steps.
+    /// One frame of the host, in this order: what reaches the game this frame (a replay's recorded
+    /// frame, or the script's steps, beside what the devices reported since the last frame); the
+    /// recorder notes it; the input mapper makes the frame's input from it and the pad; then, unless
+    /// the host has the game suspended behind a popup, the sticks are driven from that input and the
+    /// engine runs its frame; what went down is spent; the state's fingerprint at every whole second.
+    /// A replay's frames run on their recorded time steps.
     /// </summary>
     public void Step(float seconds)
     {
@@ -95,13 +99,14 @@ internal sealed class HostedGame
         // The pad the game reads this frame: a replay's recorded one, else the device's and the script's together.
         var pad = Replay?.Pad ?? Router.Pad;
         Recorder?.EndFrame(seconds, pad);
-        Router.CommitPad(pad);
+        FrameInput.Current = Router.MapFrame(pad);
         if (Host.IsSuspendingGame) Host.Advance(seconds);
         else
         {
             sticks.Feed();
             Runtime.Tick(seconds);
         }
+        Router.EndFrame();
         Replay?.FrameDone();
         NoteWholeSeconds(seconds);
     }

@@ -1,5 +1,5 @@
 using Quellmark.Engine;
-using Quellmark.Desktop.Controls;
+using Quellmark.Game.Core;
 
 namespace Quellmark.Desktop;
 
@@ -9,7 +9,7 @@ namespace Quellmark.Desktop;
 /// </summary>
 public interface IGameBootstrap
 {
-    void Start(Runtime runtime, LaunchOptions options, GamepadState gamepad);
+    void Start(Runtime runtime, LaunchOptions options, FrameInput input);
 
     /// <summary>Whether the game's main menu is open and takes input (where start-up ends for a player).</summary>
     bool ShowsMainMenu(Runtime runtime);

@@ -32,6 +32,7 @@ static int Run(LaunchOptions options)
         try
         {
             replay = ReplayFile.Load(options.ReplayPath);
+            if (replay.BuildNote is { } note) Console.WriteLine($"{options.ReplayPath}: {note}");
             replay.Settings.ApplyCulture();
             options = replay.Settings.ApplyTo(options);
         }

@@ -10,13 +10,13 @@ namespace Quellmark.Desktop;
 /// <summary>Hands the command line to the game's own start-up (the health screen, then the main scene) and puts the menus on the pad and the HUD on the keys and pad.</summary>
 internal sealed class QuellmarkBootstrap : IGameBootstrap
 {
-    public void Start(Runtime runtime, LaunchOptions options, GamepadState gamepad)
+    public void Start(Runtime runtime, LaunchOptions options, FrameInput input)
     {
         var settings = ToSettings(options);
         var hints = new KeyHints(settings.bindings);
         GameStart.Start(runtime, settings with { keyHints = hints });
-        MenuPad.Install(gamepad, settings.bindings);
-        HudKeys.Install(gamepad, settings.bindings, hints);
+        MenuPad.Install(input);
+        HudKeys.Install(input, hints);
     }
 
     public bool ShowsMainMenu(Runtime runtime) =>

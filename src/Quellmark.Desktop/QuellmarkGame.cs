@@ -106,6 +106,8 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
         var (width, height) = FrameSize();
         if (replay == null) game.Resize(width, height);
         devices = new DeviceInput(game.Input, MouseClickLatch.TryStart(typeof(Microsoft.Xna.Framework.Game).Assembly));
+        Window.KeyDown += (_, e) => devices.KeyEvent(e.Key, down: true);
+        Window.KeyUp += (_, e) => devices.KeyEvent(e.Key, down: false);
 
         // Glyphs rasterise on first use: the common ones are made ready in the spare time of
         // unchanged frames (one size a frame), so the first HUD and panel frames do not stall on them.

@@ -1,6 +1,5 @@
+using Quellmark.Desktop.Scripting;
 using System.Globalization;
-using Quellmark.Desktop.Controls;
-using Quellmark.Desktop.Tests.Scripts;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.Services;
@@ -44,7 +43,7 @@ public sealed class GameLaunchTests : IDisposable
         public int? StartThread;
         public CultureInfo StartCulture;
 
-        public void Start(Runtime runtime, LaunchOptions options, GamepadState gamepad)
+        public void Start(Runtime runtime, LaunchOptions options, FrameInput input)
         {
             StartThread = Environment.CurrentManagedThreadId;
             StartCulture = CultureInfo.CurrentCulture;

@@ -1,3 +1,4 @@
+using Quellmark.Game.Core;
 using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Desktop.Controls;
@@ -136,16 +137,16 @@ public class HostActivityStandInTests
     static void PadPress(InputRouter router, GamepadButtons button)
     {
         router.DevicePad(new PadReading { Connected = true, Held = button });
-        router.CommitPad(router.Pad);
+        router.MapFrame(router.Pad);
         router.DevicePad(new PadReading { Connected = true });
-        router.CommitPad(router.Pad);
+        router.MapFrame(router.Pad);
     }
 
     [Fact]
     public void The_pad_confirms_a_dialog_with_A_and_closes_a_video_early_only_with_B()
     {
         var host = Host();
-        var router = new InputRouter(runtime, host);
+        var router = new InputRouter(runtime, host, new ControlBindings());
         host.Call("clickYS");
         PadPress(router, GamepadButtons.X);
         Assert.True(host.IsSuspendingGame);

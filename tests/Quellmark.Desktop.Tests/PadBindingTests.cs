@@ -10,24 +10,30 @@ namespace Quellmark.Desktop.Tests;
 public sealed class PadBindingTests
 {
     readonly Runtime runtime = new(Path.GetTempPath(), new MemoryStore());
-    readonly GamepadState pad = new();
     readonly ControlBindings bindings = new();
+    readonly InputMapper input;
 
     public PadBindingTests()
     {
+        input = new InputMapper(bindings);
         runtime.CreateScene("stage");
         // As the desktop's start-up installs them: the menus' pad first, then the HUD's keys.
-        MenuPad.Install(pad, bindings);
-        HudKeys.Install(pad, bindings);
+        MenuPad.Install(input.Frame);
+        HudKeys.Install(input.Frame);
         runtime.Tick(1f / 60f);
     }
 
     void PadPress(GamepadButtons button)
     {
-        pad.Set(true, Vector2.Zero, Vector2.Zero, button);
+        Frame(button);
+        Frame(GamepadButtons.None);
+    }
+
+    void Frame(GamepadButtons held)
+    {
+        input.Map(true, Vector2.Zero, Vector2.Zero, held);
         runtime.Tick(1f / 60f);
-        pad.Set(true, Vector2.Zero, Vector2.Zero, GamepadButtons.None);
-        runtime.Tick(1f / 60f);
+        input.EndFrame();
     }
 
     [Theory]

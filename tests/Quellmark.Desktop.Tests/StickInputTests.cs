@@ -7,7 +7,10 @@ using Quellmark.Desktop.Host;
 
 namespace Quellmark.Desktop.Tests;
 
-/// <summary>Two sticks in the bottom corners of a 1280 × 720 window, the player in the middle of it.</summary>
+/// <summary>
+/// Two sticks in the bottom corners of a 1280 × 720 window, hidden as the HUD hides them for the keyboard
+/// and mouse, a button at the bottom middle, and the player in the middle of the window.
+/// </summary>
 [Collection(InProcessCollection.Name)]
 public sealed class StickInputTests
 {
@@ -15,6 +18,7 @@ public sealed class StickInputTests
 
     readonly Runtime runtime;
     readonly ControlBindings bindings = new();
+    readonly InputRouter router;
     readonly StickInput input;
     readonly FixedJoystick move;
     readonly FixedJoystick aim;
@@ -27,7 +31,12 @@ public sealed class StickInputTests
         canvas.AddComponent<Canvas>();
         move = Stick(canvas.transform, new Vector2(0f, 0f));
         aim = Stick(canvas.transform, new Vector2(1f, 0f));
-        input = new StickInput(new InputRouter(runtime, new HostActivityStandIn(runtime, new HostSettings())), bindings);
+        var button = (RectTransform)new GameObject("Button", canvas.transform, rect: true).transform;
+        button.anchorMin = button.anchorMax = button.pivot = new Vector2(0.5f, 0f);
+        button.sizeDelta = new Vector2(200f, 100f);
+        button.gameObject.AddComponent<Image>();
+        router = new InputRouter(runtime, new HostActivityStandIn(runtime, new HostSettings()), bindings);
+        input = new StickInput(router);
         Frame();
     }
 
@@ -36,39 +45,38 @@ public sealed class StickInputTests
         var area = (RectTransform)new GameObject("Stick", canvas, rect: true).transform;
         area.anchorMin = area.anchorMax = area.pivot = corner;
         area.sizeDelta = new Vector2(400f, 400f);
-        area.gameObject.AddComponent<Image>();
+        area.gameObject.AddComponent<Image>().enabled = false;
         var stick = area.gameObject.AddComponent<FixedJoystick>();
         stick.background = area;
         stick.handle = (RectTransform)new GameObject("Handle", area, rect: true).transform;
         return stick;
     }
 
-    /// <summary>One host frame: the sticks are fed from what the last engine frame saw, then the engine runs.</summary>
+    /// <summary>One host frame: its input mapped, the sticks fed from it, then the engine runs.</summary>
     void Frame()
     {
-        input.Feed(move, aim, PlayerOnScreen);
+        router.MapFrame(default);
+        input.Feed(move, aim, PlayerOnScreen, hud: null);
         runtime.Tick(1f / 60f);
+        router.EndFrame();
     }
 
     void Mouse(PointerPhase phase, Vector2 at)
     {
-        runtime.ReportPointer(new PointerEvent(-1, phase, at));
-        Frame();
+        router.Pointer(-1, phase, at);
         Frame();
     }
 
     [Fact]
-    public void The_keys_push_the_move_stick_a_full_length_and_letting_go_centres_it()
+    public void The_keys_push_the_move_stick_a_full_length_in_the_frame_they_go_down_and_letting_go_centres_it_in_the_next()
     {
-        runtime.ReportKey(Key.W, true);
-        runtime.ReportKey(Key.RightArrow, true);
-        Frame();
+        router.Key(Key.W, true);
+        router.Key(Key.RightArrow, true);
         Frame();
         Assert.Equal(Vector2.Normalize(Vector2.One), move.Direction);
 
-        runtime.ReportKey(Key.W, false);
-        runtime.ReportKey(Key.RightArrow, false);
-        Frame();
+        router.Key(Key.W, false);
+        router.Key(Key.RightArrow, false);
         Frame();
         Assert.Equal(Vector2.Zero, move.Direction);
     }
@@ -78,23 +86,19 @@ public sealed class StickInputTests
     {
         bindings.BindKey(ControlAction.MoveUp, Key.I);
 
-        runtime.ReportKey(Key.W, true);
-        Frame();
+        router.Key(Key.W, true);
         Frame();
         Assert.Equal(Vector2.Zero, move.Direction);
 
-        runtime.ReportKey(Key.I, true);
-        Frame();
+        router.Key(Key.I, true);
         Frame();
         Assert.Equal(Vector2.UnitY, move.Direction);
     }
 
     [Fact]
-    public void Holding_the_mouse_in_the_world_holds_the_aim_stick_toward_the_cursor()
+    public void Holding_the_mouse_in_the_world_holds_the_aim_stick_toward_the_cursor_from_the_frame_it_goes_down()
     {
         Mouse(PointerPhase.Down, new Vector2(1000f, 360f));
-        Assert.True(aim.touched);
-        Assert.Equal(StickInput.AimFingerId, aim.pointer_Id);
         Assert.Equal(1f, aim.Horizontal, 3);
         Assert.Equal(0f, aim.Vertical, 3);
 
@@ -103,15 +107,23 @@ public sealed class StickInputTests
         Assert.Equal(1f, aim.Vertical, 3);
 
         Mouse(PointerPhase.Up, new Vector2(640f, 100f));
-        Assert.False(aim.touched);
         Assert.Equal(Vector2.Zero, aim.Direction);
+    }
+
+    [Theory]
+    [InlineData(1200f, 650f)] // where the aim stick is drawn for touch
+    [InlineData(60f, 650f)] // where the move stick is drawn for touch
+    public void The_mouse_aims_where_the_hidden_touch_sticks_would_be(float x, float y)
+    {
+        Mouse(PointerPhase.Down, new Vector2(x, y));
+        Assert.NotEqual(Vector2.Zero, aim.Direction);
+        Assert.False(move.touched || aim.touched);
     }
 
     [Fact]
     public void A_mouse_press_on_the_interface_is_not_an_aim()
     {
-        Mouse(PointerPhase.Down, new Vector2(100f, 620f));
-        Assert.True(move.touched);
-        Assert.False(aim.touched);
+        Mouse(PointerPhase.Down, new Vector2(640f, 670f));
+        Assert.Equal(Vector2.Zero, aim.Direction);
     }
 }

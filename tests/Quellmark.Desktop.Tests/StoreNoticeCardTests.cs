@@ -1,5 +1,5 @@
+using Quellmark.Desktop.Scripting;
 using Quellmark.Desktop.Audio;
-using Quellmark.Desktop.Tests.Scripts;
 using Quellmark.Engine;
 using Quellmark.Desktop.Host;
 

@@ -31,6 +31,8 @@ public sealed class GameHarness : IDisposable
     public MemoryStore Store { get; }
     public RecordingAudioBackend Audio { get; } = new();
     public MemoryLogSink Log { get; } = new();
+    /// <summary>The host's input mapper: keys and pointers reach it as they reach the engine, and each frame runs on its input.</summary>
+    public InputMapper Input { get; } = new(new ControlBindings());
 
     public GameHarness(MemoryStore store = null, GameSettings settings = null, IHostActivity host = null, string contentRoot = null)
     {
@@ -80,7 +82,12 @@ public sealed class GameHarness : IDisposable
 
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) Runtime.Tick(FrameTime);
+        for (int i = 0; i < frames; i++)
+        {
+            FrameInput.Current = Input.Map(false, Vector2.Zero, Vector2.Zero, GamepadButtons.None);
+            Runtime.Tick(FrameTime);
+            Input.EndFrame();
+        }
     }
 
     /// <summary>Steps the frames that make up <paramref name="seconds"/>.</summary>
@@ -169,14 +176,24 @@ public sealed class GameHarness : IDisposable
         Step();
     }
 
-    public void Pointer(PointerPhase phase, Vector2 screen, int id = Mouse) => Runtime.ReportPointer(new PointerEvent(id, phase, screen));
+    public void Pointer(PointerPhase phase, Vector2 screen, int id = Mouse)
+    {
+        Runtime.ReportPointer(new PointerEvent(id, phase, screen));
+        Input.Pointer(id, phase, screen);
+    }
 
     public void PressKey(Key key)
     {
-        Runtime.ReportKey(key, true);
+        Key(key, true);
         Step();
-        Runtime.ReportKey(key, false);
+        Key(key, false);
         Step();
+    }
+
+    void Key(Key key, bool down)
+    {
+        Runtime.ReportKey(key, down);
+        Input.Key(key, down);
     }
 
     static Vector2 Centre(RectF r) => new(r.x + r.width / 2f, r.y + r.height / 2f);

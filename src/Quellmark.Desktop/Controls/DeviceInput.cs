@@ -7,16 +7,15 @@ using Quellmark.Engine;
 namespace Quellmark.Desktop.Controls;
 
 /// <summary>
-/// Polls the keyboard, mouse, touch screen and first gamepad once a frame and reports what changed
-/// through the router: keys, the mouse as pointer −1 with its wheel, touches as pointers with their
-/// own ids, the first gamepad as a reading the router merges with a script's. Losing the window's
-/// focus releases everything.
+/// Reports the devices through the router once a frame: the keys as the window's key events
+/// delivered them since the last frame (so a tap shorter than a frame still goes down and up), the
+/// mouse as pointer −1 with its wheel, touches as pointers with their own ids, the first gamepad as
+/// a reading the router merges with a script's. Losing the window's focus releases everything.
 /// </summary>
 internal sealed class DeviceInput(IGameInput router, MouseClickLatch? clicks = null)
 {
     readonly HashSet<Engine.Key> keysHeld = new();
-    readonly HashSet<Engine.Key> keysNow = new();
-    readonly List<Engine.Key> changed = new();
+    readonly List<(Engine.Key Key, bool Down)> keyEvents = new();
     bool focused = true;
     bool mouseHeld;
     Vector2? mousePosition;
@@ -27,6 +26,7 @@ internal sealed class DeviceInput(IGameInput router, MouseClickLatch? clicks = n
     {
         if (!hasFocus)
         {
+            keyEvents.Clear();
             if (focused) LoseFocus();
             return;
         }
@@ -35,6 +35,13 @@ internal sealed class DeviceInput(IGameInput router, MouseClickLatch? clicks = n
         PollMouse();
         PollTouches();
         PollGamepad();
+    }
+
+    /// <summary>A key event of the window's, between two frames (a held key's repeats included, and ignored).</summary>
+    public void KeyEvent(Keys key, bool down)
+    {
+        var engineKey = KeyMap.ToEngine(key);
+        if (engineKey != Engine.Key.None) keyEvents.Add((engineKey, down));
     }
 
     void LoseFocus()
@@ -49,18 +56,9 @@ internal sealed class DeviceInput(IGameInput router, MouseClickLatch? clicks = n
 
     void PollKeyboard()
     {
-        keysNow.Clear();
-        foreach (var k in Keyboard.GetState().GetPressedKeys())
-        {
-            var key = KeyMap.ToEngine(k);
-            if (key != Engine.Key.None) keysNow.Add(key);
-        }
-        changed.Clear();
-        foreach (var k in keysHeld) if (!keysNow.Contains(k)) changed.Add(k);
-        foreach (var k in changed) { keysHeld.Remove(k); router.Key(k, false); }
-        changed.Clear();
-        foreach (var k in keysNow) if (!keysHeld.Contains(k)) changed.Add(k);
-        foreach (var k in changed) { keysHeld.Add(k); router.Key(k, true); }
+        foreach (var (key, down) in keyEvents)
+            if (down ? keysHeld.Add(key) : keysHeld.Remove(key)) router.Key(key, down);
+        keyEvents.Clear();
     }
 
     void PollMouse()

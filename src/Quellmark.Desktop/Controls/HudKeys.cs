@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.Combat;
@@ -8,15 +7,12 @@ namespace Quellmark.Desktop.Controls;
 
 /// <summary>
 /// Desktop and gamepad habits on the battle HUD: every bound key or pad button presses the HUD
-/// button a finger would, the left stick walks and the right stick aims, holding the trigger while
-/// pushed past half. Only while the HUD is open; nothing here leaves a raid (the home button has no
-/// key).
+/// button a finger would (the sticks are <see cref="StickInput"/>'s), and the HUD names its keys
+/// while the keyboard and mouse are in use. Only while the HUD is open; nothing here leaves a raid
+/// (the home button has no key).
 /// </summary>
 public sealed class HudKeys : Script
 {
-    const float MoveDeadZone = 0.15f;
-    const float TriggerPush = 0.5f;
-
     static readonly (ControlAction action, Func<ControllerPanel, Button> button)[] buttons =
     [
         (ControlAction.Reload, hud => hud.loadBulletBtn),
@@ -29,81 +25,33 @@ public sealed class HudKeys : Script
         (ControlAction.Map, hud => hud.mapBtn),
     ];
 
-    // A pad that never connects and the default bindings, until Install hands over the desktop's own.
-    GamepadState gamepad = new();
-    ControlBindings bindings = new();
-    KeyHints hints = new(new ControlBindings());
-    bool padMoving, padAiming;
+    // Set by Install right after the component is made.
+    FrameInput input = null!;
+    KeyHints hints = null!;
 
-    /// <summary>Starts listening for the whole run; the desktop's game start-up calls it once.</summary>
-    public static HudKeys Install(GamepadState gamepad, ControlBindings bindings, KeyHints? hints = null)
+    /// <summary>Starts listening for the whole run to the frames <paramref name="input"/> holds; the desktop's game start-up calls it once.</summary>
+    public static HudKeys Install(FrameInput input, KeyHints? hints = null)
     {
         var go = new GameObject(nameof(HudKeys));
         Application.DontDestroyOnLoad(go);
         var keys = go.AddComponent<HudKeys>();
-        keys.gamepad = gamepad;
-        keys.bindings = bindings;
-        keys.hints = hints ?? new KeyHints(bindings);
+        keys.input = input;
+        keys.hints = hints ?? new KeyHints(input.Bindings);
         return keys;
     }
 
     protected override void Update()
     {
-        NoticeDevice();
+        hints.ShowKeys = input.Device == InputDevice.KeyboardMouse;
         var panels = PanelManager.instance;
         // Esc or the pad's B closes the card on top or presses the open panel's return button; the HUD has none.
-        if (Exists(panels) && (Input.GetKeyDown(Key.Escape) || gamepad.WentDown(GamepadButtons.B))) panels.OnBackKey();
-        if (!Exists(panels) || panels.nowOpenPanel != PanelType.ControllerPanel)
-        {
-            padMoving = padAiming = false;
-            return;
-        }
+        if (Exists(panels) && input.Back) panels.OnBackKey();
+        if (!Exists(panels) || panels.nowOpenPanel != PanelType.ControllerPanel) return;
         var hud = panels.controllerPanel;
         foreach (var (action, button) in buttons)
         {
-            if (Input.GetKeyDown(bindings.KeyOf(action)) || gamepad.WentDown(bindings.PadOf(action))) button(hud).Press();
+            if (input.Pressed(action)) button(hud).Press();
             if (panels.nowOpenPanel != PanelType.ControllerPanel) return;
-        }
-        if (gamepad.IsConnected) DriveSticks(hud);
-    }
-
-    /// <summary>The HUD names its keys while the keyboard or mouse is what the player uses, not after a touch or the pad.</summary>
-    void NoticeDevice()
-    {
-        if (Input.GetMouseButtonDown(0) || ControlBindings.Actions.Any(a => Input.GetKeyDown(bindings.KeyOf(a))))
-            hints.ShowKeys = true;
-        else if (Input.GetAnyTouchDown() || gamepad.Pressed != GamepadButtons.None
-                 || gamepad.LeftStick.Length() > MoveDeadZone || gamepad.RightStick.Length() > TriggerPush)
-            hints.ShowKeys = false;
-    }
-
-    void DriveSticks(ControllerPanel hud)
-    {
-        var move = gamepad.LeftStick;
-        if (move.Length() > MoveDeadZone)
-        {
-            hud.moveJoy.SetInput(move.Length() > 1f ? Vector2.Normalize(move) : move);
-            padMoving = true;
-        }
-        else if (padMoving)
-        {
-            hud.moveJoy.SetInput(Vector2.Zero);
-            padMoving = false;
-        }
-
-        var aim = gamepad.RightStick;
-        if (aim.Length() > TriggerPush)
-        {
-            hud.shotJoy.SetInput(Vector2.Normalize(aim));
-            if (padAiming) return;
-            padAiming = true;
-            hud.EventTriggerDown();
-        }
-        else if (padAiming)
-        {
-            padAiming = false;
-            hud.EventTriggerUp();
-            hud.shotJoy.SetInput(Vector2.Zero);
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quellmark.Engine;
+using Quellmark.Game.Core;
 using Quellmark.Desktop.Host;
 
 namespace Quellmark.Desktop.Controls;
@@ -7,15 +8,19 @@ namespace Quellmark.Desktop.Controls;
 /// <summary>
 /// The one path of input into the game, for the devices and for scripts alike: while the host
 /// shows a popup, input goes to the popup and the game gets none (the pad's A confirms a dialog, B
-/// closes what is on top); F11 and Alt+Enter toggle fullscreen instead of reaching the game. The pad
-/// the game reads is the device's and the script's together, brought up to date once a frame.
+/// closes what is on top); F11 and Alt+Enter toggle fullscreen instead of reaching the game. What
+/// reaches the game goes to the engine (the UI routes the pointers) and to the input mapper, which
+/// makes each frame's <see cref="FrameInput"/> from it. The pad the game reads is the device's and
+/// the script's together, brought up to date once a frame.
 /// </summary>
-internal sealed class InputRouter(Runtime runtime, HostActivityStandIn host) : IGameInput
+internal sealed class InputRouter(Runtime runtime, HostActivityStandIn host, ControlBindings bindings) : IGameInput
 {
+    readonly InputMapper mapper = new(bindings);
     bool leftAlt, rightAlt;
     PadReading devicePad, scriptPad;
 
-    public GamepadState Gamepad { get; } = new();
+    /// <summary>The input of the frame about to run, or run last.</summary>
+    public FrameInput Frame => mapper.Frame;
 
     /// <summary>The pad a script holds: its buttons and sticks stay as its steps leave them.</summary>
     public ref PadReading ScriptPad => ref scriptPad;
@@ -40,6 +45,7 @@ internal sealed class InputRouter(Runtime runtime, HostActivityStandIn host) : I
             return;
         }
         runtime.ReportKey(key, down);
+        mapper.Key(key, down);
     }
 
     public void Pointer(int id, PointerPhase phase, Vector2 screen)
@@ -50,6 +56,7 @@ internal sealed class InputRouter(Runtime runtime, HostActivityStandIn host) : I
             return;
         }
         runtime.ReportPointer(new PointerEvent(id, phase, screen));
+        mapper.Pointer(id, phase, screen);
     }
 
     public void DevicePad(in PadReading reading) => devicePad = reading;
@@ -57,14 +64,23 @@ internal sealed class InputRouter(Runtime runtime, HostActivityStandIn host) : I
     /// <summary>The pad as the device and a script hold it now.</summary>
     public PadReading Pad => PadReading.Combine(devicePad, scriptPad);
 
-    /// <summary>Runs once a host frame, before the game's: the pad as it is now (a replay's recorded one), and its presses on a popup.</summary>
-    public void CommitPad(in PadReading pad)
+    /// <summary>
+    /// Runs once a host frame, before the game's: this frame's input from what came since the last one
+    /// and the pad as it is now (a replay's recorded one); while a popup is up, the pad's presses go to it.
+    /// </summary>
+    public FrameInput MapFrame(in PadReading pad)
     {
-        Gamepad.Set(pad.Connected, pad.LeftStick, pad.RightStick, pad.Held);
-        if (!host.IsSuspendingGame) return;
-        if (Gamepad.WentDown(GamepadButtons.A)) host.HandleKey(Engine.Key.Enter);
-        if (Gamepad.WentDown(GamepadButtons.B)) host.HandleKey(Engine.Key.Escape);
+        var frame = mapper.Map(pad.Connected, pad.LeftStick, pad.RightStick, pad.Held);
+        if (host.IsSuspendingGame)
+        {
+            if (frame.Pad.WentDown(GamepadButtons.A)) host.HandleKey(Engine.Key.Enter);
+            if (frame.Pad.WentDown(GamepadButtons.B)) host.HandleKey(Engine.Key.Escape);
+        }
+        return frame;
     }
+
+    /// <summary>After the game's frame: what went down in it is spent.</summary>
+    public void EndFrame() => mapper.EndFrame();
 
     public void Scroll(float delta)
     {
@@ -76,5 +92,6 @@ internal sealed class InputRouter(Runtime runtime, HostActivityStandIn host) : I
         leftAlt = rightAlt = false;
         devicePad = default;
         runtime.ReleaseAllInput();
+        mapper.ReleaseAll();
     }
 }

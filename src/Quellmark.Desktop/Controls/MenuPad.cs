@@ -29,21 +29,23 @@ public sealed class MenuPad : Script
         (GamepadButtons.DPadLeft, -Vector2.UnitX), (GamepadButtons.DPadRight, Vector2.UnitX),
     ];
 
-    GamepadState gamepad = new();
-    ControlBindings bindings = new();
+    // Set by Install right after the component is made.
+    FrameInput input = null!;
     bool padInUse;
     Vector2 mouseAt;
     Vector2 heldDirection;
     float repeatIn;
 
-    /// <summary>Starts listening for the whole run; installed before <see cref="HudKeys"/>, so that a press the menus take is not a HUD press too.</summary>
-    public static MenuPad Install(GamepadState gamepad, ControlBindings bindings)
+    GamepadState gamepad => input.Pad;
+    ControlBindings bindings => input.Bindings;
+
+    /// <summary>Starts listening for the whole run to the frames <paramref name="input"/> holds; installed before <see cref="HudKeys"/>, so that a press the menus take is not a HUD press too.</summary>
+    public static MenuPad Install(FrameInput input)
     {
         var go = new GameObject(nameof(MenuPad));
         Application.DontDestroyOnLoad(go);
         var pad = go.AddComponent<MenuPad>();
-        pad.gamepad = gamepad;
-        pad.bindings = bindings;
+        pad.input = input;
         return pad;
     }
 
@@ -85,9 +87,9 @@ public sealed class MenuPad : Script
     /// <summary>The pad is in use from its first press or push until the mouse moves or clicks.</summary>
     void NoticeDevices()
     {
-        if (Input.mousePosition != mouseAt || Input.GetMouseButtonDown(0))
+        if (input.MousePosition != mouseAt || input.MousePressed)
         {
-            mouseAt = Input.mousePosition;
+            mouseAt = input.MousePosition;
             padInUse = false;
         }
         if (gamepad.Pressed != GamepadButtons.None || gamepad.LeftStick.Length() > StickPush || gamepad.RightStick.Length() > StickPush)
@@ -95,11 +97,11 @@ public sealed class MenuPad : Script
     }
 
     /// <summary>The battle HUD is open with nothing over it.</summary>
-    static bool IsFighting()
+    bool IsFighting()
     {
         var panels = PanelManager.instance;
         return Exists(panels) && panels.nowOpenPanel == PanelType.ControllerPanel
-            && UiFocus.IsReachable((RectTransform)panels.controllerPanel.moveJoy.transform);
+            && HudReach.IsUncovered(panels.controllerPanel.moveJoy, input.Device);
     }
 
     void HearBinding()

@@ -8,114 +8,114 @@ using Quellmark.Game.UI;
 namespace Quellmark.Desktop.Controls;
 
 /// <summary>
-/// Desktop habits on top of the HUD's touch sticks: the walking keys (WASD unless rebound) or the arrows push the move stick, and the
-/// left mouse button held down in the world is a finger on the aim stick, pointed from the player
-/// toward the cursor. That finger presses, drags and lifts through the UI's pointer routing, so the
-/// HUD's trigger logic hears it exactly as it hears a thumb. Touches need nothing from here: they
-/// reach the sticks as pointers of their own.
+/// The desktop's hands on the HUD's sticks, from the input of the frame about to run. The walking
+/// keys (WASD unless rebound), the arrows or the pad's left stick walk; the left mouse button held
+/// down in the world, or the pad's right stick pushed past half, aims from the player (toward the
+/// cursor, or along the stick) and holds the trigger, as a thumb on the aim stick does. With the
+/// keyboard and mouse or a pad the touch sticks are hidden and take no presses, so the mouse aims
+/// anywhere in the world. Touches need nothing from here: they reach the sticks as pointers of their own.
 /// </summary>
-internal sealed class StickInput(InputRouter router, ControlBindings bindings)
+internal sealed class StickInput(InputRouter router)
 {
-    /// <summary>The mouse's finger on the aim stick: the mouse itself is −1 and touches count up from 0.</summary>
-    public const int AimFingerId = -2;
+    const float PadDeadZone = 0.15f;
+    const float TriggerPush = 0.5f;
 
-    /// <summary>How far past the rim the finger is held, so float rounding never leaves the stick short of full.</summary>
-    const float Overreach = 1.25f;
+    /// <summary>What drives the aim and holds the trigger now.</summary>
+    enum Aimer { None, Mouse, Pad }
 
-    Vector2 keyboardInput;
-    bool aiming;
-    Vector2 fingerAt;
+    Vector2 walking;
+    Aimer aimer;
+    ControllerPanel? aimedOn;
 
-    /// <summary>Runs once a host frame, before the engine's frame, on what the last engine frame saw.</summary>
+    FrameInput input => router.Frame;
+
+    /// <summary>Runs once a host frame, after the frame's input is mapped and before the engine's frame.</summary>
     public void Feed()
     {
-        if (!TryFindSticks(out var move, out var aim, out var aimFrom))
+        if (!TryFindHud(out var hud, out var aimFrom))
         {
-            LiftFinger();
-            keyboardInput = Vector2.Zero;
+            walking = Vector2.Zero;
+            aimer = Aimer.None;
+            aimedOn = null;
             return;
         }
-        Feed(move, aim, aimFrom);
+        Feed(hud.moveJoy, hud.shotJoy, aimFrom, hud);
     }
 
-    /// <summary>Drives <paramref name="move"/> from the keys and <paramref name="aim"/> from the mouse, aiming from a screen point.</summary>
-    public void Feed(FixedJoystick move, FixedJoystick aim, Vector2 aimFrom)
+    /// <summary>Drives <paramref name="move"/> and <paramref name="aim"/>, aiming from a screen point; <paramref name="hud"/> hears the trigger.</summary>
+    public void Feed(FixedJoystick move, FixedJoystick aim, Vector2 aimFrom, ControllerPanel? hud)
     {
-        FeedKeys(move);
-        FeedMouse(aim, aimFrom);
+        // A card over the HUD stops the keys, the mouse and the pad as it stops a thumb.
+        bool reachable = HudReach.IsUncovered(move, input.Device);
+        Walk(move, reachable ? WalkingPush() : Vector2.Zero);
+        Aim(aim, reachable, aimFrom, hud);
     }
 
-    void FeedKeys(FixedJoystick move)
+    Vector2 WalkingPush()
     {
-        var pushed = new Vector2(
-            Axis(ControlAction.MoveRight, Key.RightArrow) - Axis(ControlAction.MoveLeft, Key.LeftArrow),
-            Axis(ControlAction.MoveUp, Key.UpArrow) - Axis(ControlAction.MoveDown, Key.DownArrow));
-        // A card over the stick stops the keys as it stops a thumb.
-        if (!CanReach(move)) pushed = Vector2.Zero;
-        if (pushed != Vector2.Zero)
+        if (input.Walk != Vector2.Zero) return input.Walk;
+        var stick = input.Pad.LeftStick;
+        if (stick.Length() <= PadDeadZone) return Vector2.Zero;
+        return stick.Length() > 1f ? Vector2.Normalize(stick) : stick;
+    }
+
+    void Walk(FixedJoystick move, Vector2 push)
+    {
+        // A thumb on the stick wins over the keys and the pad.
+        if (move.touched) return;
+        if (push != Vector2.Zero)
         {
-            // A thumb on the stick wins over the keys.
-            if (move.touched) return;
-            keyboardInput = Vector2.Normalize(pushed);
-            move.SetInput(keyboardInput);
+            walking = push;
+            move.SetInput(push);
         }
-        else if (keyboardInput != Vector2.Zero)
+        else if (walking != Vector2.Zero)
         {
-            move.TryReturnJoy(keyboardInput);
-            keyboardInput = Vector2.Zero;
+            move.TryReturnJoy(walking);
+            walking = Vector2.Zero;
         }
     }
 
-    static bool CanReach(FixedJoystick stick) => UiFocus.IsReachable((RectTransform)stick.transform);
-
-    float Axis(ControlAction direction, Key arrow) => Input.GetKey(bindings.KeyOf(direction)) || Input.GetKey(arrow) ? 1f : 0f;
-
-    void FeedMouse(FixedJoystick aim, Vector2 aimFrom)
+    void Aim(FixedJoystick aim, bool reachable, Vector2 aimFrom, ControllerPanel? hud)
     {
-        if (!aiming)
+        var wanted = !reachable ? Aimer.None
+            : aimer == Aimer.Mouse ? (input.MouseHeld ? Aimer.Mouse : Aimer.None)
+            : input.MousePressed && !UiInput.IsOverUI(input.MousePosition) ? Aimer.Mouse
+            : input.Pad.RightStick.Length() > TriggerPush ? Aimer.Pad
+            : Aimer.None;
+        if (wanted == Aimer.None)
         {
-            if (!Input.GetMouseButtonDown(0) || UiInput.IsPointerOverUI(-1)) return;
-            aiming = true;
-            fingerAt = StickCentre(aim);
-            router.Pointer(AimFingerId, PointerPhase.Down, fingerAt);
-        }
-        else if (!Input.GetMouseButton(0))
-        {
-            LiftFinger();
+            LetGo(aim);
             return;
         }
-
-        var toCursor = Input.mousePosition - aimFrom;
-        var reach = toCursor == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(toCursor) * RimPixels(aim) * Overreach;
-        fingerAt = StickCentre(aim) + reach;
-        router.Pointer(AimFingerId, PointerPhase.Move, fingerAt);
+        var toward = wanted == Aimer.Mouse ? ScreenToWorld(input.MousePosition - aimFrom) : input.Pad.RightStick;
+        if (toward != Vector2.Zero) aim.SetInput(Vector2.Normalize(toward));
+        if (aimer != Aimer.None) return;
+        aimer = wanted;
+        aimedOn = hud;
+        hud?.EventTriggerDown();
     }
 
-    void LiftFinger()
+    void LetGo(FixedJoystick aim)
     {
-        if (!aiming) return;
-        aiming = false;
-        router.Pointer(AimFingerId, PointerPhase.Up, fingerAt);
+        if (aimer == Aimer.None) return;
+        aimer = Aimer.None;
+        aimedOn?.EventTriggerUp();
+        aimedOn = null;
+        aim.SetInput(Vector2.Zero);
     }
 
-    static Vector2 StickCentre(FixedJoystick stick)
-    {
-        var r = UiGeometry.RectOf(stick.background);
-        return UiGeometry.CanvasToScreen(new Vector2(r.x + r.width / 2f, r.y + r.height / 2f));
-    }
+    /// <summary>Screen pixels run down, the stick's y runs up.</summary>
+    static Vector2 ScreenToWorld(Vector2 screen) => new(screen.X, -screen.Y);
 
-    static float RimPixels(FixedJoystick stick) => UiGeometry.RectOf(stick.background).width / 2f * UiGeometry.ScaleFactor();
-
-    /// <summary>The HUD's sticks while the HUD is the open panel, and the player's place on the screen.</summary>
-    static bool TryFindSticks([NotNullWhen(true)] out FixedJoystick? move, [NotNullWhen(true)] out FixedJoystick? aim, out Vector2 aimFrom)
+    /// <summary>The HUD while it is the open panel, and the player's place on the screen.</summary>
+    static bool TryFindHud([NotNullWhen(true)] out ControllerPanel? hud, out Vector2 aimFrom)
     {
-        move = aim = null;
+        hud = null;
         aimFrom = new Vector2(Screen.width / 2f, Screen.height / 2f);
         var panels = PanelManager.instance;
         if (panels == null || panels.nowOpenPanel != PanelType.ControllerPanel) return false;
-        move = panels.controllerPanel.moveJoy;
-        aim = panels.controllerPanel.shotJoy;
-        if (move == null || aim == null) return false;
+        hud = panels.controllerPanel;
+        if (hud == null || hud.moveJoy == null || hud.shotJoy == null) return false;
         var player = GameManager.instance?.nowPlayLevel is { } level && EngineObject.Exists(level) ? level.m_player : null;
         if (EngineObject.Exists(player) && EngineObject.Exists(player.playerCamera))
             aimFrom = player.playerCamera.WorldToScreen(player.transform.position, Screen.width, Screen.height);

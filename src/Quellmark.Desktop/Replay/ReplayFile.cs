@@ -41,6 +41,12 @@ internal sealed class ReplayFile
 
     public float Seconds => Frames.Sum(f => f.Seconds);
 
+    /// <summary>
+    /// A replay from another build still plays (its checkpoints tell whether play changed since); this
+    /// says so in one line, naming both builds, and is null for a replay of this build.
+    /// </summary>
+    public string? BuildNote => Version == CurrentVersion ? null : $"recorded by build {Version}, playing on build {CurrentVersion}";
+
     // Writing.
 
     public string ToText()
@@ -159,8 +165,6 @@ internal sealed class ReplayFile
         var reader = new LineReader(body);
         reader.Next();
         var version = reader.Field("version");
-        if (version != CurrentVersion)
-            throw new ReplayFormatException($"this replay was recorded by version {version} and this game is version {CurrentVersion}: a replay plays only in the version that recorded it");
         var file = new ReplayFile { Version = version, Settings = ReadSettings(reader) };
         while (reader.Next() is { } line)
         {

@@ -3,14 +3,17 @@ using System.Collections;
 namespace Quellmark.Engine;
 
 /// <summary>
-/// Base of every game script. Per frame the runtime calls, in this order:
-/// (1) input and UI pointer events; (2) <see cref="Start"/> of every active, enabled script that has
-/// not started; (3) one physics step delivering trigger and collision enter/stay/exit; (4)
-/// <see cref="Update"/> of every active, enabled script in creation order, then animators advance,
-/// then <see cref="Start"/> of scripts created during that pass (their first Update is next frame);
-/// (5) resumable routines and scene-load steps;
-/// (6) delayed calls by method name; (7) tweens; (8) <see cref="LateUpdate"/>; (9) deferred
-/// destroys (children first: OnDisable, OnDestroy) and finished scene unloads; (10) render.
+/// Base of every game script. Per frame the runtime (<see cref="Runtime.Tick"/>) runs, in this order:
+/// (1) the clock advances; the input the host reported since the last frame is applied (keys,
+/// pointers, wheel) and the UI routes the pointer events; (2) messages the host sent by object name
+/// are delivered; (3) <see cref="Start"/> of every active, enabled script that has not started;
+/// (4) one physics step delivering trigger and collision enter/stay/exit; (5) <see cref="Update"/>
+/// of every active, enabled script in creation order, then animators advance, then
+/// <see cref="Start"/> of scripts created during that pass (their first Update is next frame);
+/// (6) resumable routines, then scene-load steps; (7) delayed calls by method name; (8) tweens;
+/// (9) <see cref="LateUpdate"/>; (10) end of frame: deferred destroys (children first: OnDisable,
+/// OnDestroy), finished scene unloads, the audio update (finished sounds retired), the store
+/// written if the frame changed it, and the host's end-of-frame hook; (11) the host renders.
 /// <see cref="Awake"/> and <see cref="OnEnable"/> run when the object is created active (for a
 /// template, once the whole hierarchy is built), or later when it first becomes active.
 /// </summary>

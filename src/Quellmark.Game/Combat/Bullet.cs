@@ -91,9 +91,9 @@ public class Bullet : PoolObjBase
     {
         float dt = Time.deltaTime;
         transform.position += moveDir * moveSpeed * dt;
-        if (aliveTime <= 0f) return;
+        if (Countdown.RanOut(aliveTime)) return;
         aliveTime -= dt;
-        if (aliveTime <= 0f) BackToPool();
+        if (Countdown.RanOut(aliveTime)) BackToPool();
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)

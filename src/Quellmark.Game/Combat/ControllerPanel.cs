@@ -79,10 +79,15 @@ public sealed class ControllerPanel : PanelBase
     /// <summary>The weapon button a weapon picture sits on.</summary>
     public static Button WeaponButton(Image weaponImg) => weaponImg.transform.parent.GetComponent<Button>();
 
-    // A trigger held through a switch must not leave the next weapon firing by itself.
+    /// <summary>
+    /// A press on an empty slot keeps the weapon in hand. A trigger held through a switch must not
+    /// leave the next weapon firing by itself; a press that switches nothing (a reload under way,
+    /// the weapon already in hand) leaves the trigger as it was.
+    /// </summary>
     void SwitchWeapon(NowUseWeaponType slot, GunItemData gun)
     {
-        ChangeUseWeapon();
+        if (slot != NowUseWeaponType.近战武器 && (gun == null || gun.itemType == ItemType.无)) return;
+        if (currentPlayer.nowState == CharacterState.无 && currentPlayer.nowUseWeaponType != slot) ChangeUseWeapon();
         currentPlayer.ChangeGun(slot, gun);
     }
 
@@ -284,7 +289,7 @@ public sealed class ControllerPanel : PanelBase
 
     void CountDownMuteki(float dt)
     {
-        if (mutekiTime <= 0f || !currentPlayer.muteki) return;
+        if (Countdown.RanOut(mutekiTime) || !currentPlayer.muteki) return;
         mutekiTime -= dt;
         int seconds = (int)MathF.Ceiling(mutekiTime);
         if (seconds != shownMutekiSeconds)
@@ -292,7 +297,7 @@ public sealed class ControllerPanel : PanelBase
             shownMutekiSeconds = seconds;
             mutekiTimeText.text = GameTexts.Pick(MutekiCountdown + seconds + "s", "hud_time_left", seconds);
         }
-        if (mutekiTime <= 0f) MutekiOff();
+        if (Countdown.RanOut(mutekiTime)) MutekiOff();
     }
 
     /// <summary>Shows magazine / reserve of one slot.</summary>

@@ -91,7 +91,7 @@ public class Enemy : SteeredFigure
         float dt = Time.deltaTime;
 
         thinkTimeMark -= dt;
-        if (thinkTimeMark <= 0f)
+        if (Countdown.RanOut(thinkTimeMark))
         {
             runAway = Rng.Range(0f, 2f) > 1f;
             thinkTimeMark = thinkingTime;

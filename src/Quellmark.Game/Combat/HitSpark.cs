@@ -41,7 +41,7 @@ public class HitSpark : PoolObjBase
     protected override void Update()
     {
         timeLeft -= Time.deltaTime;
-        if (timeLeft <= 0f)
+        if (Countdown.RanOut(timeLeft))
         {
             ObjectPool.instance.SaveObjToPool(PoolObjType.受击特效, this);
             return;

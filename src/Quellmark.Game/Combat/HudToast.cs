@@ -1,5 +1,6 @@
 using Quellmark.Engine;
 using Quellmark.Game.Services;
+using Quellmark.Game.Core;
 
 namespace Quellmark.Game.Combat;
 
@@ -21,8 +22,8 @@ public sealed class HudToast : Script
 
     protected override void Update()
     {
-        if (left <= 0f) return;
+        if (Countdown.RanOut(left)) return;
         left -= Time.unscaledDeltaTime;
-        if (left <= 0f) label.gameObject.SetActive(false);
+        if (Countdown.RanOut(left)) label.gameObject.SetActive(false);
     }
 }

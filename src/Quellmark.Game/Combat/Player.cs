@@ -126,10 +126,10 @@ public partial class Player : Character
         Walk(dt);
         Face();
         Aim();
-        if (hintTime > 0f)
+        if (!Countdown.RanOut(hintTime))
         {
             hintTime -= dt;
-            if (hintTime <= 0f) CloseHint();
+            if (Countdown.RanOut(hintTime)) CloseHint();
         }
         Zoom();
     }

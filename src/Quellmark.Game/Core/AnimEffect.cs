@@ -26,9 +26,9 @@ public class AnimEffect : PoolObjBase
 
     protected override void Update()
     {
-        if (changeTime <= 0f) return;
+        if (Countdown.RanOut(changeTime)) return;
         changeTime -= Time.deltaTime;
-        if (changeTime > 0f) return;
+        if (!Countdown.RanOut(changeTime)) return;
         changeTime = FrameTime;
         stateIndex++;
         if (stateIndex >= frameSprite.Count) ObjectPool.instance.SaveObjToPool(PoolObjType.开火特效, this);

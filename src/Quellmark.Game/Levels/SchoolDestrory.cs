@@ -41,9 +41,9 @@ public class SchoolDestrory : Script
 
     protected override void Update()
     {
-        if (HP_ShowIndex <= 0f) return;
+        if (Countdown.RanOut(HP_ShowIndex)) return;
         HP_ShowIndex -= Time.deltaTime;
-        if (HP_ShowIndex <= 0f) ShowBar(false);
+        if (Countdown.RanOut(HP_ShowIndex)) ShowBar(false);
     }
 
     public void Hurt(int damage, CharacterType from)

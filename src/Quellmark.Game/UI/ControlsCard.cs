@@ -53,7 +53,7 @@ public sealed class ControlsCard : Script
     {
         foreach (var key in allKeys)
         {
-            if (key == Key.None || key == Key.Escape || !Input.GetKeyDown(key)) continue;
+            if (key == Key.None || key == Key.Escape || !FrameInput.Current.KeyDown(key)) continue;
             bindings.Hear(key);
             return;
         }

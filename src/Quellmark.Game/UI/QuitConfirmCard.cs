@@ -1,4 +1,5 @@
 using Quellmark.Engine;
+using Quellmark.Game.Core;
 using Quellmark.Game.Services;
 
 namespace Quellmark.Game.UI;
@@ -21,7 +22,7 @@ public sealed class QuitConfirmCard : Script
     /// <summary>Enter answers yes, as in any desktop dialog.</summary>
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Enter)) confirmBtn.Press();
+        if (FrameInput.Current.Confirm) confirmBtn.Press();
     }
 
     public void Open() => gameObject.SetActive(true);

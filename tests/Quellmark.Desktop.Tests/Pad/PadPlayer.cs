@@ -1,6 +1,6 @@
+using Quellmark.Desktop.Scripting;
 using System.Numerics;
 using Quellmark.Desktop.Audio;
-using Quellmark.Desktop.Tests.Scripts;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.UI;

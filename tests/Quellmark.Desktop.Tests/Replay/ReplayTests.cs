@@ -2,7 +2,6 @@ using System.Globalization;
 using Quellmark.Desktop.Replay;
 using Quellmark.Desktop.Scripting;
 using Quellmark.Desktop.Tests.Content;
-using Quellmark.Desktop.Tests.Scripts;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 
@@ -201,11 +200,24 @@ public sealed class ReplayTests(RecordedRaid raid) : IClassFixture<RecordedRaid>
     }
 
     [Fact]
-    public void A_replay_from_another_version_is_refused_naming_both_versions()
+    public void A_replay_from_another_build_plays_with_a_line_naming_both_builds_and_still_drifts_when_play_changed()
     {
-        var other = new ReplayFile { Version = "0.9.0+0123abc", Settings = raid.Recording.Settings, Frames = raid.Recording.Frames };
-        var e = Assert.Throws<ReplayFormatException>(() => ReplayFile.Parse(other.ToText()));
-        Assert.Contains("0.9.0+0123abc", e.Message, StringComparison.Ordinal);
-        Assert.Contains(ReplayFile.CurrentVersion, e.Message, StringComparison.Ordinal);
+        var other = Reversioned(raid.Recording, "0.9.0+0123abc");
+        var read = ReplayFile.Parse(other.ToText());
+        Assert.Equal($"recorded by build 0.9.0+0123abc, playing on build {ReplayFile.CurrentVersion}", read.BuildNote);
+        Assert.Null(HeadlessPlay.Replay(read).Player.Divergence);
+
+        var changed = Reversioned(raid.Recording, "0.9.0+0123abc", raid.Recording.Checkpoints.Select((c, i) => i == 10 ? c with { State = c.State ^ 1 } : c));
+        Assert.StartsWith("at 11 s ", HeadlessPlay.Replay(ReplayFile.Parse(changed.ToText())).Player.Divergence, StringComparison.Ordinal);
+        Assert.Null(raid.Recording.BuildNote);
     }
+
+    static ReplayFile Reversioned(ReplayFile file, string version, IEnumerable<ReplayCheckpoint> checkpoints = null) => new()
+    {
+        Version = version,
+        Settings = file.Settings,
+        Frames = file.Frames,
+        Checkpoints = [.. checkpoints ?? file.Checkpoints],
+        Answers = file.Answers,
+    };
 }

@@ -92,6 +92,38 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_weapon_button_that_switches_nothing_leaves_the_automatic_fire_on()
+    {
+        using var world = GameHarness.WithPlayer();
+        world.Equip(NowUseWeaponType.主武器, TenPerSecond);
+        world.HoldStick(world.Hud.shotJoy, Vector2.UnitX);
+        world.Wait(0.5f);
+
+        world.Press(ControllerPanel.WeaponButton(world.Hud.mainWeaponImg));
+        Assert.True(world.Hud.autoShot);
+        int before = world.Player.mainWeaponBulletNum;
+        world.Wait(0.5f);
+        Assert.True(world.Player.mainWeaponBulletNum < before, "the gun in hand keeps firing");
+    }
+
+    [Theory]
+    [InlineData(nameof(ControllerPanel.supWeaponImg))]
+    [InlineData(nameof(ControllerPanel.handgunImg))]
+    public void A_press_on_an_empty_weapon_slot_keeps_the_weapon_in_hand(string slot)
+    {
+        using var world = GameHarness.WithPlayer();
+        world.Equip(NowUseWeaponType.主武器, TenPerSecond);
+        world.Game.nowUseSupWeapon = new GunItemData();
+        world.Game.nowUseHandGun = new GunItemData();
+        var image = (Quellmark.Engine.Image)typeof(ControllerPanel).GetField(slot).GetValue(world.Hud);
+
+        world.Press(ControllerPanel.WeaponButton(image));
+
+        Assert.Equal(NowUseWeaponType.主武器, world.Player.nowUseWeaponType);
+        Assert.Equal(TenPerSecond, world.Player.nowUseGun.itemIndex);
+    }
+
+    [Fact]
     public void A_second_tap_within_the_interval_does_nothing()
     {
         using var world = GameHarness.WithPlayer();

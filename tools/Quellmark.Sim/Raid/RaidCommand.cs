@@ -22,7 +22,7 @@ internal sealed class RaidCommand : ISimCommand
     const int RaidsPerJob = 25;
     static readonly JsonSerializerOptions Json = new() { Converters = { new JsonStringEnumConverter() } };
 
-    static readonly MapName[] DarkZoneMaps = [MapName.Frontier, MapName.Arena, MapName.ForbiddenZone];
+    internal static readonly MapName[] DarkZoneMaps = [MapName.Frontier, MapName.Arena, MapName.ForbiddenZone];
 
     readonly Option<int> raids = SimOptions.Count("--raids", 100, "raids per map");
     readonly Option<MapName[]> maps = new("--maps")

@@ -75,6 +75,7 @@ internal static class ControllerPanelLayout
         var fireIcon = Node("FireIcon", hud.shotJoy.background, Center, Vector2.Zero, new Vector2(StickKnob, StickKnob));
         Picture(fireIcon, "UI/Icons/fire", Ink).color = Ink.WithAlpha(0.5f);
         fireIcon.SetAsFirstSibling();
+        root.gameObject.AddComponent<TouchSticks>().hud = hud;
 
         HudCuesLayout.Build(root, hud, keyHints);
         teachHint = TeachHintLayout.Build(root, bindings);

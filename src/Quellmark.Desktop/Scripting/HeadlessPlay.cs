@@ -1,16 +1,15 @@
 using Quellmark.Desktop.Audio;
 using Quellmark.Desktop.Replay;
-using Quellmark.Desktop.Scripting;
 using Quellmark.Engine;
 
-namespace Quellmark.Desktop.Tests.Scripts;
+namespace Quellmark.Desktop.Scripting;
 
 /// <summary>
 /// Plays an input script into the game as the window hosts it, with no window: the command line
 /// read by the real parser, the same start-up, a steady 60 frames a second stepped as fast as the
 /// game runs and nothing drawn. Screenshots are skipped and the game's log is not printed.
 /// </summary>
-static class HeadlessPlay
+internal static class HeadlessPlay
 {
     const float FrameTime = 1f / 60f;
 
@@ -22,9 +21,9 @@ static class HeadlessPlay
         Session(() => new HostedGame(Options(arguments), store, new SilentAudioBackend()), game =>
         {
             game.Start(new QuellmarkBootstrap());
-            game.Play(steps, _ => { });
-            while (!game.Runtime.QuitRequested && !game.Script.Finished) game.Step(FrameTime);
-            return game.Script.Failures;
+            var script = game.Play(steps, _ => { });
+            while (!game.Runtime.QuitRequested && !script.Finished) game.Step(FrameTime);
+            return script.Failures;
         });
 
     /// <summary>
@@ -33,18 +32,18 @@ static class HeadlessPlay
     /// when null); the recording and the game as it ended.
     /// </summary>
     public static (ReplayFile Recording, Ending Ending) Record(IReadOnlyList<ScriptStep> steps, string arguments, MemoryStore store, DateTime clock,
-        Action<HostedGame> betweenFrames = null, Quellmark.Game.Core.ControlBindings bindings = null) =>
+        Action<HostedGame>? betweenFrames = null, Quellmark.Game.Core.ControlBindings? bindings = null) =>
         Session(() => new HostedGame(Options(arguments) with { ClockStart = clock, Bindings = bindings }, store, new SilentAudioBackend()), game =>
         {
-            game.Record();
+            var recorder = game.Record();
             game.Start(new QuellmarkBootstrap());
-            game.Play(steps, _ => { });
-            while (!game.Runtime.QuitRequested && !game.Script.Finished)
+            var script = game.Play(steps, _ => { });
+            while (!game.Runtime.QuitRequested && !script.Finished)
             {
                 game.Step(FrameTime);
                 betweenFrames?.Invoke(game);
             }
-            return (game.Recorder.ToFile(), Ending.Of(game));
+            return (recorder.ToFile(), Ending.Of(game));
         });
 
     /// <summary>Plays a recording back headless, as <c>--replay FILE --headless</c> does.</summary>
@@ -52,7 +51,7 @@ static class HeadlessPlay
         Session(() => HeadlessReplay.Start(file, Options(""), new QuellmarkBootstrap()), game =>
         {
             HeadlessReplay.PlayToEnd(game);
-            return (game.Replay, Ending.Of(game));
+            return (game.Replay!, Ending.Of(game));
         });
 
     /// <summary>How a session ended: the state's fingerprint and the save.</summary>
@@ -65,7 +64,7 @@ static class HeadlessPlay
     {
         Debug.ResetSinks(keepConsole: false);
         Debug.AddSink(new MemoryLogSink());
-        HostedGame game = null;
+        HostedGame? game = null;
         try
         {
             game = make();

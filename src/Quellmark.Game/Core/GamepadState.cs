@@ -1,11 +1,11 @@
 using System.Numerics;
 using Quellmark.Engine;
 
-namespace Quellmark.Desktop.Controls;
+namespace Quellmark.Game.Core;
 
 /// <summary>
 /// The first gamepad as of the current frame: sticks in [-1, 1] with y up, buttons held now and
-/// the ones that went down this frame. Refreshed by the host before every frame.
+/// the ones that went down this frame. Refreshed by the input mapper before every frame.
 /// </summary>
 public sealed class GamepadState
 {
@@ -33,7 +33,7 @@ public sealed class GamepadState
     /// The menus have used this frame's pad: the rest of the frame sees neither its presses nor its
     /// sticks, only B, which closes cards and leaves panels wherever the focus is.
     /// </summary>
-    internal void TakeForMenus()
+    public void TakeForMenus()
     {
         Pressed &= GamepadButtons.B;
         LeftStick = RightStick = Vector2.Zero;
