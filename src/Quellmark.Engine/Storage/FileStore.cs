@@ -140,7 +140,9 @@ public sealed class FileStore : MemoryStore
             else if (main == Outcome.Unreadable) Debug.LogError($"存档无法读取，已使用备份: {BackupPath}");
             else Debug.LogError($"存档损坏，已使用备份: {BackupPath}");
             IsDirty = true;
-            if (main == Outcome.Unusable) Tell(new StoreNotice(StoreNoticeKind.Repaired, keptAside.FirstOrDefault() ?? path, "", [FileName], []));
+            var reset = backup.Content.Damage.Select(d => d.Name).ToArray();
+            foreach (var name in reset) Debug.LogError($"备份中的值无法使用，已恢复默认: {name}");
+            if (main == Outcome.Unusable) Tell(new StoreNotice(StoreNoticeKind.Repaired, keptAside.FirstOrDefault() ?? path, "", [FileName], reset));
             return;
         }
         bool somethingWasThere = main is Outcome.Unusable or Outcome.Unreadable || backup.Outcome is Outcome.Unusable or Outcome.Unreadable;

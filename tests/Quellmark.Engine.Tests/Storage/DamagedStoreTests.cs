@@ -100,6 +100,20 @@ public sealed class DamagedStoreTests : IDisposable
         Assert.Equal((StoreNoticeKind.Repaired, FileStore.FileName), (notice.Kind, Assert.Single(notice.Recovered)));
     }
 
+    [Fact]
+    public void A_save_that_is_no_store_with_a_partly_damaged_backup_plays_what_the_backup_has_and_names_the_rest()
+    {
+        Files("no json at all", """{"ints":{"coinNum":12345,"ARBulletNum":1e400},"strings":{"lang":"en"}}""");
+
+        var store = new FileStore(dir);
+
+        Assert.Equal((12345, 0), (store.GetInt("coinNum"), store.GetInt("ARBulletNum")));
+        var notice = Assert.Single(store.TakeNotices());
+        Assert.Equal([FileStore.FileName], notice.Recovered);
+        Assert.Equal(["ARBulletNum"], notice.Reset);
+        Assert.Contains(log.Lines, l => l.Message.EndsWith(": ARBulletNum", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("no json at all", null)]
     [InlineData("no json at all", "[1]")]
