@@ -33,7 +33,7 @@ public class CombatFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        runtime = new Runtime(ContentRoot(), new MemoryStore(), new SilentAudio());
+        runtime = new Runtime(RepositoryRoot.Content, new MemoryStore(), new SilentAudio());
         Debug.ResetSinks(keepConsole: false);
         GameStart.Register(runtime, new GameSettings { testMode = true, seed = 20241028 });
         runtime.LoadFirstScene(MainSceneBuilder.SceneName);
@@ -89,13 +89,6 @@ public class CombatFrameBenchmark
             bullet.InitBullet(rifle, CharacterType.Enemy, new Vector3(0f, 0f, angle), new Vector3(dir, 0f), null, false);
             launched.Add(bullet);
         }
-    }
-
-    static string ContentRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Quellmark.slnx"))) return Path.Combine(dir.FullName, "content");
-        throw new DirectoryNotFoundException("Quellmark.slnx not found above " + AppContext.BaseDirectory);
     }
 
     /// <summary>No device: the frame's cost without the sound card's.</summary>

@@ -47,7 +47,7 @@ internal sealed class GameLaunch
         SettingsPath = settingsPath;
         Settings = SettingsFile.Load(SettingsPath);
         Video = VideoSettings.Read(Settings.Video);
-        Options = replay != null ? options : options with { Bindings = Settings.Bindings };
+        Options = replay != null ? options : options with { Bindings = Settings.Bindings, Access = Settings.Access };
         Bootstrap = bootstrap;
         Replay = replay;
         // A replay may have set this thread's culture; the game's texts follow it on the worker too.
@@ -76,6 +76,7 @@ internal sealed class GameLaunch
         if (Replay == null)
         {
             store = new FileStore(Options.DataDir);
+            SystemLanguage.SettleFirstLaunch(store, SystemLanguage.FromEnvironment(Environment.GetEnvironmentVariable));
             game = new HostedGame(Options, store, MonoGameAudioBackend.CreateOrSilent());
             notices = new StoreNoticeCard(store, game.Host);
         }

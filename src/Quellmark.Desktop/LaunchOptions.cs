@@ -61,4 +61,6 @@ public sealed record LaunchOptions
     public bool FrameStats { get; init; }
     /// <summary>The key and pad bindings of the settings file (the command line sets none; null plays on the defaults).</summary>
     public Quellmark.Game.Core.ControlBindings? Bindings { get; init; }
+    /// <summary>The accessibility settings of the settings file (null plays on the defaults).</summary>
+    public Quellmark.Game.Core.AccessSettings? Access { get; init; }
 }

@@ -34,5 +34,6 @@ internal sealed class QuellmarkBootstrap : IGameBootstrap
         testMode = options.TestMode,
         clockStart = options.ClockStart,
         bindings = options.Bindings ?? new ControlBindings(),
+        access = options.Access ?? new AccessSettings(),
     };
 }

@@ -41,7 +41,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
     FileStore? store;
     StoreNoticeCard? notices;
     float runningTime;
-    int savedBindings;
+    int savedBindings, savedAccess;
     bool shutDown;
     // An unchanged frame is still drawn now and then, in case the window lost its picture.
     const float UnchangedRedrawSeconds = 0.5f;
@@ -71,6 +71,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
         settings = launch.Settings;
         screenshotsDue = launch.ScreenshotsDue;
         savedBindings = settings.Bindings.Version;
+        savedAccess = settings.Access.Version;
         if (options.FrameStats) frameStats = new FrameStats();
         // A replay asked to go fast waits neither for the frame cap nor for the display.
         bool unpaced = replay != null && options.Fast;
@@ -98,6 +99,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
         GraphicsDevice.Present();
         frameStats?.FrameShown(atMainMenu: false, 0, 0);
         placement.Restore(settings.Window.Position, options.Fullscreen || (replay == null && settings.Window.Fullscreen));
+        WindowMinimumSize.Apply(Window.Handle, typeof(Microsoft.Xna.Framework.Game).Assembly);
         renderer = new FrameRenderer(GraphicsDevice, DataPaths.FontFile(DataPaths.ContentRoot()), launch.Pictures);
 
         (game, store, notices) = launch.TakeGame();
@@ -207,11 +209,12 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
         GraphicsDevice.Present();
     }
 
-    /// <summary>A binding changed in the settings card: written at once, so a crash cannot lose it.</summary>
+    /// <summary>A binding or an accessibility setting changed in the settings card: written at once, so a crash cannot lose it.</summary>
     void SaveChangedBindings()
     {
-        if (replay != null || settings.Bindings.Version == savedBindings) return;
+        if (replay != null || (settings.Bindings.Version == savedBindings && settings.Access.Version == savedAccess)) return;
         savedBindings = settings.Bindings.Version;
+        savedAccess = settings.Access.Version;
         SaveSettings();
     }
 

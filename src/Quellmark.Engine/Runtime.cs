@@ -88,7 +88,20 @@ public sealed class Runtime
     public void ReportKey(Key key, bool down) => InputState.ReportKey(key, down);
     public void ReportPointer(PointerEvent e) => InputState.ReportPointer(e);
     public void ReportScroll(float delta) => InputState.ReportScroll(delta);
-    public void ReleaseAllInput() => InputState.ReleaseAll();
+    /// <summary>The window lost focus: everything held is let go, and the next frame's scripts hear of it (<see cref="Application.focusLost"/>).</summary>
+    public void ReleaseAllInput()
+    {
+        InputState.ReleaseAll();
+        focusLostPending = true;
+    }
+
+    /// <summary>Lets go of everything held while the window keeps its focus (an overlay of the host takes the input).</summary>
+    public void ReleaseHeldInput() => InputState.ReleaseAll();
+
+    bool focusLostPending;
+
+    /// <summary>The window lost focus between the last frame and this one.</summary>
+    public bool FocusLost { get; private set; }
 
     /// <summary>Queues a call of <paramref name="method"/> on the scripts of the object named <paramref name="objectName"/>; delivered at the start of the next frame.</summary>
     public void SendMessage(string objectName, string method, object? argument = null) => messages.Add((objectName, method, argument));
@@ -112,6 +125,8 @@ public sealed class Runtime
         Current = this;
         Clock.Advance(realDeltaSeconds);
         InputState.BeginFrame();
+        FocusLost = focusLostPending;
+        focusLostPending = false;
         Pointers.Process(InputState.FrameEvents);
         DeliverMessages();
         Lifecycle.RunPendingStarts();

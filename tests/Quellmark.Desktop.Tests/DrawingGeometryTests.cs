@@ -109,11 +109,16 @@ public class TextLayoutTests
         Assert.Equal(expected, TextLayout.Lines(text, size, width, wrap, Monospace));
 
     [Theory]
-    [InlineData("abcd", 20, 100f, 30f, false, 20)]
-    [InlineData("abcdefghij", 20, 100f, 30f, false, 10)]
-    [InlineData("abcdefghij", 20, 100f, 200f, true, 20)]
-    [InlineData("abcdefghijklmno", 20, 100f, 50f, true, 16)]
-    [InlineData("abcdefghijklmnopqrstuvwxyz", 20, 100f, 30f, false, 10)]
-    public void Best_fit_takes_the_largest_size_that_fits_down_to_half(string text, int size, float w, float h, bool wrap, int expected) =>
-        Assert.Equal(expected, TextLayout.BestFit(text, size, w, h, wrap, s => s, Monospace));
+    [InlineData("abcd", 20, 10, 100f, 30f, false, 20)]
+    [InlineData("abcdefghij", 20, 10, 100f, 30f, false, 10)]
+    [InlineData("abcdefghij", 20, 10, 100f, 200f, true, 20)]
+    [InlineData("abcdefghijklmno", 20, 10, 100f, 50f, true, 16)]
+    [InlineData("abcdefghijklmnopqrstuvwxyz", 20, 10, 100f, 30f, false, 10)]
+    // A floor above half: the text stays at the floor even where it does not fit.
+    [InlineData("abcdefghijklmnopqrstuvwxyz", 20, 15, 100f, 30f, false, 15)]
+    // Grown text shrinks back toward the size it was designed at, never below.
+    [InlineData("abcdefghij", 40, 20, 300f, 200f, false, 30)]
+    [InlineData("abcdefghij", 40, 20, 80f, 200f, false, 20)]
+    public void Best_fit_takes_the_largest_size_that_fits_down_to_the_smallest(string text, int largest, int smallest, float w, float h, bool wrap, int expected) =>
+        Assert.Equal(expected, TextLayout.BestFit(text, largest, smallest, w, h, wrap, s => s, Monospace));
 }

@@ -17,7 +17,8 @@ public class HostActivityStandInTests
         public void RewardSuccess() => Rewards++;
     }
 
-    readonly Runtime runtime = new(Path.GetTempPath(), new MemoryStore());
+    // The shipped content, for the string table the host's own words come from.
+    readonly Runtime runtime = new(DataPaths.ContentRoot(), new MemoryStore());
     readonly RewardReceiver receiver;
 
     public HostActivityStandInTests()
@@ -109,14 +110,18 @@ public class HostActivityStandInTests
     }
 
     [Theory]
-    [InlineData("moreGame", "More games")]
-    [InlineData("clickYS", "Privacy policy")]
-    public void Channel_services_open_dialogs(string method, string title)
+    [InlineData("moreGame", "zh", "更多游戏", "确定")]
+    [InlineData("moreGame", "en", "More games", "OK")]
+    [InlineData("clickYS", "zh", "隐私政策", "确定")]
+    [InlineData("clickYS", "en", "Privacy policy", "OK")]
+    [InlineData("openVideo", "zh", "广告播放中", "关闭")]
+    [InlineData("openVideo", "en", "Video playing", "Close")]
+    public void The_host_s_overlays_speak_the_language_shown(string method, string language, string title, string control)
     {
+        runtime.Store.SetString("lang", language);
         var host = Host();
         host.Call(method);
-        Assert.Equal(HostPopupKind.Dialog, host.Current.Kind);
-        Assert.Equal(title, host.Current.Title);
+        Assert.Equal((title, control), (host.Current.Title, host.Current.Control));
     }
 
     [Theory]

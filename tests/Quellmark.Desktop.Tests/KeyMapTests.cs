@@ -31,10 +31,10 @@ public class KeyMapTests
         Assert.Equal(expected, KeyMap.ToEngine(key));
 
     [Fact]
-    public void Every_engine_key_but_none_is_reachable_from_the_keyboard()
+    public void Every_engine_key_but_none_and_the_mouse_buttons_is_reachable_from_the_keyboard()
     {
         var reached = Enum.GetValues<XnaKeys>().Select(KeyMap.ToEngine).ToHashSet();
-        var missing = Enum.GetValues<Key>().Where(k => k != Key.None && !reached.Contains(k));
+        var missing = Enum.GetValues<Key>().Where(k => k != Key.None && k is not (>= Key.Mouse0 and <= Key.Mouse4) && !reached.Contains(k));
         Assert.Empty(missing);
     }
 

@@ -44,6 +44,10 @@ public sealed class SettingsFileTests : IDisposable
         };
         settings.Bindings.BindKey(ControlAction.Reload, Key.E);
         settings.Bindings.BindPad(ControlAction.Map, GamepadButtons.Start);
+        settings.Access.SetColourVision(ColourVision.Deuteranopia);
+        settings.Access.SetTextScale(150);
+        settings.Access.SetMusicVolume(30);
+        settings.Access.SetEffectsVolume(0);
 
         SettingsFile.Save(FilePath, settings);
         var read = SettingsFile.Load(FilePath);
@@ -52,6 +56,7 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal("""{"vsync":false,"frameCap":144}""", read.Video!.ToJsonString());
         Assert.All(ControlBindings.Actions, a => Assert.Equal(settings.Bindings.KeyOf(a), read.Bindings.KeyOf(a)));
         Assert.All(ControlBindings.PadActions, a => Assert.Equal(settings.Bindings.PadOf(a), read.Bindings.PadOf(a)));
+        Assert.Equal((ColourVision.Deuteranopia, 150, 30, 0), (read.Access.colourVision, read.Access.textScale, read.Access.musicVolume, read.Access.effectsVolume));
         Assert.Empty(KeptAside());
         Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
     }
@@ -99,6 +104,10 @@ public sealed class SettingsFileTests : IDisposable
             s => Assert.Equal(Key.M, s.Bindings.KeyOf(ControlAction.Map)) },
         { """{ "pad": { "MoveUp": "A", "Reload": "B", "Map": 3 } }""",
             s => { Assert.Equal(GamepadButtons.X, s.Bindings.PadOf(ControlAction.Reload)); Assert.Equal(GamepadButtons.Back, s.Bindings.PadOf(ControlAction.Map)); } },
+        { """{ "access": { "colourVision": "Sepia", "textScale": 175, "musicVolume": 140, "effectsVolume": 40 } }""",
+            s => Assert.Equal((ColourVision.Typical, 175, 100, 40), (s.Access.colourVision, s.Access.textScale, s.Access.musicVolume, s.Access.effectsVolume)) },
+        { """{ "access": { "colourVision": "tritanopia", "textScale": "big" } }""",
+            s => Assert.Equal((ColourVision.Tritanopia, 100), (s.Access.colourVision, s.Access.textScale)) },
         { """{ "video": 60, "keys": [ "R" ], "window": { "width": 800, "height": 600 } }""",
             s => { Assert.Null(s.Video); Assert.Equal(new WindowSize(800, 600), s.Window.Size); } },
     };
@@ -168,7 +177,7 @@ public sealed class SettingsFileTests : IDisposable
         SettingsFile.Save(FilePath, SettingsFile.Load(FilePath));
 
         using var json = JsonDocument.Parse(File.ReadAllText(FilePath));
-        Assert.Equal(["window", "video", "keys", "pad"], json.RootElement.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(["window", "video", "keys", "pad", "controls", "access"], json.RootElement.EnumerateObject().Select(p => p.Name));
         Assert.Equal("""{"vsync":true,"frameCap":60}""", JsonSerializer.Serialize(json.RootElement.GetProperty("video")));
         Assert.Equal(ControlBindings.Actions.Count, json.RootElement.GetProperty("keys").EnumerateObject().Count());
         Assert.Equal(1280, json.RootElement.GetProperty("window").GetProperty("width").GetInt32());

@@ -96,7 +96,7 @@ public sealed class StickInputTests
     }
 
     [Fact]
-    public void Holding_the_mouse_in_the_world_holds_the_aim_stick_toward_the_cursor_from_the_frame_it_goes_down()
+    public void The_aim_stick_follows_the_cursor_over_the_world_from_the_frame_the_mouse_goes_down_and_after_it_is_let_go()
     {
         Mouse(PointerPhase.Down, new Vector2(1000f, 360f));
         Assert.Equal(1f, aim.Horizontal, 3);
@@ -106,8 +106,11 @@ public sealed class StickInputTests
         Assert.Equal(0f, aim.Horizontal, 3);
         Assert.Equal(1f, aim.Vertical, 3);
 
+        // Let go, the gun keeps following the cursor: the mouse aims without firing.
         Mouse(PointerPhase.Up, new Vector2(640f, 100f));
-        Assert.Equal(Vector2.Zero, aim.Direction);
+        Mouse(PointerPhase.Move, new Vector2(300f, 360f));
+        Assert.Equal(-1f, aim.Horizontal, 3);
+        Assert.Equal(0f, aim.Vertical, 3);
     }
 
     [Theory]

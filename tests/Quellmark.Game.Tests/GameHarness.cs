@@ -25,7 +25,7 @@ public sealed class GameHarness : IDisposable
     /// <summary>The mouse; fingers are 0 and up.</summary>
     const int Mouse = -1;
 
-    public static string ShippedContent { get; } = FindContent();
+    public static string ShippedContent { get; } = RepositoryRoot.Content;
 
     public Runtime Runtime { get; }
     public MemoryStore Store { get; }
@@ -219,14 +219,5 @@ public sealed class GameHarness : IDisposable
             foreach (var root in scene.GetRootGameObjects().ToArray())
                 EngineObject.DestroyImmediate(root);
         Debug.ResetSinks();
-    }
-
-    static string FindContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Quellmark.slnx"))) return Path.Combine(dir.FullName, "content");
-        }
-        throw new DirectoryNotFoundException("Quellmark.slnx not found above " + AppContext.BaseDirectory);
     }
 }

@@ -3,6 +3,7 @@ using Quellmark.Desktop.Replay;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Sim.Navigation;
+using Quellmark.Sim.Newcomer;
 using Quellmark.Sim.Raid;
 using Quellmark.Sim.Session;
 
@@ -13,18 +14,23 @@ public class RaidBotTests
 {
     static readonly string ContentRoot = Quellmark.Desktop.DataPaths.ContentRoot();
 
+    /// <summary>How each bot plays a raid, by the command that runs it.</summary>
+    static readonly Dictionary<string, RaidPlay> Bots = new() { ["raid"] = RaidBot.Play, ["newcomer"] = NewcomerBot.Play };
+
     [Theory]
-    [InlineData(MapName.Frontier, 3)]
-    [InlineData(MapName.Arena, 4)]
-    [InlineData(MapName.ForbiddenZone, 5)]
-    public void A_bot_raid_ends_on_a_results_panel_and_replays_to_the_same_state(MapName map, int seed)
+    [InlineData("raid", MapName.Frontier, 3)]
+    [InlineData("raid", MapName.Arena, 4)]
+    [InlineData("raid", MapName.ForbiddenZone, 5)]
+    [InlineData("newcomer", MapName.Frontier, 2)]
+    [InlineData("newcomer", MapName.Arena, 6)]
+    public void A_bot_raid_ends_on_a_results_panel_and_replays_to_the_same_state(string bot, MapName map, int seed)
     {
         RaidResult result;
         ReplayFile recording;
         IEnumerable<string> errors;
         using (var session = new SimSession(seed, record: true))
         {
-            result = RaidBot.Play(session, map, WalkGrid.Load(ContentRoot, map.ToString()), seed);
+            result = Bots[bot](session, map, WalkGrid.Load(ContentRoot, map.ToString()), seed);
             recording = session.Recording!;
             errors = session.Errors.ToList();
         }

@@ -1,23 +1,22 @@
+using Quellmark;
+using Quellmark.ArtGen;
 using Quellmark.ArtGen.Kit;
 using Quellmark.ArtGen.Painters;
 using Quellmark.ArtGen.Sound;
 
 // Regenerates the game's pictures and sounds under content/. With no option it writes both;
 // --pictures or --sounds writes one part; --contact-sheet [FILE] also writes a sheet of every picture.
-var options = args.ToList();
-bool pictures = options.Contains("--pictures") || !options.Contains("--sounds");
-bool sounds = options.Contains("--sounds") || !options.Contains("--pictures");
-int sheetAt = options.IndexOf("--contact-sheet");
-string root = Repository.Root();
+var command = new ArtGenCommand();
+var parsed = command.Root.Parse(args);
+// Help, or an option the tool cannot use: System.CommandLine prints it (with the reason) and answers 0 or 1.
+if (parsed.Action != null) return parsed.Invoke();
+bool pictures = !parsed.GetValue(command.Sounds);
+bool sounds = !parsed.GetValue(command.Pictures);
+string root = RepositoryRoot.Folder;
 string content = Path.Combine(root, "content");
-string sheet = sheetAt < 0 ? null
-    : sheetAt + 1 < options.Count && !options[sheetAt + 1].StartsWith("--", StringComparison.Ordinal) ? Path.GetFullPath(options[sheetAt + 1])
+string sheet = parsed.GetResult(command.ContactSheet) == null ? null
+    : parsed.GetValue(command.ContactSheet) is { Length: > 0 } file ? Path.GetFullPath(file)
     : Path.Combine(root, "out", "contact-sheet.png");
-if (options.Any(o => o is "-h" or "--help"))
-{
-    Console.WriteLine("usage: dotnet run --project tools/Quellmark.ArtGen [--pictures|--sounds] [--contact-sheet [FILE]]");
-    return;
-}
 
 if (pictures)
 {
@@ -44,3 +43,4 @@ if (sounds)
     SoundSet.WriteAll(Path.Combine(content, "Sounds"));
     Console.WriteLine("5 sounds written under content/Sounds/");
 }
+return 0;

@@ -6,27 +6,16 @@ using Quellmark.Fuzz;
 // Feeds damaged inputs to the readers of files a player's disk may damage and counts the
 // exceptions that escape them (the goal is none). Usage:
 //   dotnet run -c Release --project tools/Quellmark.Fuzz -- [--count N] [--reader NAME] [--seed TEXT]
-long count = 1_000_000;
-string only = null, seed = null;
-for (int i = 0; i + 1 < args.Length; i += 2)
-{
-    switch (args[i])
-    {
-        case "--count": count = long.Parse(args[i + 1], NumberStyles.AllowThousands, CultureInfo.InvariantCulture); break;
-        case "--reader": only = args[i + 1]; break;
-        case "--seed": seed = args[i + 1]; break;
-        default: Console.Error.WriteLine($"unknown option {args[i]}"); return 2;
-    }
-}
+var command = new FuzzCommand(ContentRoot);
+var parsed = command.Root.Parse(args);
+// Help, or a value the tool cannot use: System.CommandLine prints it (with the reason) and answers 0 or 1.
+if (parsed.Action != null) return parsed.Invoke();
+long count = parsed.GetValue(command.Count);
+string only = parsed.GetValue(command.Reader), seed = parsed.GetValue(command.Seed);
 
 // The readers log what they reject; a million inputs of that would only be noise.
 Debug.ResetSinks(keepConsole: false);
 var readers = Readers.All(ContentRoot()).Where(r => only == null || r.Name == only).ToList();
-if (readers.Count == 0)
-{
-    Console.Error.WriteLine($"no reader named {only}");
-    return 2;
-}
 
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{"reader",-14} {"inputs",12} {"unhandled",10} {"seconds",8}"));
 long total = 0;
@@ -35,19 +24,20 @@ foreach (var reader in readers)
     long inputs = 0, unhandled = 0;
     string firstInput = null, firstError = null;
     var clock = System.Diagnostics.Stopwatch.StartNew();
-    reader.Inputs.Sample(text =>
-    {
-        Interlocked.Increment(ref inputs);
-        try { reader.Read(text); }
-        catch (Exception e)
+    using (TerminalCounter.Start(reader.Name, count, () => Interlocked.Read(ref inputs)))
+        reader.Inputs.Sample(text =>
         {
-            if (Interlocked.Increment(ref unhandled) == 1)
+            Interlocked.Increment(ref inputs);
+            try { reader.Read(text); }
+            catch (Exception e)
             {
-                firstInput = text;
-                firstError = e.ToString();
+                if (Interlocked.Increment(ref unhandled) == 1)
+                {
+                    firstInput = text;
+                    firstError = e.ToString();
+                }
             }
-        }
-    }, seed: seed, iter: count);
+        }, seed: seed, iter: count);
     clock.Stop();
     total += unhandled;
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{reader.Name,-14} {inputs,12:N0} {unhandled,10:N0} {clock.Elapsed.TotalSeconds,8:0.0}"));

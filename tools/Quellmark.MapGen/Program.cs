@@ -1,15 +1,14 @@
+using Quellmark;
 using Quellmark.MapGen;
 
 // Usage: Quellmark.MapGen [layoutDir] [outputDir]
 // Defaults: the Layouts folder beside this project and content/Maps of the repository.
-var repoRoot = RepoRoot.Find(AppContext.BaseDirectory) ?? RepoRoot.Find(Environment.CurrentDirectory);
-if (repoRoot == null && args.Length < 2)
-{
-    Console.Error.WriteLine("Cannot find the repository root (Quellmark.slnx); pass layoutDir and outputDir.");
-    return 1;
-}
-var layoutDir = args.Length > 0 ? args[0] : Path.Combine(repoRoot!, "tools", "Quellmark.MapGen", "Layouts");
-var outputDir = args.Length > 1 ? args[1] : Path.Combine(repoRoot!, "content", "Maps");
+var repoRoot = RepositoryRoot.Find();
+var parsed = MapGenCommand.Create(repoRoot, out var layouts, out var output).Parse(args);
+// Help, or a value the tool cannot use: System.CommandLine prints it (with the reason) and answers 0 or 1.
+if (parsed.Action != null) return parsed.Invoke();
+var layoutDir = parsed.GetRequiredValue(layouts).FullName;
+var outputDir = parsed.GetRequiredValue(output).FullName;
 Directory.CreateDirectory(outputDir);
 
 var failed = false;

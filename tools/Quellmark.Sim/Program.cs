@@ -5,7 +5,7 @@ using Quellmark.Sim.Duel;
 using Quellmark.Sim.Raid;
 
 // Each command lives in its own file; add new ones to this list.
-ISimCommand[] commands = [new DuelCommand(), new RaidCommand(), new CorpusCommand()];
+ISimCommand[] commands = [new DuelCommand(), RaidCommand.Raid(), RaidCommand.Newcomer(), new CorpusCommand()];
 
 // A worker's job is this tool talking to itself, not a command line for people.
 if (args.Length > 1 && args[1] == "--worker" && commands.FirstOrDefault(c => c.Command.Name == args[0]) is { } worker)

@@ -9,21 +9,23 @@ namespace Quellmark.Sim;
 /// </summary>
 internal static class WorkerPool
 {
-    public static IReadOnlyList<string> Run(string command, IReadOnlyList<string> jobs, int workers)
+    /// <summary>Runs the jobs and gathers their lines in job order; <paramref name="progress"/> hears of every line as it comes.</summary>
+    public static IReadOnlyList<string> Run(string command, IReadOnlyList<string> jobs, int workers, ProgressLine progress)
     {
         var results = new List<string>[jobs.Count];
         var failures = new List<string>();
         Parallel.For(0, jobs.Count, new ParallelOptions { MaxDegreeOfParallelism = workers }, i =>
         {
-            var (lines, error) = RunChild(command, jobs[i]);
+            var (lines, error) = RunChild(command, jobs[i], progress);
             results[i] = lines;
             if (error != null) lock (failures) failures.Add(error);
         });
+        progress.Done();
         if (failures.Count > 0) throw new InvalidOperationException(string.Join(Environment.NewLine, failures));
         return results.SelectMany(r => r).ToList();
     }
 
-    static (List<string> Lines, string? Error) RunChild(string command, string job)
+    static (List<string> Lines, string? Error) RunChild(string command, string job, ProgressLine progress)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!)
         {
@@ -40,7 +42,11 @@ internal static class WorkerPool
         using var child = Process.Start(start)!;
         var errors = child.StandardError.ReadToEndAsync();
         var lines = new List<string>();
-        for (string? line; (line = child.StandardOutput.ReadLine()) != null;) lines.Add(line);
+        for (string? line; (line = child.StandardOutput.ReadLine()) != null;)
+        {
+            lines.Add(line);
+            progress.Advance();
+        }
         child.WaitForExit();
         string? error = child.ExitCode == 0 ? null
             : string.Create(CultureInfo.InvariantCulture, $"job '{job}' exited with {child.ExitCode}: {errors.Result}");

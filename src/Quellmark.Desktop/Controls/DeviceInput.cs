@@ -18,6 +18,7 @@ internal sealed class DeviceInput(IGameInput router, MouseClickLatch? clicks = n
     readonly List<(Engine.Key Key, bool Down)> keyEvents = new();
     bool focused = true;
     bool mouseHeld;
+    readonly bool[] otherButtonsHeld = new bool[OtherButtons.Length];
     Vector2? mousePosition;
     int wheel;
     bool wheelKnown;
@@ -49,6 +50,7 @@ internal sealed class DeviceInput(IGameInput router, MouseClickLatch? clicks = n
         focused = false;
         keysHeld.Clear();
         mouseHeld = false;
+        Array.Clear(otherButtonsHeld);
         mousePosition = null;
         wheelKnown = false;
         router.ReleaseAll();
@@ -83,9 +85,30 @@ internal sealed class DeviceInput(IGameInput router, MouseClickLatch? clicks = n
             router.Pointer(-1, PointerPhase.Down, position);
             router.Pointer(-1, PointerPhase.Up, position);
         }
+        PollOtherButtons(state);
         if (wheelKnown && state.ScrollWheelValue != wheel) router.Scroll((state.ScrollWheelValue - wheel) / 120f);
         wheel = state.ScrollWheelValue;
         wheelKnown = true;
+    }
+
+    /// <summary>The right, middle, back and forward buttons, which only bindings answer: reported as the keys Mouse1 to Mouse4.</summary>
+    static readonly (Func<MouseState, ButtonState> Button, Engine.Key Key)[] OtherButtons =
+    [
+        (s => s.RightButton, Engine.Key.Mouse1),
+        (s => s.MiddleButton, Engine.Key.Mouse2),
+        (s => s.XButton1, Engine.Key.Mouse3),
+        (s => s.XButton2, Engine.Key.Mouse4),
+    ];
+
+    void PollOtherButtons(MouseState state)
+    {
+        for (int i = 0; i < OtherButtons.Length; i++)
+        {
+            bool held = OtherButtons[i].Button(state) == ButtonState.Pressed;
+            if (held == otherButtonsHeld[i]) continue;
+            otherButtonsHeld[i] = held;
+            router.Key(OtherButtons[i].Key, held);
+        }
     }
 
     void PollTouches()

@@ -8,8 +8,7 @@ namespace Quellmark.Desktop.Controls;
 /// <summary>
 /// Desktop and gamepad habits on the battle HUD: every bound key or pad button presses the HUD
 /// button a finger would (the sticks are <see cref="StickInput"/>'s), and the HUD names its keys
-/// while the keyboard and mouse are in use. Only while the HUD is open; nothing here leaves a raid
-/// (the home button has no key).
+/// while the keyboard and mouse are in use. Only while the HUD is open.
 /// </summary>
 public sealed class HudKeys : Script
 {
@@ -23,6 +22,8 @@ public sealed class HudKeys : Script
         (ControlAction.PickUp, hud => hud.getBtn),
         (ControlAction.Backpack, hud => hud.backpackBtn),
         (ControlAction.Map, hud => hud.mapBtn),
+        (ControlAction.Home, hud => hud.homeBtn),
+        (ControlAction.IronBody, hud => hud.mutekiModeBtn.gameObject.activeInHierarchy ? hud.mutekiModeBtn : hud.mutekiTimeBtn),
     ];
 
     // Set by Install right after the component is made.

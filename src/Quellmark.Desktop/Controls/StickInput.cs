@@ -9,46 +9,66 @@ namespace Quellmark.Desktop.Controls;
 
 /// <summary>
 /// The desktop's hands on the HUD's sticks, from the input of the frame about to run. The walking
-/// keys (WASD unless rebound), the arrows or the pad's left stick walk; the left mouse button held
-/// down in the world, or the pad's right stick pushed past half, aims from the player (toward the
-/// cursor, or along the stick) and holds the trigger, as a thumb on the aim stick does. With the
-/// keyboard and mouse or a pad the touch sticks are hidden and take no presses, so the mouse aims
-/// anywhere in the world. Touches need nothing from here: they reach the sticks as pointers of their own.
+/// keys (WASD unless rebound), the arrows or the pad's left stick walk. With the keyboard and mouse
+/// the gun follows the cursor over the world whether it fires or not; the fire binding (the left
+/// button unless rebound) holds the trigger, or with toggle fire starts and stops it, and the aim
+/// binding (the right button) raises a scope without firing; a gentle aim assist, when chosen,
+/// bends the aim toward an enemy on screen close to the line. The pad's right stick pushed past half
+/// aims along it and holds the trigger. The touch sticks are hidden for both and take no presses, so
+/// the mouse aims anywhere in the world. Touches need nothing from here: they reach the sticks as
+/// pointers of their own.
 /// </summary>
 internal sealed class StickInput(InputRouter router)
 {
     const float PadDeadZone = 0.15f;
     const float TriggerPush = 0.5f;
 
-    /// <summary>What drives the aim and holds the trigger now.</summary>
-    enum Aimer { None, Mouse, Pad }
+    /// <summary>What holds the trigger now.</summary>
+    enum Trigger { None, Mouse, Pad }
 
+    readonly List<Enemy> seen = new();
     Vector2 walking;
-    Aimer aimer;
-    ControllerPanel? aimedOn;
+    Trigger trigger;
+    bool scopeHeld;
+    ControllerPanel? triggeredOn;
 
     FrameInput input => router.Frame;
+    ControlBindings bindings => input.Bindings;
 
     /// <summary>Runs once a host frame, after the frame's input is mapped and before the engine's frame.</summary>
     public void Feed()
     {
-        if (!TryFindHud(out var hud, out var aimFrom))
+        if (!TryFindHud(out var hud, out var player))
         {
             walking = Vector2.Zero;
-            aimer = Aimer.None;
-            aimedOn = null;
+            trigger = Trigger.None;
+            scopeHeld = false;
+            triggeredOn = null;
             return;
         }
-        Feed(hud.moveJoy, hud.shotJoy, aimFrom, hud);
+        var aimFrom = new Vector2(Screen.width / 2f, Screen.height / 2f);
+        if (player != null) aimFrom = player.playerCamera.WorldToScreen(player.transform.position, Screen.width, Screen.height);
+        Feed(hud.moveJoy, hud.shotJoy, aimFrom, hud, player);
     }
 
-    /// <summary>Drives <paramref name="move"/> and <paramref name="aim"/>, aiming from a screen point; <paramref name="hud"/> hears the trigger.</summary>
-    public void Feed(FixedJoystick move, FixedJoystick aim, Vector2 aimFrom, ControllerPanel? hud)
+    /// <summary>
+    /// Drives <paramref name="move"/> and <paramref name="aim"/>, aiming from a screen point;
+    /// <paramref name="hud"/> hears the trigger and the scope, and <paramref name="player"/>'s enemies pull an assisted aim.
+    /// </summary>
+    public void Feed(FixedJoystick move, FixedJoystick aim, Vector2 aimFrom, ControllerPanel? hud, Player? player = null)
     {
         // A card over the HUD stops the keys, the mouse and the pad as it stops a thumb.
         bool reachable = HudReach.IsUncovered(move, input.Device);
+        bool mouse = input.Device == InputDevice.KeyboardMouse;
+        if (hud != null && EngineObject.Exists(hud.currentPlayer)) hud.currentPlayer.aimsWithoutTrigger = reachable && mouse;
         Walk(move, reachable ? WalkingPush() : Vector2.Zero);
-        Aim(aim, reachable, aimFrom, hud);
+        if (!reachable)
+        {
+            LetGo(aim, centre: true);
+            Scope(hud, false);
+        }
+        else if (mouse) AimWithMouse(aim, aimFrom, hud, player);
+        else AimWithPad(aim, hud);
     }
 
     Vector2 WalkingPush()
@@ -75,50 +95,93 @@ internal sealed class StickInput(InputRouter router)
         }
     }
 
-    void Aim(FixedJoystick aim, bool reachable, Vector2 aimFrom, ControllerPanel? hud)
+    void AimWithMouse(FixedJoystick aim, Vector2 aimFrom, ControllerPanel? hud, Player? player)
     {
-        var wanted = !reachable ? Aimer.None
-            : aimer == Aimer.Mouse ? (input.MouseHeld ? Aimer.Mouse : Aimer.None)
-            : input.MousePressed && !UiInput.IsOverUI(input.MousePosition) ? Aimer.Mouse
-            : input.Pad.RightStick.Length() > TriggerPush ? Aimer.Pad
-            : Aimer.None;
-        if (wanted == Aimer.None)
+        bool inWorld = !UiInput.IsOverUI(input.MousePosition);
+        // Over a button the gun keeps its line, unless it is firing.
+        if (inWorld || trigger == Trigger.Mouse)
         {
-            LetGo(aim);
+            var toward = ScreenToStick(input.MousePosition - aimFrom);
+            if (toward != Vector2.Zero) aim.SetInput(Assisted(Vector2.Normalize(toward), player));
+        }
+        Scope(hud, input.Held(ControlAction.Aim));
+
+        // A click on a button is the button's, not a shot.
+        bool pressed = input.Pressed(ControlAction.Fire) && (inWorld || bindings.KeyOf(ControlAction.Fire) != Key.Mouse0);
+        bool firing = trigger == Trigger.Mouse;
+        bool fire = bindings.ToggleFire ? firing != pressed : firing ? input.Held(ControlAction.Fire) : pressed;
+        if (fire) Pull(Trigger.Mouse, hud);
+        else LetGo(aim, centre: false);
+    }
+
+    void AimWithPad(FixedJoystick aim, ControllerPanel? hud)
+    {
+        Scope(hud, false);
+        var stick = input.Pad.RightStick;
+        if (stick.Length() <= TriggerPush)
+        {
+            LetGo(aim, centre: true);
             return;
         }
-        var toward = wanted == Aimer.Mouse ? ScreenToWorld(input.MousePosition - aimFrom) : input.Pad.RightStick;
-        if (toward != Vector2.Zero) aim.SetInput(Vector2.Normalize(toward));
-        if (aimer != Aimer.None) return;
-        aimer = wanted;
-        aimedOn = hud;
+        aim.SetInput(Vector2.Normalize(stick));
+        Pull(Trigger.Pad, hud);
+    }
+
+    void Pull(Trigger by, ControllerPanel? hud)
+    {
+        if (trigger != Trigger.None) return;
+        trigger = by;
+        triggeredOn = hud;
         hud?.EventTriggerDown();
     }
 
-    void LetGo(FixedJoystick aim)
+    /// <summary>Lets go of the trigger; the pad's aim returns to the centre, the mouse's stays on the cursor.</summary>
+    void LetGo(FixedJoystick aim, bool centre)
     {
-        if (aimer == Aimer.None) return;
-        aimer = Aimer.None;
-        aimedOn?.EventTriggerUp();
-        aimedOn = null;
-        aim.SetInput(Vector2.Zero);
+        if (trigger == Trigger.None) return;
+        trigger = Trigger.None;
+        triggeredOn?.EventTriggerUp();
+        triggeredOn = null;
+        if (centre) aim.SetInput(Vector2.Zero);
+    }
+
+    /// <summary>Holds the scope up while the aim binding is held; it comes down once when let go.</summary>
+    void Scope(ControllerPanel? hud, bool held)
+    {
+        if (held) hud?.currentPlayer.RaiseScope();
+        else if (scopeHeld) hud?.currentPlayer.LowerScope();
+        scopeHeld = held;
+    }
+
+    /// <summary>With the aim assist chosen, the enemies on screen bend the aim a little.</summary>
+    Vector2 Assisted(Vector2 aim, Player? player)
+    {
+        if (!bindings.AimAssist || player == null || GameManager.instance?.nowPlayLevel is not { } level) return aim;
+        seen.Clear();
+        foreach (var enemy in level.enemysList)
+        {
+            if (!EngineObject.Exists(enemy)) continue;
+            var at = player.playerCamera.WorldToScreen(enemy.transform.position, Screen.width, Screen.height);
+            if (at.X >= 0f && at.Y >= 0f && at.X <= Screen.width && at.Y <= Screen.height) seen.Add(enemy);
+        }
+        var from = new Vector2(player.transform.position.X, player.transform.position.Y);
+        return AimAssist.Bend(aim, from, seen);
     }
 
     /// <summary>Screen pixels run down, the stick's y runs up.</summary>
-    static Vector2 ScreenToWorld(Vector2 screen) => new(screen.X, -screen.Y);
+    static Vector2 ScreenToStick(Vector2 screen) => new(screen.X, -screen.Y);
 
-    /// <summary>The HUD while it is the open panel, and the player's place on the screen.</summary>
-    static bool TryFindHud([NotNullWhen(true)] out ControllerPanel? hud, out Vector2 aimFrom)
+    /// <summary>The HUD while it is the open panel, and the player with a camera, if any.</summary>
+    static bool TryFindHud([NotNullWhen(true)] out ControllerPanel? hud, out Player? player)
     {
         hud = null;
-        aimFrom = new Vector2(Screen.width / 2f, Screen.height / 2f);
+        player = null;
         var panels = PanelManager.instance;
         if (panels == null || panels.nowOpenPanel != PanelType.ControllerPanel) return false;
         hud = panels.controllerPanel;
         if (hud == null || hud.moveJoy == null || hud.shotJoy == null) return false;
-        var player = GameManager.instance?.nowPlayLevel is { } level && EngineObject.Exists(level) ? level.m_player : null;
-        if (EngineObject.Exists(player) && EngineObject.Exists(player.playerCamera))
-            aimFrom = player.playerCamera.WorldToScreen(player.transform.position, Screen.width, Screen.height);
+        var found = GameManager.instance?.nowPlayLevel is { } level && EngineObject.Exists(level) ? level.m_player : null;
+        if (EngineObject.Exists(found) && EngineObject.Exists(found.playerCamera)) player = found;
         return true;
     }
 }

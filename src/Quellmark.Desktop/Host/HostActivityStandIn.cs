@@ -39,8 +39,8 @@ public sealed class HostActivityStandIn : IHostActivity
             case "openVideo": Show(HostPopup.Video(settings.VideoSeconds)); return null;
             case "changeState": Debug.Log($"host: changeState {Argument(args, 0)}"); return null;
             case "exit": runtime.QuitRequested = true; return null;
-            case "moreGame": Show(HostPopup.Dialog("More games", "More games are coming soon.")); return null;
-            case "clickYS": Show(HostPopup.Dialog("Privacy policy", "This game collects no personal data.")); return null;
+            case "moreGame": Show(HostPopup.OwnDialog("host_more_games", "host_more_games_text")); return null;
+            case "clickYS": Show(HostPopup.OwnDialog("host_privacy", "host_privacy_text")); return null;
             case "openDialog": Show(HostPopup.Dialog(Argument(args, 0), Argument(args, 1))); return null;
             default:
                 Debug.LogError($"host: unknown method {method}");
@@ -68,7 +68,7 @@ public sealed class HostActivityStandIn : IHostActivity
 
     void Show(HostPopup popup)
     {
-        if (popups.Count == 0) runtime.ReleaseAllInput();
+        if (popups.Count == 0) runtime.ReleaseHeldInput();
         popups.Add(popup);
     }
 

@@ -24,7 +24,7 @@ internal sealed class HostOverlayRenderer(QuadBatch batch, TextureCache textures
         text.Draw(popup.Title, layout.Title, big, TextAnchor.MiddleCenter, XnaColor.White);
         var bodyText = popup.Kind == HostPopupKind.Video ? MathF.Ceiling(MathF.Max(0f, popup.Remaining)).ToString("0", CultureInfo.CurrentCulture) : popup.Text;
         text.Draw(bodyText, layout.Body, popup.Kind == HostPopupKind.Video ? (int)(140 * layout.Scale) : body, TextAnchor.MiddleCenter, XnaColor.White);
-        text.Draw(popup.Kind == HostPopupKind.Video ? HostPopup.CloseLabel : HostPopup.OkLabel, layout.Control, body, TextAnchor.MiddleCenter, XnaColor.White);
+        text.Draw(popup.Control, layout.Control, body, TextAnchor.MiddleCenter, XnaColor.White);
     }
 
     void Fill(RectangleF rect, XnaColor color) => batch.Rect(textures.White, rect, XnaVector2.Zero, XnaVector2.One, color);

@@ -75,12 +75,12 @@ internal static class TextLayout
     static bool IsCjk(char c) => c >= '\u2E80';
 
     /// <summary>
-    /// The largest size from <paramref name="size"/> down to half of it at which the text fits the
-    /// box (half when nothing fits).
+    /// The largest size from <paramref name="largest"/> down to <paramref name="smallest"/> at which
+    /// the text fits the box (<paramref name="smallest"/> when nothing fits).
     /// </summary>
-    public static int BestFit(string text, int size, float width, float height, bool wrap, Func<int, float> lineHeight, Measure measure)
+    public static int BestFit(string text, int largest, int smallest, float width, float height, bool wrap, Func<int, float> lineHeight, Measure measure)
     {
-        int low = Math.Max(1, size / 2), high = Math.Max(1, size);
+        int high = Math.Max(1, largest), low = Math.Clamp(smallest, 1, high);
         if (Fits(text, high, width, height, wrap, lineHeight, measure)) return high;
         while (low < high)
         {

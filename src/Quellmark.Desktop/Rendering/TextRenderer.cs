@@ -19,7 +19,7 @@ internal sealed class TextRenderer : IDisposable
     {
         // No text until the first layout, which fills the lines.
         public string? Text;
-        public int RequestedSize;
+        public int Largest, Smallest;
         public float Width, Height;
         public bool Wrap, BestFit;
         public int Size;
@@ -63,13 +63,17 @@ internal sealed class TextRenderer : IDisposable
     /// <summary>
     /// Draws a UI text in a pixel box, with its size given in pixels; a turned canvas lays the text
     /// out in its unturned box and turns it by <paramref name="rotation"/> radians around <paramref name="pivot"/>.
+    /// The text grows by the player's text scale as far as the box holds it; best fit shrinks it no
+    /// further than <paramref name="floorPixels"/>.
     /// </summary>
-    public void Draw(Text text, RectangleF box, float pixelSize, float tint, float rotation = 0f, XnaVector2 pivot = default)
+    public void Draw(Text text, RectangleF box, float pixelSize, float floorPixels, float tint, float rotation = 0f, XnaVector2 pivot = default)
     {
         if (!IsAvailable || string.IsNullOrEmpty(text.text)) return;
         int size = (int)MathF.Round(pixelSize);
         if (size < 2 || box.Width <= 0f) return;
-        var layout = LayoutOf(text, size, box);
+        int largest = (int)MathF.Round(size * UiGeometry.TextScale);
+        int smallest = text.bestFit ? Math.Max(size / 2, Math.Min((int)MathF.Round(floorPixels), size)) : size;
+        var layout = LayoutOf(text, largest, smallest, box);
         DrawLines(layout.Lines, layout.Size, box, text.alignment, Colors.Premultiplied(text.color, tint),
             text.outlineColor.a > 0f ? Colors.Premultiplied(text.outlineColor) : (XnaColor?)null, rotation, pivot);
     }
@@ -81,19 +85,20 @@ internal sealed class TextRenderer : IDisposable
         DrawLines(TextLayout.Lines(s, size, box.Width, true, measure), size, box, alignment, color, null, 0f, default);
     }
 
-    Layout LayoutOf(Text text, int size, RectangleF box)
+    Layout LayoutOf(Text text, int largest, int smallest, RectangleF box)
     {
         var layout = layouts.GetOrCreateValue(text);
-        if (layout.Text == text.text && layout.RequestedSize == size && layout.Width == box.Width
+        if (layout.Text == text.text && layout.Largest == largest && layout.Smallest == smallest && layout.Width == box.Width
             && layout.Height == box.Height && layout.Wrap == text.wrap && layout.BestFit == text.bestFit)
             return layout;
         layout.Text = text.text;
-        layout.RequestedSize = size;
+        layout.Largest = largest;
+        layout.Smallest = smallest;
         layout.Width = box.Width;
         layout.Height = box.Height;
         layout.Wrap = text.wrap;
         layout.BestFit = text.bestFit;
-        layout.Size = text.bestFit ? TextLayout.BestFit(text.text, size, box.Width, box.Height, text.wrap, s => Font(s).LineHeight, measure) : size;
+        layout.Size = largest > smallest ? TextLayout.BestFit(text.text, largest, smallest, box.Width, box.Height, text.wrap, s => Font(s).LineHeight, measure) : smallest;
         layout.Lines = TextLayout.Lines(text.text, layout.Size, box.Width, text.wrap, measure);
         return layout;
     }

@@ -67,7 +67,7 @@ internal sealed class UiRenderer(QuadBatch batch, TextureCache textures, TextRen
             case Image image: DrawImage(image, item.Rect, map, tint); break;
             case RawImage raw: DrawRaw(raw, item.Rect, map, tint); break;
             case Text label:
-                text.Draw(label, map.Unturned().Bounds(item.Rect), label.fontSize * map.PixelsPerUnit, tint, map.Rotation, map.Origin);
+                text.Draw(label, map.Unturned().Bounds(item.Rect), label.fontSize * map.PixelsPerUnit, Text.SmallestSize * UiGeometry.ScaleFactor(), tint, map.Rotation, map.Origin);
                 break;
         }
     }

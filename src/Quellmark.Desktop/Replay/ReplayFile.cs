@@ -68,6 +68,9 @@ internal sealed class ReplayFile
         Line("keys " + string.Join(',', s.Keys.Select(p => $"{p.Key}={p.Value}")));
         Line("pad " + string.Join(',', s.Pad.Select(p => $"{p.Key}={(int)p.Value}")));
         Line("bindings-version " + s.BindingsVersion.ToString(Inv));
+        Line("toggle-fire " + (s.ToggleFire ? "true" : "false"));
+        Line("aim-assist " + (s.AimAssist ? "true" : "false"));
+        Line(string.Create(Inv, $"access {s.ColourVision} {s.TextScale} {s.MusicVolume} {s.EffectsVolume}"));
 
         int checkpoint = 0, answer = 0;
         // The fingerprints and answers noted by the time this many frames had run.
@@ -181,8 +184,7 @@ internal sealed class ReplayFile
         var lang = r.Field("lang");
         var channel = r.Field("channel");
         int age = r.Int(r.Field("age"));
-        var testMode = r.Field("test-mode");
-        if (testMode is not ("true" or "false")) r.Fail("test-mode is neither true nor false");
+        bool testMode = r.Bool(r.Field("test-mode"), "test-mode");
         if (!WindowSize.TryParse(r.Field("size"), out var size)) r.Fail("not a window size");
         var culture = r.Field("culture");
         if (!DateTime.TryParseExact(r.Field("clock"), "o", Inv, DateTimeStyles.RoundtripKind, out var clock)) r.Fail("not a date and time");
@@ -190,13 +192,17 @@ internal sealed class ReplayFile
         var keys = r.Pairs<Key>(r.Field("keys"), text => Enum.TryParse<Key>(text, out var key) && Enum.IsDefined(key) ? key : null);
         var pad = r.Pairs<GamepadButtons>(r.Field("pad"), text => int.TryParse(text, NumberStyles.None, Inv, out int b) ? (GamepadButtons)b : null);
         int bindingsVersion = r.Int(r.Field("bindings-version"));
+        bool toggleFire = r.Bool(r.Field("toggle-fire"), "toggle-fire");
+        bool aimAssist = r.Bool(r.Field("aim-assist"), "aim-assist");
+        var access = r.Field("access").Split(' ');
+        if (access.Length != 4 || !Enum.TryParse(access[0], out Quellmark.Game.Core.ColourVision vision) || !Enum.IsDefined(vision)) throw r.Error("the access line is malformed");
         return new ReplaySettings
         {
             Seed = seed,
             Lang = lang == "-" ? null : lang,
             Channel = channel,
             Age = age,
-            TestMode = testMode == "true",
+            TestMode = testMode,
             Size = size,
             Culture = culture == "-" ? "" : culture,
             Clock = clock,
@@ -204,6 +210,12 @@ internal sealed class ReplayFile
             Keys = keys,
             Pad = pad,
             BindingsVersion = bindingsVersion,
+            ToggleFire = toggleFire,
+            AimAssist = aimAssist,
+            ColourVision = vision,
+            TextScale = r.Int(access[1]),
+            MusicVolume = r.Int(access[2]),
+            EffectsVolume = r.Int(access[3]),
         };
     }
 
@@ -298,6 +310,12 @@ internal sealed class ReplayFile
             var (head, rest) = Split(line);
             if (head != name) Fail($"expected the {name} line, found '{head}'");
             return rest;
+        }
+
+        public bool Bool(string text, string name)
+        {
+            if (text is not ("true" or "false")) Fail(name + " is neither true nor false");
+            return text == "true";
         }
 
         public int Int(string text) =>

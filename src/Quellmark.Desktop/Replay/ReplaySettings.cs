@@ -25,11 +25,29 @@ internal sealed record ReplaySettings
     public IReadOnlyDictionary<ControlAction, GamepadButtons> Pad { get; init; } = new Dictionary<ControlAction, GamepadButtons>();
     /// <summary>The bindings' change count at the start: the HUD's key labels keep it as the version they show.</summary>
     public int BindingsVersion { get; init; }
+    /// <summary>The bindings' options at the start: toggle fire and the aim assist.</summary>
+    public bool ToggleFire { get; init; }
+    public bool AimAssist { get; init; }
+    /// <summary>The accessibility settings at the start: the cues' colours and the settings card's figures are part of the state.</summary>
+    public ColourVision ColourVision { get; init; }
+    public int TextScale { get; init; } = AccessSettings.MinTextScale;
+    public int MusicVolume { get; init; } = AccessSettings.MaxVolume;
+    public int EffectsVolume { get; init; } = AccessSettings.MaxVolume;
+
+    public AccessSettings Access()
+    {
+        var access = new AccessSettings();
+        access.SetColourVision(ColourVision);
+        access.SetTextScale(TextScale);
+        access.SetMusicVolume(MusicVolume);
+        access.SetEffectsVolume(EffectsVolume);
+        return access;
+    }
 
     /// <summary>The bindings exactly as recorded; keys or buttons shared by two actions are a damaged file.</summary>
     public ControlBindings Bindings()
     {
-        var bindings = new ControlBindings(Keys, Pad, BindingsVersion);
+        var bindings = new ControlBindings(Keys, Pad, BindingsVersion, ToggleFire, AimAssist);
         if (ControlBindings.Actions.Select(bindings.KeyOf).Distinct().Count() != ControlBindings.Actions.Count
             || ControlBindings.PadActions.Select(bindings.PadOf).Distinct().Count() != ControlBindings.PadActions.Count)
             throw new ReplayFormatException("the replay's key bindings give one key or button to two actions");
@@ -46,6 +64,7 @@ internal sealed record ReplaySettings
         Size = Size,
         ClockStart = Clock,
         Bindings = Bindings(),
+        Access = Access(),
     };
 
     /// <summary>A store holding the save the session started from; the player's own save is never touched.</summary>
@@ -74,6 +93,12 @@ internal sealed record ReplaySettings
         Keys = ControlBindings.Actions.ToDictionary(a => a, bindings.KeyOf),
         Pad = ControlBindings.PadActions.ToDictionary(a => a, bindings.PadOf),
         BindingsVersion = bindings.Version,
+        ToggleFire = bindings.ToggleFire,
+        AimAssist = bindings.AimAssist,
+        ColourVision = options.Access?.colourVision ?? ColourVision.Typical,
+        TextScale = options.Access?.textScale ?? AccessSettings.MinTextScale,
+        MusicVolume = options.Access?.musicVolume ?? AccessSettings.MaxVolume,
+        EffectsVolume = options.Access?.effectsVolume ?? AccessSettings.MaxVolume,
         Culture = CultureInfo.CurrentCulture.Name,
         Clock = clock,
         Store = store,

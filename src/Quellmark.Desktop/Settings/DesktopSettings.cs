@@ -12,7 +12,7 @@ public sealed record WindowSettings
     public bool Fullscreen { get; init; }
 }
 
-/// <summary>What settings.json holds: the window, the video switches and the key and pad bindings.</summary>
+/// <summary>What settings.json holds: the window, the video switches, the key and pad bindings and the accessibility settings.</summary>
 public sealed class DesktopSettings
 {
     public WindowSettings Window { get; set; } = new();
@@ -22,6 +22,7 @@ public sealed class DesktopSettings
     /// </summary>
     public JsonObject? Video { get; set; }
     public ControlBindings Bindings { get; } = new();
+    public AccessSettings Access { get; } = new();
     /// <summary>A folder stands where the file belongs: told once, and nothing is written this run.</summary>
     public bool WritingRefused { get; set; }
 }

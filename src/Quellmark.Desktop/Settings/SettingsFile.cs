@@ -35,7 +35,7 @@ public static class SettingsFile
     /// <summary>A settings file is a few kilobytes; one past this is no settings file of this game's.</summary>
     public const long MaxFileBytes = 1024 * 1024;
 
-    static readonly string[] Sections = ["window", "video", "keys", "pad"];
+    static readonly string[] Sections = ["window", "video", "keys", "pad", "controls", AccessSection.Name];
     static readonly string[] WindowKeys = ["width", "height", "x", "y", "fullscreen"];
 
     public static DesktopSettings Load(string path)
@@ -75,6 +75,8 @@ public static class SettingsFile
         if (settings.Video != null) TakeNames(settings.Video, VideoSettings.Keys, "video.", problems);
         ReadBindings(ReadSection(root, "keys", problems), problems, KeyName, (a, k) => settings.Bindings.BindKey(a, k), ControlBindings.Actions);
         ReadBindings(ReadSection(root, "pad", problems), problems, PadName, (a, b) => settings.Bindings.BindPad(a, b), ControlBindings.PadActions);
+        ReadControlOptions(ReadSection(root, "controls", problems), problems, settings.Bindings);
+        AccessSection.Read(ReadSection(root, AccessSection.Name, problems), settings.Access, problems);
         if (problems.Count == 0) return settings;
         foreach (var problem in problems) Debug.LogError($"settings: {problem}");
         Debug.LogError($"settings: the defaults stand in for what was wrong in {path}; the file as it was is kept as {KeepAside(path, move: false)}");
@@ -184,6 +186,12 @@ public static class SettingsFile
         var root = new JsonObject { ["window"] = window, ["video"] = VideoSettings.Completed(settings.Video) };
         root["keys"] = keys;
         root["pad"] = pad;
+        root["controls"] = new JsonObject
+        {
+            [ToggleFireName] = settings.Bindings.ToggleFire,
+            [AimAssistName] = settings.Bindings.AimAssist,
+        };
+        root[AccessSection.Name] = AccessSection.ToJson(settings.Access);
         return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
     }
 
@@ -252,6 +260,22 @@ public static class SettingsFile
     /// Binds what the section names on top of the defaults. A name two actions claim goes to the
     /// first; the second keeps its default (swapped out of the way if the first took it).
     /// </summary>
+    const string ToggleFireName = "toggleFire", AimAssistName = "aimAssist";
+
+    /// <summary>The "controls" section: toggle fire and the aim assist, each true or false.</summary>
+    static void ReadControlOptions(JsonObject? section, List<string> problems, ControlBindings bindings)
+    {
+        if (section == null) return;
+        foreach (var (name, node) in section)
+        {
+            bool? on = node?.GetValueKind() switch { JsonValueKind.True => true, JsonValueKind.False => false, _ => null };
+            if (name is not (ToggleFireName or AimAssistName)) problems.Add($"\"controls\": \"{name}\" is no option");
+            else if (on is not bool value) problems.Add($"\"controls\": \"{name}\" is neither true nor false");
+            else if (name == ToggleFireName) bindings.ToggleFire = value;
+            else bindings.AimAssist = value;
+        }
+    }
+
     static void ReadBindings<T>(JsonObject? section, List<string> problems, Func<string, T?> parse,
         Func<ControlAction, T, BindResult> bind, IReadOnlyList<ControlAction> actions) where T : struct
     {

@@ -19,6 +19,9 @@ public static class Application
 
     public static void Quit() => Runtime.Current.QuitRequested = true;
 
+    /// <summary>The window lost focus just before this frame: a game in play may pause itself.</summary>
+    public static bool focusLost => Runtime.Current.FocusLost;
+
     /// <summary>Marks a root object to survive replacing scene loads.</summary>
     public static void DontDestroyOnLoad(GameObject go) => Runtime.Current.Scenes.KeepAcrossLoads(go);
 }

@@ -1,6 +1,9 @@
 namespace Quellmark.Engine;
 
-/// <summary>The keys the game reads; the host maps its keyboard onto these.</summary>
+/// <summary>
+/// The keys the game reads; the host maps its keyboard onto these, and the mouse's buttons too
+/// (left, right, middle, back, forward), so they can be bound like keys.
+/// </summary>
 public enum Key
 {
     None,
@@ -10,4 +13,5 @@ public enum Key
     Space, Enter, Escape, Tab, Backspace, Delete,
     LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    Mouse0, Mouse1, Mouse2, Mouse3, Mouse4,
 }

@@ -50,6 +50,18 @@ internal readonly struct RectPlacement(Vector2 pivotPoint, Vector2 size, Vector2
 /// </summary>
 public static class UiGeometry
 {
+    /// <summary>
+    /// How much larger texts may be drawn than they were laid out, 1 to 2 (the player's text size
+    /// setting); each grows only as far as its rectangle holds it, so no panel overflows.
+    /// </summary>
+    public static float TextScale
+    {
+        get => textScale;
+        set => textScale = Math.Clamp(value, 1f, 2f);
+    }
+
+    static float textScale = 1f;
+
     /// <summary>Screen pixels per canvas unit for a window of this size.</summary>
     public static float ScaleFactor(float screenWidth, float screenHeight) =>
         MathF.Min(screenWidth / Canvas.ReferenceResolution.X, screenHeight / Canvas.ReferenceResolution.Y);

@@ -25,6 +25,8 @@ public class Bullet : PoolObjBase
     public float snipeMoveSpeed;
     public Vector3 moveDir;
     public int hitDamage;
+    /// <summary>Who fired it and with what, for the player's record of the hits it takes.</summary>
+    public HitSource source;
     public float aliveTime;
     public float shotDisRatio;
     public List<float> SG_RangeList = new();
@@ -41,6 +43,7 @@ public class Bullet : PoolObjBase
     public void InitBullet(GunItemData gunData, CharacterType from, Vector3 angle, Vector3 dir, Transform shotT, bool isFade)
     {
         insFrom = from;
+        source = default;
         if (isFade)
         {
             aliveTime = KnifeAliveTime;
@@ -123,7 +126,7 @@ public class Bullet : PoolObjBase
                 var teammate = other.GetComponent<Teammate>();
                 if (player != null)
                 {
-                    player.Hurt(hitDamage, CharacterType.Enemy, moveDir);
+                    player.Hurt(hitDamage, CharacterType.Enemy, moveDir, source);
                     Hit();
                 }
                 else if (teammate != null)

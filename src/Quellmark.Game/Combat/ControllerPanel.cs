@@ -16,12 +16,9 @@ namespace Quellmark.Game.Combat;
 public sealed class ControllerPanel : PanelBase
 {
     // A press held longer than this is a hold (auto-fire) rather than a tap.
-    const float TapTime = 0.2f;
     const int VideoSilverCoins = 100;
     const string MutekiCountdown = "时间剩余：";
     const string WaveCounter = "当前波次：";
-    const string StaffPicture = "物品Icon/刀/金箍棒";
-    const string KnifePicture = "物品Icon/刀/M3军刀";
 
     public Button homeBtn, mapBtn, backpackBtn, freeTeammatesBtn, mutekiModeBtn, mutekiTimeBtn, getBtn, loadBulletBtn, addSliverCoinBtn;
     public FixedJoystick moveJoy, shotJoy;
@@ -32,28 +29,18 @@ public sealed class ControllerPanel : PanelBase
     public List<GameObject> mutekiBtnObjs = new(), mutekiShowObjs = new(), chickenZoneObjs = new();
     /// <summary>The cues of a hit taken: the red edge on the shooter's side, and a line when armour breaks.</summary>
     public HitEdges hitEdges;
+    public GunfireCue gunfireCue;
     public HudToast toast;
+    /// <summary>Resume, Settings, Leave the raid: the home button asks there, and the raid pauses there.</summary>
+    public PauseCard pauseCard;
 
     public Player currentPlayer;
-    public bool shotJoyOnDrag;
-    public float atkTime;
-    bool AutoShot;
-    float triggerClickTime;
     readonly float mutekiFullTime = 15f;
     float mutekiTime;
+    readonly HashSet<NowUseWeaponType> weaponsToLoad = new();
     // The countdown text changes once a second; rebuilding it every frame would allocate for nothing.
     int shownMutekiSeconds = -1;
 
-    public bool autoShot
-    {
-        get => AutoShot;
-        set
-        {
-            if (AutoShot == value) return;
-            AutoShot = value;
-            if (value) triggerClickTime = 0f;
-        }
-    }
 
     static Level PlayingLevel => GameManager.instance.nowPlayLevel;
 
@@ -61,7 +48,8 @@ public sealed class ControllerPanel : PanelBase
 
     protected override void Awake()
     {
-        OnClick(homeBtn, LeaveLevel);
+        OnClick(homeBtn, () => pauseCard.AskToLeave());
+        pauseCard.leave = LeaveLevel;
         OnClick(freeTeammatesBtn, () => Constant.instance.openVideo(SummonTeammates));
         OnClick(mutekiModeBtn, () => Constant.instance.openVideo(() => MutekiOn(mutekiFullTime, true)));
         OnClick(mutekiTimeBtn, () => Constant.instance.openVideo(() => MutekiOn(mutekiFullTime, true)));
@@ -130,21 +118,24 @@ public sealed class ControllerPanel : PanelBase
         currentPlayer.shotAnim.LoadBulletStart();
     }
 
+    /// <summary>A weapon slot's gun changed while the HUD was closed: it is loaded as the HUD opens.</summary>
+    public void WeaponChanged(NowUseWeaponType slot) => weaponsToLoad.Add(slot);
+
     public override void Init()
     {
         base.Init();
         // Shown with no level loaded (only the menus' own checks do that) it has nothing to drive.
         if (!Exists(PlayingLevel)) return;
         currentPlayer = PlayingLevel.m_player;
+        pauseCard.Close();
         CheckGetBtn(currentPlayer.canActionProps);
         currentPlayer.PlayerUpdate();
 
         var game = GameManager.instance;
-        var backpack = PanelManager.instance.backPackPanel;
-        if (backpack.mainHasChange) currentPlayer.LoadBullet(NowUseWeaponType.主武器, game.nowUseMainWeapon, true);
-        if (backpack.supHasChange) currentPlayer.LoadBullet(NowUseWeaponType.副武器, game.nowUseSupWeapon, true);
-        if (backpack.handgunHasChange) currentPlayer.LoadBullet(NowUseWeaponType.手枪, game.nowUseHandGun, true);
-        backpack.mainHasChange = backpack.supHasChange = backpack.handgunHasChange = false;
+        if (weaponsToLoad.Contains(NowUseWeaponType.主武器)) currentPlayer.LoadBullet(NowUseWeaponType.主武器, game.nowUseMainWeapon, true);
+        if (weaponsToLoad.Contains(NowUseWeaponType.副武器)) currentPlayer.LoadBullet(NowUseWeaponType.副武器, game.nowUseSupWeapon, true);
+        if (weaponsToLoad.Contains(NowUseWeaponType.手枪)) currentPlayer.LoadBullet(NowUseWeaponType.手枪, game.nowUseHandGun, true);
+        weaponsToLoad.Clear();
 
         CheckBullet(NowUseWeaponType.手枪);
         CheckBullet(NowUseWeaponType.主武器);
@@ -153,9 +144,7 @@ public sealed class ControllerPanel : PanelBase
         ChangeUIMode(PlayingLevel.thisMapType);
         InitSkin();
 
-        AutoShot = false;
-        shotJoyOnDrag = false;
-        currentPlayer.snipeReady = false;
+        currentPlayer.ReleaseTrigger();
         InitUI();
     }
 
@@ -165,108 +154,27 @@ public sealed class ControllerPanel : PanelBase
         foreach (var name in new[] { handgunName, knifeName, mainWeaponName, supWeaponName }) name.gameObject.SetActive(show);
     }
 
+    /// <summary>Esc closes the pause card (or the card over it) and play goes on.</summary>
+    public override bool CloseOpenCard() => pauseCard.Back();
+
     protected override void Update()
     {
         if (!Exists(currentPlayer)) return;
+        // A player who looks away from the window is not shot while away.
+        if (Application.focusLost && !pauseCard.IsOpen) pauseCard.Pause();
         float dt = Time.deltaTime;
-        atkTime = FireInterval.CountDown(atkTime, dt);
-        if (autoShot && currentPlayer.nowState == CharacterState.无)
-        {
-            triggerClickTime += dt;
-            if (triggerClickTime > TapTime && FireInterval.Elapsed(atkTime))
-            {
-                currentPlayer.Shot();
-                ResetAtkTime();
-            }
-        }
+        currentPlayer.StepTrigger(dt);
         CountDownMuteki(dt);
     }
 
-    enum TriggerGroup { None, Automatic, Scoped, Sniper, Unknown }
 
-    static TriggerGroup GroupOf(GunType kind) => kind switch
-    {
-        GunType.刀 or GunType.手枪 or GunType.突击步枪 or GunType.霰弹枪 or GunType.冲锋枪 or GunType.轻机枪 => TriggerGroup.Automatic,
-        GunType.卡宾枪 or GunType.射手步枪 => TriggerGroup.Scoped,
-        GunType.狙击枪 => TriggerGroup.Sniper,
-        > GunType.射手步枪 => TriggerGroup.Unknown,
-        _ => TriggerGroup.None,
-    };
+    /// <summary>The aim stick was pressed: the player's trigger goes down.</summary>
+    public void EventTriggerDown() => currentPlayer.TriggerDown();
 
-    /// <summary>The aim stick was pressed.</summary>
-    public void EventTriggerDown()
-    {
-        if (currentPlayer.nowUseWeaponType != NowUseWeaponType.近战武器)
-        {
-            if (currentPlayer.nowUseGun.itemIndex == -1) return;
-            if (currentPlayer.nowUseGun.itemIndex == 0)
-            {
-                Debug.LogError("数据错误");
-                return;
-            }
-        }
-        switch (GroupOf(currentPlayer.nowUseGunType))
-        {
-            case TriggerGroup.Unknown:
-                Debug.LogError("类型错误");
-                break;
-            case TriggerGroup.Automatic:
-                autoShot = true;
-                break;
-            case TriggerGroup.Scoped:
-                autoShot = true;
-                currentPlayer.snipeReady = true;
-                break;
-            case TriggerGroup.Sniper:
-                currentPlayer.snipeReady = true;
-                break;
-        }
-        shotJoyOnDrag = true;
-    }
+    /// <summary>The aim stick was released: the player's trigger comes up.</summary>
+    public void EventTriggerUp() => currentPlayer.TriggerUp();
 
-    /// <summary>The aim stick was released: a tap fires once, a sniper rifle always fires.</summary>
-    public void EventTriggerUp()
-    {
-        switch (GroupOf(currentPlayer.nowUseGunType))
-        {
-            case TriggerGroup.Unknown:
-                Debug.LogError("类型错误");
-                break;
-            case TriggerGroup.Automatic:
-                autoShot = false;
-                FireIfTapped();
-                break;
-            case TriggerGroup.Scoped:
-                autoShot = false;
-                FireIfTapped();
-                currentPlayer.snipeReady = false;
-                break;
-            case TriggerGroup.Sniper:
-                currentPlayer.Shot();
-                ResetAtkTime();
-                currentPlayer.snipeReady = false;
-                break;
-        }
-        shotJoyOnDrag = false;
-    }
-
-    void FireIfTapped()
-    {
-        if (triggerClickTime >= TapTime || !FireInterval.Elapsed(atkTime) || currentPlayer.nowState != CharacterState.无) return;
-        currentPlayer.Shot();
-        ResetAtkTime();
-    }
-
-    /// <summary>Starts the fire interval after a shot attempt, shortened by the rouge run's fire-rate buff.</summary>
-    public void ResetAtkTime()
-    {
-        if (!FireInterval.Elapsed(atkTime)) return;
-        float interval = currentPlayer.atkSpeed;
-        if (InZone(MapType.RougeZone)) interval /= RougeManager.instance.playerShotSpeedRatio;
-        atkTime = FireInterval.Restart(atkTime, interval);
-    }
-
-    public void ChangeUseWeapon() => autoShot = false;
+    public void ChangeUseWeapon() => currentPlayer.autoShot = false;
 
     public Vector3 ReturnShotJoy() => new(shotJoy.Horizontal, shotJoy.Vertical, 0f);
 
@@ -370,20 +278,12 @@ public sealed class ControllerPanel : PanelBase
 
     public void InitSkin()
     {
-        var skin = GameManager.instance.nowSkin;
-        if (skin == PlayerSkin.悟空)
-            DressSkin(StaffPicture, GameTexts.Pick("金箍棒", "knife_staff"), ("召唤分身", "hud_summon_clone"), ("铜头铁臂", "hud_muteki_wukong"));
-        else if (skin >= PlayerSkin.修狗 && skin <= PlayerSkin.僵尸狗)
-            DressSkin(KnifePicture, GameTexts.Pick("M3军刀", "knife_m3"), ("召唤队友", "hud_summon"), ("无敌模式", "hud_muteki"));
-    }
-
-    void DressSkin(string knifePicture, string knife, (string Text, string Key) summon, (string Text, string Key) muteki)
-    {
-        knifeImg.sprite = Resources.Load<Sprite>(knifePicture);
+        if (MeleeDressing.Of(GameManager.instance.nowSkin) is not { } melee) return;
+        knifeImg.sprite = Resources.Load<Sprite>(melee.Picture);
         knifeImg.color = Color.white;
-        knifeName.text = knife;
-        SetCaption(freeTeammatesBtn.transform, summon);
-        foreach (var obj in mutekiBtnObjs) SetCaption(obj.transform, muteki);
+        knifeName.text = melee.ShownName;
+        SetCaption(freeTeammatesBtn.transform, melee.Summon);
+        foreach (var obj in mutekiBtnObjs) SetCaption(obj.transform, melee.Muteki);
     }
 
     /// <summary>Sets the text child "Text" under <paramref name="node"/>; a label kept by the string table follows the caption's entry.</summary>

@@ -135,6 +135,8 @@ public class Enemy : SteeredFigure
 
     protected override CharacterType Side => CharacterType.Enemy;
 
+    protected override string ShooterName => enemyName;
+
     /// <summary>A hit by a player's or teammate's shot; the player's shot provokes it from any distance.</summary>
     public void Hurt(int hurtNum, CharacterType from)
     {

@@ -6,8 +6,9 @@ using Quellmark.Game.Services;
 namespace Quellmark.Game.Combat;
 
 /// <summary>
-/// In a dark-zone raid, a small arrow on a ring around the player pointing to the nearest
-/// evacuation area, with how far it is; hidden once the player stands in one.
+/// In a dark-zone raid, a small arrow on a ring around the player pointing along the walkable way
+/// to the nearest evacuation area (toward the next turn, never through a wall), with the length of
+/// that walk; hidden once the player stands in one. Where no way leads out it points straight.
 /// </summary>
 public sealed class ExitPointer : Script
 {
@@ -18,23 +19,32 @@ public sealed class ExitPointer : Script
     public ControllerPanel hud;
     public RectTransform arrow;
     public Text glyph, distance;
+    /// <summary>The player's body, which the way must leave room for.</summary>
+    public Vector2 walkerSize;
     readonly List<Transform> areas = new();
     Levels.Level trackedLevel;
+    Levels.WalkableWay way;
 
     protected override void Update()
     {
         var level = GameManager.instance.nowPlayLevel;
         bool dark = Exists(level) && level.thisMapType == MapType.DarkZone && Exists(hud.currentPlayer);
         if (dark && level != trackedLevel) Track(level);
-        var nearest = dark ? Nearest(hud.currentPlayer.transform.position) : null;
-        var offset = nearest == null ? Vector3.Zero : nearest.position - hud.currentPlayer.transform.position;
+        var player = dark ? hud.currentPlayer.transform.position : Vector3.Zero;
+        var nearest = dark ? Nearest(player) : null;
         bool show = nearest != null && !((Levels.EvacuationLevel)level).onTarget;
         arrow.gameObject.SetActive(show);
         if (!show) return;
-        var dir = Vector2.Normalize(new Vector2(offset.X, offset.Y));
+        var at = new Vector2(player.X, player.Y);
+        if (way == null || !way.TryGuide(at, out var toward, out float length))
+        {
+            var offset = nearest.position - player;
+            (toward, length) = (new Vector2(offset.X, offset.Y), offset.Length());
+        }
+        var dir = Vector2.Normalize(toward);
         arrow.anchoredPosition = dir * RingRadius;
         glyph.text = CompassArrow.Toward(dir);
-        distance.text = GameTexts.Format("hud_exit_distance", (int)MathF.Round(offset.Length()));
+        distance.text = GameTexts.Format("hud_exit_distance", (int)MathF.Round(length));
     }
 
     /// <summary>The HUD is hidden before its level unloads: the pointer lets go of the level, and finds it again when the HUD shows.</summary>
@@ -42,14 +52,18 @@ public sealed class ExitPointer : Script
     {
         trackedLevel = null;
         areas.Clear();
+        way = null;
     }
 
     void Track(Levels.Level level)
     {
         trackedLevel = level;
         areas.Clear();
+        way = null;
         if (level is not Levels.EvacuationLevel) return;
         foreach (var root in level.gameObject.scene.GetRootGameObjects()) Collect(root.transform);
+        var exits = areas.Select(Levels.LevelGeometry.BoxOf).OfType<Levels.WorldBox>().ToList();
+        way = new Levels.WalkableWay(Levels.LevelGeometry.Boxes(level, Levels.LevelGeometry.WallTag), exits, walkerSize);
     }
 
     void Collect(Transform node)

@@ -4,8 +4,9 @@ using Quellmark.Engine;
 namespace Quellmark.Game.Combat;
 
 /// <summary>
-/// Red bands along the screen's edges that flare when the player is hit, brightest on the side the
-/// shot came from, and fade within half a second.
+/// Bands along the screen's edges that flare when the player is hit, brightest on the side the
+/// shot came from, and fade within half a second; a bright rimmed pointer inside the edge points
+/// toward the shooter, so the direction reads by shape and lightness as well as by colour.
 /// </summary>
 public sealed class HitEdges : Script
 {
@@ -16,6 +17,7 @@ public sealed class HitEdges : Script
 
     /// <summary>Left, right, top, bottom.</summary>
     public Image left, right, top, bottom;
+    public EdgeMarks pointers;
     readonly float[] glow = new float[4];
 
     Image[] Bands => [left, right, top, bottom];
@@ -26,6 +28,7 @@ public sealed class HitEdges : Script
         var dir = from == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(from);
         ReadOnlySpan<Vector2> normals = [-Vector2.UnitX, Vector2.UnitX, Vector2.UnitY, -Vector2.UnitY];
         for (int i = 0; i < 4; i++) glow[i] = MathF.Max(glow[i], Least + (1f - Least) * MathF.Max(0f, Vector2.Dot(dir, normals[i])));
+        pointers?.Point(dir);
         Show();
     }
 
@@ -39,12 +42,20 @@ public sealed class HitEdges : Script
         Show();
     }
 
+    /// <summary>A flare does not outlive the HUD: a raid lost under one must not open the next one red.</summary>
+    protected override void OnDisable()
+    {
+        Array.Clear(glow);
+        Show();
+    }
+
     void Show()
     {
         var bands = Bands;
+        var colour = Core.GameManager.instance.access.Palette.Hit;
         for (int i = 0; i < 4; i++)
         {
-            bands[i].color = bands[i].color.WithAlpha(glow[i] * Strongest);
+            bands[i].color = colour.WithAlpha(glow[i] * Strongest);
             bands[i].enabled = glow[i] > 0f;
         }
     }

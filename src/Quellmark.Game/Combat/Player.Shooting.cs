@@ -67,7 +67,7 @@ public partial class Player
     /// <summary>One trigger pull of the weapon in hand, unless the fire interval is still running.</summary>
     public void Shot()
     {
-        if (!FireInterval.Elapsed(controllerPanel.atkTime)) return;
+        if (!FireInterval.Elapsed(atkTime)) return;
         switch (nowUseWeaponType)
         {
             case NowUseWeaponType.主武器:

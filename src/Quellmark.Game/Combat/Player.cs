@@ -27,8 +27,6 @@ public partial class Player : Character
     static readonly Vector3 KnifeMuzzle = new(1.3f, 0.24f, 0f);
     static readonly Vector3 PistolMuzzle = new(1.3f, 0.4f, 0f);
 
-    const string StaffPicture = "物品Icon/刀/金箍棒";
-    const string KnifePicture = "物品Icon/刀/M3军刀";
     const string LeavePointTag = "LeavePoint";
     const string HelmetOverlay = "Sprites/Overlay/helmet_";
     const string ArmorOverlay = "Sprites/Overlay/armor_";
@@ -53,6 +51,8 @@ public partial class Player : Character
     public GunItemData nowUseGun;
     public int defense;
     public List<RewardBase> canActionProps = new();
+    /// <summary>The hits of the current streak: what the lost panel says of a death.</summary>
+    public readonly HitRecord hits = new();
     int hp;
     public int HPMax { get; } = 1000;
     public int mainWeaponBulletNum, supWeaponBulletNum, handGunBulletNum;
@@ -109,6 +109,7 @@ public partial class Player : Character
 
     public void InitPlayerState()
     {
+        hits.Clear();
         DieEventClear();
         DieEvent += PlayerDie;
         if (InZone(MapType.ChickenZone)) DieEvent += PlayingLevel.GetComponent<Chicken_Level>().PlayerDieEvent;
@@ -169,7 +170,7 @@ public partial class Player : Character
         float h = shotJoy.Horizontal, v = shotJoy.Vertical;
         float angle = Vector2Math.Angle(Vector2.UnitX, new Vector2(h, v));
         aimAngle = v < 0f ? -angle : angle;
-        if (!controllerPanel.shotJoyOnDrag) return;
+        if (!shotJoyOnDrag && !aimsWithoutTrigger) return;
 
         var gunScale = gunTrunT.localScale;
         if ((h >= 0f && gunScale.Y <= 0f) || (h < 0f && gunScale.Y > 0f))
@@ -295,8 +296,7 @@ public partial class Player : Character
 
     void ShowMeleePicture(PlayerSkin skin)
     {
-        if (skin == PlayerSkin.悟空) gunSprite.sprite = Resources.Load<Sprite>(StaffPicture);
-        else if (skin >= PlayerSkin.修狗 && skin <= PlayerSkin.僵尸狗) gunSprite.sprite = Resources.Load<Sprite>(KnifePicture);
+        if (MeleeDressing.Of(skin) is { } melee) gunSprite.sprite = Resources.Load<Sprite>(melee.Picture);
         else Debug.LogError("皮肤错误");
     }
 
@@ -320,16 +320,22 @@ public partial class Player : Character
         if (hp > MaxHealth) HP = MaxHealth;
     }
 
-    public void Hurt(int damage, CharacterType from) => Hurt(damage, from, Vector3.Zero);
+    public void Hurt(int damage, CharacterType from) => Hurt(damage, from, Vector3.Zero, default);
 
-    /// <summary>A hit by a shot flying along <paramref name="shotDirection"/> (zero when unknown): the HUD flares on the side it came from.</summary>
-    public void Hurt(int damage, CharacterType from, Vector3 shotDirection)
+    /// <summary>
+    /// A hit by a shot flying along <paramref name="shotDirection"/> (zero when unknown) fired by
+    /// <paramref name="source"/>: the HUD flares on the side it came from, and the hit is kept for
+    /// the lost panel's account of the death.
+    /// </summary>
+    public void Hurt(int damage, CharacterType from, Vector3 shotDirection, HitSource source)
     {
         if (muteki || nowState == CharacterState.死亡) return;
         var game = GameManager.instance;
         HP = hp - GameManager.DamageCompute(damage, defense, from);
         HitFlash.On(dogT);
-        controllerPanel.hitEdges?.Flash(-new Vector2(shotDirection.X, shotDirection.Y));
+        var towardShooter = -new Vector2(shotDirection.X, shotDirection.Y);
+        controllerPanel.hitEdges?.Flash(towardShooter);
+        hits.Note(Time.time, source, towardShooter);
         if (WearOut(game.nowUseHeadArmor, damage))
         {
             game.nowUseHeadArmor = new ArmorItemData();
@@ -356,7 +362,7 @@ public partial class Player : Character
     public void PlayerDie()
     {
         HP = 0;
-        controllerPanel.autoShot = false;
+        autoShot = false;
         nowState = CharacterState.死亡;
         if (!InZone(MapType.ChickenZone))
         {
@@ -375,6 +381,7 @@ public partial class Player : Character
 
     public void Revive()
     {
+        hits.Clear();
         HP = MaxHealth;
         nowState = CharacterState.无;
     }

@@ -43,6 +43,9 @@ public abstract class SteeredFigure : Character
     /// <summary>Whose side its bullets are on.</summary>
     protected abstract CharacterType Side { get; }
 
+    /// <summary>The name a player downed by this figure's shots reads.</summary>
+    protected virtual string ShooterName => "";
+
     /// <summary>Takes up <paramref name="gun"/>: its fire interval, burst length, picture, size and muzzle.</summary>
     protected void ArmWith(GunItemData gun)
     {
@@ -92,7 +95,7 @@ public abstract class SteeredFigure : Character
     /// <summary>Fires at the target, starts a reload when the burst is spent, and waits <paramref name="interval"/> for the next shot.</summary>
     protected void FireAtTarget(float interval)
     {
-        FigureShot.Fire(Side, useWeapon, shotT, weaponRotT, transform.position, atkTarget.position, atkDeviation);
+        FigureShot.Fire(Side, ShooterName, useWeapon, shotT, weaponRotT, transform.position, atkTarget.position, atkDeviation);
         shotAnim.GunShotStart();
         haveShotNum += 1f;
         if (haveShotNum == loadIntervalNum)

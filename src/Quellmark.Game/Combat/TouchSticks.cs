@@ -1,3 +1,4 @@
+#nullable enable
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 

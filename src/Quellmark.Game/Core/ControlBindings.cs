@@ -17,16 +17,17 @@ public enum BindOutcome
 public readonly record struct BindResult(BindOutcome Outcome, ControlAction Action, bool OnPad, ControlAction? Other = null);
 
 /// <summary>
-/// The keys and pad buttons the player has bound to the walking directions and the HUD's buttons.
-/// Every action has exactly one key and, except walking (the pad walks with its stick), one pad
-/// button, and no two actions share one: binding a key another action holds swaps the two. Keys
-/// the game answers itself are never bound. The desktop keeps the bindings in its settings file
-/// and feeds pad buttons in while the settings card listens for one.
+/// The keys and pad buttons the player has bound to the walking directions, the HUD's buttons,
+/// firing and aiming. Every action has exactly one key (a mouse button counts as one) and, except
+/// walking, firing and aiming (the pad's sticks do those), one pad button, and no two actions share
+/// one: binding a key another action holds swaps the two. Keys the game answers itself are never
+/// bound. Two options ride along: toggle fire (a press starts firing, the next stops it) and a gentle
+/// aim assist, both off unless chosen. The desktop keeps the bindings in its settings file and feeds
+/// pad buttons in while the settings card listens for one.
 /// </summary>
 public sealed class ControlBindings
 {
     public static readonly IReadOnlyList<ControlAction> Actions = Enum.GetValues<ControlAction>();
-    public static readonly IReadOnlyList<ControlAction> PadActions = Actions.Where(a => !IsWalking(a)).ToArray();
 
     static readonly Dictionary<ControlAction, Key> defaultKeys = new()
     {
@@ -42,6 +43,10 @@ public sealed class ControlBindings
         [ControlAction.PickUp] = Key.E,
         [ControlAction.Backpack] = Key.Tab,
         [ControlAction.Map] = Key.M,
+        [ControlAction.Fire] = Key.Mouse0,
+        [ControlAction.Aim] = Key.Mouse1,
+        [ControlAction.Home] = Key.H,
+        [ControlAction.IronBody] = Key.Q,
     };
 
     static readonly Dictionary<ControlAction, GamepadButtons> defaultPad = new()
@@ -54,7 +59,12 @@ public sealed class ControlBindings
         [ControlAction.PickUp] = GamepadButtons.A,
         [ControlAction.Backpack] = GamepadButtons.Y,
         [ControlAction.Map] = GamepadButtons.Back,
+        [ControlAction.Home] = GamepadButtons.DPadDown,
+        [ControlAction.IronBody] = GamepadButtons.DPadUp,
     };
+
+    // After the pad's defaults, which it reads.
+    public static readonly IReadOnlyList<ControlAction> PadActions = Actions.Where(HasPadButton).ToArray();
 
     /// <summary>
     /// Esc and the pad's B go back, F11 and Alt+Enter switch fullscreen, Enter confirms, the arrows
@@ -73,18 +83,37 @@ public sealed class ControlBindings
 
     /// <summary>
     /// Bindings as another session had them: these keys and pad buttons (an action left out keeps
-    /// its default) and the same change count, which the labels keep as the version they show. A
-    /// replay plays on them; the caller hands in one key and one button per action.
+    /// its default), the same options and the same change count, which the labels keep as the version
+    /// they show. A replay plays on them; the caller hands in one key and one button per action.
     /// </summary>
-    public ControlBindings(IReadOnlyDictionary<ControlAction, Key> keys, IReadOnlyDictionary<ControlAction, GamepadButtons> pad, int version)
+    public ControlBindings(IReadOnlyDictionary<ControlAction, Key> keys, IReadOnlyDictionary<ControlAction, GamepadButtons> pad, int version,
+        bool toggleFire = false, bool aimAssist = false)
     {
         foreach (var (action, key) in keys) this.keys[action] = key;
         foreach (var (action, button) in pad) this.pad[action] = button;
+        this.toggleFire = toggleFire;
+        this.aimAssist = aimAssist;
         Version = version;
     }
 
     /// <summary>Counts every change, so a label can tell cheaply whether to write itself again.</summary>
     public int Version { get; private set; }
+
+    /// <summary>A press of fire starts firing and the next press stops it, instead of firing while held.</summary>
+    public bool ToggleFire
+    {
+        get => toggleFire;
+        set { if (toggleFire != value) { toggleFire = value; Version++; } }
+    }
+
+    /// <summary>Mouse aim bends a little toward an enemy close to the line of fire.</summary>
+    public bool AimAssist
+    {
+        get => aimAssist;
+        set { if (aimAssist != value) { aimAssist = value; Version++; } }
+    }
+
+    bool toggleFire, aimAssist;
 
     /// <summary>The action waiting for its new key or pad button, or null.</summary>
     public ControlAction? Listening { get; private set; }
@@ -93,6 +122,8 @@ public sealed class ControlBindings
     public BindResult? LastResult { get; private set; }
 
     public static bool IsWalking(ControlAction action) => action <= ControlAction.MoveRight;
+    /// <summary>Walking, firing and aiming are the pad's sticks, not its buttons.</summary>
+    public static bool HasPadButton(ControlAction action) => defaultPad.ContainsKey(action);
     public static bool IsReserved(Key key) => key == Key.None || reservedKeys.Contains(key);
     public static bool IsReserved(GamepadButtons button) => button is GamepadButtons.None or GamepadButtons.B;
     public static Key DefaultKey(ControlAction action) => defaultKeys[action];
@@ -107,7 +138,7 @@ public sealed class ControlBindings
         Remember(IsReserved(key) ? new BindResult(BindOutcome.Refused, action, false) : Bind(keys, action, key, false));
 
     public BindResult BindPad(ControlAction action, GamepadButtons button) =>
-        Remember(IsReserved(button) || IsWalking(action) ? new BindResult(BindOutcome.Refused, action, true) : Bind(pad, action, button, true));
+        Remember(IsReserved(button) || !HasPadButton(action) ? new BindResult(BindOutcome.Refused, action, true) : Bind(pad, action, button, true));
 
     static BindResult Bind<T>(Dictionary<ControlAction, T> table, ControlAction action, T value, bool onPad) where T : struct, Enum
     {
@@ -132,6 +163,7 @@ public sealed class ControlBindings
     {
         foreach (var (action, key) in defaultKeys) keys[action] = key;
         foreach (var (action, button) in defaultPad) pad[action] = button;
+        toggleFire = aimAssist = false;
         Listening = null;
         LastResult = null;
         Version++;
@@ -142,6 +174,13 @@ public sealed class ControlBindings
     {
         Listening = action;
         ListeningForPad = forPad;
+        LastResult = null;
+        Version++;
+    }
+
+    /// <summary>Forgets what the last binding did, so a card opened anew says nothing of it.</summary>
+    public void ForgetResult()
+    {
         LastResult = null;
         Version++;
     }

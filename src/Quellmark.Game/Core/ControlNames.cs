@@ -18,6 +18,11 @@ public static class ControlNames
         Key.DownArrow => "Down",
         Key.LeftArrow => "Left",
         Key.RightArrow => "Right",
+        Key.Mouse0 => "Mouse L",
+        Key.Mouse1 => "Mouse R",
+        Key.Mouse2 => "Mouse M",
+        Key.Mouse3 => "Mouse 4",
+        Key.Mouse4 => "Mouse 5",
         _ => key.ToString(),
     };
 

@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quellmark.Game.Core;
 
 /// <summary>

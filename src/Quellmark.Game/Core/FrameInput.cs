@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Quellmark.Engine;
 
@@ -35,6 +36,9 @@ public sealed class FrameInput
 
     /// <summary>The action's key or pad button went down this frame.</summary>
     public bool Pressed(ControlAction action) => KeyDown(Bindings.KeyOf(action)) || Pad.WentDown(Bindings.PadOf(action));
+
+    /// <summary>The action's key is held, or went down this frame (a tap shorter than a frame).</summary>
+    public bool Held(ControlAction action) => KeyHeld(Bindings.KeyOf(action)) || KeyDown(Bindings.KeyOf(action));
 
     /// <summary>Esc or the pad's B: close the card on top, or go back.</summary>
     public bool Back => KeyDown(Key.Escape) || Pad.WentDown(GamepadButtons.B);

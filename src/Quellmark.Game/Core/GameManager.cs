@@ -21,6 +21,8 @@ public partial class GameManager : Script
 
     public static GameManager instance;
 
+    /// <summary>The colour vision, text size and volumes the player chose (kept by the host, not in the save).</summary>
+    public AccessSettings access = new();
     public bool voiceSwtich;
     public bool soundSwtich;
     public int coinNum;

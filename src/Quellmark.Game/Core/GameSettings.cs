@@ -20,6 +20,8 @@ public sealed record GameSettings
     public string customerServiceAddress { get; init; } = "kefu@quellmark.example";
     /// <summary>The keys and pad buttons of the walking directions and the HUD's buttons; the settings card rebinds them.</summary>
     public ControlBindings bindings { get; init; } = new();
+    /// <summary>The colour vision, text size and volumes of the host's settings; the settings card changes them.</summary>
+    public AccessSettings access { get; init; } = new();
     /// <summary>The host's keys for the HUD's buttons, shown on them; none on a host without keys.</summary>
     public Combat.IKeyHints keyHints { get; init; }
 }

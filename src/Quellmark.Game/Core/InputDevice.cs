@@ -1,3 +1,4 @@
+#nullable enable
 namespace Quellmark.Game.Core;
 
 /// <summary>What the player used last: the HUD and the hints follow it.</summary>

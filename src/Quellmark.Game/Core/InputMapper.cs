@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Quellmark.Engine;
 
@@ -22,22 +23,28 @@ public sealed class InputMapper
 
     public void Key(Key key, bool down)
     {
+        Press(key, down);
+        if (down) frame.Device = InputDevice.KeyboardMouse;
+    }
+
+    void Press(Key key, bool down)
+    {
         if (down)
         {
             if (frame.keysHeld.Add(key)) frame.keysDown.Add(key);
-            frame.Device = InputDevice.KeyboardMouse;
         }
         else frame.keysHeld.Remove(key);
     }
 
     public void Pointer(int id, PointerPhase phase, Vector2 at)
     {
-        // Negative ids other than the mouse's are the host's own fingers (the mouse's finger on the aim stick).
+        // Negative ids other than the mouse's are the host's own; the left button is also a key to bind.
         if (id == Mouse)
         {
             frame.MousePosition = at;
             if (phase == PointerPhase.Down) frame.MousePressed = frame.MouseHeld = true;
             else if (phase == PointerPhase.Up) frame.MouseHeld = false;
+            if (phase != PointerPhase.Move) Press(Engine.Key.Mouse0, phase == PointerPhase.Down);
             frame.Device = InputDevice.KeyboardMouse;
         }
         else if (id >= 0 && phase == PointerPhase.Down) frame.Device = InputDevice.Touch;

@@ -14,6 +14,8 @@ public sealed class GameClearPanel : PanelBase
     public LocalizationText titleText, summaryText;
     /// <summary>What the raid brought out, item by item, and what it is worth.</summary>
     public Text haulList, haulTotal;
+    /// <summary>What broke in the raid.</summary>
+    public Text brokenText;
 
     protected override void Start()
     {
@@ -48,6 +50,7 @@ public sealed class GameClearPanel : PanelBase
             ? LocalizationManager.GetInstance.GetValue("result_haul_none")
             : string.Join("   ", items.GroupBy(GameTexts.NameOf).Select(g => g.Count() == 1 ? g.Key : g.Key + " ×" + g.Count().ToString(CultureInfo.InvariantCulture)));
         haulTotal.text = GameTexts.Format("result_haul_total", RaidHaul.Value(items));
+        ResultTexts.ShowBroken(brokenText, GameManager.instance.nowPlayLevel.haul.Broken(GameManager.instance));
     }
 
     void ShowJumps(bool rouge, bool chicken, bool dark)

@@ -1,4 +1,6 @@
+using System.Globalization;
 using Quellmark.Engine;
+using Quellmark.Game.Combat;
 using Quellmark.Game.Core;
 using Quellmark.Game.UI;
 using Quellmark.Game.Services;
@@ -13,6 +15,8 @@ public sealed class GameOverPanel : PanelBase
     public float reviveMutekiTime = 5f;
     /// <summary>The banner and the line under it, worded for the zone just played.</summary>
     public LocalizationText titleText, summaryText;
+    /// <summary>Who downed the player and how fast, and what broke on the way.</summary>
+    public Text causeText, brokenText;
 
     protected override void Start()
     {
@@ -30,6 +34,9 @@ public sealed class GameOverPanel : PanelBase
         var zone = GameManager.instance.nowPlayLevel.thisMapType;
         if (zone == MapType.ChickenZone) ResultTexts.Show(titleText, summaryText, "chicken_lost_title", "chicken_lost_line");
         else ResultTexts.Show(titleText, summaryText, "over_title", "result_over_line");
+        var level = GameManager.instance.nowPlayLevel;
+        ResultTexts.ShowLine(causeText, Account(level.m_player.hits.Cause()));
+        ResultTexts.ShowBroken(brokenText, level.haul.Broken(GameManager.instance));
         switch (zone)
         {
             case MapType.DarkZone:
@@ -44,6 +51,25 @@ public sealed class GameOverPanel : PanelBase
         }
     }
 
+    /// <summary>The death in one line: the last shooter and its gun, the hits of the streak over its seconds, the side the last one came from.</summary>
+    public static string Account(DeathCause cause)
+    {
+        if (cause?.gun == null) return "";
+        string side = LocalizationManager.GetInstance.GetValue(SideKey(cause.side));
+        string gun = GameTexts.NameOf(cause.gun);
+        if (cause.hits == 1) return GameTexts.Fill("death_cause_one", cause.shooter, gun, side);
+        string seconds = cause.seconds.ToString("0.0", CultureInfo.InvariantCulture);
+        return GameTexts.Fill("death_cause", cause.shooter, gun, cause.hits.ToString(CultureInfo.InvariantCulture), seconds, side);
+    }
+
+    static string SideKey(ScreenSide side) => side switch
+    {
+        ScreenSide.Left => "side_left",
+        ScreenSide.Right => "side_right",
+        ScreenSide.Top => "side_top",
+        _ => "side_bottom",
+    };
+
     /// <summary>Revive and retry are offered exactly one at a time.</summary>
     void ShowButtons(bool revive, bool rouge, bool dark, bool chicken)
     {
@@ -54,10 +80,16 @@ public sealed class GameOverPanel : PanelBase
         jumpToChickenModeBtn.gameObject.SetActive(chicken);
     }
 
-    /// <summary>After a watched video: the level goes on where it stopped, the player briefly untouchable.</summary>
+    /// <summary>
+    /// After a watched video: the level goes on where it stopped, the player briefly untouchable and
+    /// the gun in hand loaded from the reserve, so the revived player is not left facing the same
+    /// enemy with an empty magazine.
+    /// </summary>
     void Revive()
     {
-        GameManager.instance.nowPlayLevel.m_player.Revive();
+        var player = GameManager.instance.nowPlayLevel.m_player;
+        player.Revive();
+        if (player.nowUseWeaponType != NowUseWeaponType.近战武器) player.LoadBullet(player.nowUseWeaponType, player.nowUseGun, true);
         LevelExit.Save();
         PanelManager.instance.OpenPanel(PanelType.ControllerPanel, false);
         PanelManager.instance.controllerPanel.MutekiOn(reviveMutekiTime, false);

@@ -5,7 +5,8 @@ namespace Quellmark.Game.Levels;
 /// <summary>
 /// What a raid brought out: everything the player carries at its end (the backpack and the five
 /// equipment slots) that was not carried at its start. Records move between places rather than
-/// being copied, so an item is known by the record itself.
+/// being copied, so an item is known by the record itself. A piece of armour that breaks is
+/// replaced by an empty slot, so what broke is what was worn in and is gone, worn to nothing.
 /// </summary>
 public sealed class RaidHaul
 {
@@ -20,6 +21,13 @@ public sealed class RaidHaul
 
     /// <summary>What the player carries now that it did not carry in, in backpack order after the equipment.</summary>
     public List<ItemDataBase> CarriedOut(GameManager game) => Carried(game).Where(item => !atStart.Contains(item)).ToList();
+
+    /// <summary>The helmets and vests carried in that broke during the raid.</summary>
+    public List<ItemDataBase> Broken(GameManager game)
+    {
+        var now = new HashSet<ItemDataBase>(Carried(game), ReferenceEqualityComparer.Instance);
+        return atStart.Where(item => item is ArmorItemData { durability: <= 0 } && !now.Contains(item)).ToList();
+    }
 
     /// <summary>The coins the items would fetch sold.</summary>
     public static int Value(IEnumerable<ItemDataBase> items) => items.Sum(item => ItemValue.SellPrice(item) ?? 0);

@@ -1,3 +1,5 @@
+using Quellmark.Engine;
+using Quellmark.Game.Core;
 using Quellmark.Game.Services;
 
 namespace Quellmark.Game.Levels;
@@ -10,4 +12,15 @@ internal static class ResultTexts
         title.SetKey(titleKey);
         summary.SetKey(summaryKey);
     }
+
+    /// <summary>A line that shows only when it has something to say.</summary>
+    public static void ShowLine(Text line, string text)
+    {
+        line.text = text;
+        line.gameObject.SetActive(text.Length > 0);
+    }
+
+    /// <summary>What broke in the raid, by name; hidden when nothing did.</summary>
+    public static void ShowBroken(Text line, List<ItemDataBase> broken) =>
+        ShowLine(line, broken.Count == 0 ? "" : GameTexts.Fill("result_broken", string.Join(", ", broken.Select(GameTexts.NameOf))));
 }

@@ -13,8 +13,8 @@ public sealed class SmallMapMarkers : Script
 {
     const string LeavePointTag = "LeavePoint";
     /// <summary>Canvas units kept between an edge-held marker and the picture's border; more at the top, under the title and close button.</summary>
-    const float EdgeInset = 100f;
-    const float TopInset = 230f;
+    internal const float EdgeInset = 100f;
+    internal const float TopInset = 230f;
 
     public Camera mapCamera;
     public List<RectTransform> evacuationMarkers = new();
@@ -80,7 +80,7 @@ public sealed class SmallMapMarkers : Script
     }
 
     /// <summary>A world point in canvas units from the picture's lower-left corner.</summary>
-    Vector2 ViewPoint(Vector3 world)
+    public Vector2 ViewPoint(Vector3 world)
     {
         var texture = mapCamera.targetTexture;
         var pixel = mapCamera.WorldToScreen(world, texture.width, texture.height);

@@ -16,6 +16,8 @@ public sealed class MainSceneBuilder(GameSettings settings)
     {
         var gameManager = new GameObject("GameManager").AddComponent<GameManager>();
         gameManager.nowSkin = PlayerSkin.悟空;
+        gameManager.access = settings.access;
+        UiGeometry.TextScale = settings.access.TextGrowth;
         if (settings.clockStart is DateTime start) gameManager.localClock = () => start + TimeSpan.FromSeconds(Time.unscaledTime);
         new GameObject("ItemDicManager").AddComponent<ItemDicManager>();
         new GameObject("RougeManager").AddComponent<RougeManager>();

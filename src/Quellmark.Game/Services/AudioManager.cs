@@ -3,7 +3,7 @@ using Quellmark.Game.Core;
 
 namespace Quellmark.Game.Services;
 
-/// <summary>Plays sound effects and music by kind, obeying the game state's two switches.</summary>
+/// <summary>Plays sound effects and music by kind, obeying the game state's two switches and the player's two volumes.</summary>
 public class AudioManager : Script
 {
     public static AudioManager instance;
@@ -21,7 +21,9 @@ public class AudioManager : Script
 
     /// <summary>Looping music asked for and not stopped since, by source: switching the music on resumes it at once.</summary>
     readonly Dictionary<AudioSource, AudioClip> loopingMusic = new();
+    float appliedMusicGain = -1f;
 
+    static AccessSettings Volumes => GameManager.instance.access;
     static bool SoundOn => GameManager.instance.soundSwtich;
     static bool VoiceOn => GameManager.instance.voiceSwtich;
 
@@ -55,6 +57,7 @@ public class AudioManager : Script
     public void PlaySoundByType(SE_Type type, AudioSource playSource, bool isLoop)
     {
         if (!SoundOn || !SE_Dic.TryGetValue(type, out var clip)) return;
+        playSource.volume = Volumes.EffectsGain;
         playSource.loop = isLoop;
         if (!isLoop)
         {
@@ -70,6 +73,7 @@ public class AudioManager : Script
         if (!BGM_Dic.TryGetValue(type, out var clip)) return;
         if (isLoop) loopingMusic[playSource] = clip;
         if (!VoiceOn) return;
+        playSource.volume = Volumes.MusicGain;
         playSource.loop = isLoop;
         playSource.clip = clip;
         playSource.Play();
@@ -84,6 +88,17 @@ public class AudioManager : Script
     {
         loopingMusic.Remove(playSource);
         if (VoiceOn) playSource.Stop();
+    }
+
+    /// <summary>The music volume changed in the settings: the music playing now follows it at once.</summary>
+    protected override void Update()
+    {
+        if (appliedMusicGain == Volumes.MusicGain) return;
+        appliedMusicGain = Volumes.MusicGain;
+        foreach (var source in voiceSourceList)
+            if (EngineObject.Exists(source)) source.volume = Volumes.MusicGain;
+        foreach (var source in loopingMusic.Keys)
+            if (EngineObject.Exists(source)) source.volume = Volumes.MusicGain;
     }
 
     public void ButtonClickSoundInvoke() => PlaySoundByType(SE_Type.点击音效, false);

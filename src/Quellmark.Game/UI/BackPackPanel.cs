@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quellmark.Engine;
+using Quellmark.Game.Combat;
 using Quellmark.Game.Core;
 using Quellmark.Game.Services;
 
@@ -38,7 +39,8 @@ public sealed class BackPackPanel : PanelBase
     public Template propItemPrefab;
     public ItemShowPanel itemShowPanel;
     List<ItemDataBase> itemInEnemyBP = new();
-    public bool mainHasChange, supHasChange, handgunHasChange;
+    /// <summary>The gun of a weapon slot was changed (or a fresh level refills them all): the HUD loads it as it opens again.</summary>
+    public event Action<NowUseWeaponType> WeaponChanged;
 
     EquipSlot mainSlot, supSlot, handGunSlot, headSlot, bodySlot;
 
@@ -135,7 +137,6 @@ public sealed class BackPackPanel : PanelBase
 
     void OpenCommon()
     {
-        ResetWeaponChangeMark(false);
         addCoinBtn.transform.parent.gameObject.SetActive(!InSchoolZone());
         base.Init();
         InitNowUseEqui();
@@ -143,16 +144,10 @@ public sealed class BackPackPanel : PanelBase
         UpdateBPSize();
         itemShowPanel.CloseShowPanel();
         GameManager.instance.ChangeCoin(0);
-        switch (GameManager.instance.nowSkin)
+        if (MeleeDressing.Of(GameManager.instance.nowSkin) is { } melee)
         {
-            case PlayerSkin.悟空:
-                knifeImg.sprite = Resources.Load<Sprite>("物品Icon/刀/金箍棒");
-                knifeText.text = GameTexts.Pick("金箍棒", "knife_staff");
-                break;
-            case >= PlayerSkin.修狗 and <= PlayerSkin.僵尸狗:
-                knifeImg.sprite = Resources.Load<Sprite>("物品Icon/刀/M3军刀");
-                knifeText.text = GameTexts.Pick("M3军刀", "knife_m3");
-                break;
+            knifeImg.sprite = Resources.Load<Sprite>(melee.Picture);
+            knifeText.text = melee.ShownName;
         }
         bool showNames = GameManager.instance.showWeaponText;
         foreach (var caption in new[] { mainWeaponText, supWeaponText, handGunText, bodyArmorText, headArmorText, knifeText })
@@ -233,6 +228,20 @@ public sealed class BackPackPanel : PanelBase
 
     public void EnemyBPRemoveItem(PropItem cell) => RemoveCell(itemInEnemyBP, cell);
 
+    /// <summary>Puts <paramref name="record"/> in the cell's place, in its list and on the screen, so neither reorders.</summary>
+    public void ReplaceItem(PropItem cell, ItemDataBase record)
+    {
+        var items = cell.placeType switch
+        {
+            ItemPlace.背包 => GameManager.instance.backpackItems,
+            ItemPlace.仓库 => GameManager.instance.wareHourseItems,
+            _ => itemInEnemyBP,
+        };
+        int index = items.FindIndex(item => ReferenceEquals(item, cell.thisData));
+        if (index >= 0) items[index] = record;
+        cell.InitItem(record, cell.placeType, true);
+    }
+
     /// <summary>Drops the cell's own record (not an equal one) from the list and the cell from the screen.</summary>
     static void RemoveCell(List<ItemDataBase> items, PropItem cell)
     {
@@ -273,7 +282,13 @@ public sealed class BackPackPanel : PanelBase
         backpackCountText.text = GameManager.instance.backpackItems.Count + "/" + backpackFullNum;
     }
 
-    public void ResetWeaponChangeMark(bool setTrue) => mainHasChange = supHasChange = handgunHasChange = setTrue;
+    public void ChangedWeapon(NowUseWeaponType slot) => WeaponChanged?.Invoke(slot);
+
+    /// <summary>A fresh entry into a level: every slot counts as changed, so the new player's magazines are filled.</summary>
+    public void ChangedAllWeapons()
+    {
+        foreach (var slot in new[] { NowUseWeaponType.主武器, NowUseWeaponType.副武器, NowUseWeaponType.手枪 }) ChangedWeapon(slot);
+    }
 
     void Return()
     {

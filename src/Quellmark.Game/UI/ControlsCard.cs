@@ -8,7 +8,10 @@ namespace Quellmark.Game.UI;
 /// The key and pad bindings, opened from the settings card: a row per action with its key and its
 /// pad button. Pressing one listens for the new key (or pad button); a key another action holds is
 /// swapped with it and a key the game keeps for itself is refused, and the line under the rows says
-/// which. Esc (or the pad's B) stops listening; the reset button puts every default back.
+/// which (a mouse button is bound like a key). Esc (or the pad's B) stops listening; two switches
+/// turn toggle fire and the aim assist on and off; the reset button puts every default back. F11
+/// and Alt+Enter never reach the card (the window takes them for fullscreen): the window changing
+/// size while the card listens is how it hears them, and it says those keys are kept.
 /// </summary>
 public sealed class ControlsCard : Script
 {
@@ -23,34 +26,63 @@ public sealed class ControlsCard : Script
     public List<Row> rows = new();
     public Button resetBtn;
     public Button closeBtn;
+    public Button toggleFireBtn;
+    public Button aimAssistBtn;
     public Text noticeText;
 
     static readonly Key[] allKeys = Enum.GetValues<Key>();
     static readonly Color ListeningTint = Color.FromHex(0xFFC24A);
     int shownVersion = -1;
     string shownLanguage;
+    /// <summary>The frame a binding was clicked: the click's own press of the mouse button is not the new binding.</summary>
+    int listenedAt = -1;
+    // The screen's size when the listening began, and whether it changed since.
+    ControlAction? heardFor;
+    (int Width, int Height) screenAtListen;
+    bool fullscreenKeyHeard;
 
     protected override void Start()
     {
         foreach (var row in rows)
         {
             var action = row.action;
-            UiSounds.OnClick(row.keyBtn, () => bindings.Listen(action, forPad: false));
+            UiSounds.OnClick(row.keyBtn, () =>
+            {
+                bindings.Listen(action, forPad: false);
+                listenedAt = Time.frameCount;
+            });
             if (row.padBtn != null) UiSounds.OnClick(row.padBtn, () => bindings.Listen(action, forPad: true));
         }
         UiSounds.OnClick(resetBtn, bindings.ResetToDefaults);
+        UiSounds.OnClick(toggleFireBtn, () => bindings.ToggleFire = !bindings.ToggleFire);
+        UiSounds.OnClick(aimAssistBtn, () => bindings.AimAssist = !bindings.AimAssist);
         UiSounds.OnClick(closeBtn, Close);
     }
 
     protected override void Update()
     {
+        WatchFullscreenKeys();
         if (bindings.Listening != null && !bindings.ListeningForPad) HearKey();
         Show();
+    }
+
+    void WatchFullscreenKeys()
+    {
+        var screen = (Screen.width, Screen.height);
+        if (bindings.Listening != heardFor)
+        {
+            (heardFor, screenAtListen, fullscreenKeyHeard) = (bindings.Listening, screen, false);
+            return;
+        }
+        if (bindings.Listening == null || fullscreenKeyHeard || screen == screenAtListen) return;
+        fullscreenKeyHeard = true;
+        shownVersion = -1;
     }
 
     /// <summary>The first key that went down this frame; Esc is left to the back key, which stops the listening.</summary>
     void HearKey()
     {
+        if (Time.frameCount == listenedAt) return;
         foreach (var key in allKeys)
         {
             if (key == Key.None || key == Key.Escape || !FrameInput.Current.KeyDown(key)) continue;
@@ -62,6 +94,7 @@ public sealed class ControlsCard : Script
     public void Open()
     {
         bindings.StopListening();
+        bindings.ForgetResult();
         gameObject.SetActive(true);
         Show();
     }
@@ -96,6 +129,8 @@ public sealed class ControlsCard : Script
             bool padListens = bindings.Listening == row.action && bindings.ListeningForPad;
             Caption(row.padBtn, padListens ? listening : ControlNames.Of(bindings.PadOf(row.action)), padListens);
         }
+        Caption(toggleFireBtn, GameTexts.Fill("controls_toggle_fire", Text(bindings.ToggleFire ? "controls_on" : "controls_off")), false);
+        Caption(aimAssistBtn, GameTexts.Fill("controls_aim_assist", Text(bindings.AimAssist ? "controls_on" : "controls_off")), false);
         noticeText.text = Notice();
     }
 
@@ -103,7 +138,10 @@ public sealed class ControlsCard : Script
     {
         // While listening, the last result can only be a refusal: the card says why it still listens.
         if (bindings.Listening != null && bindings.LastResult == null)
+        {
+            if (fullscreenKeyHeard) return Text("controls_fullscreen_kept");
             return Text(bindings.ListeningForPad ? "controls_press_pad" : "controls_press_key");
+        }
         if (bindings.LastResult is not BindResult result) return Text("controls_hint");
         var action = ActionName(result.Action);
         var bound = BoundName(result.Action, result.OnPad);

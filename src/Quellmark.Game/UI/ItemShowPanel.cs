@@ -25,6 +25,8 @@ public sealed class ItemShowPanel : PropShowBase
     public Button closeBtn;
     public BackPackPanel backPackPanel;
     public PropItem nowChoose;
+    /// <summary>For rounds or a medkit the card cannot use where it lies: where it can be used.</summary>
+    public Text useWhere;
 
     /// <summary>The card itself, laid over the panel area on the side away from the chosen cell.</summary>
     public RectTransform card;
@@ -116,6 +118,13 @@ public sealed class ItemShowPanel : PropShowBase
         nowChoose = null;
     }
 
+    /// <summary>Loot is used once it is in the backpack; anything between raids, from the backpack in a raid.</summary>
+    void SayWhereToUse(bool elsewhere, ItemPlace place)
+    {
+        useWhere.gameObject.SetActive(elsewhere);
+        if (elsewhere) useWhere.text = LocalizationManager.GetInstance.GetValue(place == ItemPlace.战利品 ? "item_use_after_taking" : "item_use_in_raid");
+    }
+
     void ResetButtons(PropItem choose)
     {
         var itemClass = ClassOf(choose.thisData.itemType);
@@ -134,6 +143,7 @@ public sealed class ItemShowPanel : PropShowBase
         buyBullet.gameObject.SetActive(shown.HasFlag(Actions.BuyAmmo));
         sell.gameObject.SetActive(shown.HasFlag(Actions.Sell));
         discard.gameObject.SetActive(shown.HasFlag(Actions.Discard));
+        SayWhereToUse(itemClass == ItemClass.Consumable && !shown.HasFlag(Actions.Use), choose.placeType);
 
         switch (itemClass)
         {
@@ -173,11 +183,11 @@ public sealed class ItemShowPanel : PropShowBase
         {
             case ItemClass.Gun:
                 if (Swap(Game.nowUseMainWeapon, NowEquipType.主武器, () => backPackPanel.ChangeMainWeapon((GunItemData)record)))
-                    backPackPanel.mainHasChange = true;
+                    backPackPanel.ChangedWeapon(NowUseWeaponType.主武器);
                 break;
             case ItemClass.Pistol:
                 if (Swap(Game.nowUseHandGun, NowEquipType.手枪, () => backPackPanel.ChangeHandGun((GunItemData)record)))
-                    backPackPanel.handgunHasChange = true;
+                    backPackPanel.ChangedWeapon(NowUseWeaponType.手枪);
                 break;
             case ItemClass.Armour when record.itemType == ItemType.防弹头盔:
                 Swap(Game.nowUseHeadArmor, NowEquipType.头盔, () => backPackPanel.ChangeHeadArmor((ArmorItemData)record));
@@ -198,16 +208,16 @@ public sealed class ItemShowPanel : PropShowBase
         if (ClassOf(record.itemType) == ItemClass.Gun)
         {
             if (Swap(Game.nowUseSupWeapon, NowEquipType.副武器, () => backPackPanel.ChangeSupWeapon((GunItemData)record)))
-                backPackPanel.supHasChange = true;
+                backPackPanel.ChangedWeapon(NowUseWeaponType.副武器);
         }
         else Debug.LogError("类型错误");
         CloseShowPanel();
     }
 
     /// <summary>
-    /// Moves the chosen record into a slot: the slot's old item, if any, first goes into the chosen
-    /// cell's list, so the list keeps its length, and an old weapon's loaded rounds go back to its
-    /// own reserve. False when the cell's place allows no equipping.
+    /// Moves the chosen record into a slot: the slot's old item, if any, takes the chosen cell's
+    /// place in its list, so the list keeps its length and its order, and an old weapon's loaded
+    /// rounds go back to its own reserve. False when the cell's place allows no equipping.
     /// </summary>
     bool Swap(ItemDataBase current, NowEquipType slot, Action equip)
     {
@@ -217,24 +227,12 @@ public sealed class ItemShowPanel : PropShowBase
             Debug.LogError("类型错误");
             return false;
         }
-        if (!IsEmpty(current))
-        {
-            ReturnLoadedRounds(slot);
-            AddTo(place, current);
-        }
+        bool swapped = !IsEmpty(current);
+        if (swapped) ReturnLoadedRounds(slot);
         equip();
-        RemoveFrom(place, nowChoose);
+        if (swapped) backPackPanel.ReplaceItem(nowChoose, current);
+        else RemoveFrom(place, nowChoose);
         return true;
-    }
-
-    void AddTo(ItemPlace place, ItemDataBase record)
-    {
-        switch (place)
-        {
-            case ItemPlace.战利品: backPackPanel.EnemyBPAddItem(record); break;
-            case ItemPlace.仓库: backPackPanel.WareHourseAddItem(record); break;
-            case ItemPlace.背包: backPackPanel.BackPackAddItem(record); break;
-        }
     }
 
     void RemoveFrom(ItemPlace place, PropItem cell)

@@ -184,7 +184,7 @@ public sealed class LoadingPanel : PanelBase
         GameManager.instance.nowPlayLevel.InitLevel();
         GameManager.instance.SaveData();
         yield return new WaitForSeconds(SettleTime);
-        if (refillMagazines) PanelManager.instance.backPackPanel.ResetWeaponChangeMark(true);
+        if (refillMagazines) PanelManager.instance.backPackPanel.ChangedAllWeapons();
         PanelManager.instance.OpenPanel(PanelType.ControllerPanel, false);
     }
 }

@@ -21,7 +21,10 @@ public sealed class MainMenuPanel : PanelBase
     public Button RightChangeSkinBtn;
     public SettingPanel settingPanel;
     public ControlsCard controlsCard;
+    public AccessCard accessCard;
     public QuitConfirmCard quitCard;
+    /// <summary>Asks whether to quit, as Esc on the menu does.</summary>
+    public Button exitBtn;
     public Image dogHeadArmor;
     public Image dogBodyArmor300;
     public Image dogBodyArmor400;
@@ -45,6 +48,7 @@ public sealed class MainMenuPanel : PanelBase
         OnClick(wareHourseBtn, () => PanelManager.instance.OpenPanel(BP_PanelType.背包和仓库, PanelType.BackpackPanel, false));
         OnClick(leftChangeSkinBtn, LastSkin);
         OnClick(RightChangeSkinBtn, NextSkin);
+        OnClick(exitBtn, () => quitCard.Open());
     }
 
     public override void Init()
@@ -53,11 +57,12 @@ public sealed class MainMenuPanel : PanelBase
         DogEquipInit();
         settingPanel.CloseSettingPanel();
         controlsCard?.Close();
+        accessCard?.Close();
         quitCard?.Close();
         UpdateSkin();
     }
 
-    /// <summary>The card on top first: the quit question, the bindings card (which first stops listening), the settings card.</summary>
+    /// <summary>The card on top first: the quit question, the bindings card (which first stops listening), the accessibility card, the settings card.</summary>
     public override bool CloseOpenCard()
     {
         if (quitCard != null && quitCard.gameObject.activeSelf)
@@ -66,6 +71,7 @@ public sealed class MainMenuPanel : PanelBase
             return true;
         }
         if (controlsCard != null && controlsCard.Back()) return true;
+        if (accessCard != null && accessCard.Back()) return true;
         if (!settingPanel.gameObject.activeSelf) return false;
         settingPanel.CloseSettingPanel();
         return true;

@@ -50,4 +50,14 @@ public sealed class SettingPanel : Script
     }
 
     public void CloseSettingPanel() => gameObject.SetActive(false);
+
+    /// <summary>
+    /// The card's language switch, offered on every channel: it turns the language shown and stores
+    /// it, so after a run started in one language for that run only, the press shows the other.
+    /// </summary>
+    public static void ToggleShownLanguage()
+    {
+        var strings = LocalizationManager.GetInstance;
+        strings.setLang(strings.language == LocalizationManager.chinese ? LocalizationManager.english : LocalizationManager.chinese);
+    }
 }

@@ -6,21 +6,21 @@ namespace Quellmark.Desktop.Tests.Content;
 public class FontCoverageTests
 {
     static readonly Lazy<OpenTypeCmap> Font = new(() =>
-        OpenTypeCmap.Read(File.ReadAllBytes(Path.Combine(RepoPaths.Content, "Fonts", "QuellmarkSans.otf"))));
+        OpenTypeCmap.Read(File.ReadAllBytes(Path.Combine(RepositoryRoot.Content, "Fonts", "QuellmarkSans.otf"))));
 
     public static TheoryData<string> TextSources()
     {
         var sources = new TheoryData<string>();
         foreach (var pattern in new[] { "*.txt", "*.tmj" })
         {
-            foreach (var file in Directory.EnumerateFiles(RepoPaths.Content, pattern, SearchOption.AllDirectories))
-                sources.Add(Path.GetRelativePath(RepoPaths.Root, file));
+            foreach (var file in Directory.EnumerateFiles(RepositoryRoot.Content, pattern, SearchOption.AllDirectories))
+                sources.Add(Path.GetRelativePath(RepositoryRoot.Folder, file));
         }
         foreach (var folder in new[] { "src", Path.Combine("tools", "Quellmark.ArtGen") })
         {
-            foreach (var file in Directory.EnumerateFiles(Path.Combine(RepoPaths.Root, folder), "*.cs", SearchOption.AllDirectories))
+            foreach (var file in Directory.EnumerateFiles(Path.Combine(RepositoryRoot.Folder, folder), "*.cs", SearchOption.AllDirectories))
             {
-                var relative = Path.GetRelativePath(RepoPaths.Root, file);
+                var relative = Path.GetRelativePath(RepositoryRoot.Folder, file);
                 var parts = relative.Split(Path.DirectorySeparatorChar);
                 if (!parts.Contains("bin") && !parts.Contains("obj"))
                     sources.Add(relative);
@@ -33,7 +33,7 @@ public class FontCoverageTests
     [MemberData(nameof(TextSources))]
     public void Font_has_every_character_of(string relativePath)
     {
-        var text = File.ReadAllText(Path.Combine(RepoPaths.Root, relativePath), Encoding.UTF8);
+        var text = File.ReadAllText(Path.Combine(RepositoryRoot.Folder, relativePath), Encoding.UTF8);
         if (relativePath.EndsWith(".cs", StringComparison.Ordinal))
             text = CSharpSource.WithoutComments(text);
 

@@ -12,14 +12,14 @@ public class ShippedContentTests
     };
 
     static IEnumerable<string[]> ItemRows() =>
-        File.ReadAllText(Path.Combine(RepoPaths.Content, "Data", "ItemDataDic.txt")).Split('\n')
+        File.ReadAllText(Path.Combine(RepositoryRoot.Content, "Data", "ItemDataDic.txt")).Split('\n')
             .Select(r => r.TrimEnd('\r')).Where(r => r.Length > 0).Select(r => r.Split(':'));
 
     static string PicturePath(string[] row)
     {
         int kind = int.Parse(row[2], CultureInfo.InvariantCulture);
         var folder = kind == 21 ? "换金道具" : Folders[kind];
-        return Path.Combine(RepoPaths.Content, "物品Icon", folder, row[1] + ".png");
+        return Path.Combine(RepositoryRoot.Content, "物品Icon", folder, row[1] + ".png");
     }
 
     [Fact]
@@ -40,11 +40,11 @@ public class ShippedContentTests
     [Fact]
     public void Every_picture_listed_in_art_tsv_exists_at_its_listed_size()
     {
-        var rows = File.ReadAllLines(Path.Combine(RepoPaths.Content, "art.tsv")).Skip(1).Select(l => l.Split('\t'));
+        var rows = File.ReadAllLines(Path.Combine(RepositoryRoot.Content, "art.tsv")).Skip(1).Select(l => l.Split('\t'));
         var wrong = new List<string>();
         foreach (var row in rows)
         {
-            var file = Path.Combine(RepoPaths.Content, row[0] + ".png");
+            var file = Path.Combine(RepositoryRoot.Content, row[0] + ".png");
             if (!File.Exists(file))
             {
                 wrong.Add(row[0] + " missing");

@@ -1,6 +1,5 @@
 using Quellmark.Desktop.Replay;
 using Quellmark.Desktop.Scripting;
-using Quellmark.Desktop.Tests.Content;
 using Quellmark.Engine;
 
 namespace Quellmark.Desktop.Tests.Replay;
@@ -13,7 +12,7 @@ namespace Quellmark.Desktop.Tests.Replay;
 [Collection(InProcessCollection.Name)]
 public sealed class ReplayCorpusTests
 {
-    static string Folder => Path.Combine(RepoPaths.Root, "tests", "replays");
+    static string Folder => Path.Combine(RepositoryRoot.Folder, "tests", "replays");
 
     public static TheoryData<string> Recordings()
     {

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Quellmark.Desktop.Replay;
 using Quellmark.Desktop.Scripting;
-using Quellmark.Desktop.Tests.Content;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 
@@ -27,7 +26,7 @@ public sealed class RecordedRaid
             "pad" => ("pad.txt", "--seed 7 --test-mode --lang en"),
             _ => ("raid.txt", "--seed 7 --test-mode"),
         };
-        var steps = InputScript.Parse(File.ReadAllText(Path.Combine(RepoPaths.Root, "tests", "scripts", script)));
+        var steps = InputScript.Parse(File.ReadAllText(Path.Combine(RepositoryRoot.Folder, "tests", "scripts", script)));
         Action<HostedGame> host = name != "raid with a notice" ? null : game =>
         {
             if (game.Runtime.frameCount == 12 * 60) game.Host.Notify("存档", "保存失败，游戏会继续重试");

@@ -1,5 +1,4 @@
 using Quellmark.Desktop.Scripting;
-using Quellmark.Desktop.Tests.Content;
 using Quellmark.Engine;
 
 namespace Quellmark.Desktop.Tests.Scripts;
@@ -42,7 +41,7 @@ public sealed class WalkThroughScriptTests
         ["zones.txt"] = new("--channel none --test-mode --seed 2"),
     };
 
-    static string Folder => Path.Combine(RepoPaths.Root, "tests", "scripts");
+    static string Folder => Path.Combine(RepositoryRoot.Folder, "tests", "scripts");
 
     public static TheoryData<string> Scripts()
     {

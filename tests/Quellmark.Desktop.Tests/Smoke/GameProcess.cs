@@ -45,6 +45,7 @@ static class GameProcess
         start.Environment["HOME"] = Path.GetTempPath();
         start.Environment["XDG_CONFIG_HOME"] = configHome;
         start.Environment["DOTNET_CLI_HOME"] = Path.GetTempPath();
+        SpeakNoLanguage(start);
         using var process = Process.Start(start)!;
         return Wait(process, timeout, false);
     }
@@ -89,7 +90,19 @@ static class GameProcess
         start.Environment["SDL_VIDEODRIVER"] = "offscreen";
         start.Environment["ALSOFT_DRIVERS"] = "null";
         start.Environment["XDG_CONFIG_HOME"] = configHome;
+        SpeakNoLanguage(start);
         return Process.Start(start)!;
+    }
+
+    /// <summary>
+    /// The child's locale names no language, whatever this machine's is: a first launch then
+    /// starts in the channel's language, as the checks of its screens expect.
+    /// </summary>
+    static void SpeakNoLanguage(ProcessStartInfo start)
+    {
+        start.Environment.Remove("LC_ALL");
+        start.Environment.Remove("LC_MESSAGES");
+        start.Environment["LANG"] = "C.UTF-8";
     }
 
     /// <summary>The game running as a child, its output redirected, its settings under <paramref name="configHome"/>; the caller waits for it or ends it.</summary>
@@ -112,6 +125,7 @@ static class GameProcess
         foreach (var a in gameArgs) start.ArgumentList.Add(a);
         start.Environment["ALSOFT_DRIVERS"] = "null";
         start.Environment["XDG_CONFIG_HOME"] = configHome;
+        SpeakNoLanguage(start);
         return Process.Start(start)!;
     }
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Diagnostics;
 using System.Text.Json;
-using Quellmark.Desktop.Tests.Content;
 
 namespace Quellmark.Desktop.Tests.Smoke;
 
@@ -133,7 +132,7 @@ public sealed class SmokeTest : IDisposable
     public void Quitting_with_the_warehouse_open_keeps_the_helmet_just_put_on()
     {
         string data = Path.Combine(folder, "data");
-        var script = Path.Combine(RepoPaths.Root, "tests", "scripts", "quit-in-warehouse.txt");
+        var script = Path.Combine(RepositoryRoot.Folder, "tests", "scripts", "quit-in-warehouse.txt");
 
         var run = GameProcess.Run(TimeSpan.FromSeconds(90), Path.Combine(folder, "config"), "--data-dir", data, "--channel", "none", "--test-mode", "--script", script);
 
@@ -150,7 +149,7 @@ public sealed class SmokeTest : IDisposable
     public void A_session_recorded_in_the_window_replays_exactly_and_leaves_the_save_alone()
     {
         string data = Path.Combine(folder, "data"), recording = Path.Combine(folder, "run.qrp"), config = Path.Combine(folder, "config");
-        var script = Path.Combine(RepoPaths.Root, "tests", "scripts", "quit-in-warehouse.txt");
+        var script = Path.Combine(RepositoryRoot.Folder, "tests", "scripts", "quit-in-warehouse.txt");
         var run = GameProcess.Run(TimeSpan.FromSeconds(90), config, "--data-dir", data, "--channel", "none", "--test-mode", "--script", script, "--record", recording);
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
         var save = File.ReadAllText(Path.Combine(data, "store.json"));

@@ -20,9 +20,9 @@ public class GunActionTests
         world.Equip(NowUseWeaponType.主武器, Rifle, 5);
         world.Game.SMGBulletNum = 100;
         world.Hud.shotJoy.SetInput(Vector2.Normalize(new Vector2(h, v)));
-        world.Hud.shotJoyOnDrag = true;
+        world.Player.shotJoyOnDrag = true;
         world.Step(3);
-        world.Hud.shotJoyOnDrag = false;
+        world.Player.shotJoyOnDrag = false;
         world.Hud.shotJoy.SetInput(Vector2.Zero);
         float aimed = GunAngle(world.Player);
 

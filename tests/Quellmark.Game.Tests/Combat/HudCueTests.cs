@@ -1,5 +1,8 @@
+using System.Globalization;
 using System.Numerics;
 using Quellmark.Engine;
+using Quellmark.Game.Scenes.Maps;
+using Quellmark.Game.Tests.Maps;
 using Quellmark.Game.Core;
 using Quellmark.Game.Combat;
 using Quellmark.Game.Levels;
@@ -15,7 +18,13 @@ public class HudCueTests
     sealed class Keys(bool show) : IKeyHints
     {
         public bool ShowKeys => show;
-        public string KeyLabel(ControlAction action) => action == ControlAction.Reload ? "R" : action == ControlAction.Map ? "M" : "";
+        public string KeyLabel(ControlAction action) => action switch
+        {
+            ControlAction.Reload => "R",
+            ControlAction.Map => "M",
+            ControlAction.Backpack => "Tab",
+            _ => "",
+        };
     }
 
     static T Cue<T>(GameHarness world) where T : Component => world.Hud.GetComponent<T>();
@@ -37,6 +46,54 @@ public class HudCueTests
         world.Player.muteki = true;
         world.Wait(0.6f);
         Assert.All(Cue<HitEdges>(world).Glow, g => Assert.Equal(0f, g));
+    }
+
+    /// <summary>A vest and a helmet put on show beside the health with what is left of them; a piece running low says so once and turns red; a broken one leaves the row.</summary>
+    [Fact]
+    public void Worn_armour_shows_its_durability_beside_the_health_and_warns_when_low()
+    {
+        using var world = GameHarness.WithPlayer();
+        var readout = Cue<ArmorReadout>(world);
+        world.Step();
+        Assert.False(readout.helmet.root.activeInHierarchy || readout.bodyArmor.root.activeInHierarchy);
+
+        var vest = world.Catalogue.RandomGetBodyArmor();
+        world.Game.nowUseBodyArmor = vest;
+        world.Step();
+        Assert.True(readout.bodyArmor.root.activeInHierarchy);
+        Assert.False(readout.helmet.root.activeInHierarchy);
+        Assert.Equal("400", readout.bodyArmor.figures.text);
+        Assert.Equal(1f, readout.bodyArmor.fill.fillAmount, 3);
+
+        // Worn down by hits (each wears it by its raw damage) to a fifth.
+        vest.durability = 80;
+        world.Step();
+        Assert.Equal("80", readout.bodyArmor.figures.text);
+        Assert.Equal(0.2f, readout.bodyArmor.fill.fillAmount, 3);
+        Assert.Equal("防弹衣快坏了", world.Hud.toast.label.text);
+        Assert.True(world.Hud.toast.label.gameObject.activeInHierarchy);
+
+        world.Game.nowUseBodyArmor = new ArmorItemData();
+        world.Step();
+        Assert.False(readout.bodyArmor.root.activeInHierarchy);
+    }
+
+    /// <summary>Killed mid-flare, the next raid's goal card opens on a HUD without the red edge.</summary>
+    [Fact]
+    public void A_flare_left_by_a_lost_raid_does_not_carry_into_the_next()
+    {
+        using var world = GameHarness.AtMainMenu();
+        world.EnterRaid();
+        var edges = Cue<HitEdges>(world);
+        world.Player.Hurt(100000, CharacterType.Enemy, Vector3.UnitX, default);
+        world.WaitUntilOpen(PanelType.GameOverPanel);
+
+        world.PressOnResults(world.Panel<GameOverPanel>().backToMenuBtn);
+        world.WaitUntilOpen(PanelType.MainMenuPanel);
+        world.EnterRaid();
+
+        Assert.All(edges.Glow, g => Assert.Equal(0f, g));
+        Assert.All(new[] { edges.left, edges.right, edges.top, edges.bottom }, band => Assert.False(band.enabled));
     }
 
     [Theory]
@@ -72,6 +129,28 @@ public class HudCueTests
         Assert.False(toast.gameObject.activeInHierarchy);
     }
 
+    /// <summary>The reserve of the gun's rounds is spent and a box of them lies in the backpack: the line says how to load it, with the magazine full or empty.</summary>
+    [Theory]
+    [InlineData(false, 0, "备用弹药用完了：点背包，点5.56子弹再点使用")]
+    [InlineData(true, 0, "备用弹药用完了：按 Tab 打开背包，点5.56子弹再点使用")]
+    [InlineData(true, 30, "备用弹药用完了：按 Tab 打开背包，点5.56子弹再点使用")]
+    public void Rounds_left_in_the_backpack_with_the_reserve_spent_are_named_with_the_way_to_load_them(bool keys, int magazine, string cue)
+    {
+        using var world = GameHarness.WithPlayer(keyHints: new Keys(keys));
+        world.Game.ChangeBulletNum(-world.Game.SMGBulletNum, BulletType.五点五六子弹);
+        world.Equip(NowUseWeaponType.主武器, Rifle, magazine);
+        world.Game.backpackItems.Add(world.Catalogue.GetBulletByIndex(1305));
+        world.Step();
+
+        var slots = Cue<WeaponSlotCues>(world);
+        Assert.True(slots.reloadCue.gameObject.activeInHierarchy);
+        Assert.Equal(cue, slots.reloadCue.text);
+
+        world.Game.ChangeBulletNum(30, BulletType.五点五六子弹);
+        world.Step();
+        Assert.Equal(magazine == 0, slots.reloadCue.gameObject.activeInHierarchy);
+    }
+
     [Theory]
     [InlineData(false, "弹匣空了，点击换弹按钮", "")]
     [InlineData(true, "弹匣空了，按 R 换弹", "R")]
@@ -101,24 +180,51 @@ public class HudCueTests
     }
 
     [Fact]
-    public void In_a_raid_an_arrow_points_to_the_nearest_evacuation_area_until_the_player_stands_in_it()
+    public void In_a_raid_an_arrow_points_out_with_the_walk_no_shorter_than_the_straight_line_until_the_player_stands_in_it()
     {
         using var world = GameHarness.AtMainMenu();
         world.EnterRaid();
         var pointer = Cue<ExitPointer>(world);
         world.Step();
         var player = world.Player.transform.position;
-        var nearest = world.EvacuationAreas().MinBy(a => Vector3.Distance(a.position, player));
-        var toArea = Vector2.Normalize(new Vector2(nearest.position.X - player.X, nearest.position.Y - player.Y));
+        float straight = world.EvacuationAreas().Min(a => Vector3.Distance(a.position, player));
 
         Assert.True(pointer.arrow.gameObject.activeInHierarchy);
-        Assert.True(Vector2.Dot(Vector2.Normalize(pointer.arrow.anchoredPosition), toArea) > 0.999f);
-        Assert.Equal(CompassArrow.Toward(toArea), pointer.glyph.text);
-        Assert.Equal($"撤离点 {(int)MathF.Round(Vector3.Distance(nearest.position, player))}米", pointer.distance.text);
+        var dir = Vector2.Normalize(pointer.arrow.anchoredPosition);
+        Assert.Equal(CompassArrow.Toward(dir), pointer.glyph.text);
+        var metres = int.Parse(pointer.distance.text.Replace("撤离点 ", "").Replace("米", ""), CultureInfo.InvariantCulture);
+        Assert.InRange(metres, (int)MathF.Floor(straight), (int)(straight * 2f));
 
         world.WalkIntoEvacuation();
         world.Step();
         Assert.False(pointer.arrow.gameObject.activeInHierarchy);
+    }
+
+    /// <summary>A player who only ever walks where the arrow points reaches an evacuation area without once standing in a wall.</summary>
+    [Theory]
+    [InlineData(MapName.Frontier)]
+    [InlineData(MapName.Arena)]
+    [InlineData(MapName.ForbiddenZone)]
+    public void Walking_where_the_arrow_points_leads_out_around_the_walls(MapName map)
+    {
+        const float Stride = 0.2f;
+        using var world = GameHarness.AtMainMenu();
+        world.EnterRaid(map);
+        world.Player.muteki = true;
+        TiledMap.TryParse(MapFiles.Read(map.ToString()), out var tiled, out _);
+        var walls = new WalkGrid(tiled, radius: 0.3f);
+        var pointer = Cue<ExitPointer>(world);
+        world.Step();
+
+        for (int step = 0; step < 2000 && pointer.arrow.gameObject.activeInHierarchy; step++)
+        {
+            var at = world.Player.transform.position;
+            Assert.False(walls.IsBlocked(new Vector2(at.X, at.Y)), $"step {step}: the arrow led into a wall at {at}");
+            var dir = Vector2.Normalize(pointer.arrow.anchoredPosition);
+            world.PlacePlayer(at + new Vector3(dir * Stride, 0f));
+        }
+
+        Assert.True(world.Raid.onTarget, "the arrow's way ends in an evacuation area");
     }
 
     /// <summary>The player stands in the middle of the screen; no HUD button of any zone lies over the fight around it.</summary>

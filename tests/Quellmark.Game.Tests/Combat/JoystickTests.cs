@@ -136,7 +136,7 @@ public sealed class HudStickTests
         world.HoldStick(hud.moveJoy, new Vector2(0.5f, 0f), finger: 0);
         world.HoldStick(hud.shotJoy, new Vector2(0.5f, 0f), finger: 1);
         Assert.True(hud.moveJoy.touched && hud.shotJoy.touched);
-        Assert.True(hud.shotJoyOnDrag);
+        Assert.True(world.Player.shotJoyOnDrag);
         Assert.True(hud.moveJoy.Horizontal > 0f && hud.shotJoy.Horizontal > 0f);
 
         world.Panels.OpenPanel(PanelType.MainMenuPanel, false);
@@ -147,6 +147,6 @@ public sealed class HudStickTests
             Assert.False(stick.touched);
             Assert.Equal(Vector2.Zero, stick.Direction);
         }
-        Assert.False(hud.shotJoyOnDrag);
+        Assert.False(world.Player.shotJoyOnDrag);
     }
 }

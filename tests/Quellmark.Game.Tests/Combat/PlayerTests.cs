@@ -65,7 +65,7 @@ public sealed class PlayerTests
     public void A_held_aim_stick_turns_the_gun_and_draws_it_upright_on_either_side(float h, float v, float angle, bool mirrored)
     {
         using var world = GameHarness.WithPlayer();
-        world.Hud.shotJoyOnDrag = true;
+        world.Player.shotJoyOnDrag = true;
         world.Hud.shotJoy.SetInput(new Vector2(h, v));
         world.Step();
 
@@ -78,7 +78,7 @@ public sealed class PlayerTests
     public void The_gun_keeps_its_angle_while_reloading_and_once_the_stick_is_let_go()
     {
         using var world = GameHarness.WithPlayer();
-        world.Hud.shotJoyOnDrag = true;
+        world.Player.shotJoyOnDrag = true;
         world.Hud.shotJoy.SetInput(Vector2.UnitY);
         world.Step();
         world.Player.nowState = CharacterState.换弹;
@@ -87,7 +87,7 @@ public sealed class PlayerTests
         Assert.Equal(90f, world.Player.weaponTrans.localEulerAngles.Z, 3);
 
         world.Player.nowState = CharacterState.无;
-        world.Hud.shotJoyOnDrag = false;
+        world.Player.shotJoyOnDrag = false;
         world.Step();
         Assert.Equal(90f, world.Player.weaponTrans.localEulerAngles.Z, 3);
     }

@@ -81,7 +81,7 @@ public class TriggerTests
 
         world.Press(ControllerPanel.WeaponButton(world.Hud.supWeaponImg));
         Assert.Equal(NowUseWeaponType.副武器, world.Player.nowUseWeaponType);
-        Assert.False(world.Hud.autoShot);
+        Assert.False(world.Player.autoShot);
         world.Wait(1f);
         Assert.Equal(5, world.Player.supWeaponBulletNum);
 
@@ -100,7 +100,7 @@ public class TriggerTests
         world.Wait(0.5f);
 
         world.Press(ControllerPanel.WeaponButton(world.Hud.mainWeaponImg));
-        Assert.True(world.Hud.autoShot);
+        Assert.True(world.Player.autoShot);
         int before = world.Player.mainWeaponBulletNum;
         world.Wait(0.5f);
         Assert.True(world.Player.mainWeaponBulletNum < before, "the gun in hand keeps firing");
@@ -157,8 +157,8 @@ public class TriggerTests
         world.Game.nowUseMainWeapon = new GunItemData();
         world.Player.ChangeGun(NowUseWeaponType.主武器, world.Game.nowUseMainWeapon);
         world.HoldStick(world.Hud.shotJoy, Vector2.UnitX);
-        Assert.False(world.Hud.shotJoyOnDrag);
-        Assert.False(world.Hud.autoShot);
+        Assert.False(world.Player.shotJoyOnDrag);
+        Assert.False(world.Player.autoShot);
     }
 
     [Theory]

@@ -34,7 +34,7 @@ public sealed class OneLevelAtATimeTests
         Assert.Equal((loaded, reserve), (w.Player.mainWeaponBulletNum, w.Game.ARBulletNum));
 
         // Leaving the classroom the usual way, then into the chicken arena: one level at every step.
-        w.Press(w.Hud.homeBtn);
+        w.LeaveByHome();
         w.WaitUntilOpen(PanelType.MainMenuPanel);
         Assert.Equal(loaded + reserve, w.Game.ARBulletNum);
         w.Game.InsLevel(MapName.ChickenZone);

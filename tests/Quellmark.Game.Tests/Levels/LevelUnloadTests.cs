@@ -51,7 +51,7 @@ public class LevelUnloadTests
         game.Wait(1);
         var watched = Watch(game);
 
-        game.Press(game.Hud.homeBtn);
+        game.LeaveByHome();
         game.WaitUntilOpen(PanelType.MainMenuPanel);
         game.WaitUntil("the level scene is unloaded", () => SceneManager.GetSceneByName(map.ToString()) == null);
         game.Step(5);

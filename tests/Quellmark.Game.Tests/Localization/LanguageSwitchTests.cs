@@ -88,6 +88,26 @@ public class LanguageChoiceTests
         Assert.Equal("战斗模式", BattleCaption());
     }
 
+    /// <summary>Launched with "--lang en" over a stored Chinese: the first press shows Chinese, as the button says it would.</summary>
+    [Fact]
+    public void After_a_language_asked_for_at_launch_the_switch_turns_what_is_shown()
+    {
+        var store = new MemoryStore();
+        store.SetString("lang", "zh");
+        using var game = new GameHarness(store, new GameSettings { testMode = true, lang = "en" });
+        game.LaunchGame();
+        game.Wait(4f);
+        Assert.Equal("Battle", BattleCaption());
+        var menu = game.Panels.mainMenuPanel;
+        game.Press(menu.settingBtn);
+
+        game.Press(menu.settingPanel.transform.Find("Card/langBtn").GetComponent<Button>());
+        game.Step();
+
+        Assert.Equal("战斗模式", BattleCaption());
+        Assert.Equal("zh", store.Strings["lang"]);
+    }
+
     [Theory]
     [InlineData("zh", MapType.ChickenZone, "击败敌方获得一分\n最先获得10分的一方获得胜利")]
     [InlineData("zh", MapType.RougeZone, "搜寻物资并找到撤离点")]

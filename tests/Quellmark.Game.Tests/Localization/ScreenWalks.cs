@@ -57,6 +57,15 @@ static class ScreenWalks
         }
         game.Press(menu.settingBtn);
         look("settings card");
+        game.Press(menu.settingPanel.transform.Find("Card/accessBtn").GetComponent<Button>());
+        look("accessibility card");
+        game.Press(menu.accessCard.textSize.more);
+        game.Press(menu.accessCard.visionBtn);
+        look("accessibility card, text larger, another vision");
+        game.Press(menu.accessCard.closeBtn);
+        game.Press(menu.settingPanel.transform.Find("Card/controlsBtn").GetComponent<Button>());
+        look("controls card");
+        game.Press(menu.controlsCard.closeBtn);
         game.Press(menu.settingPanel.closeBtn);
 
         game.Press(menu.DogZoneChoose);
@@ -234,7 +243,7 @@ static class ScreenWalks
             look("buff cards, one more for a video, " + skin);
             game.ConfirmCards();
             look("second wave, " + skin);
-            game.Press(game.Hud.homeBtn);
+            game.LeaveByHome();
             game.WaitUntilOpen(PanelType.MainMenuPanel);
         }
     }

@@ -162,7 +162,6 @@ public sealed class BackpackPanelTests : IDisposable
     public void Each_mode_has_its_title_background_and_areas(BP_PanelType mode, string title, float alpha, bool warehouse)
     {
         w.Game.wareHourseItems.Add(w.Catalogue.GetSellByIndex(2101));
-        w.Backpack.ResetWeaponChangeMark(true);
 
         w.OpenBackpack(mode);
 
@@ -171,7 +170,6 @@ public sealed class BackpackPanelTests : IDisposable
         Assert.Equal(warehouse, w.Backpack.wareHourseObj.activeSelf);
         Assert.False(w.Backpack.enemyBackpackObj.activeSelf);
         Assert.Equal(warehouse ? 1 : 0, w.CellsUnder(w.Backpack.wareHourseT).Length);
-        Assert.False(w.Backpack.mainHasChange || w.Backpack.supHasChange || w.Backpack.handgunHasChange);
     }
 }
 

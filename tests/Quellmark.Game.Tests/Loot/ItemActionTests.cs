@@ -8,6 +8,10 @@ namespace Quellmark.Game.Tests.Loot;
 public sealed class ItemActionTests : IDisposable
 {
     readonly GameHarness w = GameHarness.WithPlayer();
+    /// <summary>The weapon slots the backpack told the HUD to load.</summary>
+    readonly List<NowUseWeaponType> changed = new();
+
+    public ItemActionTests() => w.Backpack.WeaponChanged += changed.Add;
 
     public void Dispose() => w.Dispose();
 
@@ -52,7 +56,7 @@ public sealed class ItemActionTests : IDisposable
         Assert.Equal(occupied, list.Contains(old));
         if (place != ItemPlace.背包) Assert.Equal(backpackBefore, w.Game.backpackItems.Count);
         Assert.Equal(rifle.itemName, w.Backpack.mainWeaponText.text);
-        Assert.True(w.Backpack.mainHasChange);
+        Assert.Equal([NowUseWeaponType.主武器], changed);
         Assert.False(w.ItemCard.gameObject.activeSelf);
     }
 
@@ -68,8 +72,7 @@ public sealed class ItemActionTests : IDisposable
 
         Assert.Same(rifle, w.Game.nowUseSupWeapon);
         Assert.Empty(w.Game.backpackItems);
-        Assert.True(w.Backpack.supHasChange);
-        Assert.False(w.Backpack.mainHasChange);
+        Assert.Equal([NowUseWeaponType.副武器], changed);
     }
 
     [Theory]

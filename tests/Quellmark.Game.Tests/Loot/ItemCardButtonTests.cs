@@ -83,6 +83,21 @@ public sealed class ItemCardButtonTests : IDisposable
         Assert.Equal(expected.Split(' '), w.ShownActions());
     }
 
+    /// <summary>Where the card offers no Use for rounds or a medkit, it says where they can be used; where it offers Use it says nothing more.</summary>
+    [Theory]
+    [InlineData(BP_PanelType.背包和敌方背包, ItemPlace.战利品, "放进背包后，可在背包里使用")]
+    [InlineData(BP_PanelType.背包和仓库, ItemPlace.仓库, "行动中打开背包即可使用")]
+    [InlineData(BP_PanelType.背包和仓库, ItemPlace.背包, "行动中打开背包即可使用")]
+    [InlineData(BP_PanelType.仅背包, ItemPlace.背包, null)]
+    public void Rounds_the_card_cannot_use_where_they_lie_say_where_they_can_be(BP_PanelType mode, ItemPlace place, string said)
+    {
+        w.Press(Show(mode, place, Item(Ammo)));
+
+        Assert.Equal(said != null, w.ItemCard.useWhere.gameObject.activeInHierarchy);
+        Assert.Equal(said != null, !w.ShownActions().Contains("use"));
+        if (said != null) Assert.Equal(said, w.ItemCard.useWhere.text);
+    }
+
     [Fact]
     public void A_place_the_mode_does_not_have_and_an_unknown_kind_keep_the_previous_buttons()
     {

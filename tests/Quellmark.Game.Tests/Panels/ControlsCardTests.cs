@@ -44,6 +44,38 @@ public class ControlsCardTests
     }
 
     [Fact]
+    public void A_mouse_button_binds_like_a_key_but_the_click_on_the_binding_does_not()
+    {
+        using var game = AtControls();
+        var reload = Row(game, ControlAction.Reload);
+
+        game.Press(reload.keyBtn);
+        Assert.Equal(ControlAction.Reload, bindings.Listening);
+        game.PressKey(Key.Mouse1);
+
+        Assert.Equal(Key.Mouse1, bindings.KeyOf(ControlAction.Reload));
+        Assert.Equal("Mouse R", Caption(reload.keyBtn));
+        // Aiming held the right button: it takes reload's old key.
+        Assert.Equal(Key.R, bindings.KeyOf(ControlAction.Aim));
+    }
+
+    [Fact]
+    public void The_toggle_fire_and_aim_assist_switches_turn_their_options_on_and_off()
+    {
+        using var game = AtControls();
+        var card = Card(game);
+
+        game.Press(card.toggleFireBtn);
+        game.Press(card.aimAssistBtn);
+        Assert.True(bindings.ToggleFire && bindings.AimAssist);
+        Assert.Equal("切换开火：开", Caption(card.toggleFireBtn));
+
+        game.Press(card.resetBtn);
+        Assert.False(bindings.ToggleFire || bindings.AimAssist);
+        Assert.Equal("辅助瞄准：关", Caption(card.aimAssistBtn));
+    }
+
+    [Fact]
     public void A_key_another_action_holds_is_swapped_and_the_card_says_so()
     {
         using var game = AtControls();
@@ -135,5 +167,37 @@ public class ControlsCardTests
         Assert.Equal("E：换弹", Hint(2));
         Assert.Equal("1 2 3 4：切换武器", Hint(3));
         Assert.Equal("R：拾取", Hint(4));
+    }
+
+    [Fact]
+    public void The_card_opened_again_says_how_to_rebind_not_what_the_last_binding_did()
+    {
+        using var game = AtControls();
+        var map = Row(game, ControlAction.Map);
+        game.Press(map.keyBtn);
+        game.PressKey(Key.B);
+        Assert.NotEqual(Quellmark.Game.Services.LocalizationManager.GetInstance.GetValue("controls_hint"), Card(game).noticeText.text);
+
+        game.Panels.OnBackKey();
+        game.Press(game.Panels.mainMenuPanel.settingPanel.transform.Find("Card/controlsBtn").GetComponent<Button>());
+
+        Assert.Equal(Quellmark.Game.Services.LocalizationManager.GetInstance.GetValue("controls_hint"), Card(game).noticeText.text);
+    }
+
+    /// <summary>F11 never reaches the card: the window going fullscreen while it listens is what it hears, and it says the key is kept.</summary>
+    [Fact]
+    public void Going_fullscreen_while_the_card_listens_says_the_key_is_kept_and_it_listens_on()
+    {
+        using var game = AtControls();
+        var reload = Row(game, ControlAction.Reload);
+        game.Press(reload.keyBtn);
+
+        game.Runtime.SetScreenSize(1920, 1080);
+        game.Step();
+
+        Assert.Equal(Quellmark.Game.Services.LocalizationManager.GetInstance.GetValue("controls_fullscreen_kept"), Card(game).noticeText.text);
+        Assert.Equal(ControlAction.Reload, bindings.Listening);
+        game.PressKey(Key.G);
+        Assert.Equal(Key.G, bindings.KeyOf(ControlAction.Reload));
     }
 }

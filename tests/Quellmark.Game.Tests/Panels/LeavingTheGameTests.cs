@@ -66,7 +66,7 @@ public class LeavingTheGameTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_quit_button_quits_and_the_shutdown_keeps_what_the_game_holds(bool testMode)
+    public void The_quit_button_asks_and_enter_quits_and_the_shutdown_keeps_what_the_game_holds(bool testMode)
     {
         var host = new FakeHost();
         using var game = testMode ? GameHarness.AtMainMenu() : OnChannel("xiaomi", host: host);
@@ -74,6 +74,9 @@ public class LeavingTheGameTests
         game.Game.ChangeCoin(10000);
 
         game.Press(game.Panels.mainMenuPanel.transform.Find("exitBtn").GetComponent<Button>());
+        Assert.True(game.Panels.mainMenuPanel.quitCard.gameObject.activeInHierarchy);
+        Assert.False(game.Runtime.QuitRequested || host.WasCalled("exit"));
+        game.PressKey(Key.Enter);
 
         if (testMode) Assert.True(game.Runtime.QuitRequested);
         else Assert.True(host.WasCalled("exit"));

@@ -98,7 +98,7 @@ public class RaidScenarioTests
     }
 
     [Fact]
-    public void A_revive_goes_on_where_the_raid_stopped_with_full_health_and_a_spell_of_invincibility()
+    public void A_revive_goes_on_where_the_raid_stopped_with_full_health_the_gun_in_hand_loaded_and_a_spell_of_invincibility()
     {
         using var world = GameHarness.AtMainMenu();
         world.EnterRaid();
@@ -108,11 +108,17 @@ public class RaidScenarioTests
         int enemies = level.enemyInsT.childCount;
         var over = world.Panel<GameOverPanel>();
 
+        // Fallen with the magazine in hand spent and rounds in the reserve.
+        player.nowUseWeaponType = NowUseWeaponType.手枪;
+        player.nowUseGun = world.Game.nowUseHandGun;
+        player.handGunBulletNum = 0;
+        world.Game.ChangeBulletNum(60, BulletType.手枪子弹);
         player.Hurt(1_000_000, CharacterType.Enemy);
         world.Step();
         world.PressOnResults(over.reviveBtn);
 
         Assert.Equal(PanelType.ControllerPanel, world.Panels.nowOpenPanel);
+        Assert.Equal(world.Game.nowUseHandGun.saveBulletsNum, player.handGunBulletNum);
         Assert.Same(level, world.Level);
         Assert.Same(player, world.Player);
         Assert.Equal(player.HPMax, player.HP);

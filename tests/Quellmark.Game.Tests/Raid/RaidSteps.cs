@@ -44,6 +44,13 @@ static class RaidSteps
             Assert.False(overlay.activeInHierarchy);
         }
 
+        /// <summary>The HUD's home button, and Leave on the card that asks.</summary>
+        public void LeaveByHome()
+        {
+            game.Press(game.Hud.homeBtn);
+            game.Press(game.Hud.pauseCard.leaveBtn);
+        }
+
         /// <summary>The evacuation areas of the level being played.</summary>
         public List<Transform> EvacuationAreas()
         {

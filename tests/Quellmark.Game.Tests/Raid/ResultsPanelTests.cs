@@ -68,7 +68,37 @@ public class ResultsPanelTests
         }
         else Assert.Equal("这次没有带出新物资", panel.haulList.text);
         int worth = taken.Sum(item => ItemValue.SellPrice(item) ?? 0);
-        Assert.Equal($"总价值 {worth} 金币", panel.haulTotal.text);
+        Assert.Equal($"按售价合计 {worth} 金币", panel.haulTotal.text);
+    }
+
+    /// <summary>A helmet worn into the raid breaks under fire: whichever way the raid ends, its panel says so by name.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_results_say_what_broke_in_the_raid(bool won)
+    {
+        using var world = GameHarness.AtMainMenu();
+        var helmet = world.Catalogue.RandomGetHeadArmor();
+        helmet.durability = 1;
+        world.Game.nowUseHeadArmor = helmet;
+        world.EnterRaid();
+
+        world.Player.Hurt(10, CharacterType.Enemy);
+        Text line;
+        if (won)
+        {
+            world.Evacuate();
+            line = world.Panel<GameClearPanel>().brokenText;
+        }
+        else
+        {
+            world.Player.Hurt(100000, CharacterType.Enemy);
+            world.WaitUntilOpen(PanelType.GameOverPanel);
+            line = world.Panel<GameOverPanel>().brokenText;
+        }
+
+        Assert.True(line.gameObject.activeInHierarchy);
+        Assert.Equal("损坏：" + helmet.itemName, line.text);
     }
 
     /// <summary>

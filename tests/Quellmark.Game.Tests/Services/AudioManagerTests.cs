@@ -48,6 +48,24 @@ public class AudioManagerTests
     }
 
     [Fact]
+    public void The_two_volumes_set_the_effects_as_they_play_and_the_music_at_once()
+    {
+        using var game = new GameHarness();
+        var (gun, music) = MainSceneWithSources(game);
+        game.Game.access.SetEffectsVolume(40);
+        game.Game.access.SetMusicVolume(70);
+        Audio.PlaySoundByType(SE_Type.射击音效, gun, false);
+        Audio.PlayVoiceByType(BGM_Type.主界面背景音, music, true);
+        Assert.Equal((0.4f, 0.7f), (gun.volume, music.volume));
+
+        // The music playing now follows a change within a frame; the menu's own music source too.
+        game.Game.access.SetMusicVolume(20);
+        game.Step();
+        Assert.Equal(0.2f, music.volume, 3);
+        Assert.Equal(0.2f, game.Panels.thisSource.volume, 3);
+    }
+
+    [Fact]
     public void With_the_sound_switch_off_no_effect_plays_or_stops()
     {
         using var game = new GameHarness();

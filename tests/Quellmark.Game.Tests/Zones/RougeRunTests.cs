@@ -1,6 +1,7 @@
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.Levels;
+using Quellmark.Game.Tests.Raid;
 using Quellmark.Game.UI;
 
 namespace Quellmark.Game.Tests.Zones;
@@ -162,7 +163,7 @@ public class RougeRunTests
         world.CardPanel.leftCard.InitCard(RougeManager.instance.GetRougeCardByType(RougeRewardType.角色武器伤害提升));
         world.Press(world.CardPanel.leftCard.clickBtn);
         world.ConfirmCards();
-        world.Press(world.Panels.controllerPanel.homeBtn);
+        world.LeaveByHome();
         world.WaitUntilOpen(PanelType.MainMenuPanel);
 
         world.EnterRouge();

@@ -21,6 +21,8 @@ static class Palette
     public static readonly SKColor Sky = new(0x55, 0xBE, 0xF2);
     public static readonly SKColor Blue = new(0x3A, 0x6F, 0xD8);
     public static readonly SKColor Navy = new(0x2B, 0x3A, 0x67);
+    /// <summary>Dark enough that the cream captions stand at 4.5:1 or more on it, gleam included.</summary>
+    public static readonly SKColor ButtonBlue = new(0x28, 0x52, 0xA8);
     public static readonly SKColor Purple = new(0x8A, 0x5C, 0xD1);
     public static readonly SKColor Pink = new(0xF2, 0x7B, 0xB0);
     public static readonly SKColor Brown = new(0x8E, 0x5A, 0x33);

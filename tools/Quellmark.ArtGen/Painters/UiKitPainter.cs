@@ -11,9 +11,9 @@ sealed class UiKitPainter : IPainter
         yield return new Picture("UI/white", 4, 4, ink => ink.Fill(Palette.White));
         yield return new Picture("UI/panel", 1600, 900, ink => Card(ink, 36, Palette.Panel.WithAlpha(225), Palette.Sky));
         yield return new Picture("UI/card", 800, 600, ink => Card(ink, 28, Palette.Panel.WithAlpha(240), Palette.Gold));
-        yield return new Picture("UI/button", 360, 110, ink => Button(ink, Palette.Blue));
+        yield return new Picture("UI/button", 360, 110, ink => Button(ink, Palette.ButtonBlue));
         yield return new Picture("UI/button_selected", 360, 110, ink => Button(ink, Palette.Orange));
-        yield return new Picture("UI/button_small", 200, 80, ink => Button(ink, Palette.Blue));
+        yield return new Picture("UI/button_small", 200, 80, ink => Button(ink, Palette.ButtonBlue));
         yield return new Picture("UI/tab", 240, 90, ink => Button(ink, Palette.Gunmetal));
         yield return new Picture("UI/tab_selected", 240, 90, ink => Button(ink, Palette.Gold));
         yield return new Picture("UI/cell", 180, 180, ink => Frame(ink, Palette.Grey));

@@ -64,7 +64,7 @@ internal sealed class CorpusCommand : ISimCommand
     {
         Directory.CreateDirectory(folder);
         foreach (var old in Directory.GetFiles(folder, "*.qrp")) File.Delete(old);
-        var scripts = Path.Combine(Path.GetDirectoryName(HeadlessSession.ContentRoot)!, "tests", "scripts");
+        var scripts = Path.Combine(RepositoryRoot.Folder, "tests", "scripts");
         foreach (var walk in WalkThroughs)
         {
             var steps = InputScript.Parse(File.ReadAllText(Path.Combine(scripts, walk.Script)));

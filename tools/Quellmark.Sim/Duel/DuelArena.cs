@@ -4,6 +4,8 @@ using Quellmark.Game.Core;
 using Quellmark.Game.Combat;
 using Quellmark.Game.Levels;
 using Quellmark.Game.Scenes.Templates;
+using Quellmark.Game.UI;
+using Quellmark.Sim.Session;
 
 namespace Quellmark.Sim.Duel;
 
@@ -25,9 +27,11 @@ internal sealed class DuelArena
         Enemy = enemy;
     }
 
-    public static DuelArena Open(HeadlessSession session, EnemySetting setting, Vector2 enemyAt)
+    /// <summary>Steps the session to the main menu and builds the arena there, with the HUD open.</summary>
+    public static DuelArena Open(SimSession session, EnemySetting setting, Vector2 enemyAt)
     {
-        var game = session.Game;
+        while (PanelManager.instance?.nowOpenPanel != PanelType.MainMenuPanel) session.Step();
+        var game = GameManager.instance;
         game.NewGameInit();
         // The first-play overlay would cover the sticks.
         PlayerPrefs.SetInt("DarkZoneTeach", 1);
@@ -55,8 +59,8 @@ internal sealed class DuelArena
         enemy.InitEnemy(point, "幸运", MapType.DarkZone);
 
         // The HUD loads the magazine from the reserve as a raid's start does.
-        session.Panels.backPackPanel.mainHasChange = true;
-        session.Panels.OpenPanel(PanelType.ControllerPanel, false);
+        PanelManager.instance.backPackPanel.ChangedWeapon(NowUseWeaponType.主武器);
+        PanelManager.instance.OpenPanel(PanelType.ControllerPanel, false);
         session.Step();
         return new DuelArena(level, player, enemy);
     }

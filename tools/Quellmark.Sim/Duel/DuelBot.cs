@@ -1,12 +1,13 @@
 using System.Numerics;
-using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.Combat;
+using Quellmark.Game.UI;
+using Quellmark.Sim.Session;
 
 namespace Quellmark.Sim.Duel;
 
 /// <summary>
-/// A newcomer at the sticks, played through the same pointer path as a thumb: walks toward where
+/// A newcomer at the sticks, its thumbs and taps through the game's input path: walks toward where
 /// the fight is until the enemy is on the screen or a hit lands, then, after a human's reaction,
 /// stands and holds the trigger toward the enemy, its aim trailing the enemy's movement and
 /// wandering a few degrees; it reloads when the magazine runs dry.
@@ -22,27 +23,24 @@ internal sealed class DuelBot
     /// <summary>Half the view at the usual zoom on a 16:9 window: the camera at −10 sees 11.5 units high.</summary>
     static readonly Vector2 HalfView = new(10.2f, 5.77f);
 
-    const int Thumb = 7;
-    // A thumb held a little past the rim reads as a full push.
-    const float Overreach = 1.25f;
+    const int MoveThumb = 6, AimThumb = 7;
 
-    readonly HeadlessSession session;
+    readonly SimSession session;
     readonly DuelArena arena;
     readonly Random random;
     readonly BotSkill skill;
     readonly Queue<Vector2> seenPositions = new();
-    readonly int lagFrames = (int)MathF.Round(TrackingLag / HeadlessSession.FrameTime);
+    readonly int lagFrames = (int)MathF.Round(TrackingLag / SimSession.FrameTime);
 
     float aimError;
     float? noticedAt;
     float readyAt = float.MaxValue;
-    bool holding;
     int lastHp;
 
     /// <summary>Seconds of game time at which the bot first noticed the enemy, or null.</summary>
     public float? NoticedAt => noticedAt;
 
-    public DuelBot(HeadlessSession session, DuelArena arena, BotSkill skill, int seed)
+    public DuelBot(SimSession session, DuelArena arena, BotSkill skill, int seed)
     {
         this.session = session;
         this.arena = arena;
@@ -51,29 +49,31 @@ internal sealed class DuelBot
         lastHp = arena.Player.HP;
     }
 
-    ControllerPanel Hud => session.Panels.controllerPanel;
+    ControllerPanel Hud => PanelManager.instance.controllerPanel;
+    Hands Hands => session.Hands;
     Vector2 PlayerAt => Flat(arena.Player.transform.position);
     Vector2 EnemyAt => Flat(arena.Enemy.transform.position);
 
     /// <summary>What the thumbs do before the next frame.</summary>
     public void Act()
     {
-        float now = session.Time;
+        float now = session.Seconds;
+        if (Hands.Busy) return;
         Remember(EnemyAt);
         Notice(now);
         if (noticedAt == null)
         {
-            Hud.moveJoy.SetInput(Vector2.Normalize(EnemyAt - PlayerAt));
+            Hands.Push(Hud.moveJoy, MoveThumb, Vector2.Normalize(EnemyAt - PlayerAt));
             return;
         }
-        Hud.moveJoy.SetInput(Vector2.Zero);
+        Hands.Lift(MoveThumb);
         if (now < readyAt) return;
 
         var player = arena.Player;
         if (player.mainWeaponBulletNum == 0 && player.nowState == CharacterState.无)
         {
-            Lift();
-            Hud.loadBulletBtn.Press();
+            Hands.Lift(AimThumb);
+            Hands.Tap(Hud.loadBulletBtn);
             readyAt = now + skill.ReactionTime;
             return;
         }
@@ -104,31 +104,12 @@ internal sealed class DuelBot
 
     void Aim()
     {
-        float decay = MathF.Exp(-HeadlessSession.FrameTime / AimErrorTime);
+        float decay = MathF.Exp(-SimSession.FrameTime / AimErrorTime);
         aimError = aimError * decay + skill.AimErrorDegrees * MathF.Sqrt(1f - decay * decay) * Gaussian();
         var toEnemy = seenPositions.Peek() - PlayerAt;
         float angle = MathF.Atan2(toEnemy.Y, toEnemy.X) + aimError * MathF.PI / 180f;
-        var stick = UiGeometry.RectOf(Hud.shotJoy.background);
-        var centre = new Vector2(stick.x + stick.width / 2f, stick.y + stick.height / 2f);
-        var push = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * stick.width / 2f * Overreach;
-        if (!holding)
-        {
-            Finger(PointerPhase.Down, centre);
-            holding = true;
-        }
-        Finger(PointerPhase.Move, centre + push);
+        Hands.Push(Hud.shotJoy, AimThumb, new Vector2(MathF.Cos(angle), MathF.Sin(angle)));
     }
-
-    void Lift()
-    {
-        if (!holding) return;
-        var stick = UiGeometry.RectOf(Hud.shotJoy.background);
-        Finger(PointerPhase.Up, new Vector2(stick.x + stick.width / 2f, stick.y + stick.height / 2f));
-        holding = false;
-    }
-
-    void Finger(PointerPhase phase, Vector2 canvasPoint) =>
-        session.Runtime.ReportPointer(new PointerEvent(Thumb, phase, UiGeometry.CanvasToScreen(canvasPoint)));
 
     float Gaussian()
     {

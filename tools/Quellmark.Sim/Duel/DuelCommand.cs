@@ -20,8 +20,9 @@ internal sealed class DuelCommand : ISimCommand
     readonly Option<float> aimError = SimOptions.NotNegative("--aim-error", BotSkill.Newcomer.AimErrorDegrees, "the standard deviation of the bot's aim in degrees", "DEG");
     readonly Option<string[]> only = new("--only")
     {
-        Description = "rows of the built-in table to play",
+        Description = "rows of the built-in table to play (all of them unless told)",
         HelpName = "NAME,NAME...",
+        DefaultValueFactory = _ => [.. EnemySetting.Table.Select(s => s.Name)],
         CustomParser = r => r.Tokens.Count > 0 ? r.Tokens[0].Value.Split(',') : [],
     };
     readonly Option<EnemySetting[]> custom = new("--setting")
@@ -49,11 +50,16 @@ internal sealed class DuelCommand : ISimCommand
 
     sealed record Options(IReadOnlyList<EnemySetting> Settings, int Fights, int FirstSeed, int Workers, BotSkill Skill);
 
+    /// <summary>The settings a command line plays: its own (--setting), else the table's rows it names, else the whole table.</summary>
+    internal IReadOnlyList<EnemySetting> Settings(ParseResult result)
+    {
+        var names = result.GetRequiredValue(only);
+        return result.GetValue(custom) is { Length: > 0 } mine ? mine : EnemySetting.Table.Where(s => names.Contains(s.Name)).ToList();
+    }
+
     Options ReadOptions(ParseResult result)
     {
-        var names = result.GetValue(only);
-        IReadOnlyList<EnemySetting> settings = result.GetValue(custom) is { Length: > 0 } mine ? mine
-            : EnemySetting.Table.Where(s => names == null || names.Contains(s.Name)).ToList();
+        var settings = Settings(result);
         return new Options(settings, result.GetValue(fights), result.GetValue(seed), result.GetValue(workers),
             new BotSkill(result.GetValue(reaction), result.GetValue(aimError)));
     }
@@ -65,7 +71,7 @@ internal sealed class DuelCommand : ISimCommand
             for (int first = 0; first < options.Fights; first += FightsPerJob)
                 jobs.Add(string.Create(CultureInfo.InvariantCulture,
                     $"{setting.Name}={setting.Values} {options.FirstSeed + first} {Math.Min(FightsPerJob, options.Fights - first)} {options.Skill.ReactionTime} {options.Skill.AimErrorDegrees}"));
-        var outcomes = WorkerPool.Run(Command.Name, jobs, options.Workers).Select(DuelOutcome.Parse).ToList();
+        var outcomes = WorkerPool.Run(Command.Name, jobs, options.Workers, ProgressLine.OnTerminal("fights", options.Fights * options.Settings.Count)).Select(DuelOutcome.Parse).ToList();
         Console.Write(Table(options, outcomes));
         return 0;
     }

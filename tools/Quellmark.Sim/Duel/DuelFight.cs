@@ -1,9 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 
+using Quellmark.Sim.Session;
+
 namespace Quellmark.Sim.Duel;
 
-/// <summary>How one fight ended: who fell, the player's seconds from the first hit taken to its fall, and the kind of gun the enemy drew.</summary>
+/// <summary>How one fight ended: who fell, the player's seconds from the first hit taken to its fall, and the kind of gun the enemy drew (in English, one word).</summary>
 internal readonly record struct DuelOutcome(string Setting, int Seed, bool Won, bool Drawn, float TimeToDie, int HitsTaken, string EnemyGun)
 {
     public string ToLine() => string.Create(CultureInfo.InvariantCulture, $"{Setting} {Seed} {(Won ? "won" : Drawn ? "drawn" : "lost")} {TimeToDie:0.000} {HitsTaken} {EnemyGun}");
@@ -27,27 +29,27 @@ internal static class DuelFight
 
     public static DuelOutcome Play(EnemySetting setting, BotSkill skill, int seed)
     {
-        using var session = new HeadlessSession(seed);
+        using var session = new SimSession(seed, record: false);
         var placement = new Random(seed);
         float angle = (float)(placement.NextDouble() * Math.Tau);
         var arena = DuelArena.Open(session, setting, EnemyDistance * new Vector2(MathF.Cos(angle), MathF.Sin(angle)));
         var bot = new DuelBot(session, arena, skill, seed);
-        string gun = arena.Enemy.useWeapon.itemType.ToString();
+        string gun = GunNames.Kind(arena.Enemy.useWeapon.itemType);
 
         float? firstHit = null;
         int hits = 0, hp = arena.Player.HP;
-        float end = session.Time + MaxSeconds;
-        while (session.Time < end)
+        float end = session.Seconds + MaxSeconds;
+        while (session.Seconds < end)
         {
             bot.Act();
             session.Step();
             if (arena.Player.HP < hp)
             {
                 hits++;
-                firstHit ??= session.Time;
+                firstHit ??= session.Seconds;
             }
             hp = arena.Player.HP;
-            if (arena.PlayerDead) return new DuelOutcome(setting.Name, seed, false, false, session.Time - firstHit!.Value, hits, gun);
+            if (arena.PlayerDead) return new DuelOutcome(setting.Name, seed, false, false, session.Seconds - firstHit!.Value, hits, gun);
             if (arena.EnemyDead) return new DuelOutcome(setting.Name, seed, true, false, 0f, hits, gun);
         }
         return new DuelOutcome(setting.Name, seed, false, true, 0f, hits, gun);

@@ -79,6 +79,23 @@ internal sealed class WalkGrid
         return to.Length() < 0.05f ? Vector2.Zero : Vector2.Normalize(to);
     }
 
+    /// <summary>The map's extent: x runs from 0 to its width, y from 0 down to minus its height.</summary>
+    public Vector2 Size => new(columns * CellSize, rows * CellSize);
+
+    /// <summary>The middle of the walkable cell nearest <paramref name="p"/> (within two units), or null.</summary>
+    public Vector2? OpenNear(Vector2 p)
+    {
+        int cell = NearestOpen(p);
+        return cell < 0 ? null : CentreOf(cell);
+    }
+
+    /// <summary>Cell steps from <paramref name="from"/> to the goal of <paramref name="distances"/>; −1 when it cannot be reached.</summary>
+    public int StepsFrom(Vector2 from, int[] distances)
+    {
+        int cell = NearestOpen(from);
+        return cell < 0 ? -1 : distances[cell];
+    }
+
     /// <summary>True when nothing solid lies on the straight line between the two points (bullets and eyes see along it).</summary>
     public bool InSight(Vector2 a, Vector2 b)
     {

@@ -18,32 +18,23 @@ namespace Quellmark.Sim.Raid;
 /// player falls. It reads the screen the way a player does (where things are, what the HUD shows)
 /// and acts only through <see cref="Hands"/>.
 /// </summary>
-internal sealed class RaidBot
+internal sealed class RaidBot : IRaidBot
 {
     const int MoveFinger = 10, AimFinger = 11;
-    const int ContainersToLoot = 4;
-    const float LootingTime = 150f;
-    const float TimeLimit = 480f;
     const float SightRange = 9f;
-    const float GiveUpOnGoal = 25f;
     const int BackpackPlaces = 12;
 
     readonly SimSession session;
     readonly MapName map;
     readonly WalkGrid grid;
-    readonly GameRandom random;
+    readonly Unsticker unsticker;
     readonly HashSet<RewardBox> givenUp = new(ReferenceEqualityComparer.Instance);
-    readonly HashSet<Enemy> alive = new(ReferenceEqualityComparer.Instance);
-    readonly int seed;
+    readonly RaidTally tally;
 
     float? raidStart;
     object? goal;
     int[]? distances;
     float goalSince;
-    Vector2 lastPlace;
-    float stuckSince, detourUntil;
-    Vector2 detour;
-    int lastRounds = -1, roundsFired, containersOpened, kills;
     float reloadAskedAt = -10f;
     RaidResult? result;
 
@@ -52,75 +43,46 @@ internal sealed class RaidBot
         this.session = session;
         this.map = map;
         this.grid = grid;
-        this.seed = seed;
-        random = new GameRandom(seed ^ 0x5eed);
+        tally = new RaidTally(map, seed);
+        unsticker = new Unsticker(new GameRandom(seed ^ 0x5eed));
     }
 
-    /// <summary>The raid's result once the results panel is up (or the time limit passed); null while it runs.</summary>
     public RaidResult? Result => result;
 
-    public static RaidResult Play(SimSession session, MapName map, WalkGrid grid, int seed)
-    {
-        var bot = new RaidBot(session, map, grid, seed);
-        while (bot.Result == null)
-        {
-            bot.Act();
-            session.Step();
-        }
-        return bot.Result;
-    }
+    public static RaidResult Play(SimSession session, MapName map, WalkGrid grid, int seed) =>
+        IRaidBot.PlayOut(session, new RaidBot(session, map, grid, seed));
 
     float Now => session.Seconds;
     static PanelManager? Panels => PanelManager.instance;
     Hands Hands => session.Hands;
 
-    /// <summary>What the player does before the next frame, reading what the last one showed.</summary>
     public void Act()
     {
         var panels = Panels;
         if (panels == null || Hands.Busy) return;
-        if (raidStart is float start && Now - start > TimeLimit)
+        if (raidStart is float start && Now - start > RaidPlan.TimeLimit)
         {
-            Finish(RaidOutcome.TimedOut, "");
+            Finish(RaidOutcome.TimedOut);
             return;
         }
-        if (panels.mainHintPanel.gameObject.activeInHierarchy)
-        {
-            Hands.Tap(panels.mainHintPanel.touchBtn);
-            return;
-        }
+        if (MenuRoute.Next(panels, map, Hands.Tap)) return;
         switch (panels.nowOpenPanel)
         {
-            case PanelType.MainMenuPanel: Hands.Tap(panels.mainMenuPanel.DogZoneChoose); break;
-            case PanelType.DogZoneChoosePanel: Hands.Tap(panels.dogZoneChoosePanel.darkZoneEnterBtn); break;
-            case PanelType.DarkLevelChoosePanel: ChooseMap(Panel<DarkLevelChoosePanel>(panels)); break;
             case PanelType.ControllerPanel: PlayHud(panels); break;
             case PanelType.BackpackPanel: Loot(panels.backPackPanel); break;
-            case PanelType.GameOverPanel: Finish(RaidOutcome.Died, CauseOfDeath()); break;
-            case PanelType.GameClearPanel: Finish(RaidOutcome.Evacuated, ""); break;
+            case PanelType.GameOverPanel: Finish(RaidOutcome.Died); break;
+            case PanelType.GameClearPanel: Finish(RaidOutcome.Evacuated); break;
         }
-    }
-
-    static T Panel<T>(PanelManager panels) where T : PanelBase => (T)panels.panelDic.Values.First(p => p is T);
-
-    void ChooseMap(DarkLevelChoosePanel choice)
-    {
-        if (choice.nowChoose != map)
-            Hands.Tap(map switch { MapName.Arena => choice.arenaBtn, MapName.ForbiddenZone => choice.forbiddenZoneBtn, _ => choice.frontierBtn });
-        else Hands.Tap(choice.startBtn);
     }
 
     void PlayHud(PanelManager panels)
     {
         var hud = panels.controllerPanel;
-        if (panels.leveltHintPanel.gameObject.activeInHierarchy) { Hands.Tap(panels.leveltHintPanel.closeBtn); return; }
-        if (panels.controllerTeachHint.activeInHierarchy) { Hands.Tap(panels.controllerTeachHint.GetComponent<Button>()!); return; }
-        if (GameManager.instance?.nowLevelScene?.isDone == false) return;
         var level = GameManager.instance?.nowPlayLevel;
         if (level is not EvacuationLevel raid || !EngineObject.Exists(raid.m_player)) return;
         raidStart ??= Now;
         var player = raid.m_player;
-        CountRoundsAndKills(player, raid);
+        tally.Count(player, raid);
 
         var place = new Vector2(player.transform.position.X, player.transform.position.Y);
         Fight(hud, raid, place);
@@ -129,25 +91,12 @@ internal sealed class RaidBot
         Walk(hud, raid, place);
     }
 
-    void CountRoundsAndKills(Player player, Level level)
-    {
-        int rounds = player.mainWeaponBulletNum + player.supWeaponBulletNum + player.handGunBulletNum;
-        if (lastRounds >= 0 && rounds < lastRounds) roundsFired += lastRounds - rounds;
-        lastRounds = rounds;
-        // Only the player fights in the dark zone: an enemy no longer standing since the last frame fell to it.
-        var standing = Enemies(level);
-        int before = alive.Count;
-        alive.IntersectWith(standing);
-        kills += before - alive.Count;
-        alive.UnionWith(standing);
-    }
-
     /// <summary>A thumb on the aim stick toward the nearest enemy in sight (the HUD fires while it is held), lifted when there is none.</summary>
     void Fight(ControllerPanel hud, Level level, Vector2 place)
     {
         Enemy? nearest = null;
         float best = SightRange;
-        foreach (var enemy in Enemies(level))
+        foreach (var enemy in RaidTally.Enemies(level))
         {
             var at = new Vector2(enemy.transform.position.X, enemy.transform.position.Y);
             float d = Vector2.Distance(at, place);
@@ -186,14 +135,14 @@ internal sealed class RaidBot
         if (!hud.getBtn.gameObject.activeInHierarchy || player.canActionProps.Count == 0) return false;
         if (player.canActionProps[0] is not RewardBox box || box.saveItems.Count == 0 || BackpackFull) return false;
         Hands.LiftAll();
-        if (!box.isOpening) containersOpened++;
+        if (!box.isOpening) tally.ContainersOpened++;
         return Hands.Tap(hud.getBtn);
     }
 
     static bool BackpackFull => GameManager.instance!.backpackItems.Count >= BackpackPlaces;
 
     bool Evacuating(Level level) =>
-        containersOpened >= ContainersToLoot || BackpackFull || Now - raidStart!.Value > LootingTime || !Containers(level).Any();
+        tally.ContainersOpened >= RaidPlan.ContainersToLoot || BackpackFull || Now - raidStart!.Value > RaidPlan.LootingTime || !Containers(level).Any();
 
     IEnumerable<RewardBox> Containers(Level level) =>
         level.boxInsT.gameObject.GetComponentsInChildren<RewardBox>().Where(b => !b.isOpening && b.saveItems.Count > 0 && !givenUp.Contains(b));
@@ -207,19 +156,7 @@ internal sealed class RaidBot
         }
         ChooseGoal(raid, place);
         var heading = distances == null ? Vector2.Zero : grid.Heading(place, distances);
-        if (Vector2.Distance(place, lastPlace) > 0.3f || heading == Vector2.Zero)
-        {
-            lastPlace = place;
-            stuckSince = Now;
-        }
-        else if (Now - stuckSince > 1.2f && Now > detourUntil)
-        {
-            float angle = random.Range(0f, MathF.Tau);
-            detour = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-            detourUntil = Now + 0.5f;
-            stuckSince = Now;
-        }
-        if (Now < detourUntil) heading = detour;
+        heading = unsticker.Steer(place, heading, Now);
         if (heading == Vector2.Zero) Hands.Lift(MoveFinger);
         else Hands.Push(hud.moveJoy, MoveFinger, heading);
     }
@@ -227,7 +164,7 @@ internal sealed class RaidBot
     void ChooseGoal(EvacuationLevel raid, Vector2 place)
     {
         if (goal is RewardBox current && (current.isOpening || !EngineObject.Exists(current))) goal = null;
-        if (goal is RewardBox stale && Now - goalSince > GiveUpOnGoal)
+        if (goal is RewardBox stale && Now - goalSince > RaidPlan.GiveUpOnGoal)
         {
             givenUp.Add(stale);
             goal = null;
@@ -253,10 +190,6 @@ internal sealed class RaidBot
     /// <summary>The candidate nearest in a straight line (a distance field per candidate would cost too much; a goal given up on after a while covers the few a walk cannot reach).</summary>
     static T? Nearest<T>(IEnumerable<T> candidates, Vector2 from, Func<T, Vector3> position) where T : class =>
         candidates.OrderBy(c => Vector2.DistanceSquared(from, new Vector2(position(c).X, position(c).Y))).FirstOrDefault();
-
-    /// <summary>The enemies standing in the level (they live under its enemy node; the level lists them only in the rouge zone).</summary>
-    static List<Enemy> Enemies(Level level) =>
-        level.enemyInsT.gameObject.GetComponentsInChildren<Enemy>().Where(e => e.nowState != CharacterState.死亡).ToList();
 
     static List<Transform> EvacuationAreas(Level level)
     {
@@ -286,24 +219,9 @@ internal sealed class RaidBot
         if (cell == null || !Hands.Tap(cell.GetComponent<Button>()!)) Hands.Tap(backpack.returnBtn);
     }
 
-    string CauseOfDeath()
-    {
-        var level = GameManager.instance?.nowPlayLevel;
-        if (level == null || !EngineObject.Exists(level.m_player)) return "unknown";
-        var player = level.m_player.transform;
-        var shooter = Enemies(level)
-            .Where(e => e.atkTarget == player)
-            .OrderBy(e => Vector3.DistanceSquared(e.transform.position, player.position))
-            .FirstOrDefault();
-        return shooter?.useWeapon.itemType.ToString() ?? "unknown";
-    }
-
-    void Finish(RaidOutcome outcome, string cause)
+    void Finish(RaidOutcome outcome)
     {
         Hands.LiftAll();
-        // What the won panel counts as the raid's haul: carried now and not carried in.
-        var game = GameManager.instance!;
-        int loot = game.nowPlayLevel is { } level ? RaidHaul.Value(level.haul.CarriedOut(game)) : 0;
-        result = new RaidResult(map.ToString(), seed, outcome, cause, Now - (raidStart ?? Now), loot, roundsFired, kills, containersOpened);
+        result = tally.Finish(outcome, Now - (raidStart ?? Now));
     }
 }

@@ -7,15 +7,20 @@ using System.Text.Json.Serialization;
 using Quellmark.Desktop;
 using Quellmark.Game.Core;
 using Quellmark.Sim.Navigation;
+using Quellmark.Sim.Newcomer;
 using Quellmark.Sim.Session;
 
 namespace Quellmark.Sim.Raid;
 
+/// <summary>How a bot plays one raid of a session to its end.</summary>
+internal delegate RaidResult RaidPlay(SimSession session, MapName map, WalkGrid grid, int seed);
+
 /// <summary>
-/// "raid": N dark-zone raids on each map, each on its own seed, played by <see cref="RaidBot"/> in
-/// worker processes side by side; prints the statistics table and writes it, every result (a JSON
-/// line each) and a chart under the output folder. With --save-replays every raid is recorded and
-/// saved as OUT/replays/MAP-SEED.qrp, to watch with the game's --replay FILE.
+/// "raid" (<see cref="RaidBot"/>) and "newcomer" (<see cref="NewcomerBot"/>): N dark-zone
+/// raids on each map, each on its own seed, played by the command's bot in worker processes side by
+/// side; prints the statistics table and writes it, every result (a JSON line each) and a chart
+/// under the output folder. With --save-replays every raid is recorded and saved as
+/// OUT/replays/MAP-SEED.qrp, to watch with the game's --replay FILE.
 /// </summary>
 internal sealed class RaidCommand : ISimCommand
 {
@@ -24,7 +29,7 @@ internal sealed class RaidCommand : ISimCommand
 
     internal static readonly MapName[] DarkZoneMaps = [MapName.Frontier, MapName.Arena, MapName.ForbiddenZone];
 
-    readonly Option<int> raids = SimOptions.Count("--raids", 100, "raids per map");
+    readonly Option<int> raids;
     readonly Option<MapName[]> maps = new("--maps")
     {
         Description = "the dark-zone maps to play",
@@ -34,19 +39,34 @@ internal sealed class RaidCommand : ISimCommand
     };
     readonly Option<int> seed = SimOptions.FirstSeed();
     readonly Option<int> workers = SimOptions.Workers();
-    readonly Option<string> output = new("--out")
-    {
-        Description = "folder of raids.md, raids.jsonl and raids.png (no spaces)",
-        HelpName = "DIR",
-        DefaultValueFactory = _ => Path.Combine("out", "sim"),
-    };
+    readonly Option<string> output;
     readonly Option<bool> saveReplays = new("--save-replays") { Description = "record every raid into OUT/replays" };
+
+    readonly string files;
+    readonly RaidPlay play;
 
     public Command Command { get; }
 
-    public RaidCommand()
+    /// <summary>The all-seeing bot's raids: how the maps play when every move is made well.</summary>
+    public static RaidCommand Raid() => new("raid", "dark-zone raids by a bot: evacuation rate, deaths by cause, time to evacuate, loot, coins per hour, rounds",
+        100, "raids", RaidBot.Play);
+
+    /// <summary>A new player's first raid on each map, by what the screen shows and the keyboard and mouse.</summary>
+    public static RaidCommand Newcomer() => new("newcomer", "a new player's first raid on each map, played at the keyboard and mouse by what the screen shows",
+        200, "newcomer", NewcomerBot.Play);
+
+    RaidCommand(string name, string description, int defaultRaids, string files, RaidPlay play)
     {
-        Command = new Command("raid", "dark-zone raids by a bot: evacuation rate, deaths by cause, time to evacuate, loot, coins per hour, rounds")
+        this.files = files;
+        this.play = play;
+        raids = SimOptions.Count("--raids", defaultRaids, "raids per map");
+        output = new("--out")
+        {
+            Description = $"folder of {files}.md, {files}.jsonl and {files}.png (no spaces)",
+            HelpName = "DIR",
+            DefaultValueFactory = _ => Path.Combine("out", "sim"),
+        };
+        Command = new Command(name, description)
         {
             raids, maps, seed, workers, output, saveReplays,
         };
@@ -73,17 +93,17 @@ internal sealed class RaidCommand : ISimCommand
                     $"{map} {options.FirstSeed + first} {Math.Min(RaidsPerJob, options.Raids - first)} {replays}"));
 
         var clock = Stopwatch.StartNew();
-        var results = WorkerPool.Run(Command.Name, jobs, options.Workers).Select(line => JsonSerializer.Deserialize<RaidResult>(line, Json)!).ToList();
+        var results = WorkerPool.Run(Command.Name, jobs, options.Workers, ProgressLine.OnTerminal("raids", options.Raids * options.Maps.Count)).Select(line => JsonSerializer.Deserialize<RaidResult>(line, Json)!).ToList();
         clock.Stop();
 
         var statistics = options.Maps.Select(m => RaidStatistics.Of(m.ToString(), results.Where(r => r.Map == m.ToString()).ToList())).ToList();
         var table = RaidStatistics.Table(statistics) + string.Create(CultureInfo.InvariantCulture,
             $"\n{results.Count} raids in {clock.Elapsed.TotalSeconds:0.0} s of wall time on {options.Workers} worker processes ({Environment.ProcessorCount} cores seen)\n");
         Console.Write(table);
-        File.WriteAllText(Path.Combine(options.Output, "raids.md"), table);
-        File.WriteAllLines(Path.Combine(options.Output, "raids.jsonl"), results.Select(r => JsonSerializer.Serialize(r, Json)));
-        RaidChart.Draw(statistics, Path.Combine(options.Output, "raids.png"));
-        Console.WriteLine($"wrote {Path.Combine(options.Output, "raids.md")}, raids.jsonl and raids.png");
+        File.WriteAllText(Path.Combine(options.Output, files + ".md"), table);
+        File.WriteAllLines(Path.Combine(options.Output, files + ".jsonl"), results.Select(r => JsonSerializer.Serialize(r, Json)));
+        RaidChart.Draw(statistics, Path.Combine(options.Output, files + ".png"));
+        Console.WriteLine($"wrote {Path.Combine(options.Output, files + ".md")}, {files}.jsonl and {files}.png");
         return 0;
     }
 
@@ -99,7 +119,7 @@ internal sealed class RaidCommand : ISimCommand
         return [.. chosen];
     }
 
-    /// <summary>"raid --worker MAP FIRST-SEED COUNT REPLAYS": plays the raids one after another, printing each result as a JSON line.</summary>
+    /// <summary>"COMMAND --worker MAP FIRST-SEED COUNT REPLAYS": plays the raids one after another, printing each result as a JSON line.</summary>
     public int RunWorker(IReadOnlyList<string> job)
     {
         var map = Enum.Parse<MapName>(job[0]);
@@ -109,7 +129,7 @@ internal sealed class RaidCommand : ISimCommand
         for (int seed = first; seed < first + count; seed++)
         {
             using var session = new SimSession(seed, record: replays != null);
-            var result = RaidBot.Play(session, map, grid, seed);
+            var result = play(session, map, grid, seed);
             if (replays != null) session.Recording!.Save(Path.Combine(replays, $"{map}-{seed}.qrp"));
             Console.WriteLine(JsonSerializer.Serialize(result, Json));
         }

@@ -19,6 +19,9 @@ internal sealed record RaidStatistics(
 {
     public double EvacuationRate => Raids == 0 ? 0 : Evacuated / (double)Raids;
 
+    /// <summary>The evacuation rate's 95 % Wilson interval.</summary>
+    public (double Low, double High) EvacuationInterval => Wilson.Interval(Evacuated, Raids);
+
     public static RaidStatistics Of(string map, IReadOnlyList<RaidResult> raids)
     {
         var evacuated = raids.Where(r => r.Outcome == RaidOutcome.Evacuated).ToList();
@@ -43,13 +46,13 @@ internal sealed record RaidStatistics(
     {
         var inv = CultureInfo.InvariantCulture;
         var text = new StringBuilder();
-        text.AppendLine("| Map | Raids | Evacuated | Died | Timed out | Deaths by cause | Time to evacuate s (p10 / p50 / p90) | Loot carried out, coins (p10 / p50 / p90) | Coins per hour | Rounds per raid | Kills per raid |");
-        text.AppendLine("|---|---:|---:|---:|---:|---|---:|---:|---:|---:|---:|");
+        text.AppendLine("| Map | Raids | Evacuated | 95 % interval | Died | Timed out | Deaths by cause | Time to evacuate s (p10 / p50 / p90) | Loot carried out, coins (p10 / p50 / p90) | Coins per hour | Rounds per raid | Kills per raid |");
+        text.AppendLine("|---|---:|---:|---:|---:|---:|---|---:|---:|---:|---:|---:|");
         foreach (var m in maps)
         {
             var causes = m.DeathsByCause.Count == 0 ? "–" : string.Join(", ", m.DeathsByCause.Select(c => string.Create(inv, $"{c.Cause} {c.Deaths}")));
             text.AppendLine(string.Create(inv,
-                $"| {m.Map} | {m.Raids} | {m.EvacuationRate:P1} | {m.Died} | {m.TimedOut} | {causes} | {Format(m.TimeToEvacuate, "0.0")} | {Format(m.LootValue, "0")} | {m.CoinsPerHour:N0} | {m.RoundsPerRaid:0.0} | {m.KillsPerRaid:0.00} |"));
+                $"| {m.Map} | {m.Raids} | {m.EvacuationRate:P1} | {m.EvacuationInterval.Low:P1} – {m.EvacuationInterval.High:P1} | {m.Died} | {m.TimedOut} | {causes} | {Format(m.TimeToEvacuate, "0.0")} | {Format(m.LootValue, "0")} | {m.CoinsPerHour:N0} | {m.RoundsPerRaid:0.0} | {m.KillsPerRaid:0.00} |"));
         }
         return text.ToString();
     }

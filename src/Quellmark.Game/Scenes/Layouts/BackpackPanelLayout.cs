@@ -91,6 +91,7 @@ internal static class BackpackPanelLayout
         var scroll = area.gameObject.AddComponent<ScrollRect>();
         scroll.viewport = viewport;
         scroll.content = block;
+        AddScrollCue(area, scroll);
 
         var equipment = Node("UnList", block, TopLeft, Vector2.Zero, new Vector2(ColumnWidth, EquipmentHeight));
         foreach (var slot in Slots) BuildSlot(equipment, slot.Name, slot.Type, slot.At, slot.Size);
@@ -111,6 +112,24 @@ internal static class BackpackPanelLayout
         grid.constraint = GridConstraint.FixedColumnCount;
         grid.constraintCount = BackpackColumns;
         return list;
+    }
+
+    /// <summary>"More below" along the area's foot and "more above" along its head, each shown while the list runs on past the view.</summary>
+    static void AddScrollCue(RectTransform area, ScrollRect scroll)
+    {
+        var cue = area.gameObject.AddComponent<ScrollCue>();
+        cue.scroll = scroll;
+        cue.moreBelow = Cue(area, "MoreBelow", Bottom, "bp_more_below");
+        cue.moreAbove = Cue(area, "MoreAbove", Top, "bp_more_above");
+    }
+
+    static GameObject Cue(RectTransform area, string name, Vector2 edge, string key)
+    {
+        var node = Node(name, area, edge, Vector2.Zero, new Vector2(AreaWidth, 52f));
+        Picture(node, null, Color.FromHex(0x10101A, 0.85f));
+        Localized(Fill("Text", node), key, CaptionSize, color: Gold);
+        node.gameObject.SetActive(false);
+        return node.gameObject;
     }
 
     static void BuildSlot(RectTransform equipment, string name, NowEquipType? type, Vector2 at, Vector2 size)

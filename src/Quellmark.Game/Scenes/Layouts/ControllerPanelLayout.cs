@@ -3,6 +3,7 @@ using Quellmark.Engine;
 using static Quellmark.Game.Scenes.Layouts.UiKit;
 using Quellmark.Game.Core;
 using Quellmark.Game.Combat;
+using Quellmark.Game.UI;
 
 namespace Quellmark.Game.Scenes.Layouts;
 
@@ -27,17 +28,20 @@ internal static class ControllerPanelLayout
         hud.backpackBtn = IconButton("backpackBtn", root, TopRight, new Vector2(-Margin, -Margin), 100f, "backpack");
         hud.levelNameTitle = Label(Node("levelNameTitle", root, Top, new Vector2(0f, -Margin), new Vector2(600f, 70f)), HeadingSize, color: Gold);
         hud.mapLevelText = Label(Node("mapLevelText", root, Top, new Vector2(0f, -(Margin + 70f)), new Vector2(600f, 56f)), BodySize);
+        TextPlate.Behind(hud.levelNameTitle);
+        TextPlate.Behind(hud.mapLevelText);
 
         var chicken = Node("chickenZone", root, Top, new Vector2(0f, -Margin), new Vector2(520f, 130f));
-        Picture(chicken, null, Shade);
-        hud.chickenPlayerScore = ScoreColumn(chicken, Left, "chickenPlayerScore", "hud_score_us", Color.FromHex(0x55BEF2));
-        hud.chickenEnemyScore = ScoreColumn(chicken, Right, "chickenEnemyScore", "hud_score_enemy", Color.FromHex(0xE84A4A));
+        Picture(chicken, null, TextPlate.Shade);
+        hud.chickenPlayerScore = ScoreColumn(chicken, Left, "chickenPlayerScore", "hud_score_us", Color.FromHex(0x7FD0FF));
+        hud.chickenEnemyScore = ScoreColumn(chicken, Right, "chickenEnemyScore", "hud_score_enemy", Color.FromHex(0xFF8A80));
         Label(Node("Colon", chicken, Center, new Vector2(0f, -14f), new Vector2(60f, 90f)), TitleSize).text = ":";
         hud.chickenZoneObjs.Add(chicken.gameObject);
 
         var silver = Node("sliverCoins", root, TopRight, new Vector2(-(Margin + 120f), -Margin), new Vector2(360f, 100f));
         Picture(Node("Icon", silver, Left, Vector2.Zero, new Vector2(72f, 72f)), "UI/Icons/sliver_coin", Ink);
         hud.sliverCoinShowText = Label(Node("sliverCoinShowText", silver, Left, new Vector2(80f, 0f), new Vector2(180f, 80f)), BodySize, TextAnchor.MiddleLeft);
+        TextPlate.Behind(hud.sliverCoinShowText);
         hud.addSliverCoinBtn = IconButton("addSliverCoinBtn", silver, Right, Vector2.Zero, 90f, "video");
 
         // The video buttons sit small in the top-left row, out of the play area; the countdown hangs
@@ -45,9 +49,12 @@ internal static class ControllerPanelLayout
         var muteki = Node("muteki", root, TopLeft, new Vector2(VideoLeft, -Margin), new Vector2(VideoSize.X, VideoSize.Y + 50f));
         var mutekiButtons = Node("mutekiBtnObjs", muteki, Top, Vector2.Zero, new Vector2(VideoSize.X, VideoSize.Y + 50f));
         hud.mutekiModeBtn = TextButton("mutekiModeBtn", mutekiButtons, Top, Vector2.Zero, VideoSize, "hud_muteki", "UI/button_small", CaptionSize);
+        // The button's name says nothing of the video it plays or what it gives: the line under it does.
+        TextPlate.Behind(Localized(Node("Offer", mutekiButtons, Bottom, Vector2.Zero, new Vector2(VideoSize.X + 80f, 44f)), "hud_muteki_offer", CaptionSize, color: Gold));
         var mutekiShow = Node("mutekiShowObjs", muteki, Top, Vector2.Zero, new Vector2(VideoSize.X, VideoSize.Y + 50f));
         hud.mutekiTimeBtn = TextButton("mutekiTimeBtn", mutekiShow, Top, Vector2.Zero, VideoSize, "hud_muteki_more", "UI/button_small", CaptionSize);
         hud.mutekiTimeText = Label(Node("mutekiTimeText", mutekiShow, Bottom, Vector2.Zero, new Vector2(VideoSize.X, 44f)), CaptionSize, color: Gold);
+        TextPlate.Behind(hud.mutekiTimeText);
         mutekiShow.gameObject.SetActive(false);
         hud.mutekiBtnObjs.Add(mutekiButtons.gameObject);
         hud.mutekiShowObjs.Add(mutekiShow.gameObject);
@@ -79,6 +86,7 @@ internal static class ControllerPanelLayout
 
         HudCuesLayout.Build(root, hud, keyHints);
         teachHint = TeachHintLayout.Build(root, bindings);
+        hud.pauseCard = PauseCardLayout.Build(root, bindings);
         root.gameObject.SetActive(false);
         return hud;
     }

@@ -8,12 +8,12 @@ namespace Quellmark.Game.Scenes.Layouts;
 
 /// <summary>
 /// The bindings card: two columns of rows (action, key, pad button) under their headings, the notice
-/// line and the reset button below.
+/// line, the toggle fire and aim assist switches and the reset button below.
 /// </summary>
 internal static class ControlsCardLayout
 {
-    const int RowsPerColumn = 6;
-    const float ColumnWidth = 780f, RowHeight = 88f, RowGap = 12f, FirstRow = -200f;
+    const int RowsPerColumn = 8;
+    const float ColumnWidth = 780f, RowHeight = 70f, RowGap = 8f, FirstRow = -190f;
     static readonly Vector2 bindingSize = new(220f, RowHeight);
 
     public static ControlsCard Build(Transform menu, ControlBindings bindings)
@@ -33,7 +33,9 @@ internal static class ControlsCardLayout
         }
 
         controls.noticeText = Label(Node("noticeText", card, Bottom, new Vector2(0f, 140f), new Vector2(1500f, 60f)), BodySize, color: Gold);
+        controls.toggleFireBtn = CaptionButton("toggleFireBtn", card, Bottom, new Vector2(-560f, 30f), new Vector2(500f, 100f), "UI/button_small", BodySize);
         controls.resetBtn = TextButton("resetBtn", card, Bottom, new Vector2(0f, 30f), new Vector2(440f, 100f), "controls_reset");
+        controls.aimAssistBtn = CaptionButton("aimAssistBtn", card, Bottom, new Vector2(560f, 30f), new Vector2(500f, 100f), "UI/button_small", BodySize);
         FocusOn(root.transform, controls.rows[0].keyBtn);
         root.SetActive(false);
         return controls;
@@ -55,8 +57,9 @@ internal static class ControlsCardLayout
             "control_" + action.ToString().ToLowerInvariant(), BodySize, TextAnchor.MiddleLeft);
         var keyBtn = CaptionButton("keyBtn", row, Right, new Vector2(-(bindingSize.X + 20f), 0f), bindingSize, "UI/button_small", BodySize);
         Button padBtn = null;
-        // Walking on the pad is the left stick's: no button to bind.
-        if (ControlBindings.IsWalking(action)) Localized(Node("padStick", row, Right, Vector2.Zero, bindingSize), "controls_left_stick", CaptionSize);
+        // Walking on the pad is the left stick's, firing and aiming the right stick's: no button to bind.
+        if (!ControlBindings.HasPadButton(action))
+            Localized(Node("padStick", row, Right, Vector2.Zero, bindingSize), ControlBindings.IsWalking(action) ? "controls_left_stick" : "controls_right_stick", CaptionSize);
         else padBtn = CaptionButton("padBtn", row, Right, Vector2.Zero, bindingSize, "UI/button_small", BodySize);
         return new ControlsCard.Row { action = action, keyBtn = keyBtn, padBtn = padBtn };
     }

@@ -52,6 +52,8 @@ internal static class ItemShowCardLayout
         show.buyBullet = Action(actions, "buyBullet", "item_buy_ammo");
         show.sell = Action(actions, "sell", "item_sell");
         show.discard = Action(actions, "discard", "item_discard");
+        show.useWhere = Label(Node("UseWhere", card, Top, new Vector2(0f, -PropShowLayout.Height - 24f - (2 * ButtonSize.Y + 2 * ButtonSpacing)), new Vector2(width, 56f)),
+            CaptionSize, color: Gold);
         FocusOn(root, show.closeBtn, actions);
         root.gameObject.SetActive(false);
         return show;

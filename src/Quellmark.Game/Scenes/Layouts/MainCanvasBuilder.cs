@@ -29,6 +29,7 @@ public static class MainCanvasBuilder
         manager.marketPanel = MarketPanelLayout.BuildMarket(root);
         manager.schoolShopPanel = MarketPanelLayout.BuildSchoolShop(root);
         manager.controllerPanel = ControllerPanelLayout.Build(root, bindings, keyHints, out manager.controllerTeachHint);
+        manager.backPackPanel.WeaponChanged += manager.controllerPanel.WeaponChanged;
         manager.loadingPanel = LoadingPanelLayout.Build(root);
         ResultsPanelLayout.Build(root);
         manager.rougeRewardPanel = RougeRewardPanelLayout.Build(root);

@@ -57,16 +57,20 @@ internal static class MainMenuLayout
         menu.wareHourseBtn = TextButton("wareHourseBtn", shops, Right, Vector2.Zero, shopSize, "menu_warehouse");
 
         var exitSize = new Vector2(240f, 100f);
-        ChannelButton("exitBtn", root, BottomRight, new Vector2(-Margin, Margin), exitSize, "menu_exit", ButtonMgr.BTN.EXIT);
+        // Every channel offers the quit button; on a desktop it asks first, as Esc does.
+        menu.exitBtn = TextButton("exitBtn", root, BottomRight, new Vector2(-Margin, Margin), exitSize, "menu_exit", "UI/button_small");
         ChannelButton("moreGameBtn", root, BottomRight, new Vector2(-(Margin + exitSize.X + 30f), Margin), new Vector2(300f, 100f), "menu_more_games", ButtonMgr.BTN.MOREGAME);
 
         var controls = ControlsCardLayout.Build(root, bindings);
-        menu.settingPanel = SettingCardLayout.Build(root, controls);
+        var access = AccessCardLayout.Build(root);
+        menu.settingPanel = SettingCardLayout.Build(root, controls, access);
         // Back from a shop or a raid, the pad finds the menu where it left it.
         FocusOn(root, menu.DogZoneChoose).returnsToLast = true;
         // The bindings card lies over the settings card it is opened from.
         controls.transform.SetAsLastSibling();
+        access.transform.SetAsLastSibling();
         menu.controlsCard = controls;
+        menu.accessCard = access;
         menu.quitCard = BuildQuitCard(root);
         root.gameObject.SetActive(false);
         return menu;

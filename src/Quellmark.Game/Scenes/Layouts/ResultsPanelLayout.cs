@@ -27,6 +27,7 @@ internal static class ResultsPanelLayout
         clear.haulList = Label(Node("Items", haul, Top, new Vector2(0f, -96f), new Vector2(1300f, 220f)), BodySize);
         clear.haulList.bestFit = false;
         clear.haulTotal = Label(Node("Total", haul, Bottom, new Vector2(0f, 16f), new Vector2(1300f, 64f)), HeadingSize, color: Gold);
+        clear.brokenText = Label(Node("Broken", haul, Bottom, new Vector2(0f, 84f), new Vector2(1300f, 52f)), BodySize, color: Warning);
         var clearColumn = Column(clearBody);
         clear.tryAgainBtn = Entry(clearColumn, "tryAgainBtn", "result_try_again");
         clear.backToMenuBtn = Entry(clearColumn, "backToMenuBtn", "result_menu");
@@ -39,6 +40,8 @@ internal static class ResultsPanelLayout
         over.gameObject.AddComponent<LateButtons>();
         over.titleText = TitleOf(over);
         over.summaryText = Summary(overBody, "result_over_line");
+        over.causeText = Label(Node("Cause", overBody, Top, new Vector2(0f, -80f), new Vector2(1500f, 60f)), BodySize, color: Gold);
+        over.brokenText = Label(Node("Broken", overBody, Top, new Vector2(0f, -150f), new Vector2(1500f, 60f)), BodySize, color: Warning);
         var overColumn = Column(overBody);
         over.reviveBtn = Entry(overColumn, "reviveBtn", "result_revive");
         over.retryBtn = Entry(overColumn, "retryBtn", "result_try_again");
@@ -65,6 +68,8 @@ internal static class ResultsPanelLayout
         grid.constraintCount = 2;
         return column;
     }
+
+    static readonly Color Warning = Color.FromHex(0xFF8A6A);
 
     static readonly Vector2 EntrySize = new(480f, 104f);
     const float EntryGap = 20f;

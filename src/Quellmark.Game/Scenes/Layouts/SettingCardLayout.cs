@@ -7,17 +7,17 @@ using Quellmark.Game.Services;
 namespace Quellmark.Game.Scenes.Layouts;
 
 /// <summary>
-/// The settings card: music, sound, language and controls rows, each a label on the left and its
-/// switch on the right, and below them the channel's privacy and customer-service buttons.
+/// The settings card: music, sound, language, controls and accessibility rows, each a label on the
+/// left and its switch on the right, and below them the channel's privacy and customer-service buttons.
 /// </summary>
 internal static class SettingCardLayout
 {
     const float RowInset = 90f;
     static readonly Vector2 switchSize = new(280f, 112f);
 
-    public static SettingPanel Build(Transform menu, ControlsCard controls)
+    public static SettingPanel Build(Transform menu, ControlsCard controls, AccessCard access)
     {
-        var card = Card("settingPanel", menu, new Vector2(900f, 900f), out var root);
+        var card = Card("settingPanel", menu, new Vector2(900f, 1040f), out var root);
         var settings = root.AddComponent<SettingPanel>();
         Localized(Node("Title", card, Top, new Vector2(0f, -40f), new Vector2(600f, 90f)), "setting_title", TitleSize, color: Gold);
         settings.closeBtn = IconButton("closeBtn", card, TopRight, new Vector2(-28f, -28f), 96f, "close");
@@ -29,11 +29,15 @@ internal static class SettingCardLayout
         // player must always be able to switch, so this one carries no channel rule.
         RowLabel(card, "Lang", -470f, "setting_lang");
         var lang = SwitchButton("langBtn", card, -470f, "lang", "setting_lang_value");
-        UiSounds.OnClick(lang, ButtonMgr.ToggleLanguage);
+        UiSounds.OnClick(lang, SettingPanel.ToggleShownLanguage);
 
         RowLabel(card, "Controls", -610f, "setting_controls");
         var controlsBtn = TextButton("controlsBtn", card, TopRight, new Vector2(-RowInset, -610f), switchSize, "setting_controls_open", "UI/button_small");
         UiSounds.OnClick(controlsBtn, controls.Open);
+
+        RowLabel(card, "Access", -750f, "setting_access");
+        var accessBtn = TextButton("accessBtn", card, TopRight, new Vector2(-RowInset, -750f), switchSize, "setting_access_open", "UI/button_small");
+        UiSounds.OnClick(accessBtn, access.Open);
 
         // Where a player looks for the privacy policy and the support address; each shows on the channels that offer it.
         ChannelButton("privacyBtn", card, BottomLeft, new Vector2(RowInset, 50f), new Vector2(340f, 100f), "channel_privacy", ButtonMgr.BTN.YINSI);

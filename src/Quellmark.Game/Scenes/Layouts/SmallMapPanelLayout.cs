@@ -3,6 +3,8 @@ using Quellmark.Engine;
 using static Quellmark.Game.Scenes.Layouts.UiKit;
 using Quellmark.Game.Core;
 using Quellmark.Game.Levels;
+using Quellmark.Game.Scenes.Templates;
+using Quellmark.Game.UI;
 
 namespace Quellmark.Game.Scenes.Layouts;
 
@@ -18,6 +20,8 @@ internal static class SmallMapPanelLayout
     const float CameraMoveSpeed = 30f / 720f;
     /// <summary>Raid maps have at most two evacuation areas; the spare markers cover a map with more.</summary>
     const int EvacuationMarkers = 4;
+    /// <summary>Marks for enemies and for allies: more than a level ever has alive at once.</summary>
+    const int FigureMarks = 24;
 
     public static void Build(Transform canvas)
     {
@@ -40,12 +44,21 @@ internal static class SmallMapPanelLayout
             markers.evacuationMarkers.Add(marker);
             markers.markerParts.Add((outline, arrow));
         }
+        var figures = view.gameObject.AddComponent<SmallMapFigures>();
+        figures.markers = markers;
+        for (int i = 0; i < FigureMarks; i++)
+        {
+            figures.enemyMarks.Add(FigureMark(view, "EnemyMark", SideLook.EnemyMark));
+            figures.allyMarks.Add(FigureMark(view, "AllyMark", SideLook.AllyMark));
+        }
         markers.playerMarker = PlayerMarker(view);
 
-        var title = Node("Title", root, Top, new Vector2(0f, -Margin), new Vector2(900f, 130f));
+        var title = Node("Title", root, Top, new Vector2(0f, -Margin), new Vector2(1400f, 130f));
         Picture(title, null, Shade);
         Localized(Node("Text", title, Top, Vector2.Zero, new Vector2(900f, 80f)), "map_title", TitleSize, color: Gold);
-        Localized(Node("Hint", title, Bottom, Vector2.Zero, new Vector2(900f, 50f)), "map_drag_hint", CaptionSize);
+        Localized(Node("Hint", title, Bottom, Vector2.Zero, new Vector2(1380f, 50f)), "map_drag_hint", CaptionSize);
+
+        BuildLegend(root);
 
         var panel = root.gameObject.AddComponent<SmallMapPanel>();
         panel.thisType = PanelType.SmallMapPanel;
@@ -81,21 +94,60 @@ internal static class SmallMapPanelLayout
         Picture(Fill("Inner", outline, 6f), null, AreaGreen.WithAlpha(0.2f));
         var arrowNode = Node("Arrow", marker, Center, Vector2.Zero, new Vector2(110f, 100f));
         arrowNode.pivot = Center;
-        var arrow = Label(arrowNode, TitleSize + 16, color: AreaGreen);
+        var arrow = Label(arrowNode, TitleSize + 16, color: ExitGreen);
+        TextPlate.Behind(arrow);
         var label = Node("Label", marker, Bottom, new Vector2(0f, -40f), new Vector2(180f, 48f));
         Picture(label, null, Shade);
-        Localized(Fill("Text", label), "map_evacuation", CaptionSize, color: Color.FromHex(0x8CF0A0));
+        Localized(Fill("Text", label), "map_evacuation", CaptionSize, color: ExitGreen);
         marker.gameObject.SetActive(false);
         return (marker, outline, arrow);
     }
 
-    static readonly Color AreaGreen = Color.FromHex(0x4CC36A);
+    static readonly Color AreaGreen = Color.FromHex(0x4CC36A), ExitGreen = Color.FromHex(0x8CF0A0);
+
+    /// <summary>A figure's mark: its side's shape, rimmed dark so it reads on any floor.</summary>
+    static Text FigureMark(RectTransform view, string name, string glyph)
+    {
+        var node = Node(name, view, BottomLeft, Vector2.Zero, new Vector2(70f, 70f));
+        node.pivot = Center;
+        var mark = Label(node, 52);
+        mark.bestFit = false;
+        mark.text = glyph;
+        mark.outlineColor = CuePalette.Rim;
+        TextPlate.Behind(mark);
+        node.gameObject.SetActive(false);
+        return mark;
+    }
+
+    /// <summary>What the marks on the map mean, in the bottom-left corner: a sample of each mark beside its words.</summary>
+    static void BuildLegend(RectTransform root)
+    {
+        const float RowHeight = 56f;
+        // The player's mark is a word, so its sample is that word in the language shown.
+        (string Sample, string SampleKey, Color Colour, string Key)[] rows =
+        [
+            ("■", null, AreaGreen, "map_legend_exit"),
+            ("→", null, AreaGreen, "map_legend_arrow"),
+            (null, "map_you", Gold, "map_legend_you"),
+        ];
+        var legend = Node("Legend", root, BottomLeft, new Vector2(Margin, Margin), new Vector2(720f, RowHeight * rows.Length + 24f));
+        // Opaque: the legend may lie over the dark strip past the map's edge as well as over the map.
+        Picture(legend, null, Color.FromHex(0x1B2233, 0.92f));
+        for (int i = 0; i < rows.Length; i++)
+        {
+            var row = Node($"Row{i}", legend, TopLeft, new Vector2(12f, -12f - i * RowHeight), new Vector2(696f, RowHeight));
+            var sampleNode = Node("Sample", row, Left, Vector2.Zero, new Vector2(80f, RowHeight));
+            if (rows[i].SampleKey != null) Localized(sampleNode, rows[i].SampleKey, CaptionSize, color: rows[i].Colour);
+            else Label(sampleNode, CaptionSize, color: rows[i].Colour).text = rows[i].Sample;
+            Localized(Node("Text", row, Left, new Vector2(96f, 0f), new Vector2(600f, RowHeight)), rows[i].Key, CaptionSize, TextAnchor.MiddleLeft);
+        }
+    }
 
     static RectTransform PlayerMarker(RectTransform view)
     {
         var marker = Node("PlayerMarker", view, BottomLeft, Vector2.Zero, new Vector2(120f, 48f));
         marker.pivot = new Vector2(0.5f, -0.6f);
-        Localized(Fill("Text", marker), "map_you", CaptionSize, color: Gold);
+        TextPlate.Behind(Localized(Fill("Text", marker), "map_you", CaptionSize, color: Gold));
         return marker;
     }
 }

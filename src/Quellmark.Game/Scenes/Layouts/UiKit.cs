@@ -107,7 +107,9 @@ internal static class UiKit
     {
         var node = Node(name, parent, anchor, offset, size);
         var button = MakeButton(node, sprite, Color.FromHex(0x3A6FD8));
-        Label(Fill("Text", node, 12f), fontSize);
+        var ink = node.gameObject.AddComponent<CaptionInk>();
+        ink.fill = (Image)button.targetGraphic;
+        ink.caption = Label(Fill("Text", node, 12f), fontSize);
         return button;
     }
 

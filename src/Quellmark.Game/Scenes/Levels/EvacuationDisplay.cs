@@ -8,7 +8,8 @@ namespace Quellmark.Game.Scenes.Levels;
 static class EvacuationDisplay
 {
     // Large enough to read at a glance while fighting in the evacuation area.
-    static readonly Vector2 BarSize = new(760f, 72f);
+    static readonly Vector2 BarSize = new(760f, 86f);
+    const float ProgressStrip = 16f;
 
     public static void Build(EvacuationLevel level)
     {
@@ -23,11 +24,15 @@ static class EvacuationDisplay
         sliderRect.anchoredPosition = new Vector2(0f, -170f);
         sliderRect.sizeDelta = BarSize;
         var back = slider.AddComponent<Image>();
-        back.color = Color.black.WithAlpha(0.6f);
+        back.color = Color.black.WithAlpha(0.75f);
         back.raycastTarget = false;
 
+        // The progress runs along the bottom edge, so the line above it stays on the dark back.
         var fill = new GameObject("Fill", slider.transform, rect: true);
         Stretch((RectTransform)fill.transform);
+        ((RectTransform)fill.transform).anchorMax = new Vector2(1f, 0f);
+        ((RectTransform)fill.transform).pivot = new Vector2(0.5f, 0f);
+        ((RectTransform)fill.transform).sizeDelta = new Vector2(0f, ProgressStrip);
         var fillImage = fill.AddComponent<Image>();
         fillImage.color = Color.FromHex(0x4CC36A);
         fillImage.type = ImageType.Filled;
@@ -37,6 +42,8 @@ static class EvacuationDisplay
 
         var label = new GameObject("Text", slider.transform, rect: true);
         Stretch((RectTransform)label.transform);
+        ((RectTransform)label.transform).sizeDelta = new Vector2(0f, -ProgressStrip);
+        ((RectTransform)label.transform).anchoredPosition = new Vector2(0f, ProgressStrip / 2f);
         var text = label.AddComponent<Text>();
         text.fontSize = 52;
         text.alignment = TextAnchor.MiddleCenter;

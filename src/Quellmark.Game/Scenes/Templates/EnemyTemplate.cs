@@ -69,6 +69,7 @@ public static class EnemyTemplate
         enemy.enemySlider.sprite = Resources.Load<Sprite>("Sprites/Combat/hp_red");
         enemy.enemySlider.type = ImageType.Filled;
         enemy.enemySlider.fillMethod = FillMethod.Horizontal;
+        SideLook.Dress(canvasNode.transform, back, enemy.enemySlider, CharacterType.Enemy);
         var health = canvasNode.AddComponent<HealthTrail>();
         health.bar = enemy.enemySlider;
         health.trail = trailImage;
@@ -79,6 +80,7 @@ public static class EnemyTemplate
         enemy.nameLabel.wrap = false;
         enemy.nameLabel.color = nameColor;
         enemy.nameLabel.outlineColor = nameOutline;
+        UI.TextPlate.Behind(enemy.nameLabel);
 
         foreach (var image in canvasNode.GetComponentsInChildren<Image>(true)) image.raycastTarget = false;
     }

@@ -34,11 +34,11 @@ public static class EnemyTuning
     public const string bodyPicture = "Sprites/Characters/enemy";
 
     /// <summary>
-    /// Its name over the health bar: a pale rose on a dark outline reads on grass, dirt and floor
-    /// alike and still says hostile; about 20 pixels tall on a 720-line window.
+    /// Its name over the health bar: a pale rose on a dark plate reads on grass, dirt and floor
+    /// alike and still says hostile; 12 pixels a capital on a 720-line window.
     /// </summary>
-    public const int nameFontSize = 32;
-    public static readonly System.Numerics.Vector2 nameSize = new(360f, 44f);
+    public const int nameFontSize = 40;
+    public static readonly System.Numerics.Vector2 nameSize = new(360f, 54f);
     public static readonly Color nameColor = Color.FromHex(0xFFD6CF);
     public static readonly Color nameOutline = Color.FromHex(0x1A1420);
 

@@ -159,6 +159,8 @@ public static class PlayerTemplate
         player.HP_Slider.sprite = player.redHP;
         player.HP_Slider.type = ImageType.Filled;
         player.HP_Slider.fillMethod = FillMethod.Horizontal;
+        SideLook.Dress(canvasNode.transform, back, player.HP_Slider, CharacterType.Player);
+        player.redHP = player.HP_Slider.sprite;
 
         var hint = UiNode("hintText", canvasNode.transform, new Vector2(0f, barSize.Y + hintSize.Y / 2f), hintSize);
         player.hintText = hint.gameObject.AddComponent<Text>();
@@ -167,6 +169,7 @@ public static class PlayerTemplate
         player.hintText.wrap = false;
         player.hintText.color = Color.FromHex(0xFFF4DC);
         player.hintText.outlineColor = Color.FromHex(0x22202E, 0.9f);
+        UI.TextPlate.Behind(player.hintText);
         hint.gameObject.SetActive(false);
 
         foreach (var image in canvasNode.GetComponentsInChildren<Image>(true)) image.raycastTarget = false;

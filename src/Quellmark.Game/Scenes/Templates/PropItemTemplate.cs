@@ -18,7 +18,7 @@ internal static class PropItemTemplate
         var cell = root.gameObject.AddComponent<PropItem>();
         (cell.frame, cell.normalSprite, cell.selectedSprite) = PressableCell(root);
         cell.m_Img = Picture(Node("Img", root, Center, new Vector2(0f, 14f), new Vector2(128f, 128f)), null, Color.white);
-        cell.m_name = Label(Node("Name", root, Bottom, new Vector2(0f, 6f), new Vector2(168f, 40f)), 26);
+        cell.m_name = Label(Node("Name", root, Bottom, new Vector2(0f, 6f), new Vector2(168f, 48f)), CaptionSize);
         return root.gameObject;
     }
 }

@@ -36,7 +36,7 @@ public static class RewardPropTemplate
         prop.thisType = RewardType.道具;
         prop.actionText = "拾取";
         prop.actionTextKey = "action_pick_up";
-        prop.nameText = WorldLabel.Build(go.transform, "nameText", NameAt, NameSize, 32, Color.FromHex(0xFFF4DC));
+        prop.nameText = WorldLabel.Build(go.transform, "nameText", NameAt, NameSize, 40, Color.FromHex(0xFFF4DC));
         return go;
     }
 }

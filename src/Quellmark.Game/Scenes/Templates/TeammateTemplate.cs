@@ -65,6 +65,7 @@ public static class TeammateTemplate
         teammate.enemySlider.type = ImageType.Filled;
         teammate.enemySlider.fillMethod = FillMethod.Horizontal;
         teammate.enemySlider.raycastTarget = false;
+        SideLook.Dress(canvasNode.transform, back, teammate.enemySlider, CharacterType.Teammate);
 
         var name = PlayerTemplate.UiNode("nameText", canvasNode.transform, new Vector2(0f, barSize.Y / 2f + nameSize.Y / 2f), nameSize);
         teammate.nameText = name.gameObject.AddComponent<Text>();
@@ -72,5 +73,6 @@ public static class TeammateTemplate
         teammate.nameText.wrap = false;
         teammate.nameText.color = Color.FromHex(nameColour);
         teammate.nameText.outlineColor = Color.FromHex(0x22202E, 0.9f);
+        UI.TextPlate.Behind(teammate.nameText);
     }
 }

@@ -21,8 +21,8 @@ public static class TeammateTuning
     /// <summary>The picture a figure keeps until its skin is chosen.</summary>
     public const string bodyPicture = "Sprites/Characters/teammate";
 
-    /// <summary>Its name over the health bar, drawn like an enemy's but in a friendly blue.</summary>
-    public const int nameFontSize = 24;
-    public static readonly System.Numerics.Vector2 nameSize = new(320f, 36f);
+    /// <summary>Its name over the health bar, drawn like an enemy's but in a friendly blue, on a dark plate; 12 pixels a capital on a 720-line window.</summary>
+    public const int nameFontSize = 40;
+    public static readonly System.Numerics.Vector2 nameSize = new(360f, 54f);
     public const uint nameColour = 0x8AD0FF;
 }

@@ -3,7 +3,7 @@ using Quellmark.Engine;
 
 namespace Quellmark.Game.Scenes.Templates;
 
-/// <summary>A line of text over a figure or pickup in the world, on its own world-space canvas.</summary>
+/// <summary>A line of text over a figure or pickup in the world, on its own world-space canvas, on a dark plate.</summary>
 internal static class WorldLabel
 {
     public static Text Build(Transform parent, string name, Vector3 at, Vector2 size, int fontSize, Color color)
@@ -21,6 +21,7 @@ internal static class WorldLabel
         text.wrap = false;
         text.color = color;
         text.outlineColor = Color.FromHex(0x22202E, 0.9f);
+        UI.TextPlate.Behind(text);
         return text;
     }
 }
