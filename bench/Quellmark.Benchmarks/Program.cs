@@ -1,8 +1,9 @@
 using Quellmark.Benchmarks;
 
 // "--quick N" prints a rough frame time and allocation with N bullets in flight, for profiling by hand;
-// anything else goes to BenchmarkDotNet, which reads its own options.
-if (!args.Contains(QuickRunCommand.Name)) BenchmarkDotNet.Running.BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+// "--replay-costs [RUNS]" prints what recording and replays cost (see ReplayCosts); anything else goes to BenchmarkDotNet, which reads its own options.
+if (args.Length > 0 && args[0] == "--replay-costs") ReplayCosts.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 7);
+else if (!args.Contains(QuickRunCommand.Name)) BenchmarkDotNet.Running.BenchmarkSwitcher.FromAssembly(typeof(CombatFrameBenchmark).Assembly).Run(args);
 else
 {
     var command = new QuickRunCommand();

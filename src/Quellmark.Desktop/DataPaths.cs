@@ -15,8 +15,14 @@ internal static class DataPaths
         return Path.Combine(root, "quellmark");
     }
 
-    public static string DefaultDataDir() =>
-        DefaultDataDir(Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+    public static string DefaultDataDir() => DefaultDataDir(Environment.GetEnvironmentVariable, Home());
+
+    /// <summary>
+    /// The user's home folder as $HOME names it, made or not. The runtime's plain answer is an empty
+    /// path for a home that does not exist yet, which would put the save and the settings in
+    /// whatever folder the game was started from.
+    /// </summary>
+    public static string Home() => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
 
     /// <summary>
     /// The content folder copied beside the executable; when running from a build tree without

@@ -21,13 +21,18 @@ internal sealed class GameLaunch
     readonly TaskCompletionSource<StartedGame> started = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     /// <summary>The game as the worker left it: the save's store and its notices unless a replay brings its own save.</summary>
-    public sealed record StartedGame(HostedGame Game, FileStore? Store, StoreNoticeCard? Notices);
+    public sealed record StartedGame(HostedGame Game, FileStore? Store, StoreNoticeCard? Notices, ReplayShelf? Shelf, ReplayPlayback? Playback);
+
+    /// <summary>Where the kept replays open, when the game's Replays list plays one.</summary>
+    public ReplayWindow ReplayWindow { get; } = new();
 
     public LaunchOptions Options { get; }
     public IGameBootstrap Bootstrap { get; }
     public ReplayFile? Replay { get; }
     public string SettingsPath { get; }
     public DesktopSettings Settings { get; }
+    /// <summary>That the settings file was reset while it was read, to tell the player; none for a replay, which shows only what it recorded.</summary>
+    public SettingsResetNotice? SettingsNotice { get; }
     public VideoSettings Video { get; }
     public FileLogSink? Log { get; }
     /// <summary>Where the game's pictures are decoded for the window to upload.</summary>
@@ -41,13 +46,25 @@ internal sealed class GameLaunch
     /// </summary>
     public GameLaunch(LaunchOptions options, IGameBootstrap bootstrap, IReadOnlyList<ScriptStep>? scriptSteps, ReplayFile? replay, string settingsPath)
     {
-        DataFolder.TryCreate(options.DataDir);
-        Log = FileLogSink.Open(Path.Combine(options.DataDir, DataPaths.LogFileName));
+        // A replay never writes into the player's own data folder: it keeps a log only in one named for it.
+        if (replay == null || options.DataDirGiven)
+        {
+            DataFolder.TryCreate(options.DataDir);
+            Log = FileLogSink.Open(Path.Combine(options.DataDir, DataPaths.LogFileName));
+        }
         if (Log != null) Debug.AddSink(Log);
         SettingsPath = settingsPath;
-        Settings = SettingsFile.Load(SettingsPath);
+        (Settings, var settingsNotice) = SettingsResetNotice.Load(SettingsPath);
+        SettingsNotice = replay == null ? settingsNotice : null;
         Video = VideoSettings.Read(Settings.Video);
-        Options = replay != null ? options : options with { Bindings = Settings.Bindings, Access = Settings.Access };
+        // Every session in the window is recorded on a fixed seed and clock, so each level played can be kept as a replay.
+        Options = replay != null ? options : options with
+        {
+            Bindings = Settings.Bindings,
+            Access = Settings.Access,
+            Seed = options.Seed ?? Environment.TickCount,
+            ClockStart = options.ClockStart ?? DateTime.Now,
+        };
         Bootstrap = bootstrap;
         Replay = replay;
         // A replay may have set this thread's culture; the game's texts follow it on the worker too.
@@ -70,29 +87,40 @@ internal sealed class GameLaunch
 
     StartedGame Start(IReadOnlyList<ScriptStep>? scriptSteps)
     {
-        HostedGame game;
-        FileStore? store = null;
-        StoreNoticeCard? notices = null;
-        if (Replay == null)
-        {
-            store = new FileStore(Options.DataDir);
-            SystemLanguage.SettleFirstLaunch(store, SystemLanguage.FromEnvironment(Environment.GetEnvironmentVariable));
-            game = new HostedGame(Options, store, MonoGameAudioBackend.CreateOrSilent());
-            notices = new StoreNoticeCard(store, game.Host);
-        }
-        else
-        {
-            game = new HostedGame(Options, Replay.Settings.OpenStore(), MonoGameAudioBackend.CreateOrSilent());
-            game.Play(Replay);
-        }
+        if (Replay != null) return StartReplay(Replay);
+        var store = new FileStore(Options.DataDir);
+        SystemLanguage.SettleFirstLaunch(store, SystemLanguage.FromEnvironment(Environment.GetEnvironmentVariable));
+        var audio = MonoGameAudioBackend.CreateOrSilent();
+        var game = new HostedGame(Options with { AudioDevice = audio is not SilentAudioBackend }, store, audio);
+        var notices = new StoreNoticeCard(store, game.Host);
         if (scriptSteps != null) game.Play(scriptSteps, path => ScreenshotsDue.Add(Path.GetFullPath(path)));
         game.Runtime.TextureLoaded += Pictures.Prepare;
-        // A replay brings its own window sizes; a recording starts at the window's first size.
-        if (Replay == null) game.Resize(FirstSize.Width, FirstSize.Height);
-        if (Options.RecordPath != null) game.Record();
-        game.Start(Bootstrap);
+        // A recording starts at the window's first size.
+        game.Resize(FirstSize.Width, FirstSize.Height);
+        game.Record();
+        var shelf = new ReplayShelf(game, Options.DataDir, ReplayWindow.Show);
+        game.Start(Bootstrap, shelf);
         game.Step(FramePacer.FirstFrameSeconds);
-        notices?.ShowPending();
-        return new StartedGame(game, store, notices);
+        notices.ShowPending();
+        SettingsNotice?.ShowPending(game.Host);
+        return new StartedGame(game, store, notices, shelf, null);
+    }
+
+    /// <summary>A replay brings its own window sizes and save, and opens where it was asked to (<see cref="ReplayPlayback.OpeningFrame"/>).</summary>
+    StartedGame StartReplay(ReplayFile replay)
+    {
+        var audio = new MutableAudio(MonoGameAudioBackend.CreateOrSilent());
+        var playback = new ReplayPlayback(replay, Path.GetFileName(Options.ReplayPath ?? "replay"), () => StartReplayGame(replay, audio), audio);
+        playback.SeekTo(playback.OpeningFrame(Options.WatchLast));
+        return new StartedGame(playback.Game, null, null, null, playback);
+    }
+
+    HostedGame StartReplayGame(ReplayFile replay, IAudioBackend audio)
+    {
+        var game = new HostedGame(Options, replay.Settings.OpenStore(), audio);
+        game.Play(replay);
+        game.Runtime.TextureLoaded += Pictures.Prepare;
+        game.Start(Bootstrap, replay.Settings.KeepsReplays ? new ReplayedShelf(replay, game) : null);
+        return game;
     }
 }

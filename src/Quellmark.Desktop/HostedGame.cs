@@ -36,6 +36,7 @@ internal sealed class HostedGame
         Runtime.Host = Host;
         Router = new InputRouter(Runtime, Host, Bindings);
         sticks = new StickInput(Router);
+        Levels = new LevelLog(() => Frames);
         var size = options.Size ?? WindowSize.Default;
         Resize(size.Width, size.Height);
     }
@@ -48,12 +49,23 @@ internal sealed class HostedGame
     public ScriptRunner? Script { get; private set; }
     public ReplayRecorder? Recorder { get; private set; }
     public ReplayPlayer? Replay { get; private set; }
+    /// <summary>The levels played, as the game reported them.</summary>
+    public LevelLog Levels { get; }
+    /// <summary>Host frames stepped so far, the one running included (a replay's and a recording's frame numbers).</summary>
+    public int Frames { get; private set; }
+
+    /// <summary>The fingerprints a recording closes with and a replay ends by comparing.</summary>
+    public ReplayEnd Fingerprint() => new(StateDigest.Of(Runtime), StateDigest.OfStore(Runtime.Store));
 
     /// <summary>Where the devices and scripts hand their input: the router, through the recorder while one runs (so take it after <see cref="Record"/>).</summary>
     public IGameInput Input => (IGameInput?)Recorder ?? Router;
 
-    /// <summary>Hands the run to the game's own start-up.</summary>
-    public void Start(IGameBootstrap bootstrap) => bootstrap.Start(Runtime, options, Router.Frame);
+    /// <summary>Hands the run to the game's own start-up; <paramref name="replays"/> are the recordings its Replays list shows.</summary>
+    public void Start(IGameBootstrap bootstrap, Quellmark.Game.UI.IReplayShelf? replays = null)
+    {
+        if (replays != null) Recorder?.KeepsReplays();
+        bootstrap.Start(Runtime, options with { LevelObserver = Levels, ReplayShelf = replays }, Router.Frame);
+    }
 
     /// <summary>Feeds these steps in before every frame; <paramref name="screenshot"/> takes a script's screenshot.</summary>
     public ScriptRunner Play(IReadOnlyList<ScriptStep> steps, Action<string> screenshot) =>
@@ -99,6 +111,7 @@ internal sealed class HostedGame
         // The pad the game reads this frame: a replay's recorded one, else the device's and the script's together.
         var pad = Replay?.Pad ?? Router.Pad;
         Recorder?.EndFrame(seconds, pad);
+        Frames++;
         FrameInput.Current = Router.MapFrame(pad);
         if (Host.IsSuspendingGame) Host.Advance(seconds);
         else

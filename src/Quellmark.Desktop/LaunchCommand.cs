@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Globalization;
 
@@ -44,7 +45,7 @@ internal sealed class LaunchCommand
     {
         Description = "Exit cleanly after this much running time",
         HelpName = "SECONDS",
-        CustomParser = ParseSeconds,
+        CustomParser = r => ParseSeconds(r, "--quit-after"),
     };
     readonly Option<string> screenshot = new("--screenshot") { Description = "Write a PNG of the last frame on exit", HelpName = "PATH" };
     readonly Option<string> script = new("--script") { Description = "Feed timed input steps from a file (see SCRIPTS.md)", HelpName = "FILE" };
@@ -52,10 +53,18 @@ internal sealed class LaunchCommand
     readonly Option<string> replay = new("--replay") { Description = "Play a recorded session back (its own settings and save; yours are not touched)", HelpName = "FILE" };
     readonly Option<bool> headless = new("--headless") { Description = "With --replay: play it with no window and report how it went" };
     readonly Option<bool> fast = new("--fast") { Description = "With --replay: play it as fast as it goes" };
+    readonly Option<bool> json = new("--json") { Description = "With --replay --headless: print the report as JSON" };
+    readonly Option<float?> watchLast = new("--watch-last")
+    {
+        Description = "With --replay: open it this many seconds before its level was won or lost",
+        HelpName = "SECONDS",
+        CustomParser = r => ParseSeconds(r, "--watch-last"),
+    };
     readonly Option<bool> frameStats = new("--frame-stats")
     {
         Description = "At exit, print frame times (median, 99th percentile, maximum), draw calls and batches per frame and garbage collections",
     };
+    readonly Option<bool> verbose = new("--verbose") { Description = "Print the log's information lines on standard output too (warnings and errors always go to standard error)" };
 
     public RootCommand Root { get; }
 
@@ -64,8 +73,9 @@ internal sealed class LaunchCommand
         lang.AcceptOnlyFromAmong("zh", "en");
         Root = new RootCommand("Quellmark, a top-down 2D shooter")
         {
-            dataDir, seed, lang, channel, age, testMode, size, fullscreen, quitAfter, screenshot, script, frameStats, record, replay, headless, fast,
+            dataDir, seed, lang, channel, age, testMode, size, fullscreen, quitAfter, screenshot, script, frameStats, record, replay, headless, fast, json, watchLast, verbose,
         };
+        Root.Options.OfType<VersionOption>().Single().Action = new PrintVersion();
         Root.Validators.Add(CheckReplayOptions);
     }
 
@@ -75,6 +85,7 @@ internal sealed class LaunchCommand
     public LaunchOptions Read(ParseResult result, Func<string> defaultDataDir) => new()
     {
         DataDir = Path.GetFullPath(result.GetValue(dataDir) ?? defaultDataDir()),
+        DataDirGiven = result.GetResult(dataDir) != null,
         Seed = result.GetValue(seed),
         Lang = result.GetValue(lang),
         Channel = result.GetRequiredValue(channel),
@@ -89,8 +100,21 @@ internal sealed class LaunchCommand
         ReplayPath = FullPathOrNull(result.GetValue(replay)),
         Headless = result.GetValue(headless),
         Fast = result.GetValue(fast),
+        Json = result.GetValue(json),
+        WatchLast = result.GetValue(watchLast),
         FrameStats = result.GetValue(frameStats),
+        Verbose = result.GetValue(verbose),
     };
+
+    /// <summary>The game's name, release number and commit, where the parser's own would print the bare assembly version.</summary>
+    sealed class PrintVersion : SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            parseResult.InvocationConfiguration.Output.WriteLine(GameVersion.Line);
+            return 0;
+        }
+    }
 
     // A replay brings its own seed, settings, save and input: options that would change them are refused, not ignored.
     void CheckReplayOptions(CommandResult result)
@@ -100,8 +124,11 @@ internal sealed class LaunchCommand
         {
             if (result.GetResult(headless) != null) result.AddError("--headless plays a replay: give --replay FILE");
             if (result.GetResult(fast) != null) result.AddError("--fast plays a replay: give --replay FILE");
+            if (result.GetResult(json) != null) result.AddError("--json reports a headless replay: give --replay FILE --headless");
+            if (result.GetResult(watchLast) != null) result.AddError("--watch-last plays a replay: give --replay FILE");
             return;
         }
+        if (result.GetResult(json) != null && result.GetResult(headless) == null) result.AddError("--json reports a headless replay: add --headless");
         foreach (var clash in new Option[] { record, script, seed, lang, channel, age, testMode, size })
             if (result.GetResult(clash) != null) result.AddError($"--replay plays the session as it was recorded: it cannot be combined with {clash.Name}");
     }
@@ -135,15 +162,15 @@ internal sealed class LaunchCommand
         return age;
     }
 
-    static float? ParseSeconds(ArgumentResult result)
+    static float? ParseSeconds(ArgumentResult result, string option)
     {
         var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
         if (!float.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out float seconds))
         {
-            result.AddError($"--quit-after wants a number of seconds, not '{text}'");
+            result.AddError($"{option} wants a number of seconds, not '{text}'");
             return null;
         }
-        if (!(seconds > 0f)) result.AddError("--quit-after must be more than 0 seconds");
+        if (!(seconds > 0f)) result.AddError($"{option} must be more than 0 seconds");
         return seconds;
     }
 }

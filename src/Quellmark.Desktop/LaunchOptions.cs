@@ -55,12 +55,26 @@ public sealed record LaunchOptions
     public string? ReplayPath { get; init; }
     /// <summary>Plays the replay with no window.</summary>
     public bool Headless { get; init; }
+    /// <summary>With a replay in the window: open it this many seconds before its level was decided (the fall or the evacuation); null opens it at the level's start.</summary>
+    public float? WatchLast { get; init; }
+    /// <summary>With a headless replay: print its report as JSON.</summary>
+    public bool Json { get; init; }
     /// <summary>Plays the replay as fast as it goes instead of at 60 frames a second.</summary>
     public bool Fast { get; init; }
     /// <summary>Print frame and collection figures at exit.</summary>
     public bool FrameStats { get; init; }
+    /// <summary>Whether sound reaches a device (the settings card says so when not); found at the start, or as a replay's recording had it.</summary>
+    public bool AudioDevice { get; init; } = true;
+    /// <summary>The log's information lines go to standard output as well as to the log file.</summary>
+    public bool Verbose { get; init; }
     /// <summary>The key and pad bindings of the settings file (the command line sets none; null plays on the defaults).</summary>
     public Quellmark.Game.Core.ControlBindings? Bindings { get; init; }
     /// <summary>The accessibility settings of the settings file (null plays on the defaults).</summary>
     public Quellmark.Game.Core.AccessSettings? Access { get; init; }
+    /// <summary>Whether --data-dir was given: a replay writes its log only into a folder named for it.</summary>
+    public bool DataDirGiven { get; init; }
+    /// <summary>Told of the levels played (the hosted game's own log).</summary>
+    public Quellmark.Game.Levels.ILevelObserver? LevelObserver { get; init; }
+    /// <summary>The kept recordings the game's Replays list shows; null where none are kept.</summary>
+    public Quellmark.Game.UI.IReplayShelf? ReplayShelf { get; init; }
 }

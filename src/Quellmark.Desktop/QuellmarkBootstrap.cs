@@ -12,6 +12,8 @@ internal sealed class QuellmarkBootstrap : IGameBootstrap
 {
     public void Start(Runtime runtime, LaunchOptions options, FrameInput input)
     {
+        runtime.Version = GameVersion.Number;
+        runtime.HasAudioDevice = options.AudioDevice;
         var settings = ToSettings(options);
         var hints = new KeyHints(settings.bindings);
         GameStart.Start(runtime, settings with { keyHints = hints });
@@ -35,5 +37,7 @@ internal sealed class QuellmarkBootstrap : IGameBootstrap
         clockStart = options.ClockStart,
         bindings = options.Bindings ?? new ControlBindings(),
         access = options.Access ?? new AccessSettings(),
+        levelObserver = options.LevelObserver,
+        replayShelf = options.ReplayShelf,
     };
 }

@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Quellmark.Desktop.Rendering;
 using Quellmark.Desktop.Replay;
+using Quellmark.Desktop.Sdl;
 using Quellmark.Desktop.Settings;
 using Quellmark.Desktop.Timing;
 using Quellmark.Engine;
@@ -40,6 +41,13 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
     // A replay plays on a copy of its own save in memory: no file store, and no notices about one.
     FileStore? store;
     StoreNoticeCard? notices;
+    // Keeps each level played as a replay; none while a replay plays.
+    ReplayShelf? shelf;
+    // A replay's player and its bar, fed by the window's keys and mouse; none for a game played.
+    ReplayPlayback? playback;
+    ReplayBar? bar;
+    MouseClickLatch? barClicks;
+    readonly Queue<Microsoft.Xna.Framework.Input.Keys> barKeys = new();
     float runningTime;
     int savedBindings, savedAccess;
     bool shutDown;
@@ -93,6 +101,8 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
+        // Here, not at construction: MonoGame gives the window its own icon as it first shows it.
+        WindowIcon.Set(Window.Handle, DataPaths.ContentRoot());
         // The window shows its background at once rather than whatever its memory held, while
         // the game's start finishes.
         GraphicsDevice.Clear(FrameRenderer.Background);
@@ -102,7 +112,8 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
         WindowMinimumSize.Apply(Window.Handle, typeof(Microsoft.Xna.Framework.Game).Assembly);
         renderer = new FrameRenderer(GraphicsDevice, DataPaths.FontFile(DataPaths.ContentRoot()), launch.Pictures);
 
-        (game, store, notices) = launch.TakeGame();
+        (game, store, notices, shelf, playback) = launch.TakeGame();
+        if (playback != null) StartReplayBar(playback);
         // A replay's fullscreen toggles come back as the window sizes they led to, not as toggles.
         if (replay == null) game.Router.FullscreenToggled += ToggleFullscreen;
         var (width, height) = FrameSize();
@@ -122,21 +133,63 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
         // One update a frame: a screenshot asked for by it is of the frame it leaves, which the
         // draw that follows shows and saves.
         float dt = pacer.WaitForFrame();
+        // The game waits while one of its replays has a window of its own.
+        if (launch.ReplayWindow.IsOpen && !terminationAsked)
+        {
+            watching = true;
+            SuppressDraw();
+            return;
+        }
+        if (watching)
+        {
+            watching = false;
+            ReplayWindow.TakeFocusBack(Window.Handle);
+        }
         frameStats?.FrameStarted();
         var (width, height) = FrameSize();
         // A replay brings its own input and window sizes (and steps its own recorded time steps).
-        if (replay == null)
+        if (playback != null) PlayReplay(dt, width, height);
+        else
         {
             game.Resize(width, height);
             devices.Poll(IsActive);
+            game.Step(dt);
         }
-        game.Step(dt);
+        shelf?.AfterFrame();
         notices?.ShowPending();
+        launch.SettingsNotice?.ShowPending(game.Host);
 
         runningTime += dt;
         SaveChangedBindings();
-        if (terminationAsked || game.Runtime.QuitRequested || game.Replay is { Finished: true } || (options.QuitAfter is float limit && runningTime >= limit)) Exit();
+        // A replay asked to go fast closes at its end; one watched waits there, paused, until Esc.
+        if (terminationAsked || game.Runtime.QuitRequested || bar is { LeaveAsked: true } || (options.Fast && game.Replay is { Finished: true })
+            || (options.QuitAfter is float limit && runningTime >= limit)) Exit();
         ComposeFrame(dt, width, height);
+    }
+
+    void StartReplayBar(ReplayPlayback played)
+    {
+        bar = new ReplayBar(played);
+        renderer.TopOverlay = bar;
+        // Quick clicks (a tap shorter than a frame) are caught by SDL's event watch; keys by the window's events.
+        barClicks = MouseClickLatch.TryStart(typeof(Microsoft.Xna.Framework.Game).Assembly);
+        Window.KeyDown += (_, e) => barKeys.Enqueue(e.Key);
+        played.Restarted += again => game = again;
+    }
+
+    bool barHeld;
+    bool watching;
+
+    /// <summary>The bar's keys and clicks, then the recorded frames this window frame plays.</summary>
+    void PlayReplay(float dt, int width, int height)
+    {
+        while (barKeys.TryDequeue(out var key)) bar!.Key(key);
+        var mouse = Microsoft.Xna.Framework.Input.Mouse.GetState();
+        bool held = IsActive && mouse.LeftButton == Microsoft.Xna.Framework.Input.ButtonState.Pressed;
+        bool pressed = (barClicks?.TakePresses() ?? 0) > 0 || (held && !barHeld);
+        barHeld = held;
+        bar!.Mouse(new Microsoft.Xna.Framework.Vector2(mouse.X, mouse.Y), pressed, held, width, height);
+        playback!.Advance(dt);
     }
 
     /// <summary>Records this frame and leaves it undrawn when the window already shows it.</summary>
@@ -238,27 +291,33 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
         {
             SaveDueScreenshots();
             if (options.ScreenshotPath != null) renderer.SaveScreenshot(options.ScreenshotPath);
+            // As the last frame left it: a replay compares its own last frame, not the quitting that follows.
+            shelf?.Close();
+            var end = game.Fingerprint();
             game.Runtime.Shutdown();
             // The store waits out its back-off after a failed write; the last chance to save does not.
             if (store is { IsDirty: true }) store.Flush();
             if (replay == null) SaveSettings();
             if (game.Script is { Failures.Count: > 0 }) ExitCode = 3;
-            if (options.RecordPath != null) SaveRecording(options.RecordPath);
+            if (options.RecordPath != null) SaveRecording(options.RecordPath, end);
+            // A replay the viewer closed early has no verdict; one that ran out, or whose game quit by itself, has.
+            if (game.Replay is { } played && (played.Finished || game.Runtime.QuitRequested)) played.Close(end);
             if (game.Replay?.Divergence is { } divergence)
             {
                 Console.Error.WriteLine("the replay drifted from its recording: " + divergence);
                 ExitCode = 4;
             }
             frameStats?.Report(Console.Out);
+            if (frameStats != null) playback?.Report(Console.Out);
         }
         if (launch.Log is not { } log) return;
         Debug.RemoveSink(log);
         log.Dispose();
     }
 
-    void SaveRecording(string path)
+    void SaveRecording(string path, ReplayEnd end)
     {
-        try { game.Recorder!.ToFile().Save(path); }
+        try { game.Recorder!.ToFile(end).Save(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogError($"{path}: the replay could not be written ({e.Message})");
@@ -268,7 +327,11 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
 
     protected override void Dispose(bool disposing)
     {
-        if (disposing) renderer?.Dispose();
+        if (disposing)
+        {
+            renderer?.Dispose();
+            barClicks?.Dispose();
+        }
         base.Dispose(disposing);
     }
 }

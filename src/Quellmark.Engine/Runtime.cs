@@ -36,6 +36,10 @@ public sealed class Runtime
     public IHostActivity? Host { get; set; }
     public bool QuitRequested { get; set; }
     public IAudioBackend Audio { get; set; }
+    /// <summary>The game's version, set by the host.</summary>
+    public string Version { get; set; } = "";
+    /// <summary>Whether the host has a device to play sound on (a replay says what its recording had).</summary>
+    public bool HasAudioDevice { get; set; } = true;
     /// <summary>A sound the device refused has been logged in this run (later ones are dropped silently).</summary>
     internal bool AudioFailureReported { get; set; }
     public int ScreenWidth { get; private set; } = 1280;

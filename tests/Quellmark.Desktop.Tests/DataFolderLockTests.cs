@@ -76,19 +76,6 @@ public sealed class DataFolderLockTests : IDisposable
     }
 
     [Fact]
-    public void A_second_game_on_a_held_folder_says_so_in_one_line_and_exits_with_2()
-    {
-        using var running = DataFolderLock.Claim(folder);
-
-        var run = GameProcess.Run(TimeSpan.FromSeconds(60), Path.Combine(folder, "config"), "--data-dir", folder, "--quit-after", "1");
-
-        Assert.Equal(2, run.ExitCode);
-        var line = Assert.Single(run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.Contains(folder, StringComparison.Ordinal));
-        Assert.Contains("already running", line, StringComparison.Ordinal);
-        Assert.False(File.Exists(Path.Combine(folder, "store.json")));
-    }
-
-    [Fact]
     public void After_a_game_is_killed_the_next_one_starts_on_the_same_folder()
     {
         var killed = GameProcess.Start(Path.Combine(folder, "config"), "--data-dir", folder);

@@ -238,4 +238,15 @@ public sealed class SettingsFileTests : IDisposable
         SettingsFile.Save(FilePath, read);
         Assert.Equal(new WindowSettings(), SettingsFile.Load(FilePath).Window);
     }
+
+    [Fact]
+    public void The_log_section_is_kept_when_the_file_is_written_back()
+    {
+        File.WriteAllText(FilePath, """{"log":{"level":"info"}}""");
+
+        SettingsFile.Save(FilePath, SettingsFile.Load(FilePath));
+
+        using var json = JsonDocument.Parse(File.ReadAllText(FilePath));
+        Assert.Equal("info", json.RootElement.GetProperty("log").GetProperty("level").GetString());
+    }
 }

@@ -27,10 +27,11 @@ if (pictures)
         new GunPainter(items), new ArmorPainter(items), new SupplyPainter(items), new ValuablePainter(items),
         new SlotPainter(), new ContainerPainter(), new FigurePainter(), new CombatPainter(), new LevelPainter(),
         new FurniturePainter(), new TilePainter(), new MapPreviewPainter(content), new CardPainter(), new BadgePainter(),
-        new TitlePainter(), new UiKitPainter(), new IconPainter(),
+        new TitlePainter(), new UiKitPainter(), new IconPainter(), new AppIconPainter(),
     };
     var all = painters.SelectMany(p => p.Pictures()).ToList();
     PictureWriter.WriteAll(all, content);
+    AppIconPainter.WriteWindowsIcon(content);
     Console.WriteLine($"{all.Count} pictures written under content/, listed in content/art.tsv");
     if (sheet != null)
     {

@@ -28,7 +28,8 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
         }
         catch (Exception e) when (e is NoAudioHardwareException or InvalidOperationException or DllNotFoundException or TypeInitializationException)
         {
-            Debug.LogError($"no audio device, running silent ({e.GetType().Name}: {e.Message})");
+            // OpenAL's own message only points at the console; the exception's kind is what tells the cases apart.
+            Debug.LogWarning($"audio: no audio device could be opened ({e.GetType().Name}); the game plays without sound");
             return new SilentAudioBackend();
         }
     }

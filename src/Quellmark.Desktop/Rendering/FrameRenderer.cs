@@ -21,6 +21,10 @@ internal sealed class FrameRenderer : IDisposable
     readonly GraphicsDevice device;
     readonly QuadBatch batch;
     readonly TextureCache textures;
+    readonly ScreenPainter painter;
+
+    /// <summary>Drawn over everything else, the host's popup included (the replay player's bar).</summary>
+    public IScreenOverlay? TopOverlay { get; set; }
     readonly WorldRenderer world;
     readonly UiRenderer ui;
     readonly HostOverlayRenderer overlay;
@@ -47,6 +51,7 @@ internal sealed class FrameRenderer : IDisposable
         world = new WorldRenderer(batch, textures);
         ui = new UiRenderer(batch, textures, Text);
         overlay = new HostOverlayRenderer(batch, textures, Text);
+        painter = new ScreenPainter(batch, textures, Text);
     }
 
     /// <summary>Uploads pictures decoded in the background until <paramref name="budget"/> has passed.</summary>
@@ -82,6 +87,7 @@ internal sealed class FrameRenderer : IDisposable
         batch.Begin(width, height);
         ui.DrawScreenCanvases(width, height);
         overlay.Draw(popup, width, height);
+        TopOverlay?.Draw(painter, width, height);
         batch.End();
         return composedWidth != shownWidth || composedHeight != shownHeight || !composed.SameAs(shown);
     }

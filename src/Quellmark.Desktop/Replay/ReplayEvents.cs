@@ -33,3 +33,18 @@ internal sealed record ReplayCheckpoint(int Frames, int Second, ulong State);
 
 /// <summary>What the host answered the game (a channel, an age, a finished video) while <paramref name="Frames"/> frames had run.</summary>
 internal sealed record HostAnswer(int Frames, string Text);
+
+/// <summary>What the Replays list showed when it opened while <paramref name="Frames"/> frames had run.</summary>
+internal sealed record ShelfListing(int Frames, IReadOnlyList<Quellmark.Game.UI.ReplayListing> Listings);
+
+/// <summary>The state's and the store's fingerprints as a recorded session ended.</summary>
+internal sealed record ReplayEnd(ulong State, ulong Store);
+
+/// <summary>How a level played ended: won or lost on a results panel, left another way (the HUD's home button), or still going when the game closed.</summary>
+internal enum LevelOutcome { Won, Lost, Left, Unfinished }
+
+/// <summary>
+/// A level as a recording holds it: its zone and map, and the frames (counted from the session's
+/// start) at which it started, was decided (-1 when no results panel opened) and was left.
+/// </summary>
+internal sealed record PlayedLevel(Quellmark.Game.Core.MapType Zone, Quellmark.Game.Core.MapName Map, int StartFrame, int DecidedFrame, int EndFrame, LevelOutcome Outcome);

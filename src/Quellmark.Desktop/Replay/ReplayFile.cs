@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.IO.Compression;
 using System.Numerics;
 using System.Reflection;
 using System.Text;
@@ -11,13 +12,17 @@ namespace Quellmark.Desktop.Replay;
 /// <summary>
 /// A recorded session: the version that played it, its settings and save, and frame by frame the
 /// time step and the input that reached the game, with the state's fingerprint every second and
-/// the host's answers. Written as UTF-8 text, one record a line, closed by a line holding the frame
-/// count and a checksum of everything above it, so a cut-off or altered file is told apart from a
-/// good one before anything plays.
+/// the host's answers, then the level it holds and the fingerprint of the state it ended in. Written
+/// as UTF-8 text, one record a line, closed by a line holding the frame count and a checksum of
+/// everything above it, so a cut-off or altered file is told apart from a good one before anything
+/// plays; saved compressed (gzip), and read either way.
 /// </summary>
 /// <remarks>
 /// Lines: <c>f SECONDS|EVENT|EVENT…</c> a frame (<c>f SECONDS*N</c> for N frames with no input),
-/// <c>h FRAMES SECOND HEX</c> a fingerprint, <c>a FRAMES TEXT</c> a host answer. Events:
+/// <c>h FRAMES SECOND HEX</c> a fingerprint, <c>a FRAMES TEXT</c> a host answer,
+/// <c>r FRAMES|ENTRY|ENTRY…</c> what the Replays list showed, <c>l START DECIDED END ZONE MAP OUTCOME</c> the level the recording was kept for (DECIDED -1 when
+/// no results panel opened), <c>s FRAMES STATE STORE</c> the end-of-run fingerprint (older
+/// recordings have none). Events:
 /// <c>k KEY d|u</c>, <c>p ID PHASE X Y</c>, <c>w DELTA</c>, <c>r</c> (release all),
 /// <c>g CONNECTED LX LY RX RY HELD</c> (the pad), <c>z WIDTH HEIGHT</c>, <c>n TITLE TEXT</c> (a
 /// message of the host's own, both base64).
@@ -34,6 +39,12 @@ internal sealed class ReplayFile
     public List<ReplayFrame> Frames { get; init; } = new();
     public List<ReplayCheckpoint> Checkpoints { get; init; } = new();
     public List<HostAnswer> Answers { get; init; } = new();
+    /// <summary>What the Replays list showed each time it opened, so the replay shows the same.</summary>
+    public List<ShelfListing> Listings { get; init; } = new();
+    /// <summary>The level this recording was kept for; null for a whole session recorded with --record.</summary>
+    public PlayedLevel? Level { get; init; }
+    /// <summary>The state and the store as the recorded session ended; null in a recording made before it was noted.</summary>
+    public ReplayEnd? End { get; init; }
 
     /// <summary>The version a replay must come from to play here: the game's build, down to its commit.</summary>
     public static string CurrentVersion { get; } =
@@ -71,6 +82,8 @@ internal sealed class ReplayFile
         Line("toggle-fire " + (s.ToggleFire ? "true" : "false"));
         Line("aim-assist " + (s.AimAssist ? "true" : "false"));
         Line(string.Create(Inv, $"access {s.ColourVision} {s.TextScale} {s.MusicVolume} {s.EffectsVolume}"));
+        Line("audio-device " + (s.AudioDevice ? "true" : "false"));
+        if (s.KeepsReplays) Line("replays kept");
 
         int checkpoint = 0, answer = 0;
         // The fingerprints and answers noted by the time this many frames had run.
@@ -93,6 +106,9 @@ internal sealed class ReplayFile
             WriteNotes(i);
         }
         WriteNotes(int.MaxValue);
+        foreach (var listed in Listings) Line(Write(listed));
+        if (Level is { } l) Line(string.Create(Inv, $"l {l.StartFrame} {l.DecidedFrame} {l.EndFrame} {l.Zone} {l.Map} {l.Outcome}"));
+        if (End is { } e) Line(string.Create(Inv, $"s {Frames.Count} {e.State:x16} {e.Store:x16}"));
         var text = body.ToString();
         return text + string.Create(Inv, $"end {Frames.Count} {Checksum(text):x16}\n");
     }
@@ -102,15 +118,24 @@ internal sealed class ReplayFile
         (checkpoint < Checkpoints.Count && Checkpoints[checkpoint].Frames == index + 1)
         || (answer < Answers.Count && Answers[answer].Frames == index + 1);
 
-    /// <summary>Writes the file whole or not at all: a temporary file is renamed over the target.</summary>
+    /// <summary>Writes the file compressed, whole or not at all: a temporary file is renamed over the target.</summary>
     public void Save(string path)
     {
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         var temp = full + ".tmp";
-        File.WriteAllText(temp, ToText(), new UTF8Encoding(false));
+        File.WriteAllBytes(temp, Compressed());
         File.Move(temp, full, overwrite: true);
+    }
+
+    /// <summary>The text, gzip-compressed: a raid's mouse moves a line a frame shrink to a tenth.</summary>
+    public byte[] Compressed()
+    {
+        using var bytes = new MemoryStream();
+        using (var zip = new GZipStream(bytes, CompressionLevel.Optimal))
+            zip.Write(Encoding.UTF8.GetBytes(ToText()));
+        return bytes.ToArray();
     }
 
     static string Write(ReplayEvent e) => e switch
@@ -127,6 +152,23 @@ internal sealed class ReplayFile
 
     static string Base64(string text) => Convert.ToBase64String(Encoding.UTF8.GetBytes(text));
 
+    static string Write(ShelfListing listed) =>
+        string.Create(Inv, $"r {listed.Frames}") + string.Concat(listed.Listings.Select(l =>
+            string.Create(Inv, $"|{Base64(l.Name)},{l.Date.Ticks},{l.Map},{l.Outcome},{F(l.Seconds)},{(l.Readable ? 1 : 0)}")));
+
+    static ShelfListing ReadListing(LineReader r, string rest)
+    {
+        var parts = rest.Split('|');
+        var listings = parts.Skip(1).Select(entry =>
+        {
+            var t = entry.Split(',');
+            if (t.Length != 6 || !long.TryParse(t[1], NumberStyles.None, Inv, out long ticks) || ticks > DateTime.MaxValue.Ticks || t[5] is not ("0" or "1"))
+                throw r.Error($"a Replays list entry is malformed: '{entry}'");
+            return new Quellmark.Game.UI.ReplayListing(r.Base64(t[0]), new DateTime(ticks), t[2], t[3], r.Float(t[4]), t[5] == "1");
+        }).ToList();
+        return new ShelfListing(r.Int(parts[0]), listings);
+    }
+
     // Floats round-trip exactly in their shortest invariant form.
     static string F(float v) => v.ToString("R", Inv);
 
@@ -140,20 +182,44 @@ internal sealed class ReplayFile
 
     // Reading.
 
+    /// <summary>Reads a replay file, compressed or plain; the messages of its <see cref="ReplayFormatException"/> do not repeat the path.</summary>
     public static ReplayFile Load(string path)
     {
-        string text;
-        try { text = File.ReadAllText(path, Encoding.UTF8); }
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            throw new ReplayFormatException("no such file");
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new ReplayFormatException($"{path}: cannot be read ({e.Message})");
+            throw new ReplayFormatException(e is UnauthorizedAccessException ? "cannot be read: permission denied" : $"cannot be read ({e.GetType().Name})");
         }
-        return Parse(text);
+        return Parse(Decompressed(bytes));
     }
 
-    /// <summary>Reads a replay made by this version; anything else is a <see cref="ReplayFormatException"/> saying what is wrong.</summary>
+    /// <summary>The text of a file as saved: gzip is undone; anything else is taken as the text itself.</summary>
+    static string Decompressed(byte[] bytes)
+    {
+        if (bytes is not [0x1f, 0x8b, ..]) return Encoding.UTF8.GetString(bytes);
+        try
+        {
+            using var zip = new GZipStream(new MemoryStream(bytes), CompressionMode.Decompress);
+            using var text = new StreamReader(zip, Encoding.UTF8);
+            return text.ReadToEnd();
+        }
+        catch (InvalidDataException) { throw new ReplayFormatException("the replay is damaged: its compressed data cannot be read"); }
+        catch (EndOfStreamException) { throw new ReplayFormatException("the replay is cut off: its compressed data ends early"); }
+    }
+
+    /// <summary>
+    /// Reads a replay; anything else is a <see cref="ReplayFormatException"/> saying what is wrong. A
+    /// copy whose line ends were turned into CRLF (by a Windows editor or a git checkout) reads as the
+    /// original: the checksum is of the LF text.
+    /// </summary>
     public static ReplayFile Parse(string text)
     {
+        if (text.StartsWith(Magic + "\r\n", StringComparison.Ordinal)) text = text.Replace("\r\n", "\n", StringComparison.Ordinal);
         if (!text.StartsWith(Magic + "\n", StringComparison.Ordinal)) throw new ReplayFormatException("not a Quellmark replay (its first line is not \"" + Magic + "\")");
         int endAt = text.LastIndexOf("\nend ", StringComparison.Ordinal);
         var closing = endAt < 0 ? null : text[(endAt + 1)..].TrimEnd('\n', '\r');
@@ -169,13 +235,50 @@ internal sealed class ReplayFile
         reader.Next();
         var version = reader.Field("version");
         var file = new ReplayFile { Version = version, Settings = ReadSettings(reader) };
+        PlayedLevel? level = null;
+        ReplayEnd? ending = null;
         while (reader.Next() is { } line)
         {
-            ReadBodyLine(file, reader, line);
+            if (ending != null) reader.Fail("a line follows the end-of-run fingerprint");
+            var (kind, rest) = Split(line);
+            if (kind == "l") level = ReadLevel(reader, rest);
+            else if (kind == "s") ending = ReadEnd(reader, rest, file.Frames.Count);
+            else ReadBodyLine(file, reader, kind, rest);
             if (file.Frames.Count > frameCount) reader.Fail($"the replay holds more frames than its closing line says ({frameCount})");
         }
         if (file.Frames.Count != frameCount) throw new ReplayFormatException($"the replay is damaged: it holds {file.Frames.Count} frames, its closing line says {frameCount}");
-        return file;
+        if (level is { } kept && kept.EndFrame > frameCount) throw new ReplayFormatException($"the replay's level ends at frame {kept.EndFrame}, after its last frame ({frameCount})");
+        return new ReplayFile
+        {
+            Version = file.Version,
+            Settings = file.Settings,
+            Frames = file.Frames,
+            Checkpoints = file.Checkpoints,
+            Answers = file.Answers,
+            Listings = file.Listings,
+            Level = level,
+            End = ending,
+        };
+    }
+
+    static PlayedLevel ReadLevel(LineReader r, string rest)
+    {
+        var t = rest.Split(' ');
+        if (t.Length != 6 || !Enum.TryParse<MapType>(t[3], out var zone) || !Enum.IsDefined(zone) || !Enum.TryParse<MapName>(t[4], out var map) || !Enum.IsDefined(map)
+            || !Enum.TryParse<LevelOutcome>(t[5], out var outcome) || !Enum.IsDefined(outcome))
+            throw r.Error("the level line is malformed");
+        int start = r.Int(t[0]), decided = r.Int(t[1]), end = r.Int(t[2]);
+        if (start < 0 || end < start || decided < -1 || decided > end) r.Fail("the level line's frames are out of order");
+        return new PlayedLevel(zone, map, start, decided, end, outcome);
+    }
+
+    static ReplayEnd ReadEnd(LineReader r, string rest, int frames)
+    {
+        var t = rest.Split(' ');
+        if (t.Length != 3 || !ulong.TryParse(t[1], NumberStyles.HexNumber, Inv, out ulong state) || !ulong.TryParse(t[2], NumberStyles.HexNumber, Inv, out ulong store))
+            throw r.Error("the end-of-run fingerprint is malformed");
+        if (r.Int(t[0]) != frames) r.Fail("the end-of-run fingerprint is not after the last frame");
+        return new ReplayEnd(state, store);
     }
 
     static ReplaySettings ReadSettings(LineReader r)
@@ -196,7 +299,11 @@ internal sealed class ReplayFile
         bool aimAssist = r.Bool(r.Field("aim-assist"), "aim-assist");
         var access = r.Field("access").Split(' ');
         if (access.Length != 4 || !Enum.TryParse(access[0], out Quellmark.Game.Core.ColourVision vision) || !Enum.IsDefined(vision)) throw r.Error("the access line is malformed");
-        return new ReplaySettings
+        // Recordings made before the line was written had a sound device, as the settings card then assumed.
+        bool audioDevice = r.Optional("audio-device") is not { } device || r.Bool(device, "audio-device");
+        var replays = r.Optional("replays");
+        if (replays is not (null or "kept")) r.Fail("the replays line is malformed");
+        var settings = new ReplaySettings
         {
             Seed = seed,
             Lang = lang == "-" ? null : lang,
@@ -216,12 +323,18 @@ internal sealed class ReplayFile
             TextScale = r.Int(access[1]),
             MusicVolume = r.Int(access[2]),
             EffectsVolume = r.Int(access[3]),
+            AudioDevice = audioDevice,
+            KeepsReplays = replays != null,
         };
+        // What the start-up would trip over later is refused here, with the rest of a damaged header.
+        settings.OpenStore();
+        settings.Bindings();
+        settings.CheckCulture();
+        return settings;
     }
 
-    static void ReadBodyLine(ReplayFile file, LineReader r, string line)
+    static void ReadBodyLine(ReplayFile file, LineReader r, string kind, string rest)
     {
-        var (kind, rest) = Split(line);
         switch (kind)
         {
             case "f":
@@ -243,6 +356,9 @@ internal sealed class ReplayFile
                 var h = rest.Split(' ');
                 if (h.Length != 3 || !ulong.TryParse(h[2], NumberStyles.HexNumber, Inv, out ulong state)) throw r.Error("a fingerprint line is malformed");
                 file.Checkpoints.Add(new ReplayCheckpoint(r.Int(h[0]), r.Int(h[1]), state));
+                break;
+            case "r":
+                file.Listings.Add(ReadListing(r, rest));
                 break;
             case "a":
                 var (frames, text) = Split(rest);
@@ -296,6 +412,15 @@ internal sealed class ReplayFile
         readonly string[] lines = text.Split('\n');
         int index = -1;
 
+        /// <summary>The value of a "<paramref name="name"/> VALUE" line if it comes next; null, reading nothing, if another line does.</summary>
+        public string? Optional(string name)
+        {
+            int at = index;
+            if (Next() is { } line && Split(line) is var (head, rest) && head == name) return rest;
+            index = at;
+            return null;
+        }
+
         public string? Next()
         {
             while (++index < lines.Length)
@@ -312,6 +437,7 @@ internal sealed class ReplayFile
             return rest;
         }
 
+        /// <summary>The value of the next line when it is "<paramref name="name"/> VALUE"; null, with the line left for the next read, when it is another.</summary>
         public bool Bool(string text, string name)
         {
             if (text is not ("true" or "false")) Fail(name + " is neither true nor false");

@@ -27,7 +27,7 @@ internal sealed class ReplayPlayer(ReplayFile file)
     /// <summary>Where the playback first differed from the recording; null while it agrees.</summary>
     public string? Divergence { get; private set; }
 
-    /// <summary>Hands the next frame's input to the game; its time step is <see cref="NextSeconds"/>.</summary>
+    /// <summary>Hands the next frame's input to the game (through its recorder, when one runs); its time step is <see cref="NextSeconds"/>.</summary>
     public void Feed(HostedGame game)
     {
         if (Finished) return;
@@ -35,10 +35,10 @@ internal sealed class ReplayPlayer(ReplayFile file)
         {
             switch (e)
             {
-                case KeyInput k: game.Router.Key(k.Key, k.Down); break;
-                case PointerInput p: game.Router.Pointer(p.Id, p.Phase, p.Screen); break;
-                case ScrollInput w: game.Router.Scroll(w.Delta); break;
-                case ReleaseInput: game.Router.ReleaseAll(); break;
+                case KeyInput k: game.Input.Key(k.Key, k.Down); break;
+                case PointerInput p: game.Input.Pointer(p.Id, p.Phase, p.Screen); break;
+                case ScrollInput w: game.Input.Scroll(w.Delta); break;
+                case ReleaseInput: game.Input.ReleaseAll(); break;
                 case PadInput g: Pad = g.Pad; break;
                 case NoticeInput n: game.Host.Notify(n.Title, n.Text); break;
                 case ScreenInput z: game.Resize(z.Width, z.Height); break;
@@ -69,6 +69,35 @@ internal sealed class ReplayPlayer(ReplayFile file)
         if (answer < file.Answers.Count && file.Answers[answer].Frames < next)
             Diverged(string.Create(CultureInfo.InvariantCulture, $"at frame {file.Answers[answer].Frames} the recording has the host answer '{file.Answers[answer].Text}', which never came"));
     }
+
+    /// <summary>
+    /// The playback is over (the last frame played, or the game quit before it): the recording's
+    /// fingerprints that were never reached, and the end-of-run fingerprint, are compared too, so a
+    /// replay that stops early or ends elsewhere never passes for one that agrees.
+    /// </summary>
+    public void Close(ReplayEnd reached)
+    {
+        if (!Finished)
+            Diverged(string.Create(CultureInfo.InvariantCulture, $"the game stopped at {SecondsAt(next):0.0} s (frame {next}), before the recording's end at {file.Seconds:0.0} s (frame {file.Frames.Count})"));
+        else if (checkpoint < file.Checkpoints.Count)
+        {
+            var missed = file.Checkpoints[checkpoint];
+            Diverged(string.Create(CultureInfo.InvariantCulture, $"at {missed.Second} s (frame {missed.Frames}) the recording's fingerprint was never compared"));
+        }
+        else if (file.End is { } end && end != reached)
+            Diverged(string.Create(CultureInfo.InvariantCulture, $"at the end, {file.Seconds:0.0} s (frame {next}), the game's {(end.State != reached.State ? "state" : "store")} differs from the recording's"));
+    }
+
+    /// <summary>Seconds of play after <paramref name="frames"/> recorded frames.</summary>
+    public float SecondsAt(int frames)
+    {
+        float sum = 0f;
+        for (int i = 0; i < frames && i < file.Frames.Count; i++) sum += file.Frames[i].Seconds;
+        return sum;
+    }
+
+    /// <summary>Something the host noted in the recording came differently in the playback.</summary>
+    public void Drifted(string what) => Diverged(what);
 
     void Diverged(string what) => Divergence ??= what;
 }

@@ -16,6 +16,7 @@ internal sealed class ReplayRecorder(IGameInput router, ReplaySettings settings)
     readonly List<ReplayFrame> frames = new();
     readonly List<ReplayCheckpoint> checkpoints = new();
     readonly List<HostAnswer> answers = new();
+    readonly List<ShelfListing> listings = new();
     PadReading pad;
     (int Width, int Height) screen = (settings.Size.Width, settings.Size.Height);
 
@@ -72,12 +73,22 @@ internal sealed class ReplayRecorder(IGameInput router, ReplaySettings settings)
 
     public void Answer(string text) => answers.Add(new HostAnswer(frames.Count, text));
 
-    public ReplayFile ToFile() => new()
+    /// <summary>The Replays list opened on <paramref name="shown"/>; the session now has one to replay.</summary>
+    public void Listed(IReadOnlyList<Quellmark.Game.UI.ReplayListing> shown) => listings.Add(new ShelfListing(frames.Count, shown));
+
+    /// <summary>The game is given a Replays list: a replay of this session builds one too.</summary>
+    public void KeepsReplays() => settings = settings with { KeepsReplays = true };
+
+    /// <summary>The session so far, closed by the fingerprints it ended on, and kept for <paramref name="level"/> when one is given.</summary>
+    public ReplayFile ToFile(ReplayEnd end, PlayedLevel? level = null) => new()
     {
         Version = ReplayFile.CurrentVersion,
         Settings = settings,
         Frames = new(frames),
         Checkpoints = new(checkpoints),
         Answers = new(answers),
+        Listings = new(listings),
+        Level = level,
+        End = end,
     };
 }

@@ -43,6 +43,10 @@ internal sealed record ReplaySettings
         access.SetEffectsVolume(EffectsVolume);
         return access;
     }
+    /// <summary>Whether the session had a sound device: the settings card shows either the switches or that there is none.</summary>
+    public bool AudioDevice { get; init; } = true;
+    /// <summary>The session had a Replays list (the window's sessions do): a replay builds one too, showing what the recording's showed.</summary>
+    public bool KeepsReplays { get; init; }
 
     /// <summary>The bindings exactly as recorded; keys or buttons shared by two actions are a damaged file.</summary>
     public ControlBindings Bindings()
@@ -65,6 +69,7 @@ internal sealed record ReplaySettings
         ClockStart = Clock,
         Bindings = Bindings(),
         Access = Access(),
+        AudioDevice = AudioDevice,
     };
 
     /// <summary>A store holding the save the session started from; the player's own save is never touched.</summary>
@@ -76,9 +81,12 @@ internal sealed record ReplaySettings
     }
 
     /// <summary>Numbers are shown as they were when the session was recorded.</summary>
-    public void ApplyCulture()
+    public void ApplyCulture() => CultureInfo.CurrentCulture = CheckCulture();
+
+    /// <summary>The culture the session was recorded in; one this machine does not know is a <see cref="ReplayFormatException"/>.</summary>
+    public CultureInfo CheckCulture()
     {
-        try { CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(Culture); }
+        try { return CultureInfo.GetCultureInfo(Culture); }
         catch (CultureNotFoundException) { throw new ReplayFormatException($"the replay's culture '{Culture}' is not known on this machine"); }
     }
 
@@ -99,6 +107,7 @@ internal sealed record ReplaySettings
         TextScale = options.Access?.textScale ?? AccessSettings.MinTextScale,
         MusicVolume = options.Access?.musicVolume ?? AccessSettings.MaxVolume,
         EffectsVolume = options.Access?.effectsVolume ?? AccessSettings.MaxVolume,
+        AudioDevice = options.AudioDevice,
         Culture = CultureInfo.CurrentCulture.Name,
         Clock = clock,
         Store = store,

@@ -43,7 +43,7 @@ internal static class HeadlessPlay
                 game.Step(FrameTime);
                 betweenFrames?.Invoke(game);
             }
-            return (recorder.ToFile(), Ending.Of(game));
+            return (recorder.ToFile(game.Fingerprint()), Ending.Of(game));
         });
 
     /// <summary>Plays a recording back headless, as <c>--replay FILE --headless</c> does.</summary>

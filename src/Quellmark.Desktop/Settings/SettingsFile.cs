@@ -35,7 +35,9 @@ public static class SettingsFile
     /// <summary>A settings file is a few kilobytes; one past this is no settings file of this game's.</summary>
     public const long MaxFileBytes = 1024 * 1024;
 
-    static readonly string[] Sections = ["window", "video", "keys", "pad", "controls", AccessSection.Name];
+    static readonly string[] Sections = ["window", "video", "keys", "pad", "controls", AccessSection.Name, LogSection];
+    /// <summary>Read by the console's log before the window (see ConsoleLog); kept here as it was read.</summary>
+    const string LogSection = "log";
     static readonly string[] WindowKeys = ["width", "height", "x", "y", "fullscreen"];
 
     public static DesktopSettings Load(string path)
@@ -72,6 +74,7 @@ public static class SettingsFile
         TakeNames(root, Sections, "", problems);
         settings.Window = ReadWindow(root["window"], problems);
         settings.Video = ReadSection(root, "video", problems);
+        settings.Log = ReadSection(root, LogSection, problems);
         if (settings.Video != null) TakeNames(settings.Video, VideoSettings.Keys, "video.", problems);
         ReadBindings(ReadSection(root, "keys", problems), problems, KeyName, (a, k) => settings.Bindings.BindKey(a, k), ControlBindings.Actions);
         ReadBindings(ReadSection(root, "pad", problems), problems, PadName, (a, b) => settings.Bindings.BindPad(a, b), ControlBindings.PadActions);
@@ -192,6 +195,7 @@ public static class SettingsFile
             [AimAssistName] = settings.Bindings.AimAssist,
         };
         root[AccessSection.Name] = AccessSection.ToJson(settings.Access);
+        if (settings.Log != null) root[LogSection] = settings.Log.DeepClone();
         return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
     }
 

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Numerics;
 using System.Reflection;
 
@@ -12,8 +13,9 @@ namespace Quellmark.Engine;
 /// </summary>
 public static class StateDigest
 {
-    // Reflection is slow; a type's plain fields are looked up once per process.
-    static readonly ConcurrentDictionary<Type, FieldInfo[]> PlainFields = new();
+    // Reflection is slow, and a recording takes a fingerprint every second: a type's plain fields are
+    // looked up once per process, and read through compiled getters rather than FieldInfo.GetValue.
+    static readonly ConcurrentDictionary<Type, Func<object, object?>[]> PlainFields = new();
 
     public static ulong Of(Runtime runtime)
     {
@@ -82,18 +84,25 @@ public static class StateDigest
                 break;
         }
         if (component is not Script) return;
-        foreach (var field in PlainFields.GetOrAdd(component.GetType(), FindPlainFields))
-            hash.AddBoxed(field.GetValue(component));
+        foreach (var read in PlainFields.GetOrAdd(component.GetType(), FindPlainFields))
+            hash.AddBoxed(read(component));
     }
 
     /// <summary>The numbers, switches, texts and vectors a script keeps, its base scripts' included.</summary>
-    static FieldInfo[] FindPlainFields(Type type)
+    static Func<object, object?>[] FindPlainFields(Type type)
     {
-        var fields = new List<FieldInfo>();
+        var fields = new List<Func<object, object?>>();
         for (var t = type; t != null && t != typeof(Script); t = t.BaseType)
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (IsPlain(f.FieldType)) fields.Add(f);
+                if (IsPlain(f.FieldType)) fields.Add(Getter(f));
         return fields.ToArray();
+    }
+
+    static Func<object, object?> Getter(FieldInfo field)
+    {
+        var target = Expression.Parameter(typeof(object));
+        var value = Expression.Field(Expression.Convert(target, field.DeclaringType!), field);
+        return Expression.Lambda<Func<object, object?>>(Expression.Convert(value, typeof(object)), target).Compile();
     }
 
     static bool IsPlain(Type t) =>
@@ -122,9 +131,12 @@ public struct Fnv64
         foreach (var b in bytes) Add(b);
     }
 
+    // The same bytes as Add(byte) one at a time, in a local: these run for every field of every object once a second.
     public void Add(ulong v)
     {
-        for (int i = 0; i < 8; i++) Add((byte)(v >> (8 * i)));
+        ulong h = Value;
+        for (int i = 0; i < 8; i++) h = (h ^ (byte)(v >> (8 * i))) * Prime;
+        (value, started) = (h, true);
     }
 
     public void Add(long v) => Add((ulong)v);
@@ -139,7 +151,9 @@ public struct Fnv64
     public void Add(string s)
     {
         Add(s.Length);
-        foreach (char c in s) { Add((byte)c); Add((byte)(c >> 8)); }
+        ulong h = Value;
+        foreach (char c in s) h = (((h ^ (byte)c) * Prime) ^ (byte)(c >> 8)) * Prime;
+        (value, started) = (h, true);
     }
 
     internal void AddBoxed(object? v)

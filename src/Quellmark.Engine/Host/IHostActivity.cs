@@ -17,6 +17,12 @@ public static class Application
 
     public static bool isQuitRequested => Runtime.Current.QuitRequested;
 
+    /// <summary>The game's version as the host knows it ("0.9.0"); empty when the host gives none.</summary>
+    public static string version => Runtime.Current.Version;
+
+    /// <summary>Whether sounds reach a device; without one the game plays on silent.</summary>
+    public static bool hasAudioDevice => Runtime.Current.HasAudioDevice;
+
     public static void Quit() => Runtime.Current.QuitRequested = true;
 
     /// <summary>The window lost focus just before this frame: a game in play may pause itself.</summary>

@@ -1,7 +1,7 @@
 namespace Quellmark.Engine;
 
 /// <summary>
-/// The game's log: information and errors, nothing else. Safe from any thread: a line goes to
+/// The game's log: information and errors, and the host's warnings. Safe from any thread: a line goes to
 /// every sink before the next one starts (the desktop starts the game on a worker while its
 /// window opens).
 /// </summary>
@@ -13,6 +13,9 @@ public static class Debug
     public static void Log(object message) => Write(LogLevel.Info, message);
 
     public static void LogError(object message) => Write(LogLevel.Error, message);
+
+    /// <summary>Something the player may want to know that does not stop the game (the host's own lines; the game's scripts log information and errors only).</summary>
+    public static void LogWarning(object message) => Write(LogLevel.Warning, message);
 
     public static void AddSink(ILogSink sink)
     {
@@ -42,4 +45,5 @@ public static class Debug
     }
 }
 
-public enum LogLevel { Info, Error }
+/// <summary>From the least to the most pressing.</summary>
+public enum LogLevel { Info, Warning, Error }

@@ -67,7 +67,7 @@ public sealed class FileLogSink : FoldingLogSink, IDisposable
     protected override void WriteLine(LogLevel level, string message)
     {
         if (full) return;
-        var line = string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {(level == LogLevel.Error ? "ERROR" : "INFO ")} {message}");
+        var line = string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {Label(level)} {message}");
         written += System.Text.Encoding.UTF8.GetByteCount(line) + 1;
         if (written > MaxSessionBytes)
         {
@@ -85,6 +85,13 @@ public sealed class FileLogSink : FoldingLogSink, IDisposable
             failing = true;
         }
     }
+
+    static string Label(LogLevel level) => level switch
+    {
+        LogLevel.Error => "ERROR",
+        LogLevel.Warning => "WARN ",
+        _ => "INFO ",
+    };
 
     public void Dispose()
     {

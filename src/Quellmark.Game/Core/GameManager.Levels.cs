@@ -10,6 +10,10 @@ public partial class GameManager
 {
     /// <summary>The controller of the loaded level scene; it registers itself when it starts.</summary>
     public Level nowPlayLevel;
+    /// <summary>The host's ear on the levels played (set from the game's settings); null when nobody listens.</summary>
+    public ILevelObserver levelObserver;
+    /// <summary>The host's kept raids (set from the game's settings): <c>replayShelf?.WatchLastRaid(seconds)</c> plays the last seconds of the level just lost or won; null on a host that keeps none.</summary>
+    public IReplayShelf replayShelf;
 
     public void InsLevel(MapName levelName)
     {
@@ -40,7 +44,11 @@ public partial class GameManager
         }
     }
 
-    public void UnLoadLevel(string sceneName) => StartCoroutine(UnloadScene(sceneName));
+    public void UnLoadLevel(string sceneName)
+    {
+        if (EngineObject.Exists(nowPlayLevel)) levelObserver?.LevelLeft(nowPlayLevel);
+        StartCoroutine(UnloadScene(sceneName));
+    }
 
     IEnumerator UnloadScene(string sceneName)
     {

@@ -24,4 +24,8 @@ public sealed record GameSettings
     public AccessSettings access { get; init; } = new();
     /// <summary>The host's keys for the HUD's buttons, shown on them; none on a host without keys.</summary>
     public Combat.IKeyHints keyHints { get; init; }
+    /// <summary>Told when a level starts, is won or lost, and is left; none when nobody listens.</summary>
+    public Levels.ILevelObserver levelObserver { get; init; }
+    /// <summary>The recordings of the raids played, for the Replays list; none on a host that keeps none.</summary>
+    public UI.IReplayShelf replayShelf { get; init; }
 }

@@ -29,6 +29,7 @@ public sealed class GameClearPanel : PanelBase
     public override void Init()
     {
         base.Init();
+        GameManager.instance.levelObserver?.LevelDecided(GameManager.instance.nowPlayLevel, true);
         ShowHaul();
         switch (GameManager.instance.nowPlayLevel.thisMapType)
         {

@@ -31,6 +31,7 @@ public sealed class GameOverPanel : PanelBase
     public override void Init()
     {
         base.Init();
+        GameManager.instance.levelObserver?.LevelDecided(GameManager.instance.nowPlayLevel, false);
         var zone = GameManager.instance.nowPlayLevel.thisMapType;
         if (zone == MapType.ChickenZone) ResultTexts.Show(titleText, summaryText, "chicken_lost_title", "chicken_lost_line");
         else ResultTexts.Show(titleText, summaryText, "over_title", "result_over_line");

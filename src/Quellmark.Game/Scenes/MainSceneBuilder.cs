@@ -18,6 +18,8 @@ public sealed class MainSceneBuilder(GameSettings settings)
         gameManager.nowSkin = PlayerSkin.悟空;
         gameManager.access = settings.access;
         UiGeometry.TextScale = settings.access.TextGrowth;
+        gameManager.levelObserver = settings.levelObserver;
+        gameManager.replayShelf = settings.replayShelf;
         if (settings.clockStart is DateTime start) gameManager.localClock = () => start + TimeSpan.FromSeconds(Time.unscaledTime);
         new GameObject("ItemDicManager").AddComponent<ItemDicManager>();
         new GameObject("RougeManager").AddComponent<RougeManager>();
@@ -61,7 +63,7 @@ public sealed class MainSceneBuilder(GameSettings settings)
         HostBridgeObject.BuildIfMissing(settings);
         yield return 0.8f;
 
-        MainCanvasBuilder.Build(scene, settings.bindings, settings.keyHints);
+        MainCanvasBuilder.Build(scene, settings.bindings, settings.keyHints, settings.replayShelf);
         yield return 1f;
     }
 }

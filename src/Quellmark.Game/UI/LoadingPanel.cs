@@ -185,6 +185,8 @@ public sealed class LoadingPanel : PanelBase
         GameManager.instance.SaveData();
         yield return new WaitForSeconds(SettleTime);
         if (refillMagazines) PanelManager.instance.backPackPanel.ChangedAllWeapons();
+        // A fresh entry starts a level; a rouge or school map change goes on with the one being played.
+        if (refillMagazines) GameManager.instance.levelObserver?.LevelStarted(GameManager.instance.nowPlayLevel);
         PanelManager.instance.OpenPanel(PanelType.ControllerPanel, false);
     }
 }

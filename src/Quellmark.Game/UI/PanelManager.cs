@@ -33,6 +33,8 @@ public sealed class PanelManager : Script
 
     public MainMenuPanel mainMenuPanel;
     public BackPackPanel backPackPanel;
+    /// <summary>The Replays list over the menu and the results panels; null on a host that keeps no replays.</summary>
+    public ReplaysCard replaysCard;
     public ShopPanel shopPanel;
     public MarketPanel marketPanel;
     public ControllerPanel controllerPanel;
@@ -205,6 +207,7 @@ public sealed class PanelManager : Script
         if (controllerTeachHint != null && controllerTeachHint.activeSelf) { controllerTeachHint.SetActive(false); return; }
         if (mainHintPanel != null && mainHintPanel.gameObject.activeSelf) { mainHintPanel.CloseMainHintPanel(); return; }
         if (leveltHintPanel != null && leveltHintPanel.gameObject.activeSelf) { leveltHintPanel.CloseHintPanel(); return; }
+        if (replaysCard != null && replaysCard.gameObject.activeSelf) { replaysCard.Close(); return; }
         if (!panelDic.TryGetValue(nowOpenPanel, out var open)) return;
         if (open.CloseOpenCard()) return;
         open.OnBack();

@@ -4,7 +4,10 @@ using Quellmark.Game.Services;
 
 namespace Quellmark.Game.UI;
 
-/// <summary>The settings card of the main menu: the music and sound switches, each a pair of buttons.</summary>
+/// <summary>
+/// The settings card of the main menu: the music and sound switches, each a pair of buttons; with no
+/// audio device the two rows say so instead. Its foot names the game's version.
+/// </summary>
 public sealed class SettingPanel : Script
 {
     public Button closeBtn;
@@ -12,6 +15,9 @@ public sealed class SettingPanel : Script
     public Button voiceOffBtn;
     public Button soundOnBtn;
     public Button soundOffBtn;
+    /// <summary>Shown in place of both switch pairs while no audio device plays the game's sound.</summary>
+    public GameObject noAudioNotes;
+    public Text versionText;
 
     protected override void Start()
     {
@@ -46,7 +52,15 @@ public sealed class SettingPanel : Script
         Constant.instance.changeState(5);
         ShowPair(voiceOnBtn, voiceOffBtn, GameManager.instance.voiceSwtich);
         ShowPair(soundOnBtn, soundOffBtn, GameManager.instance.soundSwtich);
+        if (!Application.hasAudioDevice) HideSwitches();
+        noAudioNotes.SetActive(!Application.hasAudioDevice);
+        versionText.text = "Quellmark " + Application.version;
         gameObject.SetActive(true);
+    }
+
+    void HideSwitches()
+    {
+        foreach (var button in new[] { voiceOnBtn, voiceOffBtn, soundOnBtn, soundOffBtn }) button.gameObject.SetActive(false);
     }
 
     public void CloseSettingPanel() => gameObject.SetActive(false);

@@ -190,8 +190,9 @@ public sealed class ReplayTests(RecordedRaid raid) : IClassFixture<RecordedRaid>
     public void A_well_sealed_replay_with_a_bad_line_names_the_line(string line, string message)
     {
         var text = raid.Text;
-        int endLine = text.LastIndexOf("\nend ", StringComparison.Ordinal);
-        var body = text[..(endLine + 1)] + line + "\n";
+        // Among the frames: before the end-of-run fingerprint, which closes the body.
+        int endLine = text.LastIndexOf("\ns ", StringComparison.Ordinal);
+        var body = text[..(endLine + 1)] + line + "\n" + text[(endLine + 1)..text.LastIndexOf("\nend ", StringComparison.Ordinal)] + "\n";
         var sealedText = body + string.Create(CultureInfo.InvariantCulture, $"end {raid.Recording.Frames.Count} {ReplayFile.Checksum(body):x16}\n");
         var e = Assert.Throws<ReplayFormatException>(() => ReplayFile.Parse(sealedText));
         Assert.Contains(message, e.Message, StringComparison.Ordinal);

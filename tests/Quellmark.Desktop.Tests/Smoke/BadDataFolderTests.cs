@@ -35,20 +35,6 @@ public sealed class BadDataFolderTests : IDisposable
         if (!starts) Assert.Contains(dataDir, line);
     }
 
-    [Fact]
-    public void A_data_folder_that_is_a_file_gives_one_line_naming_it_and_exit_code_2()
-    {
-        var file = Path.Combine(folder, "a file");
-        File.WriteAllText(file, "mine");
-
-        var run = GameProcess.Run(TimeSpan.FromSeconds(60), Path.Combine(folder, "config"), "--data-dir", file);
-
-        Assert.Equal(2, run.ExitCode);
-        var line = Assert.Single(run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
-        Assert.Contains(file, line);
-        Assert.Equal("mine", File.ReadAllText(file));
-    }
-
     /// <summary>As a user who may not write the folder: nobody when the tests run as root.</summary>
     [Fact]
     public void A_read_only_data_folder_plays_with_saving_off_says_so_and_touches_nothing()

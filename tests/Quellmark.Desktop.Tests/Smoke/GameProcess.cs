@@ -8,7 +8,8 @@ namespace Quellmark.Desktop.Tests.Smoke;
 /// </summary>
 static class GameProcess
 {
-    public sealed record Result(int ExitCode, string Output, bool UsedVirtualScreen);
+    /// <summary>How a run ended: its exit code, standard output and error together, and standard output alone.</summary>
+    public sealed record Result(int ExitCode, string Output, bool UsedVirtualScreen, string StandardOutput = "");
 
     static string GameDll => Path.Combine(AppContext.BaseDirectory, "Quellmark.dll");
 
@@ -73,8 +74,28 @@ static class GameProcess
             return new Result(-1, $"killed after {timeout}\n{stdout.Result}\n{stderr.Result}", virtualScreen);
         }
         process.WaitForExit();
-        return new Result(process.ExitCode, stdout.Result + stderr.Result, virtualScreen);
+        return new Result(process.ExitCode, stdout.Result + stderr.Result, virtualScreen, stdout.Result);
     }
+
+    /// <summary>
+    /// The game in <paramref name="gameDll"/> (the built one when null) on the X display
+    /// <paramref name="display"/>, or, when that is null, with no display at all: no X, no Wayland
+    /// and no offscreen driver asked for.
+    /// </summary>
+    public static Process StartOnDisplay(string display, string gameDll, string configHome, params string[] gameArgs)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = Path.GetTempPath() };
+        start.ArgumentList.Add(gameDll ?? GameDll);
+        foreach (var a in gameArgs) start.ArgumentList.Add(a);
+        foreach (var name in new[] { "DISPLAY", "WAYLAND_DISPLAY", "SDL_VIDEODRIVER" }) start.Environment.Remove(name);
+        if (display != null) start.Environment["DISPLAY"] = display;
+        start.Environment["ALSOFT_DRIVERS"] = "null";
+        start.Environment["XDG_CONFIG_HOME"] = configHome;
+        return Process.Start(start)!;
+    }
+
+    /// <summary>What a started game printed and its exit code, once it ends; killed after <paramref name="timeout"/> (exit code -1).</summary>
+    public static Result WaitFor(Process process, TimeSpan timeout) => Wait(process, timeout, false);
 
     /// <summary>The game itself as the child (no xvfb-run between), on SDL's offscreen driver, so that a signal sent to the child reaches the game.</summary>
     public static Process StartOffscreen(string configHome, params string[] gameArgs)
@@ -129,7 +150,7 @@ static class GameProcess
         return Process.Start(start)!;
     }
 
-    static string FindOnPath(string name)
+    public static string FindOnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {

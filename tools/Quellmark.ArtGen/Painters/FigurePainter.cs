@@ -72,7 +72,10 @@ sealed class FigurePainter : IPainter
         ink.Stroke(tail, look.Fur, 8);
     }
 
-    static void DrawHead(Ink ink, Look look)
+    /// <summary>The look of one figure by its picture's path.</summary>
+    internal static Look LookOf(string path) => Figures.Single(f => f.Path == path).Look;
+
+    internal static void DrawHead(Ink ink, Look look)
     {
         float x = HeadX, y = HeadY, r = HeadRadius;
         switch (look.Head)

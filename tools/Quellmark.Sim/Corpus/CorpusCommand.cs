@@ -78,6 +78,7 @@ internal sealed class CorpusCommand : ISimCommand
             {
                 using var session = new SimSession(seed, record: true);
                 RaidBot.Play(session, map, grid, seed);
+                session.LeaveLevel();
                 Save(session.Recording!, folder, $"bot-raid-{map}-{seed}");
             }
         }

@@ -130,7 +130,11 @@ internal sealed class RaidCommand : ISimCommand
         {
             using var session = new SimSession(seed, record: replays != null);
             var result = play(session, map, grid, seed);
-            if (replays != null) session.Recording!.Save(Path.Combine(replays, $"{map}-{seed}.qrp"));
+            if (replays != null)
+            {
+                session.LeaveLevel();
+                session.Recording!.Save(Path.Combine(replays, $"{map}-{seed}.qrp"));
+            }
             Console.WriteLine(JsonSerializer.Serialize(result, Json));
         }
         return 0;

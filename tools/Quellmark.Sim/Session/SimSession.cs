@@ -3,6 +3,8 @@ using Quellmark.Desktop.Audio;
 using Quellmark.Desktop.Replay;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
+using Quellmark.Game.Levels;
+using Quellmark.Game.UI;
 
 namespace Quellmark.Sim.Session;
 
@@ -47,8 +49,36 @@ internal sealed class SimSession : IDisposable
         Game.Step(FrameTime);
     }
 
-    /// <summary>The session so far, as a replay to watch with <c>--replay FILE</c>; null when it was not recorded.</summary>
-    public ReplayFile? Recording => Game.Recorder?.ToFile();
+    /// <summary>The session so far, as a replay to watch with <c>--replay FILE</c>, kept for the last level left; null when it was not recorded.</summary>
+    public ReplayFile? Recording => Game.Recorder?.ToFile(Game.Fingerprint(), Game.Levels.Played.Count == 0 ? null : Game.Levels.Played[^1].ToPlayed());
+
+    /// <summary>
+    /// Leaves the level by the open panel's way back to the menu (the results panel's, or the HUD's
+    /// home button), and plays until the level is left: by then the haul is saved, so a recording
+    /// that ends here says what the raid brought home.
+    /// </summary>
+    public void LeaveLevel()
+    {
+        const int GiveUpFrames = 10 * 60;
+        int left = Game.Levels.Played.Count;
+        for (int frame = 0; frame < GiveUpFrames && Game.Levels.Played.Count == left; frame++)
+        {
+            if (!Hands.Busy && WayToMenu() is { interactable: true } button) Hands.Tap(button);
+            Step();
+        }
+    }
+
+    static Button? WayToMenu()
+    {
+        var panels = PanelManager.instance;
+        return panels.nowOpenPanel switch
+        {
+            PanelType.GameClearPanel => panels.panelDic.Values.OfType<GameClearPanel>().First().backToMenuBtn,
+            PanelType.GameOverPanel => panels.panelDic.Values.OfType<GameOverPanel>().First().backToMenuBtn,
+            PanelType.ControllerPanel => panels.controllerPanel.homeBtn,
+            _ => null,
+        };
+    }
 
     /// <summary>Destroys every object, as quitting does, so the next session in this process starts clean.</summary>
     public void Dispose()

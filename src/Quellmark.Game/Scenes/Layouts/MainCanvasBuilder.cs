@@ -9,7 +9,7 @@ namespace Quellmark.Game.Scenes.Layouts;
 /// <summary>The main scene's shared canvas: every panel, the cards over them, and the panel manager.</summary>
 public static class MainCanvasBuilder
 {
-    public static PanelManager Build(Scene scene, ControlBindings bindings, IKeyHints keyHints = null)
+    public static PanelManager Build(Scene scene, ControlBindings bindings, IKeyHints keyHints = null, IReplayShelf replays = null)
     {
         var canvasNode = new GameObject("Canvas", rect: true);
         var canvas = canvasNode.AddComponent<Canvas>();
@@ -36,6 +36,8 @@ public static class MainCanvasBuilder
         DarkLevelChooseLayout.Build(root);
         SmallMapPanelLayout.Build(root);
         manager.leveltHintPanel = CardsLayout.BuildLevelHint(root);
+        // Only a host that keeps replays gets the list and its buttons.
+        if (replays != null) manager.replaysCard = CardsLayout.BuildReplays(root, replays);
         manager.mainHintPanel = CardsLayout.BuildMessageCard(root);
         return manager;
     }

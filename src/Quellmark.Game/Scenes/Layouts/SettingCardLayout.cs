@@ -14,6 +14,7 @@ internal static class SettingCardLayout
 {
     const float RowInset = 90f;
     static readonly Vector2 switchSize = new(280f, 112f);
+    static readonly Color Muted = Color.FromHex(0xA9A6B8);
 
     public static SettingPanel Build(Transform menu, ControlsCard controls, AccessCard access)
     {
@@ -24,6 +25,7 @@ internal static class SettingCardLayout
 
         (settings.voiceOnBtn, settings.voiceOffBtn) = SwitchRow(card, "Voice", -190f, "setting_music", "music");
         (settings.soundOnBtn, settings.soundOffBtn) = SwitchRow(card, "Sound", -330f, "setting_sound", "sound");
+        settings.noAudioNotes = NoAudioNotes(card, -190f, -330f);
 
         // The channel-specific language button of the phone build shows only on one channel; a desktop
         // player must always be able to switch, so this one carries no channel rule.
@@ -42,6 +44,8 @@ internal static class SettingCardLayout
         // Where a player looks for the privacy policy and the support address; each shows on the channels that offer it.
         ChannelButton("privacyBtn", card, BottomLeft, new Vector2(RowInset, 50f), new Vector2(340f, 100f), "channel_privacy", ButtonMgr.BTN.YINSI);
         ChannelButton("serviceBtn", card, BottomRight, new Vector2(-RowInset, 50f), new Vector2(340f, 100f), "channel_service", ButtonMgr.BTN.KEFU);
+        // Between the channel buttons, which stand 50 above the foot where a channel shows them.
+        settings.versionText = Label(Node("Version", card, Bottom, new Vector2(0f, 78f), new Vector2(360f, 44f)), CaptionSize, color: Muted);
         // No first button: the focus lands on the top row's switch, whichever of the pair is shown.
         FocusOn(root.transform, null);
         return settings;
@@ -54,6 +58,16 @@ internal static class SettingCardLayout
         var on = SwitchButton(name.ToLowerInvariant() + "OnBtn", card, y, icon + "_off", "setting_off");
         var off = SwitchButton(name.ToLowerInvariant() + "OffBtn", card, y, icon + "_on", "setting_on");
         return (on, off);
+    }
+
+    /// <summary>Where the switches of these rows stand, the words saying there is no audio device.</summary>
+    static GameObject NoAudioNotes(RectTransform card, params float[] rows)
+    {
+        var notes = Fill("NoAudio", card);
+        foreach (float y in rows)
+            Localized(Node("Note", notes, TopRight, new Vector2(-RowInset, y), switchSize), "setting_no_audio", CaptionSize, color: Muted);
+        notes.gameObject.SetActive(false);
+        return notes.gameObject;
     }
 
     static void RowLabel(RectTransform card, string name, float y, string key) =>
