@@ -25,6 +25,8 @@ public sealed class CommandLineTests
     [InlineData("raid", "--maps Frontier,Chicken", "'Chicken' is not a dark-zone map (Frontier, Arena, ForbiddenZone)")]
     [InlineData("newcomer", "--raids", "Required argument missing for option: '--raids'.")]
     [InlineData("newcomer", "--hardcore", "Unrecognized command or argument '--hardcore'.")]
+    [InlineData("newcomer", "--difficulty Medium", "--difficulty wants Easy, Normal or Hard, not 'Medium'")]
+    [InlineData("duel", "--difficulty 2", "--difficulty wants Easy, Normal or Hard, not '2'")]
     public void A_value_the_command_cannot_use_is_refused_with_the_reason(string name, string arguments, string reason)
     {
         ISimCommand command = Named(name);
@@ -39,6 +41,9 @@ public sealed class CommandLineTests
     [InlineData("raid", "--raids 1 --maps Arena,ForbiddenZone --workers 2 --out out/x --save-replays")]
     [InlineData("newcomer", "")]
     [InlineData("newcomer", "--raids 200 --maps Frontier --seed 7 --out out/first --save-replays")]
+    [InlineData("newcomer", "--difficulty Easy")]
+    [InlineData("raid", "--difficulty Hard --raids 10")]
+    [InlineData("duel", "--difficulty Normal")]
     public void The_documented_command_lines_parse(string name, string arguments)
     {
         ISimCommand command = Named(name);
@@ -50,6 +55,8 @@ public sealed class CommandLineTests
     [InlineData("", "before-tuning,notice-6.5,fire-5.5,keep-5,aim-28,think-0.5,slow-0.5,shipped")]
     [InlineData("--only shipped,keep-5", "keep-5,shipped")]
     [InlineData("--only shipped --setting mine=1,2,3,4,5,6", "mine")]
+    [InlineData("--difficulty Hard", "Hard")]
+    [InlineData("--difficulty Normal --only shipped", "Normal")]
     public void A_duel_plays_the_whole_table_unless_told(string arguments, string rows)
     {
         var duel = new DuelCommand();

@@ -17,7 +17,7 @@ public class RaidStatisticsTests
     public void No_values_have_no_percentiles() => Assert.Null(Percentiles.Of([]));
 
     static RaidResult Raid(RaidOutcome outcome, float seconds, int loot, string cause = "") =>
-        new("Arena", 1, outcome, cause, seconds, loot, 30, 1, 2);
+        new("Arena", 1, outcome, cause, seconds, loot, 30, 1, 2, CarriedInValue: 2500);
 
     [Fact]
     public void A_map_s_figures_count_every_raid_and_time_only_the_evacuations()
@@ -40,6 +40,8 @@ public class RaidStatisticsTests
         // Loot carried out counts every raid (nothing is lost by dying); the hours are all the raids' time.
         Assert.Equal(new Percentiles(0, 500, 3000), s.LootValue);
         Assert.Equal(6500 / (560 / 3600.0), s.CoinsPerHour, 6);
+        // With Hardcore a fall keeps nothing: its finds are gone and so is what it carried in.
+        Assert.Equal((1000 + 3000 + 2000 - 3 * 2500) / (560 / 3600.0), s.HardcoreCoinsPerHour, 6);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Quellmark.Game.Core;
 
 namespace Quellmark.Sim;
 
@@ -18,6 +19,15 @@ internal static class SimOptions
 
     /// <summary>--workers N: child processes at once, one per core unless told.</summary>
     public static Option<int> Workers() => Count("--workers", Environment.ProcessorCount, "child processes at once, one per core unless told");
+
+    /// <summary>--difficulty NAME: the difficulty the new player's save has chosen.</summary>
+    public static Option<Difficulty> Difficulty() => new("--difficulty")
+    {
+        Description = "the difficulty chosen in the settings: Easy, Normal or Hard",
+        HelpName = "NAME",
+        DefaultValueFactory = _ => Game.Core.Difficulty.Normal,
+        CustomParser = r => Checked(r, Enum.TryParse<Difficulty>(Token(r), out var d) && Enum.GetName(d) == Token(r), d, "Easy, Normal or Hard"),
+    };
 
     /// <summary>A whole number above 0.</summary>
     public static Option<int> Count(string name, int fallback, string description) => new(name)

@@ -84,6 +84,8 @@ internal sealed class ReplayFile
         Line(string.Create(Inv, $"access {s.ColourVision} {s.TextScale} {s.MusicVolume} {s.EffectsVolume}"));
         Line("audio-device " + (s.AudioDevice ? "true" : "false"));
         if (s.KeepsReplays) Line("replays kept");
+        Line("difficulty " + s.Difficulty);
+        Line("hardcore " + (s.Hardcore ? "true" : "false"));
 
         int checkpoint = 0, answer = 0;
         // The fingerprints and answers noted by the time this many frames had run.
@@ -303,6 +305,9 @@ internal sealed class ReplayFile
         bool audioDevice = r.Optional("audio-device") is not { } device || r.Bool(device, "audio-device");
         var replays = r.Optional("replays");
         if (replays is not (null or "kept")) r.Fail("the replays line is malformed");
+        // Recordings from before difficulties existed have neither line: they played Normal without Hardcore.
+        if (!Enum.TryParse<Difficulty>(r.Optional("difficulty") ?? nameof(Difficulty.Normal), out var difficulty) || !Enum.IsDefined(difficulty)) r.Fail("not a difficulty");
+        bool hardcore = r.Bool(r.Optional("hardcore") ?? "false", "hardcore");
         var settings = new ReplaySettings
         {
             Seed = seed,
@@ -325,6 +330,8 @@ internal sealed class ReplayFile
             EffectsVolume = r.Int(access[3]),
             AudioDevice = audioDevice,
             KeepsReplays = replays != null,
+            Difficulty = difficulty,
+            Hardcore = hardcore,
         };
         // What the start-up would trip over later is refused here, with the rest of a damaged header.
         settings.OpenStore();
@@ -437,7 +444,6 @@ internal sealed class ReplayFile
             return rest;
         }
 
-        /// <summary>The value of the next line when it is "<paramref name="name"/> VALUE"; null, with the line left for the next read, when it is another.</summary>
         public bool Bool(string text, string name)
         {
             if (text is not ("true" or "false")) Fail(name + " is neither true nor false");

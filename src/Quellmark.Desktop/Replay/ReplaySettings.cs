@@ -23,6 +23,9 @@ internal sealed record ReplaySettings
     /// <summary>The keys and pad buttons the HUD answered at the start (the player's settings file); an action left out keeps its default.</summary>
     public IReadOnlyDictionary<ControlAction, Key> Keys { get; init; } = new Dictionary<ControlAction, Key>();
     public IReadOnlyDictionary<ControlAction, GamepadButtons> Pad { get; init; } = new Dictionary<ControlAction, GamepadButtons>();
+    /// <summary>The difficulty and Hardcore the save held at the start; they must agree with <see cref="Store"/>.</summary>
+    public Difficulty Difficulty { get; init; } = Difficulty.Normal;
+    public bool Hardcore { get; init; }
     /// <summary>The bindings' change count at the start: the HUD's key labels keep it as the version they show.</summary>
     public int BindingsVersion { get; init; }
     /// <summary>The bindings' options at the start: toggle fire and the aim assist.</summary>
@@ -77,6 +80,8 @@ internal sealed record ReplaySettings
     {
         var store = new MemoryStore();
         if (Store.Length > 0 && !store.TryLoadJson(Store)) throw new ReplayFormatException("the replay's saved store is not a store");
+        if (DifficultyChoice.DifficultyIn(store) != Difficulty || DifficultyChoice.HardcoreIn(store) != Hardcore)
+            throw new ReplayFormatException("the replay's difficulty or hardcore line does not agree with its saved store");
         return store;
     }
 
@@ -111,5 +116,14 @@ internal sealed record ReplaySettings
         Culture = CultureInfo.CurrentCulture.Name,
         Clock = clock,
         Store = store,
+        Difficulty = DifficultyChoice.DifficultyIn(Saved(store)),
+        Hardcore = DifficultyChoice.HardcoreIn(Saved(store)),
     };
+
+    static MemoryStore Saved(string json)
+    {
+        var saved = new MemoryStore();
+        saved.TryLoadJson(json);
+        return saved;
+    }
 }

@@ -1,6 +1,7 @@
 using Quellmark.Engine;
 using Quellmark.Game.Combat;
 using Quellmark.Game.Levels;
+using Quellmark.Game.Scenes.Templates;
 
 namespace Quellmark.Game.Core;
 
@@ -10,14 +11,14 @@ public partial class GameManager
     /// <summary>A dormant bullet made from the bullet template; only its shotgun spread table is read.</summary>
     public Bullet bulletPrefab;
 
-    /// <summary>Health lost by a target of armour <paramref name="defense"/> hit for <paramref name="damage"/> by a shot of <paramref name="from"/>.</summary>
+    /// <summary>Health lost by a target of armour <paramref name="defense"/> hit for <paramref name="damage"/> by a shot of <paramref name="from"/>; an enemy's shot by the difficulty's share (all of it on Normal).</summary>
     public static int DamageCompute(int damage, int defense, CharacterType from)
     {
         float armour = defense + 15f;
         float computed = from switch
         {
             CharacterType.Player or CharacterType.Teammate => (damage + 3f) * 4f / armour * 60f,
-            CharacterType.Enemy => (damage + 2f) * 4f / armour * 95f,
+            CharacterType.Enemy => (damage + 2f) * 4f / armour * 95f * EnemyTuning.For(DifficultyChoice.Current).enemyDamageRatio,
             _ => 0f,
         };
         return (int)computed + RougeBonus(from);

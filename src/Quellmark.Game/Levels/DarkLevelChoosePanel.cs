@@ -5,7 +5,7 @@ using Quellmark.Game.Services;
 
 namespace Quellmark.Game.Levels;
 
-/// <summary>The dark zone's map choice: three maps, the chosen one's picture and title, and start.</summary>
+/// <summary>The dark zone's map choice: three maps, the chosen one's picture and title, the stakes chosen in the settings, and start.</summary>
 public sealed class DarkLevelChoosePanel : PanelBase
 {
     const string MapPicturePath = "关卡Icon/";
@@ -16,6 +16,8 @@ public sealed class DarkLevelChoosePanel : PanelBase
     public Image nowChooseImg;
     public Text nowChooseText;
     public Sprite defaultBtnSprite, selectBtnSprite;
+    /// <summary>The difficulty, and the Hardcore rule while it is on: what the raid about to start risks.</summary>
+    public Text stakesText;
 
     public override Button ReturnButton => homeBtn;
 
@@ -32,6 +34,7 @@ public sealed class DarkLevelChoosePanel : PanelBase
     public override void Init()
     {
         base.Init();
+        stakesText.text = DifficultyTexts.Stakes();
         frontierBtn.onClick.Invoke();
     }
 

@@ -34,6 +34,7 @@ public sealed class GameClearPanel : PanelBase
         switch (GameManager.instance.nowPlayLevel.thisMapType)
         {
             case MapType.DarkZone:
+                DifficultyChoice.RaidWon();
                 ShowJumps(rouge: true, chicken: true, dark: false);
                 ResultTexts.Show(titleText, summaryText, "clear_title", "result_clear_line");
                 break;

@@ -7,7 +7,11 @@ using Quellmark.Game.Services;
 
 namespace Quellmark.Game.Levels;
 
-/// <summary>The lost-level panel: revive for a rewarded video, retry the map, or the ways out of the level.</summary>
+/// <summary>
+/// The lost-level panel: revive for a rewarded video, retry the map, or the ways out of the level.
+/// A fall in a raid with Hardcore on takes what the player carries (a revive gives it back), and
+/// after raids lost in a row the panel points at the difficulty setting.
+/// </summary>
 public sealed class GameOverPanel : PanelBase
 {
     public Button reviveBtn, retryBtn, backToMenuBtn, jumpToDarkZoneBtn, jumpToRougeModeBtn, jumpToChickenModeBtn;
@@ -15,6 +19,10 @@ public sealed class GameOverPanel : PanelBase
     public float reviveMutekiTime = 5f;
     /// <summary>The banner and the line under it, worded for the zone just played.</summary>
     public LocalizationText titleText, summaryText;
+    /// <summary>Shown after raids lost in a row, below Easy: where the difficulty is set.</summary>
+    public GameObject difficultyHint;
+    /// <summary>What this raid's fall took with Hardcore on, until a revive gives it back; none otherwise.</summary>
+    FallLoss loss;
     /// <summary>Who downed the player and how fast, and what broke on the way.</summary>
     public Text causeText, brokenText;
 
@@ -33,8 +41,14 @@ public sealed class GameOverPanel : PanelBase
         base.Init();
         GameManager.instance.levelObserver?.LevelDecided(GameManager.instance.nowPlayLevel, false);
         var zone = GameManager.instance.nowPlayLevel.thisMapType;
+        bool raid = zone == MapType.DarkZone;
+        loss = raid && DifficultyChoice.Hardcore ? FallLoss.Take(GameManager.instance) : null;
+        // Saved at once, so a game killed on this panel cannot keep what the fall took.
+        if (loss != null) LevelExit.Save();
+        if (raid) DifficultyChoice.RaidLost();
+        difficultyHint.SetActive(raid && DifficultyChoice.SuggestEasier && DifficultyChoice.Current != Difficulty.Easy);
         if (zone == MapType.ChickenZone) ResultTexts.Show(titleText, summaryText, "chicken_lost_title", "chicken_lost_line");
-        else ResultTexts.Show(titleText, summaryText, "over_title", "result_over_line");
+        else ResultTexts.Show(titleText, summaryText, "over_title", loss != null ? "result_over_hardcore_line" : "result_over_line");
         var level = GameManager.instance.nowPlayLevel;
         ResultTexts.ShowLine(causeText, Account(level.m_player.hits.Cause()));
         ResultTexts.ShowBroken(brokenText, level.haul.Broken(GameManager.instance));
@@ -84,10 +98,13 @@ public sealed class GameOverPanel : PanelBase
     /// <summary>
     /// After a watched video: the level goes on where it stopped, the player briefly untouchable and
     /// the gun in hand loaded from the reserve, so the revived player is not left facing the same
-    /// enemy with an empty magazine.
+    /// enemy with an empty magazine; the raid is not lost after all.
     /// </summary>
     void Revive()
     {
+        if (GameManager.instance.nowPlayLevel.thisMapType == MapType.DarkZone) DifficultyChoice.RaidRevived();
+        loss?.GiveBack(GameManager.instance);
+        loss = null;
         var player = GameManager.instance.nowPlayLevel.m_player;
         player.Revive();
         if (player.nowUseWeaponType != NowUseWeaponType.近战武器) player.LoadBullet(player.nowUseWeaponType, player.nowUseGun, true);

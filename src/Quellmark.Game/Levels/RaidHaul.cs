@@ -22,6 +22,9 @@ public sealed class RaidHaul
     /// <summary>What the player carries now that it did not carry in, in backpack order after the equipment.</summary>
     public List<ItemDataBase> CarriedOut(GameManager game) => Carried(game).Where(item => !atStart.Contains(item)).ToList();
 
+    /// <summary>What the player carried in would fetch sold: what a fall with Hardcore on costs beyond the raid's own finds.</summary>
+    public int ValueCarriedIn => Value(atStart);
+
     /// <summary>The helmets and vests carried in that broke during the raid.</summary>
     public List<ItemDataBase> Broken(GameManager game)
     {

@@ -62,7 +62,7 @@ public sealed class MainMenuPanel : PanelBase
         UpdateSkin();
     }
 
-    /// <summary>The card on top first: the quit question, the bindings card (which first stops listening), the accessibility card, the settings card.</summary>
+    /// <summary>The card on top first: the quit question, the bindings card (which first stops listening), the accessibility card, the settings card (its difficulty card first).</summary>
     public override bool CloseOpenCard()
     {
         if (quitCard != null && quitCard.gameObject.activeSelf)
@@ -73,7 +73,7 @@ public sealed class MainMenuPanel : PanelBase
         if (controlsCard != null && controlsCard.Back()) return true;
         if (accessCard != null && accessCard.Back()) return true;
         if (!settingPanel.gameObject.activeSelf) return false;
-        settingPanel.CloseSettingPanel();
+        settingPanel.Back();
         return true;
     }
 

@@ -5,8 +5,10 @@ using Quellmark.Game.Services;
 namespace Quellmark.Game.UI;
 
 /// <summary>
-/// The settings card of the main menu: the music and sound switches, each a pair of buttons; with no
-/// audio device the two rows say so instead. Its foot names the game's version.
+/// The settings card of the main menu: the music and sound switches, each a pair of buttons (with no
+/// audio device the two rows say so instead), and the difficulty row, whose button names the
+/// difficulty chosen (and Hardcore while it is on) and opens the difficulty card. Its foot names the
+/// game's version.
 /// </summary>
 public sealed class SettingPanel : Script
 {
@@ -18,6 +20,9 @@ public sealed class SettingPanel : Script
     /// <summary>Shown in place of both switch pairs while no audio device plays the game's sound.</summary>
     public GameObject noAudioNotes;
     public Text versionText;
+    public Button difficultyBtn;
+    public Text difficultyCaption;
+    public DifficultyCard difficultyCard;
 
     protected override void Start()
     {
@@ -26,6 +31,14 @@ public sealed class SettingPanel : Script
         UiSounds.OnClick(voiceOffBtn, () => SwitchVoice(false));
         UiSounds.OnClick(soundOnBtn, () => SwitchSound(true));
         UiSounds.OnClick(soundOffBtn, () => SwitchSound(false));
+        UiSounds.OnClick(difficultyBtn, difficultyCard.Open);
+    }
+
+    // The caption follows the difficulty card and the language button while the card is open.
+    protected override void Update()
+    {
+        var caption = DifficultyTexts.Chosen();
+        if (difficultyCaption.text != caption) difficultyCaption.text = caption;
     }
 
     void SwitchVoice(bool on)
@@ -55,6 +68,9 @@ public sealed class SettingPanel : Script
         if (!Application.hasAudioDevice) HideSwitches();
         noAudioNotes.SetActive(!Application.hasAudioDevice);
         versionText.text = "Quellmark " + Application.version;
+        difficultyCard.Close();
+        // A raid's stakes are the ones its map choice showed: the pause card's settings name them but cannot change them.
+        difficultyBtn.interactable = !EngineObject.Exists(GameManager.instance.nowPlayLevel);
         gameObject.SetActive(true);
     }
 
@@ -64,6 +80,12 @@ public sealed class SettingPanel : Script
     }
 
     public void CloseSettingPanel() => gameObject.SetActive(false);
+
+    /// <summary>The back key: the difficulty card over this one first, then this one.</summary>
+    public void Back()
+    {
+        if (!difficultyCard.Back()) CloseSettingPanel();
+    }
 
     /// <summary>
     /// The card's language switch, offered on every channel: it turns the language shown and stores

@@ -199,6 +199,59 @@ public sealed class ReplayTests(RecordedRaid raid) : IClassFixture<RecordedRaid>
         Assert.StartsWith("line ", e.Message, StringComparison.Ordinal);
     }
 
+    /// <summary>The header names the difficulty and Hardcore the save held; a header that disagrees with its save is a damaged file.</summary>
+    [Theory]
+    [InlineData(null, false, "Normal", "false", true)]
+    [InlineData(Difficulty.Hard, true, "Hard", "true", true)]
+    [InlineData(Difficulty.Easy, false, "Hard", "false", false)]
+    [InlineData(null, true, "Normal", "false", false)]
+    public void A_replay_records_the_difficulty_and_hardcore_of_its_save(Difficulty? saved, bool hardcore, string difficultyLine, string hardcoreLine, bool agrees)
+    {
+        var store = new MemoryStore();
+        if (saved is { } d) store.SetInt(DifficultyChoice.DifficultyKey, (int)d);
+        if (hardcore) store.SetInt(DifficultyChoice.HardcoreKey, 1);
+        var settings = raid.Recording.Settings with
+        {
+            Store = store.ToJson(),
+            Difficulty = Enum.Parse<Difficulty>(difficultyLine),
+            Hardcore = hardcoreLine == "true",
+        };
+        var text = new ReplayFile { Version = raid.Recording.Version, Settings = settings }.ToText();
+        Assert.Contains($"\ndifficulty {difficultyLine}\nhardcore {hardcoreLine}\n", text, StringComparison.Ordinal);
+
+        // A header that disagrees with its save is refused as the file is read, with the rest of a damaged header.
+        if (!agrees)
+        {
+            Assert.Contains("difficulty", Assert.Throws<ReplayFormatException>(() => ReplayFile.Parse(text)).Message, StringComparison.Ordinal);
+            return;
+        }
+        var read = ReplayFile.Parse(text).Settings;
+        Assert.Equal((settings.Difficulty, settings.Hardcore), (read.Difficulty, read.Hardcore));
+        Assert.Equal(saved ?? Difficulty.Normal, DifficultyChoice.DifficultyIn(read.OpenStore()));
+    }
+
+    [Fact]
+    public void A_recording_from_before_difficulties_plays_normal_without_hardcore()
+    {
+        var text = raid.Text.Replace("difficulty Normal\nhardcore false\n", "", StringComparison.Ordinal);
+        int endLine = text.LastIndexOf("\nend ", StringComparison.Ordinal);
+        var body = text[..(endLine + 1)];
+        var old = ReplayFile.Parse(body + string.Create(CultureInfo.InvariantCulture, $"end {raid.Recording.Frames.Count} {ReplayFile.Checksum(body):x16}\n"));
+        Assert.Equal((Difficulty.Normal, false), (old.Settings.Difficulty, old.Settings.Hardcore));
+        Assert.Equal(raid.Recording.Frames.Count, old.Frames.Count);
+    }
+
+    [Fact]
+    public void A_recording_takes_its_difficulty_lines_from_the_save_it_started_from()
+    {
+        Assert.Contains("\ndifficulty Normal\nhardcore false\n", raid.Text, StringComparison.Ordinal);
+        var store = new MemoryStore();
+        store.SetInt(DifficultyChoice.DifficultyKey, (int)Difficulty.Hard);
+        store.SetInt(DifficultyChoice.HardcoreKey, 1);
+        var (hard, _) = HeadlessPlay.Record(InputScript.Parse("wait 0.5"), "--seed 7 --test-mode", store, new DateTime(2026, 12, 24, 11, 0, 0, DateTimeKind.Local));
+        Assert.Contains("\ndifficulty Hard\nhardcore true\n", hard.ToText(), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_replay_from_another_build_plays_with_a_line_naming_both_builds_and_still_drifts_when_play_changed()
     {

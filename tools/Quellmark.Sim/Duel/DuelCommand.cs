@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Text;
+using Quellmark.Game.Core;
 
 namespace Quellmark.Sim.Duel;
 
@@ -25,6 +26,7 @@ internal sealed class DuelCommand : ISimCommand
         DefaultValueFactory = _ => [.. EnemySetting.Table.Select(s => s.Name)],
         CustomParser = r => r.Tokens.Count > 0 ? r.Tokens[0].Value.Split(',') : [],
     };
+    readonly Option<Difficulty> difficulty = SimOptions.Difficulty();
     readonly Option<EnemySetting[]> custom = new("--setting")
     {
         Description = "a setting of your own instead of the table (repeatable)",
@@ -38,8 +40,9 @@ internal sealed class DuelCommand : ISimCommand
     {
         Command = new Command("duel", "newcomer-bot duels per enemy setting: win rate and median time to die")
         {
-            fights, seed, workers, reaction, aimError, only, custom,
+            fights, seed, workers, reaction, aimError, only, custom, difficulty,
         };
+        difficulty.Description = "one row instead of the table: the enemy of that difficulty (its values and its share of the damage)";
         only.Validators.Add(r =>
         {
             var unknown = (r.GetValueOrDefault<string[]>() ?? []).Except(EnemySetting.Table.Select(s => s.Name)).ToList();
@@ -48,11 +51,12 @@ internal sealed class DuelCommand : ISimCommand
         Command.SetAction(result => Run(ReadOptions(result)));
     }
 
-    sealed record Options(IReadOnlyList<EnemySetting> Settings, int Fights, int FirstSeed, int Workers, BotSkill Skill);
+    sealed record Options(IReadOnlyList<EnemySetting> Settings, int Fights, int FirstSeed, int Workers, BotSkill Skill, Difficulty Difficulty);
 
-    /// <summary>The settings a command line plays: its own (--setting), else the table's rows it names, else the whole table.</summary>
+    /// <summary>The settings a command line plays: a difficulty's enemy (--difficulty), else its own (--setting), else the table's rows it names, else the whole table.</summary>
     internal IReadOnlyList<EnemySetting> Settings(ParseResult result)
     {
+        if (result.GetResult(difficulty) is { Implicit: false }) return [EnemySetting.Of(result.GetValue(difficulty))];
         var names = result.GetRequiredValue(only);
         return result.GetValue(custom) is { Length: > 0 } mine ? mine : EnemySetting.Table.Where(s => names.Contains(s.Name)).ToList();
     }
@@ -61,7 +65,7 @@ internal sealed class DuelCommand : ISimCommand
     {
         var settings = Settings(result);
         return new Options(settings, result.GetValue(fights), result.GetValue(seed), result.GetValue(workers),
-            new BotSkill(result.GetValue(reaction), result.GetValue(aimError)));
+            new BotSkill(result.GetValue(reaction), result.GetValue(aimError)), result.GetValue(difficulty));
     }
 
     int Run(Options options)
@@ -70,7 +74,7 @@ internal sealed class DuelCommand : ISimCommand
         foreach (var setting in options.Settings)
             for (int first = 0; first < options.Fights; first += FightsPerJob)
                 jobs.Add(string.Create(CultureInfo.InvariantCulture,
-                    $"{setting.Name}={setting.Values} {options.FirstSeed + first} {Math.Min(FightsPerJob, options.Fights - first)} {options.Skill.ReactionTime} {options.Skill.AimErrorDegrees}"));
+                    $"{setting.Name}={setting.Values} {options.FirstSeed + first} {Math.Min(FightsPerJob, options.Fights - first)} {options.Skill.ReactionTime} {options.Skill.AimErrorDegrees} {options.Difficulty}"));
         var outcomes = WorkerPool.Run(Command.Name, jobs, options.Workers, ProgressLine.OnTerminal("fights", options.Fights * options.Settings.Count)).Select(DuelOutcome.Parse).ToList();
         Console.Write(Table(options, outcomes));
         return 0;
@@ -87,19 +91,19 @@ internal sealed class DuelCommand : ISimCommand
         return [.. settings];
     }
 
-    /// <summary>"duel --worker NAME=VALUES FIRST COUNT REACTION AIM-ERROR": plays the fights, printing each outcome as a line.</summary>
+    /// <summary>"duel --worker NAME=VALUES FIRST COUNT REACTION AIM-ERROR DIFFICULTY": plays the fights, printing each outcome as a line.</summary>
     public int RunWorker(IReadOnlyList<string> job)
     {
-        if (job.Count != 5 || !EnemySetting.TryParse(job[0], out var setting, out _)
+        if (job.Count != 6 || !Enum.TryParse<Difficulty>(job[5], out var played) || !EnemySetting.TryParse(job[0], out var setting, out _)
             || !int.TryParse(job[1], CultureInfo.InvariantCulture, out int first) || !int.TryParse(job[2], CultureInfo.InvariantCulture, out int count)
             || !float.TryParse(job[3], NumberStyles.Float, CultureInfo.InvariantCulture, out float reaction)
             || !float.TryParse(job[4], NumberStyles.Float, CultureInfo.InvariantCulture, out float aimError))
         {
-            Console.Error.WriteLine("worker: NAME=VALUES FIRST COUNT REACTION AIM-ERROR");
+            Console.Error.WriteLine("worker: NAME=VALUES FIRST COUNT REACTION AIM-ERROR DIFFICULTY");
             return 2;
         }
         var skill = new BotSkill(reaction, aimError);
-        for (int seed = first; seed < first + count; seed++) Console.WriteLine(DuelFight.Play(setting, skill, seed).ToLine());
+        for (int seed = first; seed < first + count; seed++) Console.WriteLine(DuelFight.Play(setting, skill, seed, played).ToLine());
         return 0;
     }
 

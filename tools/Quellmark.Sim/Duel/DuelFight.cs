@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Quellmark.Game.Core;
 
 using Quellmark.Sim.Session;
 
@@ -27,9 +28,9 @@ internal static class DuelFight
     const float EnemyDistance = 12f;
     const float MaxSeconds = 40f;
 
-    public static DuelOutcome Play(EnemySetting setting, BotSkill skill, int seed)
+    public static DuelOutcome Play(EnemySetting setting, BotSkill skill, int seed, Difficulty difficulty = Difficulty.Normal)
     {
-        using var session = new SimSession(seed, record: false);
+        using var session = new SimSession(seed, record: false, difficulty);
         var placement = new Random(seed);
         float angle = (float)(placement.NextDouble() * Math.Tau);
         var arena = DuelArena.Open(session, setting, EnemyDistance * new Vector2(MathF.Cos(angle), MathF.Sin(angle)));

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quellmark.Game.Combat;
+using Quellmark.Game.Core;
 using Quellmark.Game.Scenes.Templates;
 
 namespace Quellmark.Sim.Duel;
@@ -8,8 +9,14 @@ namespace Quellmark.Sim.Duel;
 internal sealed record EnemySetting(string Name, float HateCheckDis, float AtkCheckDis, float PlayerDismin, float AtkDeviation, float ThinkingTime, float MoveSpeedRatio)
 {
     /// <summary>What the enemy template ships with.</summary>
-    public static EnemySetting Shipped { get; } = new("shipped", EnemyTuning.hateCheckDis, EnemyTuning.atkCheckDis, EnemyTuning.playerDismin,
-        EnemyTuning.atkDeviation, EnemyTuning.thinkingTime, EnemyTuning.moveSpeedRatio);
+    public static EnemySetting Shipped { get; } = Of(Difficulty.Normal) with { Name = "shipped" };
+
+    /// <summary>The values of one difficulty's enemy, under its name.</summary>
+    public static EnemySetting Of(Difficulty difficulty)
+    {
+        var p = EnemyTuning.For(difficulty);
+        return new(difficulty.ToString(), p.hateCheckDis, p.atkCheckDis, p.playerDismin, p.atkDeviation, p.thinkingTime, p.moveSpeedRatio);
+    }
 
     /// <summary>The values before the duel measured them (the first newcomer lost three raids in a row).</summary>
     public static EnemySetting BeforeTuning { get; } = new("before-tuning", 7.5f, 6.5f, 4f, 10f, 1.5f, 0.6f);
@@ -53,14 +60,7 @@ internal sealed record EnemySetting(string Name, float HateCheckDis, float AtkCh
         return true;
     }
 
-    /// <summary>Puts the values on an enemy before it is initialised.</summary>
-    public void ApplyTo(Enemy enemy)
-    {
-        enemy.hateCheckDis = HateCheckDis;
-        enemy.atkCheckDis = AtkCheckDis;
-        enemy.playerDismin = PlayerDismin;
-        enemy.atkDeviation = AtkDeviation;
-        enemy.thinkingTime = ThinkingTime;
-        enemy.moveSpeedRatio = MoveSpeedRatio;
-    }
+    /// <summary>Puts the values on an enemy before it is initialised, as a difficulty's preset does (its damage share stays the difficulty's).</summary>
+    public void ApplyTo(Enemy enemy) =>
+        new DifficultyPreset(HateCheckDis, AtkCheckDis, PlayerDismin, AtkDeviation, ThinkingTime, MoveSpeedRatio, enemyDamageRatio: 1f).ApplyTo(enemy);
 }

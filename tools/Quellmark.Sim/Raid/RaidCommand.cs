@@ -39,6 +39,7 @@ internal sealed class RaidCommand : ISimCommand
     };
     readonly Option<int> seed = SimOptions.FirstSeed();
     readonly Option<int> workers = SimOptions.Workers();
+    readonly Option<Difficulty> difficulty = SimOptions.Difficulty();
     readonly Option<string> output;
     readonly Option<bool> saveReplays = new("--save-replays") { Description = "record every raid into OUT/replays" };
 
@@ -68,7 +69,7 @@ internal sealed class RaidCommand : ISimCommand
         };
         Command = new Command(name, description)
         {
-            raids, maps, seed, workers, output, saveReplays,
+            raids, maps, seed, workers, output, saveReplays, difficulty,
         };
         // The output folder travels to the workers as one word of their job.
         output.Validators.Add(r =>
@@ -77,10 +78,10 @@ internal sealed class RaidCommand : ISimCommand
             if (string.IsNullOrEmpty(dir) || dir.Contains(' ', StringComparison.Ordinal)) r.AddError($"--out wants a folder without spaces, not '{dir}'");
         });
         Command.SetAction(result => Run(new Options(result.GetValue(raids), result.GetRequiredValue(maps), result.GetValue(seed),
-            result.GetValue(workers), result.GetRequiredValue(output), result.GetValue(saveReplays))));
+            result.GetValue(workers), result.GetRequiredValue(output), result.GetValue(saveReplays), result.GetValue(difficulty))));
     }
 
-    sealed record Options(int Raids, IReadOnlyList<MapName> Maps, int FirstSeed, int Workers, string Output, bool SaveReplays);
+    sealed record Options(int Raids, IReadOnlyList<MapName> Maps, int FirstSeed, int Workers, string Output, bool SaveReplays, Difficulty Difficulty);
 
     int Run(Options options)
     {
@@ -90,7 +91,7 @@ internal sealed class RaidCommand : ISimCommand
         foreach (var map in options.Maps)
             for (int first = 0; first < options.Raids; first += RaidsPerJob)
                 jobs.Add(string.Create(CultureInfo.InvariantCulture,
-                    $"{map} {options.FirstSeed + first} {Math.Min(RaidsPerJob, options.Raids - first)} {replays}"));
+                    $"{map} {options.FirstSeed + first} {Math.Min(RaidsPerJob, options.Raids - first)} {replays} {options.Difficulty}"));
 
         var clock = Stopwatch.StartNew();
         var results = WorkerPool.Run(Command.Name, jobs, options.Workers, ProgressLine.OnTerminal("raids", options.Raids * options.Maps.Count)).Select(line => JsonSerializer.Deserialize<RaidResult>(line, Json)!).ToList();
@@ -98,7 +99,7 @@ internal sealed class RaidCommand : ISimCommand
 
         var statistics = options.Maps.Select(m => RaidStatistics.Of(m.ToString(), results.Where(r => r.Map == m.ToString()).ToList())).ToList();
         var table = RaidStatistics.Table(statistics) + string.Create(CultureInfo.InvariantCulture,
-            $"\n{results.Count} raids in {clock.Elapsed.TotalSeconds:0.0} s of wall time on {options.Workers} worker processes ({Environment.ProcessorCount} cores seen)\n");
+            $"\n{results.Count} raids at {options.Difficulty} in {clock.Elapsed.TotalSeconds:0.0} s of wall time on {options.Workers} worker processes ({Environment.ProcessorCount} cores seen)\n");
         Console.Write(table);
         File.WriteAllText(Path.Combine(options.Output, files + ".md"), table);
         File.WriteAllLines(Path.Combine(options.Output, files + ".jsonl"), results.Select(r => JsonSerializer.Serialize(r, Json)));
@@ -119,16 +120,17 @@ internal sealed class RaidCommand : ISimCommand
         return [.. chosen];
     }
 
-    /// <summary>"COMMAND --worker MAP FIRST-SEED COUNT REPLAYS": plays the raids one after another, printing each result as a JSON line.</summary>
+    /// <summary>"COMMAND --worker MAP FIRST-SEED COUNT REPLAYS DIFFICULTY": plays the raids one after another, printing each result as a JSON line.</summary>
     public int RunWorker(IReadOnlyList<string> job)
     {
         var map = Enum.Parse<MapName>(job[0]);
         int first = int.Parse(job[1], CultureInfo.InvariantCulture), count = int.Parse(job[2], CultureInfo.InvariantCulture);
         string? replays = job[3] == "-" ? null : job[3];
+        var played = Enum.Parse<Difficulty>(job[4]);
         var grid = WalkGrid.Load(DataPaths.ContentRoot(), map.ToString());
         for (int seed = first; seed < first + count; seed++)
         {
-            using var session = new SimSession(seed, record: replays != null);
+            using var session = new SimSession(seed, record: replays != null, played);
             var result = play(session, map, grid, seed);
             if (replays != null)
             {

@@ -12,5 +12,11 @@ public enum RaidOutcome { Evacuated, Died, TimedOut }
 /// <param name="RoundsFired">Rounds that left the player's magazines.</param>
 /// <param name="Kills">Enemies that fell.</param>
 /// <param name="ContainersOpened">Containers opened for the first time.</param>
+/// <param name="CarriedInValue">What the player carried into the raid sells for: with Hardcore on, a fall loses it and the raid's finds.</param>
 public sealed record RaidResult(
-    string Map, int Seed, RaidOutcome Outcome, string Cause, float Seconds, int LootValue, int RoundsFired, int Kills, int ContainersOpened);
+    string Map, int Seed, RaidOutcome Outcome, string Cause, float Seconds, int LootValue, int RoundsFired, int Kills, int ContainersOpened,
+    int CarriedInValue)
+{
+    /// <summary>The coins the raid left the player with, up or down, when a fall loses what was carried.</summary>
+    public int HardcoreValue => Outcome == RaidOutcome.Died ? -CarriedInValue : LootValue;
+}

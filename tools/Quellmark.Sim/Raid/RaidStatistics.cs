@@ -14,6 +14,7 @@ internal sealed record RaidStatistics(
     Percentiles? TimeToEvacuate,
     Percentiles? LootValue,
     double CoinsPerHour,
+    double HardcoreCoinsPerHour,
     double RoundsPerRaid,
     double KillsPerRaid)
 {
@@ -37,6 +38,7 @@ internal sealed record RaidStatistics(
             Percentiles.Of(evacuated.Select(r => (double)r.Seconds)),
             Percentiles.Of(raids.Select(r => (double)r.LootValue)),
             hours > 0 ? raids.Sum(r => (double)r.LootValue) / hours : 0,
+            hours > 0 ? raids.Sum(r => (double)r.HardcoreValue) / hours : 0,
             raids.Count == 0 ? 0 : raids.Average(r => r.RoundsFired),
             raids.Count == 0 ? 0 : raids.Average(r => r.Kills));
     }
@@ -46,13 +48,13 @@ internal sealed record RaidStatistics(
     {
         var inv = CultureInfo.InvariantCulture;
         var text = new StringBuilder();
-        text.AppendLine("| Map | Raids | Evacuated | 95 % interval | Died | Timed out | Deaths by cause | Time to evacuate s (p10 / p50 / p90) | Loot carried out, coins (p10 / p50 / p90) | Coins per hour | Rounds per raid | Kills per raid |");
-        text.AppendLine("|---|---:|---:|---:|---:|---:|---|---:|---:|---:|---:|---:|");
+        text.AppendLine("| Map | Raids | Evacuated | 95 % interval | Died | Timed out | Deaths by cause | Time to evacuate s (p10 / p50 / p90) | Loot carried out, coins (p10 / p50 / p90) | Coins per hour | Coins per hour, Hardcore | Rounds per raid | Kills per raid |");
+        text.AppendLine("|---|---:|---:|---:|---:|---:|---|---:|---:|---:|---:|---:|---:|");
         foreach (var m in maps)
         {
             var causes = m.DeathsByCause.Count == 0 ? "–" : string.Join(", ", m.DeathsByCause.Select(c => string.Create(inv, $"{c.Cause} {c.Deaths}")));
             text.AppendLine(string.Create(inv,
-                $"| {m.Map} | {m.Raids} | {m.EvacuationRate:P1} | {m.EvacuationInterval.Low:P1} – {m.EvacuationInterval.High:P1} | {m.Died} | {m.TimedOut} | {causes} | {Format(m.TimeToEvacuate, "0.0")} | {Format(m.LootValue, "0")} | {m.CoinsPerHour:N0} | {m.RoundsPerRaid:0.0} | {m.KillsPerRaid:0.00} |"));
+                $"| {m.Map} | {m.Raids} | {m.EvacuationRate:P1} | {m.EvacuationInterval.Low:P1} – {m.EvacuationInterval.High:P1} | {m.Died} | {m.TimedOut} | {causes} | {Format(m.TimeToEvacuate, "0.0")} | {Format(m.LootValue, "0")} | {m.CoinsPerHour:N0} | {m.HardcoreCoinsPerHour:N0} | {m.RoundsPerRaid:0.0} | {m.KillsPerRaid:0.00} |"));
         }
         return text.ToString();
     }

@@ -43,9 +43,10 @@ internal sealed class RaidTally(MapName map, int seed)
     {
         // What the won panel counts as the raid's haul: carried now and not carried in.
         var game = GameManager.instance!;
-        int loot = game.nowPlayLevel is { } level ? RaidHaul.Value(level.haul.CarriedOut(game)) : 0;
+        var haul = game.nowPlayLevel?.haul;
+        int loot = haul != null ? RaidHaul.Value(haul.CarriedOut(game)) : 0;
         string cause = outcome == RaidOutcome.Died ? CauseOfDeath() : "";
-        return new RaidResult(map.ToString(), seed, outcome, cause, seconds, loot, roundsFired, kills, ContainersOpened);
+        return new RaidResult(map.ToString(), seed, outcome, cause, seconds, loot, roundsFired, kills, ContainersOpened, haul?.ValueCarriedIn ?? 0);
     }
 
     /// <summary>The kind of gun of the nearest enemy shooting at the player, as the game names it in English.</summary>

@@ -25,13 +25,16 @@ internal sealed class SimSession : IDisposable
 
     readonly MemoryLogSink log = new();
 
-    public SimSession(int seed, bool record)
+    public SimSession(int seed, bool record, Difficulty difficulty = Difficulty.Normal)
     {
         GameStatics.Reset();
         Debug.ResetSinks(keepConsole: false);
         Debug.AddSink(log);
         var options = new LaunchOptions { DataDir = Path.GetTempPath(), Seed = seed, ClockStart = Clock };
-        Game = new HostedGame(options, new MemoryStore(), new SilentAudioBackend());
+        var store = new MemoryStore();
+        // Normal is no key at all, as in a save that never opened the settings.
+        if (difficulty != Difficulty.Normal) store.SetInt(DifficultyChoice.DifficultyKey, (int)difficulty);
+        Game = new HostedGame(options, store, new SilentAudioBackend());
         if (record) Game.Record();
         Game.Start(new QuellmarkBootstrap());
         Hands = new Hands(Game.Input);

@@ -6,7 +6,7 @@ using Quellmark.Game.Levels;
 
 namespace Quellmark.Game.Scenes.Layouts;
 
-/// <summary>The dark zone's map choice: three map tabs on the left, the chosen map's picture and title, and start.</summary>
+/// <summary>The dark zone's map choice: three map tabs on the left with the stakes under them, the chosen map's picture and title, and start.</summary>
 internal static class DarkLevelChooseLayout
 {
     public static void Build(Transform canvas)
@@ -21,6 +21,8 @@ internal static class DarkLevelChooseLayout
         panel.arenaBtn = TextButton("arenaBtn", menu, Center, Vector2.Zero, new Vector2(440f, 140f), "map_arena", "UI/tab", BodySize);
         panel.forbiddenZoneBtn = TextButton("forbiddenZoneBtn", menu, Bottom, Vector2.Zero, new Vector2(440f, 140f), "map_forbidden", "UI/tab", BodySize);
 
+        panel.stakesText = Label(Node("stakesText", body, BottomLeft, new Vector2(24f, 24f), new Vector2(620f, 130f)), BodySize, TextAnchor.LowerLeft, Gold);
+        panel.stakesText.bestFit = false;
         var preview = Node("Preview", body, Right, new Vector2(-20f, 60f), new Vector2(1100f, 700f));
         Picture(preview, "UI/slot", Shade).preserveAspect = false;
         panel.nowChooseImg = Picture(Fill("nowChooseImg", preview, 24f), null, Color.white);

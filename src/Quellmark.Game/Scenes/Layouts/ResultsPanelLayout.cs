@@ -42,6 +42,7 @@ internal static class ResultsPanelLayout
         over.summaryText = Summary(overBody, "result_over_line");
         over.causeText = Label(Node("Cause", overBody, Top, new Vector2(0f, -80f), new Vector2(1500f, 60f)), BodySize, color: Gold);
         over.brokenText = Label(Node("Broken", overBody, Top, new Vector2(0f, -150f), new Vector2(1500f, 60f)), BodySize, color: Warning);
+        over.difficultyHint = Localized(Node("difficultyHint", overBody, Top, new Vector2(0f, -220f), new Vector2(1500f, 60f)), "result_difficulty_hint", BodySize, color: Gold).gameObject;
         var overColumn = Column(overBody);
         over.reviveBtn = Entry(overColumn, "reviveBtn", "result_revive");
         over.retryBtn = Entry(overColumn, "retryBtn", "result_try_again");

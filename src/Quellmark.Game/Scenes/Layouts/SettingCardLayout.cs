@@ -7,8 +7,9 @@ using Quellmark.Game.Services;
 namespace Quellmark.Game.Scenes.Layouts;
 
 /// <summary>
-/// The settings card: music, sound, language, controls and accessibility rows, each a label on the
-/// left and its switch on the right, and below them the channel's privacy and customer-service buttons.
+/// The settings card: music, sound, language, controls, accessibility and difficulty rows, each a
+/// label on the left and its switch on the right, and below them the channel's privacy and
+/// customer-service buttons. The difficulty card lies over it.
 /// </summary>
 internal static class SettingCardLayout
 {
@@ -23,23 +24,29 @@ internal static class SettingCardLayout
         Localized(Node("Title", card, Top, new Vector2(0f, -40f), new Vector2(600f, 90f)), "setting_title", TitleSize, color: Gold);
         settings.closeBtn = IconButton("closeBtn", card, TopRight, new Vector2(-28f, -28f), 96f, "close");
 
-        (settings.voiceOnBtn, settings.voiceOffBtn) = SwitchRow(card, "Voice", -190f, "setting_music", "music");
-        (settings.soundOnBtn, settings.soundOffBtn) = SwitchRow(card, "Sound", -330f, "setting_sound", "sound");
-        settings.noAudioNotes = NoAudioNotes(card, -190f, -330f);
+        // Six rows 122 apart, so they and the channel's buttons fit a card that fits the screen.
+        (settings.voiceOnBtn, settings.voiceOffBtn) = SwitchRow(card, "Voice", -150f, "setting_music", "music");
+        (settings.soundOnBtn, settings.soundOffBtn) = SwitchRow(card, "Sound", -272f, "setting_sound", "sound");
+        settings.noAudioNotes = NoAudioNotes(card, -150f, -272f);
 
         // The channel-specific language button of the phone build shows only on one channel; a desktop
         // player must always be able to switch, so this one carries no channel rule.
-        RowLabel(card, "Lang", -470f, "setting_lang");
-        var lang = SwitchButton("langBtn", card, -470f, "lang", "setting_lang_value");
+        RowLabel(card, "Lang", -394f, "setting_lang");
+        var lang = SwitchButton("langBtn", card, -394f, "lang", "setting_lang_value");
         UiSounds.OnClick(lang, SettingPanel.ToggleShownLanguage);
 
-        RowLabel(card, "Controls", -610f, "setting_controls");
-        var controlsBtn = TextButton("controlsBtn", card, TopRight, new Vector2(-RowInset, -610f), switchSize, "setting_controls_open", "UI/button_small");
+        RowLabel(card, "Controls", -516f, "setting_controls");
+        var controlsBtn = TextButton("controlsBtn", card, TopRight, new Vector2(-RowInset, -516f), switchSize, "setting_controls_open", "UI/button_small");
         UiSounds.OnClick(controlsBtn, controls.Open);
 
-        RowLabel(card, "Access", -750f, "setting_access");
-        var accessBtn = TextButton("accessBtn", card, TopRight, new Vector2(-RowInset, -750f), switchSize, "setting_access_open", "UI/button_small");
+        RowLabel(card, "Access", -638f, "setting_access");
+        var accessBtn = TextButton("accessBtn", card, TopRight, new Vector2(-RowInset, -638f), switchSize, "setting_access_open", "UI/button_small");
         UiSounds.OnClick(accessBtn, access.Open);
+
+        RowLabel(card, "Difficulty", -760f, "setting_difficulty");
+        settings.difficultyBtn = CaptionButton("difficultyBtn", card, TopRight, new Vector2(-RowInset, -760f), switchSize, "UI/button_small");
+        settings.difficultyCaption = settings.difficultyBtn.transform.Find("Text").GetComponent<Text>();
+        settings.difficultyCard = DifficultyCardLayout.Build(root.transform);
 
         // Where a player looks for the privacy policy and the support address; each shows on the channels that offer it.
         ChannelButton("privacyBtn", card, BottomLeft, new Vector2(RowInset, 50f), new Vector2(340f, 100f), "channel_privacy", ButtonMgr.BTN.YINSI);

@@ -26,12 +26,7 @@ public static class EnemyTemplate
         root.AddComponent<SortingGroup>().sortingOrder = skinOrder;
         var enemy = root.AddComponent<Enemy>();
         enemy.thisType = CharacterType.Enemy;
-        enemy.hateCheckDis = hateCheckDis;
-        enemy.atkCheckDis = atkCheckDis;
-        enemy.playerDismin = playerDismin;
-        enemy.moveSpeedRatio = moveSpeedRatio;
-        enemy.atkDeviation = atkDeviation;
-        enemy.thinkingTime = thinkingTime;
+        For(DifficultyChoice.Current).ApplyTo(enemy);
 
         var body = root.AddComponent<BoxCollider2D>();
         body.size = bodySize;

@@ -1,4 +1,5 @@
 using Quellmark.Engine;
+using Quellmark.Game.Core;
 
 namespace Quellmark.Game.Scenes.Templates;
 
@@ -30,6 +31,33 @@ public static class EnemyTuning
 
     /// <summary>Seconds between two decisions whether to back off when the player comes close.</summary>
     public const float thinkingTime = 1.5f;
+
+    /// <summary>The values above and the damage formula as it is: Normal plays exactly as the game did before it had difficulties.</summary>
+    public static readonly DifficultyPreset Normal = new(hateCheckDis, atkCheckDis, playerDismin, atkDeviation, thinkingTime, moveSpeedRatio, 1f);
+
+    // Easy and Hard are measured too, with `tools/Quellmark.Sim -- newcomer --difficulty NAME`: a new
+    // player's first raid on each map played by what the screen shows. Normal's values do not reach
+    // the newcomer's first-raid goal there, and Normal must stay as it is, so both are stretched
+    // well away from it (the README's difficulty table gives the figures).
+
+    /// <summary>
+    /// It notices a target only once it is near, fires only from closer still, barely aims and hits
+    /// for a fifth of the formula: a newcomer has the time to answer every fight.
+    /// </summary>
+    public static readonly DifficultyPreset Easy = new(4f, 3.5f, 3f, 75f, thinkingTime, 0.45f, 0.2f);
+
+    /// <summary>
+    /// It notices the player from well off the screen and comes almost as fast as the player walks,
+    /// fires from just beyond the view's top and bottom edges, aims closer and hits half as hard again.
+    /// </summary>
+    public static readonly DifficultyPreset Hard = new(13f, 7f, 4.5f, 12f, thinkingTime, 0.9f, 1.5f);
+
+    public static DifficultyPreset For(Difficulty difficulty) => difficulty switch
+    {
+        Difficulty.Easy => Easy,
+        Difficulty.Hard => Hard,
+        _ => Normal,
+    };
 
     public const string bodyPicture = "Sprites/Characters/enemy";
 
