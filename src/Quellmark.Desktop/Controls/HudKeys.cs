@@ -45,10 +45,19 @@ public sealed class HudKeys : Script
     {
         hints.ShowKeys = input.Device == InputDevice.KeyboardMouse;
         var panels = PanelManager.instance;
-        // Esc or the pad's B closes the card on top or presses the open panel's return button; the HUD has none.
-        if (Exists(panels) && input.Back) panels.OnBackKey();
-        if (!Exists(panels) || panels.nowOpenPanel != PanelType.ControllerPanel) return;
+        if (!Exists(panels)) return;
+        bool onHud = panels.nowOpenPanel == PanelType.ControllerPanel;
         var hud = panels.controllerPanel;
+        // Esc (or the pad's Start) on the HUD with nothing over it pauses the raid; Start again plays on.
+        bool pause = input.KeyDown(Key.Escape) || input.Pad.WentDown(GamepadButtons.Start);
+        if (onHud && pause && HudReach.IsUncovered(hud.moveJoy, input.Device))
+        {
+            hud.pauseCard.Pause();
+            return;
+        }
+        // Esc or the pad's B closes the card on top (the pause card too) or presses the open panel's return button.
+        if (input.Back || (onHud && hud.pauseCard.IsOpen && input.Pad.WentDown(GamepadButtons.Start))) panels.OnBackKey();
+        if (panels.nowOpenPanel != PanelType.ControllerPanel) return;
         foreach (var (action, button) in buttons)
         {
             if (input.Pressed(action)) button(hud).Press();

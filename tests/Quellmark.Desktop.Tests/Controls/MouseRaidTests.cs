@@ -123,6 +123,37 @@ public sealed class MouseRaidTests : IDisposable
         Assert.True(Hud.currentPlayer.muteki);
     }
 
+    [Fact]
+    public void Esc_pauses_the_raid_under_its_card_and_Esc_again_plays_on()
+    {
+        Key(Engine.Key.Escape);
+        Assert.True(Hud.pauseCard.IsOpen);
+        Assert.Equal(0f, Time.timeScale);
+        int magazine = Hud.currentPlayer.mainWeaponBulletNum;
+        Click(World);
+        Assert.Equal(magazine, Hud.currentPlayer.mainWeaponBulletNum);
+
+        Key(Engine.Key.Escape);
+        Assert.False(Hud.pauseCard.IsOpen);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void A_mouse_drag_on_the_map_view_moves_the_map()
+    {
+        Key(Bindings.KeyOf(ControlAction.Map));
+        Assert.Equal(PanelType.SmallMapPanel, PanelManager.instance.nowOpenPanel);
+        var map = (Quellmark.Game.Levels.SmallMapPanel)PanelManager.instance.panelDic[PanelType.SmallMapPanel];
+        var before = map.mapCameraT.position;
+
+        Mouse(PointerPhase.Move, new Vector2(600f, 400f));
+        Mouse(PointerPhase.Down, new Vector2(600f, 400f));
+        for (int i = 1; i <= 10; i++) Mouse(PointerPhase.Move, new Vector2(600f - i * 25f, 400f));
+        Mouse(PointerPhase.Up, new Vector2(350f, 400f));
+
+        Assert.True(map.mapCameraT.position.X > before.X, $"the map's camera stayed at {before.X} (now {map.mapCameraT.position.X})");
+    }
+
     public void Dispose()
     {
         game.DestroyAll();
