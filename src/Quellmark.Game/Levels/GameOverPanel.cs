@@ -8,13 +8,17 @@ using Quellmark.Game.Services;
 namespace Quellmark.Game.Levels;
 
 /// <summary>
-/// The lost-level panel: revive for a rewarded video, retry the map, or the ways out of the level.
+/// The lost-level panel: revive for a rewarded video, watch the last seconds before the fall (where
+/// the host keeps raids), retry the map, or the ways out of the level.
 /// A fall in a raid with Hardcore on takes what the player carries (a revive gives it back), and
 /// after raids lost in a row the panel points at the difficulty setting.
 /// </summary>
 public sealed class GameOverPanel : PanelBase
 {
-    public Button reviveBtn, retryBtn, backToMenuBtn, jumpToDarkZoneBtn, jumpToRougeModeBtn, jumpToChickenModeBtn;
+    /// <summary>Seconds before the fall that the watch button plays.</summary>
+    public const float WatchSeconds = 15f;
+
+    public Button reviveBtn, watchBtn, retryBtn, backToMenuBtn, jumpToDarkZoneBtn, jumpToRougeModeBtn, jumpToChickenModeBtn;
     /// <summary>Long enough to walk clear of the enemy that was firing, or to turn and finish it.</summary>
     public float reviveMutekiTime = 5f;
     /// <summary>The banner and the line under it, worded for the zone just played.</summary>
@@ -29,6 +33,7 @@ public sealed class GameOverPanel : PanelBase
     protected override void Start()
     {
         OnClick(reviveBtn, () => Constant.instance.openVideo(Revive));
+        OnClick(watchBtn, () => GameManager.instance.replayShelf?.WatchLastRaid(WatchSeconds));
         OnClick(retryBtn, Retry);
         OnClick(backToMenuBtn, () => LevelExit.Leave(LevelExit.OpenMainMenu));
         OnClick(jumpToDarkZoneBtn, () => LevelExit.Leave(LevelExit.OpenDarkZoneChoice));
@@ -52,6 +57,7 @@ public sealed class GameOverPanel : PanelBase
         var level = GameManager.instance.nowPlayLevel;
         ResultTexts.ShowLine(causeText, Account(level.m_player.hits.Cause()));
         ResultTexts.ShowBroken(brokenText, level.haul.Broken(GameManager.instance));
+        watchBtn.gameObject.SetActive(GameManager.instance.replayShelf != null);
         switch (zone)
         {
             case MapType.DarkZone:

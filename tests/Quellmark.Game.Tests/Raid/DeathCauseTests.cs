@@ -3,6 +3,7 @@ using Quellmark.Game.Combat;
 using Quellmark.Game.Core;
 using Quellmark.Game.Levels;
 using Quellmark.Game.Services;
+using Quellmark.Game.UI;
 using Quellmark.Game.Tests.Combat;
 
 namespace Quellmark.Game.Tests.Raid;
@@ -30,6 +31,46 @@ public class DeathCauseTests
         string said = LocalizationManager.GetInstance.GetValue(sideKey);
         Assert.StartsWith("被幸运用" + enemy.useWeapon.itemName, line.text);
         Assert.EndsWith(said, line.text);
+    }
+
+    /// <summary>A host that keeps raids, noting what the lost panel asked of it.</summary>
+    sealed class WatchingShelf : IReplayShelf
+    {
+        public float? Watched;
+        public IReadOnlyList<ReplayListing> List() => [];
+        public void Play(ReplayListing listing) { }
+        public bool WatchLastRaid(float seconds)
+        {
+            Watched = seconds;
+            return true;
+        }
+    }
+
+    [Fact]
+    public void The_lost_panel_plays_the_last_seconds_before_the_fall_where_the_host_keeps_raids()
+    {
+        using var world = GameHarness.WithPlayer();
+        var shelf = new WatchingShelf();
+        world.Game.replayShelf = shelf;
+        world.SpawnEnemy(new Vector2(-5f, 0f));
+        world.Player.HP = 120;
+        world.WaitUntilOpen(PanelType.GameOverPanel, 30f);
+
+        var panel = world.Panel<GameOverPanel>();
+        world.Wait(1f);
+        world.Press(panel.watchBtn);
+
+        Assert.Equal(GameOverPanel.WatchSeconds, shelf.Watched);
+    }
+
+    [Fact]
+    public void Without_kept_raids_the_lost_panel_offers_no_watching()
+    {
+        using var world = GameHarness.WithPlayer();
+        world.SpawnEnemy(new Vector2(-5f, 0f));
+        world.Player.HP = 120;
+        world.WaitUntilOpen(PanelType.GameOverPanel, 30f);
+        Assert.False(world.Panel<GameOverPanel>().watchBtn.gameObject.activeInHierarchy);
     }
 
     [Fact]

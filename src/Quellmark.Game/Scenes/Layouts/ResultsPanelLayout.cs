@@ -45,6 +45,7 @@ internal static class ResultsPanelLayout
         over.difficultyHint = Localized(Node("difficultyHint", overBody, Top, new Vector2(0f, -220f), new Vector2(1500f, 60f)), "result_difficulty_hint", BodySize, color: Gold).gameObject;
         var overColumn = Column(overBody);
         over.reviveBtn = Entry(overColumn, "reviveBtn", "result_revive");
+        over.watchBtn = Entry(overColumn, "watchBtn", "result_watch");
         over.retryBtn = Entry(overColumn, "retryBtn", "result_try_again");
         over.backToMenuBtn = Entry(overColumn, "backToMenuBtn", "result_menu");
         over.jumpToDarkZoneBtn = Entry(overColumn, "jumpToDarkZoneBtn", "result_dark");
