@@ -24,6 +24,20 @@ public sealed class DataFolderLockTests : IDisposable
         Assert.Equal(DataFolderLock.Outcome.Held, again.Result);
     }
 
+    [Theory]
+    [InlineData("No space left on device")]
+    [InlineData("Access to the path is denied.")]
+    public void A_lock_that_cannot_be_written_says_why_never_that_another_game_runs_and_leaves_no_file(string failure)
+    {
+        using var claim = DataFolderLock.Claim(folder, _ => throw new IOException(failure));
+
+        Assert.Equal(DataFolderLock.Outcome.Unavailable, claim.Result);
+        Assert.Equal(failure, claim.Problem);
+        Assert.False(File.Exists(Path.Combine(folder, DataFolderLock.FileName)));
+        using var next = DataFolderLock.Claim(folder);
+        Assert.Equal(DataFolderLock.Outcome.Held, next.Result);
+    }
+
     [Fact]
     public void A_lock_file_left_behind_is_taken_over()
     {
