@@ -12,16 +12,21 @@ namespace Quellmark.Benchmarks;
 
 /// <summary>
 /// One busy frame of the chicken arena, headless: the player (invincible, so the match goes on),
-/// 20 gunmen firing at it and a given number of bullets in flight, topped up every frame.
+/// a given number of gunmen standing where the map places its enemies, and a given number of
+/// bullets in flight around the player, topped up every frame.
 /// </summary>
 [MemoryDiagnoser]
 public class CombatFrameBenchmark
 {
-    const int Enemies = 20;
     const float Frame = 1f / 60f;
+    // The map has fewer spawn points than a crowded benchmark wants: the others stand around them.
+    const float CrowdSpread = 3f;
 
-    [Params(100, 300, 1000, 3000)]
+    [Params(300, 3000)]
     public int Bullets;
+
+    [Params(20, 100, 300)]
+    public int Enemies = 20;
 
     // Set in GlobalSetup.
     Runtime runtime = null!;
@@ -50,11 +55,12 @@ public class CombatFrameBenchmark
         player.muteki = true;
 
         var template = Resources.Load<Template>(EnemyTemplate.Path)!;
+        var spawns = level.emptyEnemyPoints.Concat(level.insEnemyPoints).Select(p => p.position).ToList();
         for (int i = level.transform.GetComponentsInChildren<Enemy>().Count; i < Enemies; i++)
         {
             var point = new GameObject("BenchPoint", level.transform).transform;
-            float angle = i * MathF.Tau / Enemies;
-            point.position = player.transform.position + 6f * new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f);
+            var around = new Vector3(random.Range(-CrowdSpread, CrowdSpread), random.Range(-CrowdSpread, CrowdSpread), 0f);
+            point.position = spawns[i % spawns.Count] + (i < spawns.Count ? Vector3.Zero : around);
             template.Instantiate<Enemy>(level.enemyInsT)!.InitEnemy(point, "Bench" + i, level.thisMapType);
         }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quellmark.Engine;
 
 namespace Quellmark.Desktop;
 
@@ -37,9 +38,19 @@ internal sealed class DataFolderLock : IDisposable
     /// <summary>Why no lock could be made, when <see cref="Result"/> is <see cref="Outcome.Unavailable"/>.</summary>
     public string? Problem { get; }
 
-    public static DataFolderLock Claim(string folder)
+    public static DataFolderLock Claim(string folder) => Claim(folder, WriteProcessId);
+
+    /// <summary>
+    /// Claims the folder; <paramref name="writeOwner"/> writes who holds it. Only a lock file that
+    /// could not be opened while someone has it open counts as another game: a folder that cannot
+    /// be written, or a full disk, is <see cref="Outcome.Unavailable"/> with the system's reason,
+    /// and a lock file this claim made and could not write is removed again.
+    /// </summary>
+    internal static DataFolderLock Claim(string folder, Action<Stream> writeOwner)
     {
         var path = Path.Combine(folder, FileName);
+        FileStream file;
+        bool made;
         try
         {
             Directory.CreateDirectory(folder);
@@ -47,21 +58,43 @@ internal sealed class DataFolderLock : IDisposable
             // the link itself. A real lock file stays, since unlinking one another game holds would
             // let two games hold the folder.
             if (new FileInfo(path).LinkTarget != null) File.Delete(path);
+            made = !File.Exists(path);
             // FileShare.None is an exclusive advisory lock on Linux and macOS and a sharing lock on Windows.
-            var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-            file.SetLength(0);
-            file.Write(System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n"));
-            file.Flush();
-            return new DataFolderLock(Outcome.Held, folder, file, null);
+            // Unbuffered, so a write the disk refuses fails at once and closing has nothing left to flush.
+            file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
         }
         catch (IOException) when (IsHeldByAnother(path))
         {
             return new DataFolderLock(Outcome.HeldByAnother, folder, null, null);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (SafeFileWriter.IsFileError(e))
         {
             return new DataFolderLock(Outcome.Unavailable, folder, null, e.Message);
         }
+        try
+        {
+            writeOwner(file);
+            return new DataFolderLock(Outcome.Held, folder, file, null);
+        }
+        catch (Exception e) when (SafeFileWriter.IsFileError(e))
+        {
+            file.Dispose();
+            if (made) TryDelete(path);
+            return new DataFolderLock(Outcome.Unavailable, folder, null, e.Message);
+        }
+    }
+
+    static void WriteProcessId(Stream file)
+    {
+        file.SetLength(0);
+        file.Write(System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n"));
+        file.Flush();
+    }
+
+    static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception e) when (SafeFileWriter.IsFileError(e)) { }
     }
 
     /// <summary>The lock file is there and readable, yet could not be taken: someone has it open exclusively.</summary>

@@ -67,10 +67,12 @@ static int Run(LaunchOptions options)
     // The game starts on a worker while the window opens.
     var launch = new GameLaunch(options, new QuellmarkBootstrap(), steps, replay, settingsPath);
     using var game = new QuellmarkGame(launch);
+    using var watchdog = new ExitWatchdog(options.QuitAfter);
     using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal =>
     {
         signal.Cancel = true;
         game.AskToQuit();
+        watchdog.Arm();
     });
     game.Run();
     return game.ExitCode;

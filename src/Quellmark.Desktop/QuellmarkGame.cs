@@ -101,15 +101,16 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        // Here, not at construction: MonoGame gives the window its own icon as it first shows it.
+        // The window shows, in its background, at once rather than when the game's start has
+        // finished (MonoGame maps it only after this method), and not whatever its memory held.
+        placement.Restore(settings.Window.Position, options.Fullscreen || (replay == null && settings.Window.Fullscreen));
+        SdlLibrary.ShowWindow(Window.Handle);
+        // After the window is shown: MonoGame gives the window its own icon as it first shows it.
         WindowIcon.Set(Window.Handle, DataPaths.ContentRoot());
-        // The window shows its background at once rather than whatever its memory held, while
-        // the game's start finishes.
         GraphicsDevice.Clear(FrameRenderer.Background);
         GraphicsDevice.Present();
         frameStats?.FrameShown(atMainMenu: false, 0, 0);
-        placement.Restore(settings.Window.Position, options.Fullscreen || (replay == null && settings.Window.Fullscreen));
-        WindowMinimumSize.Apply(Window.Handle, typeof(Microsoft.Xna.Framework.Game).Assembly);
+        WindowMinimumSize.Apply(Window.Handle);
         renderer = new FrameRenderer(GraphicsDevice, DataPaths.FontFile(DataPaths.ContentRoot()), launch.Pictures);
 
         (game, store, notices, shelf, playback) = launch.TakeGame();
@@ -118,7 +119,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
         if (replay == null) game.Router.FullscreenToggled += ToggleFullscreen;
         var (width, height) = FrameSize();
         if (replay == null) game.Resize(width, height);
-        devices = new DeviceInput(game.Input, MouseClickLatch.TryStart(typeof(Microsoft.Xna.Framework.Game).Assembly));
+        devices = new DeviceInput(game.Input, MouseClickLatch.TryStart());
         Window.KeyDown += (_, e) => devices.KeyEvent(e.Key, down: true);
         Window.KeyUp += (_, e) => devices.KeyEvent(e.Key, down: false);
 
@@ -172,7 +173,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
         bar = new ReplayBar(played);
         renderer.TopOverlay = bar;
         // Quick clicks (a tap shorter than a frame) are caught by SDL's event watch; keys by the window's events.
-        barClicks = MouseClickLatch.TryStart(typeof(Microsoft.Xna.Framework.Game).Assembly);
+        barClicks = MouseClickLatch.TryStart();
         Window.KeyDown += (_, e) => barKeys.Enqueue(e.Key);
         played.Restarted += again => game = again;
     }

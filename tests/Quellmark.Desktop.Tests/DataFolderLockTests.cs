@@ -4,7 +4,6 @@ using Quellmark.Desktop.Tests.Smoke;
 namespace Quellmark.Desktop.Tests;
 
 /// <summary>One game at a time on a data folder; a lock left by a killed game blocks nothing.</summary>
-[Collection(ChildProcessCollection.Name)]
 public sealed class DataFolderLockTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("quellmark-lock-").FullName;
@@ -23,6 +22,20 @@ public sealed class DataFolderLockTests : IDisposable
         }
         using var again = DataFolderLock.Claim(folder);
         Assert.Equal(DataFolderLock.Outcome.Held, again.Result);
+    }
+
+    [Theory]
+    [InlineData("No space left on device")]
+    [InlineData("Access to the path is denied.")]
+    public void A_lock_that_cannot_be_written_says_why_never_that_another_game_runs_and_leaves_no_file(string failure)
+    {
+        using var claim = DataFolderLock.Claim(folder, _ => throw new IOException(failure));
+
+        Assert.Equal(DataFolderLock.Outcome.Unavailable, claim.Result);
+        Assert.Equal(failure, claim.Problem);
+        Assert.False(File.Exists(Path.Combine(folder, DataFolderLock.FileName)));
+        using var next = DataFolderLock.Claim(folder);
+        Assert.Equal(DataFolderLock.Outcome.Held, next.Result);
     }
 
     [Fact]
@@ -64,7 +77,7 @@ public sealed class DataFolderLockTests : IDisposable
     [Fact]
     public void After_a_game_is_killed_the_next_one_starts_on_the_same_folder()
     {
-        var killed = GameProcess.Start(Path.Combine(folder, "config"), "--data-dir", folder);
+        using var killed = GameProcess.Start(Path.Combine(folder, "config"), "--data-dir", folder);
         try
         {
             // Until the first save is on disk, the game holds the folder.
@@ -75,8 +88,8 @@ public sealed class DataFolderLockTests : IDisposable
         }
         finally
         {
-            killed.Kill(entireProcessTree: true);
-            killed.WaitForExit();
+            killed.Process.Kill(entireProcessTree: true);
+            killed.Process.WaitForExit();
         }
 
         var next = GameProcess.Run(TimeSpan.FromSeconds(60), Path.Combine(folder, "config"), "--data-dir", folder, "--quit-after", "1");

@@ -147,4 +147,106 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal("LeftShoulder", json.RootElement.GetProperty("pad").GetProperty("MainWeapon").GetString());
         Assert.False(json.RootElement.GetProperty("pad").TryGetProperty("MoveUp", out _));
     }
+
+    /// <summary>A hand-edited file: names given twice or in another case are read, and logged with a copy kept, like any other fault.</summary>
+    public static TheoryData<string, Action<DesktopSettings>> HandEdited => new()
+    {
+        { """{"window":{"width":800,"width":900}}""", s => Assert.Equal(900, s.Window.Size.Width) },
+        { """{"Window":{"Width":800,"HEIGHT":600},"Video":{"VSync":false}}""",
+            s => { Assert.Equal(new WindowSize(800, 600), s.Window.Size); Assert.False(VideoSettings.Read(s.Video).Vsync); } },
+        { """{"keys":{"reload":"G"},"pad":{"map":"Start"}}""",
+            s => { Assert.Equal(Key.G, s.Bindings.KeyOf(ControlAction.Reload)); Assert.Equal(GamepadButtons.Start, s.Bindings.PadOf(ControlAction.Map)); } },
+        { """{"window":{"width":800},"window":{"height":600}}""", s => Assert.Equal(new WindowSize(1280, 600), s.Window.Size) },
+    };
+
+    [Theory]
+    [MemberData(nameof(HandEdited))]
+    public void Names_given_twice_or_in_another_case_are_read_and_logged(string text, Action<DesktopSettings> check)
+    {
+        File.WriteAllText(FilePath, text);
+
+        var read = SettingsFile.Load(FilePath);
+
+        check(read);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("kept as", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_first_file_written_holds_every_section_with_its_defaults()
+    {
+        SettingsFile.Save(FilePath, SettingsFile.Load(FilePath));
+
+        using var json = JsonDocument.Parse(File.ReadAllText(FilePath));
+        Assert.Equal(["window", "video", "keys", "pad", "controls", "access"], json.RootElement.EnumerateObject().Select(p => p.Name));
+        Assert.Equal("""{"vsync":true,"frameCap":60}""", JsonSerializer.Serialize(json.RootElement.GetProperty("video")));
+        Assert.Equal(ControlBindings.Actions.Count, json.RootElement.GetProperty("keys").EnumerateObject().Count());
+        Assert.Equal(1280, json.RootElement.GetProperty("window").GetProperty("width").GetInt32());
+    }
+
+    [Fact]
+    public void A_link_planted_as_the_temporary_file_is_never_written_through()
+    {
+        var victim = Path.Combine(folder, "victim.txt");
+        File.WriteAllText(victim, "precious");
+        File.CreateSymbolicLink(FilePath + ".tmp", victim);
+
+        SettingsFile.Save(FilePath, new DesktopSettings());
+
+        Assert.Equal("precious", File.ReadAllText(victim));
+        Assert.True(SettingsFile.Load(FilePath).Window == new WindowSettings());
+        Assert.False(File.Exists(FilePath + ".tmp"));
+    }
+
+    [Fact]
+    public void A_folder_where_the_file_belongs_is_told_once_and_nothing_is_left_beside_it()
+    {
+        Directory.CreateDirectory(FilePath);
+
+        var settings = SettingsFile.Load(FilePath);
+        SettingsFile.Save(FilePath, settings);
+        SettingsFile.Save(FilePath, settings);
+
+        Assert.Equal([FilePath], Directory.GetFileSystemEntries(folder));
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("folder", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("/dev/zero")]
+    [InlineData("/dev/urandom")]
+    [InlineData("pipe")]
+    [InlineData("huge")]
+    public async Task A_device_a_pipe_or_a_huge_file_gives_the_defaults_at_once_and_is_moved_aside(string thing)
+    {
+        switch (thing)
+        {
+            case "pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", FilePath)) await mkfifo.WaitForExitAsync();
+                break;
+            case "huge":
+                using (var big = File.Create(FilePath)) big.SetLength(SettingsFile.MaxFileBytes + 1);
+                break;
+            default:
+                File.CreateSymbolicLink(FilePath, thing);
+                break;
+        }
+
+        var read = await Task.Run(() => SettingsFile.Load(FilePath)).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Equal(new WindowSettings(), read.Window);
+        Assert.Single(Directory.GetFileSystemEntries(folder, SettingsFile.FileName + ".corrupt-*"));
+        Assert.False(File.Exists(FilePath));
+        SettingsFile.Save(FilePath, read);
+        Assert.Equal(new WindowSettings(), SettingsFile.Load(FilePath).Window);
+    }
+
+    [Fact]
+    public void The_log_section_is_kept_when_the_file_is_written_back()
+    {
+        File.WriteAllText(FilePath, """{"log":{"level":"info"}}""");
+
+        SettingsFile.Save(FilePath, SettingsFile.Load(FilePath));
+
+        using var json = JsonDocument.Parse(File.ReadAllText(FilePath));
+        Assert.Equal("info", json.RootElement.GetProperty("log").GetProperty("level").GetString());
+    }
 }

@@ -34,6 +34,7 @@ public sealed class ToolOptionsTests
     [InlineData("bench", "--quick -5", "--quick wants a whole number of bullets above 0, not '-5'")]
     [InlineData("bench", "--quick", "Required argument missing for option: '--quick'.")]
     [InlineData("bench", "--quick 300 --frames 10", "Unrecognized command or argument '--frames'.")]
+    [InlineData("bench", "--quick 300 --enemies 0", "--enemies wants a whole number of enemies above 0, not '0'")]
     public void A_bad_option_is_refused_with_the_reason_and_exit_code_1(string tool, string arguments, string reason)
     {
         var parsed = Tool(tool).Parse(arguments.Split(' '));
@@ -51,6 +52,7 @@ public sealed class ToolOptionsTests
     [InlineData("artgen", "--pictures --contact-sheet")]
     [InlineData("artgen", "--sounds")]
     [InlineData("bench", "--quick 300")]
+    [InlineData("bench", "--quick 300 --enemies 100")]
     public void The_documented_command_lines_parse(string tool, string arguments)
     {
         var parsed = Tool(tool).Parse(arguments.Split(' '));

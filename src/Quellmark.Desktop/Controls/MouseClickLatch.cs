@@ -1,5 +1,5 @@
-using System.Reflection;
 using System.Runtime.InteropServices;
+using Quellmark.Desktop.Sdl;
 using Quellmark.Engine;
 
 namespace Quellmark.Desktop.Controls;
@@ -17,8 +17,6 @@ internal sealed class MouseClickLatch : IDisposable
     const uint MouseButtonDown = 0x401;
     const int ButtonOffset = 16;
     const byte LeftButton = 1;
-
-    static readonly string[] LibraryNames = ["libSDL2-2.0.so.0", "SDL2.dll", "libSDL2-2.0.0.dylib", "SDL2"];
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     delegate int EventFilter(IntPtr userData, IntPtr sdlEvent);
@@ -38,19 +36,16 @@ internal sealed class MouseClickLatch : IDisposable
     }
 
     /// <summary>The latch watching SDL's events, or null (logged) where they cannot be watched.</summary>
-    public static MouseClickLatch? TryStart(Assembly sdlUser)
+    public static MouseClickLatch? TryStart()
     {
-        foreach (var name in LibraryNames)
+        if (!SdlLibrary.TryExport("SDL_AddEventWatch", out var add) || !SdlLibrary.TryExport("SDL_DelEventWatch", out var remove))
         {
-            if (!NativeLibrary.TryLoad(name, sdlUser, null, out var library)) continue;
-            if (!NativeLibrary.TryGetExport(library, "SDL_AddEventWatch", out var add)
-                || !NativeLibrary.TryGetExport(library, "SDL_DelEventWatch", out var remove)) break;
-            var latch = new MouseClickLatch(Marshal.GetDelegateForFunctionPointer<EventWatch>(remove));
-            Marshal.GetDelegateForFunctionPointer<EventWatch>(add)(latch.filter, IntPtr.Zero);
-            return latch;
+            Debug.Log("mouse: SDL's events cannot be watched; a click shorter than a frame may be missed");
+            return null;
         }
-        Debug.Log("mouse: SDL's events cannot be watched; a click shorter than a frame may be missed");
-        return null;
+        var latch = new MouseClickLatch(Marshal.GetDelegateForFunctionPointer<EventWatch>(remove));
+        Marshal.GetDelegateForFunctionPointer<EventWatch>(add)(latch.filter, IntPtr.Zero);
+        return latch;
     }
 
     /// <summary>Left-button presses since the last call.</summary>

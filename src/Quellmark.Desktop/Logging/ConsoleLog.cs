@@ -36,19 +36,22 @@ internal static class ConsoleLog
     // The settings file's other sections are read with the window; a file that cannot be read here is reported there.
     static string? ReadLevel(string settingsPath)
     {
+        // A device or a pipe would never finish reading; the settings file moves it aside later.
+        if (FileKind.Refusal(settingsPath, Settings.SettingsFile.MaxFileBytes) != null) return null;
         try
         {
             return JsonNode.Parse(File.ReadAllText(settingsPath))?["log"]?["level"] is JsonValue value && value.TryGetValue(out string? text) ? text : null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException)
+        // ArgumentException: a name given twice.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or ArgumentException)
         {
             return null;
         }
     }
 
-    sealed class StandardErrorSink(LogLevel lowest) : ILogSink
+    sealed class StandardErrorSink(LogLevel lowest) : FoldingLogSink
     {
-        public void Write(LogLevel level, string message)
+        protected override void WriteLine(LogLevel level, string message)
         {
             if (level >= lowest) Console.Error.WriteLine(message);
         }

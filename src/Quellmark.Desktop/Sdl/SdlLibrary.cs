@@ -24,7 +24,8 @@ internal static unsafe class SdlLibrary
         return IntPtr.Zero;
     }
 
-    static bool TryExport(string name, out IntPtr function)
+    /// <summary>The SDL function <paramref name="name"/>; false where SDL cannot be reached.</summary>
+    public static bool TryExport(string name, out IntPtr function)
     {
         function = IntPtr.Zero;
         return library.Value != IntPtr.Zero && NativeLibrary.TryGetExport(library.Value, name, out function);
@@ -47,6 +48,24 @@ internal static unsafe class SdlLibrary
             return null;
         }
         return Marshal.PtrToStringUTF8(((delegate* unmanaged[Cdecl]<IntPtr>)driver)()) ?? "";
+    }
+
+    /// <summary>
+    /// Maps the window now: MonoGame maps it only once the content is loaded, which waits for the
+    /// game's start-up, so until then a player saw no window at all. Where SDL cannot be reached the
+    /// window shows when MonoGame shows it.
+    /// </summary>
+    public static void ShowWindow(IntPtr window)
+    {
+        if (TryExport("SDL_ShowWindow", out var show)) ((delegate* unmanaged[Cdecl]<IntPtr, void>)show)(window);
+    }
+
+    /// <summary>The smallest client area <paramref name="window"/> may be dragged to; false where SDL cannot be reached.</summary>
+    public static bool SetWindowMinimumSize(IntPtr window, int width, int height)
+    {
+        if (!TryExport("SDL_SetWindowMinimumSize", out var set)) return false;
+        ((delegate* unmanaged[Cdecl]<IntPtr, int, int, void>)set)(window, width, height);
+        return true;
     }
 
     /// <summary>A modal error box with one OK button; false when SDL could not show one.</summary>

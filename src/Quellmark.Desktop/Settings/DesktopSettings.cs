@@ -23,4 +23,8 @@ public sealed class DesktopSettings
     public JsonObject? Video { get; set; }
     public ControlBindings Bindings { get; } = new();
     public AccessSettings Access { get; } = new();
+    /// <summary>The "log" section (the console's log level), kept as it was read and written back unchanged.</summary>
+    public JsonObject? Log { get; set; }
+    /// <summary>A folder stands where the file belongs: told once, and nothing is written this run.</summary>
+    public bool WritingRefused { get; set; }
 }

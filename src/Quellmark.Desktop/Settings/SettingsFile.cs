@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Quellmark.Engine;
@@ -13,8 +12,11 @@ namespace Quellmark.Desktop.Settings;
 /// Reading never fails: a file that is not JSON is moved aside and every setting starts at its
 /// default; a value that is wrong (a bad key name, a key two actions claim, a window of no size)
 /// gives the default for that value alone, is logged, and the file as it was is copied aside, so
-/// the one written back on exit holds what was kept. Writing goes through a temporary file renamed
-/// over the old one.
+/// the one written back on exit holds what was kept. A name given twice keeps its last value and a
+/// name in another case is read as the name it differs from, both logged the same way. A device,
+/// a pipe or a file far too large is moved aside unread. Writing goes through the game's
+/// <see cref="SafeFileWriter"/>, and writes every section, the defaults of what the file lacked
+/// included.
 /// </summary>
 public static class SettingsFile
 {
@@ -30,30 +32,50 @@ public static class SettingsFile
     public static string DefaultPath() =>
         DefaultPath(Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 
+    /// <summary>A settings file is a few kilobytes; one past this is no settings file of this game's.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
+    static readonly string[] Sections = ["window", "video", "keys", "pad", "controls", AccessSection.Name, LogSection];
+    /// <summary>Read by the console's log before the window (see ConsoleLog); kept here as it was read.</summary>
+    const string LogSection = "log";
+    static readonly string[] WindowKeys = ["width", "height", "x", "y", "fullscreen"];
+
     public static DesktopSettings Load(string path)
     {
         var settings = new DesktopSettings();
+        if (Directory.Exists(path))
+        {
+            Debug.LogError($"settings: {path} is a folder, not a file; the defaults are used and no settings are written");
+            settings.WritingRefused = true;
+            return settings;
+        }
+        if (FileKind.Refusal(path, MaxFileBytes) is string refusal)
+        {
+            Debug.LogError($"settings: {path} is no settings file ({refusal}), using the defaults; it was moved to {KeepAside(path, move: true)}");
+            return settings;
+        }
         if (!File.Exists(path)) return settings;
         string text;
         try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (SafeFileWriter.IsFileError(e))
         {
             Debug.LogError($"settings: cannot read {path}, using the defaults: {e.Message}");
             return settings;
         }
 
-        JsonObject? root;
-        try { root = JsonNode.Parse(text) as JsonObject; }
-        catch (JsonException) { root = null; }
+        var problems = new List<string>();
+        var root = Parse(text, problems);
         if (root == null)
         {
             Debug.LogError($"settings: {path} is not a settings file, using the defaults; it was moved to {KeepAside(path, move: true)}");
             return settings;
         }
 
-        var problems = new List<string>();
+        TakeNames(root, Sections, "", problems);
         settings.Window = ReadWindow(root["window"], problems);
         settings.Video = ReadSection(root, "video", problems);
+        settings.Log = ReadSection(root, LogSection, problems);
+        if (settings.Video != null) TakeNames(settings.Video, VideoSettings.Keys, "video.", problems);
         ReadBindings(ReadSection(root, "keys", problems), problems, KeyName, (a, k) => settings.Bindings.BindKey(a, k), ControlBindings.Actions);
         ReadBindings(ReadSection(root, "pad", problems), problems, PadName, (a, b) => settings.Bindings.BindPad(a, b), ControlBindings.PadActions);
         ReadControlOptions(ReadSection(root, "controls", problems), problems, settings.Bindings);
@@ -64,21 +86,84 @@ public static class SettingsFile
         return settings;
     }
 
+    /// <summary>
+    /// The file as a JSON object, or null when it is none. A name given twice in one object keeps
+    /// its last value (a hand-edited file does that), with a problem noted.
+    /// </summary>
+    static JsonObject? Parse(string text, List<string> problems)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(text);
+            return document.RootElement.ValueKind == JsonValueKind.Object ? (JsonObject)ToNode(document.RootElement, "", problems)! : null;
+        }
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
+        {
+            // ArgumentException: no valid text; InvalidOperationException: a name that is an escaped lone surrogate.
+            return null;
+        }
+    }
+
+    static JsonNode? ToNode(JsonElement element, string where, List<string> problems)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Object:
+                var node = new JsonObject();
+                foreach (var member in element.EnumerateObject())
+                {
+                    if (node.Remove(member.Name)) problems.Add($"\"{where}{member.Name}\" is given twice; the last one counts");
+                    node[member.Name] = ToNode(member.Value, $"{where}{member.Name}.", problems);
+                }
+                return node;
+            case JsonValueKind.Array:
+                var array = new JsonArray();
+                foreach (var item in element.EnumerateArray()) array.Add(ToNode(item, where, problems));
+                return array;
+            case JsonValueKind.Null:
+                return null;
+            default:
+                return JsonValue.Create(element.Clone());
+        }
+    }
+
+    /// <summary>Names written in another case ("Window", "WIDTH") are read as the names they differ from, with a problem noted.</summary>
+    static void TakeNames(JsonObject section, IReadOnlyList<string> names, string where, List<string> problems)
+    {
+        foreach (var given in section.Select(p => p.Key).ToList())
+        {
+            var name = names.FirstOrDefault(n => n != given && n.Equals(given, StringComparison.OrdinalIgnoreCase));
+            if (name == null) continue;
+            var value = section[given];
+            section.Remove(given);
+            if (section.ContainsKey(name))
+            {
+                problems.Add($"\"{where}{given}\" and \"{where}{name}\" are one name; \"{where}{name}\" counts");
+                continue;
+            }
+            problems.Add($"\"{where}{given}\" is read as \"{where}{name}\"");
+            section[name] = value;
+        }
+    }
+
+    /// <summary>
+    /// Writes the settings through the game's safe writer. A folder standing where the file belongs
+    /// is told once, and the settings are not written again this run.
+    /// </summary>
     public static void Save(string path, DesktopSettings settings)
     {
-        var temp = path + ".tmp";
+        if (settings.WritingRefused) return;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                var bytes = Encoding.UTF8.GetBytes(ToJson(settings));
-                stream.Write(bytes);
-                stream.Flush(true);
-            }
-            File.Move(temp, path, true);
+            SafeFileWriter.Disk.Write(path, ToJson(settings));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (NotAFileException e)
+        {
+            Debug.LogError($"settings: cannot write {path}: {e.Reason}; the settings are not written this run");
+            settings.WritingRefused = true;
+        }
+        catch (Exception e) when (SafeFileWriter.IsFileError(e))
         {
             Debug.LogError($"settings: cannot write {path}: {e.Message}");
         }
@@ -101,8 +186,7 @@ public static class SettingsFile
         foreach (var action in ControlBindings.Actions) keys[action.ToString()] = settings.Bindings.KeyOf(action).ToString();
         var pad = new JsonObject();
         foreach (var action in ControlBindings.PadActions) pad[action.ToString()] = settings.Bindings.PadOf(action).ToString();
-        var root = new JsonObject { ["window"] = window };
-        if (settings.Video != null) root["video"] = settings.Video.DeepClone();
+        var root = new JsonObject { ["window"] = window, ["video"] = VideoSettings.Completed(settings.Video) };
         root["keys"] = keys;
         root["pad"] = pad;
         root["controls"] = new JsonObject
@@ -111,6 +195,7 @@ public static class SettingsFile
             [AimAssistName] = settings.Bindings.AimAssist,
         };
         root[AccessSection.Name] = AccessSection.ToJson(settings.Access);
+        if (settings.Log != null) root[LogSection] = settings.Log.DeepClone();
         return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
     }
 
@@ -123,7 +208,7 @@ public static class SettingsFile
             else File.Copy(path, aside);
             return aside;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (SafeFileWriter.IsFileError(e))
         {
             Debug.LogError($"settings: cannot keep {path} aside: {e.Message}");
             return "(nowhere)";
@@ -147,6 +232,7 @@ public static class SettingsFile
             problems.Add("\"window\" is not a section");
             return window;
         }
+        TakeNames(section, WindowKeys, "window.", problems);
         int? width = Whole(section, "width", problems), height = Whole(section, "height", problems);
         if (width != null || height != null)
         {
@@ -201,11 +287,12 @@ public static class SettingsFile
         var claimed = new HashSet<T>();
         foreach (var (name, node) in section)
         {
-            if (!Enum.TryParse(name, out ControlAction action) || !actions.Contains(action) || !Enum.IsDefined(action))
+            if (!Enum.TryParse(name, ignoreCase: true, out ControlAction action) || !actions.Contains(action) || !Enum.IsDefined(action))
             {
                 problems.Add($"\"{name}\" is not an action that can be bound here");
                 continue;
             }
+            if (name != action.ToString()) problems.Add($"\"{name}\" is read as \"{action}\"");
             var text = node?.GetValueKind() == JsonValueKind.String ? node.GetValue<string>() : null;
             if (text == null || parse(text) is not T value)
             {

@@ -12,6 +12,17 @@ namespace Quellmark.Desktop.Settings;
 internal sealed record VideoSettings(bool Vsync = true, int FrameCap = 60)
 {
     public const int MaxFrameCap = 1000;
+    public static readonly string[] Keys = ["vsync", "frameCap"];
+
+    /// <summary>The section as read, with the default of every key it lacks; the defaults alone when there was none.</summary>
+    public static JsonObject Completed(JsonObject? video)
+    {
+        var defaults = new VideoSettings();
+        var section = (JsonObject?)video?.DeepClone() ?? new JsonObject();
+        section.TryAdd("vsync", defaults.Vsync);
+        section.TryAdd("frameCap", defaults.FrameCap);
+        return section;
+    }
 
     public static VideoSettings Read(JsonObject? video)
     {

@@ -1,8 +1,8 @@
 namespace Quellmark.Engine;
 
-public sealed class ConsoleLogSink : ILogSink
+public sealed class ConsoleLogSink : FoldingLogSink
 {
-    public void Write(LogLevel level, string message)
+    protected override void WriteLine(LogLevel level, string message)
     {
         if (level >= LogLevel.Warning) Console.Error.WriteLine(message);
         else Console.WriteLine(message);

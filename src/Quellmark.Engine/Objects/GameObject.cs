@@ -8,6 +8,7 @@ public sealed class GameObject : EngineObject
 {
     readonly List<Component> components = new();
     bool activeFlag = true;
+    // Asked for every collider and script every frame: kept up to date by PropagateActivity instead of walking the parents.
     bool lastActiveInHierarchy;
     string objectName;
 
@@ -38,7 +39,7 @@ public sealed class GameObject : EngineObject
         components.Add(transform);
         scene = runtime.Scenes.SceneForNewObjects;
         scene?.AddRoot(this);
-        lastActiveInHierarchy = activeInHierarchy;
+        lastActiveInHierarchy = ActiveInHierarchyNow;
     }
 
     /// <summary>Creates an object as a child of <paramref name="parent"/>, local values zero.</summary>
@@ -49,7 +50,10 @@ public sealed class GameObject : EngineObject
 
     public bool activeSelf => activeFlag;
 
-    public bool activeInHierarchy => activeFlag && IsAlive && (transform.parent == null || transform.parent.gameObject.activeInHierarchy);
+    public bool activeInHierarchy => lastActiveInHierarchy && IsAlive;
+
+    /// <summary>What <see cref="activeInHierarchy"/> becomes once the change just made (to the flag or the parent) has propagated.</summary>
+    internal bool ActiveInHierarchyNow => activeFlag && IsAlive && (transform.parent == null || transform.parent.gameObject.activeInHierarchy);
 
     public IReadOnlyList<Component> Components => components;
 
@@ -65,7 +69,7 @@ public sealed class GameObject : EngineObject
     /// <summary>Tells every component below this node that activity may have changed.</summary>
     internal void PropagateActivity()
     {
-        bool now = activeInHierarchy;
+        bool now = ActiveInHierarchyNow;
         if (now != lastActiveInHierarchy)
         {
             lastActiveInHierarchy = now;

@@ -143,7 +143,7 @@ public class Transform : Component
         }
 
         Collider2D.ForgetRigidbodies(this);
-        if (wasActive != gameObject.activeInHierarchy) gameObject.PropagateActivity();
+        if (wasActive != gameObject.ActiveInHierarchyNow) gameObject.PropagateActivity();
     }
 
     static float Div(float a, float b) => b == 0f ? a : a / b;

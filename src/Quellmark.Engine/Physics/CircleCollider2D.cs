@@ -11,4 +11,6 @@ public sealed class CircleCollider2D : Collider2D
         var s = Vector2.Abs(WorldScale);
         return ColliderShape.Circle(WorldCenter, radius * MathF.Max(s.X, s.Y));
     }
+
+    internal override Vector2 Dimensions => new(radius, 0f);
 }

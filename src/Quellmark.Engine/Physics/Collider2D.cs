@@ -25,6 +25,11 @@ public abstract class Collider2D : Behaviour
     /// <summary>Where the physics world keeps this collider while it is settled; -1 while it moves.</summary>
     internal int settledSlot = -1;
     internal int settledHandle;
+    /// <summary>What the settled shape was made from, to tell cheaply that it still holds.</summary>
+    internal ShapeInputs? settledInputs;
+    /// <summary>Where the physics world keeps this collider while it moves; -1 while it is settled or out of play.</summary>
+    internal int movingSlot = -1;
+    internal int movingHandle;
 
     Rigidbody2D? rigidbody;
     bool rigidbodyKnown;
@@ -67,6 +72,9 @@ public abstract class Collider2D : Behaviour
     }
 
     internal abstract ColliderShape WorldShape();
+
+    /// <summary>The shape's own size as set on the collider (a box's size, a circle's radius).</summary>
+    internal abstract Vector2 Dimensions { get; }
 
     internal override void OnAttached() => Runtime.Current.Physics.Add(this);
 

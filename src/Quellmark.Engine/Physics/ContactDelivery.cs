@@ -24,6 +24,8 @@ internal sealed class ContactDelivery
             Notify(c.A, e.AGone, e.Phase, c.B, c.SeenByA);
             Notify(c.B, e.BGone, e.Phase, c.A, c.SeenByB);
         }
+        // Nothing delivered stays referenced: a script of an unloaded level must be free to go.
+        receivers.Clear();
         pendingScript = null;
         pendingOther = null;
         pendingCollision = null;

@@ -9,9 +9,11 @@ namespace Quellmark.Engine;
 /// disturb the search. Once warmed, a step allocates nothing.
 /// Colliders without a rigidbody that have not moved for a while (walls, areas, a figure standing
 /// still) are settled: they stay in grids kept between steps, and the pairs they form among
-/// themselves are kept too, until one of them moves, changes layer, vanishes or the layer matrix
-/// changes. Everything else is moving and filed afresh every step. Each layer has its own grids
-/// and only layers the matrix lets meet are paired, so bullets never compare with bullets.
+/// themselves are kept too, in the order contacts are reported, until one of them moves, changes
+/// layer, vanishes or the layer matrix changes; a step only checks that what their shape is made
+/// from did not change. Everything else is moving: its shape is measured every step and it keeps
+/// its place in the moving grid, refiled only when it enters other cells. Each layer has its own
+/// grids and only layers the matrix lets meet are paired, so bullets never compare with bullets.
 /// </summary>
 internal sealed class PhysicsWorld
 {
@@ -24,10 +26,13 @@ internal sealed class PhysicsWorld
 
     readonly List<Collider2D> colliders = new();
     readonly List<Body> moving = new();
+    readonly List<int> freeMoving = new();
     readonly List<Body> settled = new();
     readonly List<int> freeSettled = new();
-    readonly List<(int A, int B)> settledPairs = new();
+    /// <summary>The settled colliders' pairs, sorted as contacts are reported.</summary>
+    readonly List<TouchingPair> settledPairs = new();
     readonly LayerGrids[] grids = new LayerGrids[LayerSlots];
+    readonly List<TouchingPair> newPairs = new();
     readonly List<(int A, int B)> candidates = new();
     readonly List<int> found = new();
     readonly List<TouchingPair> touching = new();
@@ -78,7 +83,7 @@ internal sealed class PhysicsWorld
         {
             var c = colliders[i];
             if (c.registered) colliders[kept++] = c;
-            else if (c.settledSlot >= 0) Unsettle(c);
+            else LeavePlay(c);
         }
         colliders.RemoveRange(kept, colliders.Count - kept);
         hasUnregistered = false;
@@ -86,37 +91,79 @@ internal sealed class PhysicsWorld
 
     void CollectBodies()
     {
-        moving.Clear();
-        foreach (var g in grids) g?.Moving.Clear();
         foreach (var c in colliders)
         {
             if (!c.Participates)
             {
-                if (c.settledSlot >= 0) Unsettle(c);
+                LeavePlay(c);
+                continue;
+            }
+            int layer = LayerSlot(c.gameObject.layer);
+            if (StaysSettled(c, layer))
+            {
+                c.stillSteps++;
+                c.lastStep = stepIndex;
                 continue;
             }
             var shape = c.WorldShape();
-            int layer = LayerSlot(c.gameObject.layer);
             var rigidbody = c.Rigidbody;
             bool followed = c.lastStep == stepIndex - 1;
             c.stillSteps = followed && layer == c.lastLayer && shape.SameAs(c.lastShape) ? c.stillSteps + 1 : 0;
             if (rigidbody == null && c.stillSteps >= SettleSteps)
             {
+                if (c.movingSlot >= 0) StopMoving(c);
                 if (c.settledSlot < 0) Settle(c, shape, layer);
+                (c.settledInputs ??= new ShapeInputs()).Record(c);
             }
             else
             {
                 if (c.settledSlot >= 0) Unsettle(c);
                 bool swept = rigidbody != null && rigidbody.continuous && followed;
-                var body = new Body(c, rigidbody, shape, swept ? c.lastCenter : shape.Center, swept, layer);
-                GridsOf(layer).Moving.Insert(moving.Count, body.BoundsMin, body.BoundsMax);
-                moving.Add(body);
+                Keep(c, new Body(c, rigidbody, shape, swept ? c.lastCenter : shape.Center, swept, layer));
             }
             c.lastShape = shape;
             c.lastLayer = layer;
             c.lastCenter = shape.Center;
             c.lastStep = stepIndex;
         }
+    }
+
+    /// <summary>A settled collider whose shape, layer and rigidbody are as they were: nothing to measure.</summary>
+    static bool StaysSettled(Collider2D c, int layer) =>
+        c.settledSlot >= 0 && layer == c.lastLayer && c.Rigidbody == null && c.settledInputs!.Unchanged(c);
+
+    void LeavePlay(Collider2D c)
+    {
+        if (c.settledSlot >= 0) Unsettle(c);
+        if (c.movingSlot >= 0) StopMoving(c);
+    }
+
+    /// <summary>Files a moving body under its slot, or moves it there from where the last step had it.</summary>
+    void Keep(Collider2D c, in Body body)
+    {
+        var span = CollectionsMarshal.AsSpan(moving);
+        if (c.movingSlot < 0)
+        {
+            c.movingSlot = freeMoving.Count > 0 ? freeMoving[^1] : moving.Count;
+            if (freeMoving.Count > 0) freeMoving.RemoveAt(freeMoving.Count - 1);
+            else moving.Add(default);
+            c.movingHandle = GridsOf(body.Layer).Moving.Insert(c.movingSlot, body.BoundsMin, body.BoundsMax);
+        }
+        else if (span[c.movingSlot].Layer != body.Layer)
+        {
+            grids[span[c.movingSlot].Layer].Moving.Remove(c.movingHandle);
+            c.movingHandle = GridsOf(body.Layer).Moving.Insert(c.movingSlot, body.BoundsMin, body.BoundsMax);
+        }
+        else grids[body.Layer].Moving.Move(c.movingHandle, body.BoundsMin, body.BoundsMax);
+        moving[c.movingSlot] = body;
+    }
+
+    void StopMoving(Collider2D c)
+    {
+        grids[moving[c.movingSlot].Layer].Moving.Remove(c.movingHandle);
+        moving[c.movingSlot] = default;
+        freeMoving.Add(c.movingSlot);
+        c.movingSlot = -1;
     }
 
     void Settle(Collider2D c, in ColliderShape shape, int layer)
@@ -137,20 +184,25 @@ internal sealed class PhysicsWorld
         c.settledSlot = slot;
         c.settledHandle = GridsOf(layer).Settled.Insert(slot, body.BoundsMin, body.BoundsMax);
         PairSettled(slot, int.MaxValue);
+        foreach (var pair in newPairs)
+        {
+            int at = settledPairs.BinarySearch(pair);
+            settledPairs.Insert(at < 0 ? ~at : at, pair);
+        }
+        newPairs.Clear();
     }
 
     void Unsettle(Collider2D c)
     {
         int slot = c.settledSlot;
         grids[settled[slot].Layer].Settled.Remove(c.settledHandle);
-        // Order does not matter here: the step sorts what touches before reporting it.
-        for (int i = settledPairs.Count - 1; i >= 0; i--)
+        int kept = 0;
+        for (int i = 0; i < settledPairs.Count; i++)
         {
-            var (a, b) = settledPairs[i];
-            if (a != slot && b != slot) continue;
-            settledPairs[i] = settledPairs[^1];
-            settledPairs.RemoveAt(settledPairs.Count - 1);
+            var pair = settledPairs[i];
+            if (pair.Low != c && pair.High != c) settledPairs[kept++] = pair;
         }
+        settledPairs.RemoveRange(kept, settledPairs.Count - kept);
         settled[slot] = default;
         freeSettled.Add(slot);
         c.settledSlot = -1;
@@ -168,15 +220,19 @@ internal sealed class PhysicsWorld
             g.Settled.Query(body.BoundsMin, body.BoundsMax, found);
             foreach (int other in found)
                 if (other != slot && other < below && CanPair(body, settled[other]) && Body.Touch(body, settled[other]))
-                    settledPairs.Add((slot, other));
+                    newPairs.Add(new TouchingPair(body.Collider, settled[other].Collider));
         }
     }
 
     void PairAllSettled()
     {
-        settledPairs.Clear();
+        newPairs.Clear();
         for (int slot = 0; slot < settled.Count; slot++)
             if (settled[slot].Collider != null) PairSettled(slot, slot);
+        settledPairs.Clear();
+        settledPairs.AddRange(newPairs);
+        settledPairs.Sort();
+        newPairs.Clear();
         settledPairsVersion = layers.Version;
     }
 
@@ -205,10 +261,16 @@ internal sealed class PhysicsWorld
             ref readonly var y = ref BodyAt(j);
             if (CanPair(x, y) && Body.Touch(x, y)) touching.Add(new TouchingPair(x.Collider, y.Collider));
         }
-        foreach (var (i, j) in settledPairs) touching.Add(new TouchingPair(settled[i].Collider, settled[j].Collider));
         // Grid order depends on where things stand; collider order keeps the callbacks predictable.
+        // The settled pairs are kept in that order, so only what moved is sorted and the two are merged.
         touching.Sort();
-        foreach (var pair in touching) Touching(pair.Low, pair.High);
+        int s = 0;
+        foreach (var pair in touching)
+        {
+            for (; s < settledPairs.Count && settledPairs[s].CompareTo(pair) < 0; s++) Touching(settledPairs[s]);
+            Touching(pair);
+        }
+        for (; s < settledPairs.Count; s++) Touching(settledPairs[s]);
     }
 
     /// <summary>Candidate pairs between two grids, looking up each entry of the smaller one in the larger.</summary>
@@ -243,8 +305,9 @@ internal sealed class PhysicsWorld
 
     LayerGrids GridsOf(int layer) => grids[layer] ??= new LayerGrids();
 
-    void Touching(Collider2D x, Collider2D y)
+    void Touching(in TouchingPair pair)
     {
+        var (x, y) = (pair.Low, pair.High);
         ref var contact = ref CollectionsMarshal.GetValueRefOrAddDefault(contacts, new PairKey(x.physicsId, y.physicsId), out bool known);
         if (!known) contact = new Contact(x, y);
         contact.LastStep = stepIndex;

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Text;
 
 namespace Quellmark.Engine;
 
@@ -16,13 +15,13 @@ public sealed partial class DiskFiles : IStoreFiles
 
     public string ReadAllText(string path) => File.ReadAllText(path);
 
-    public void WriteNew(string path, string text)
+    public void WriteNew(string path, ReadOnlySpan<byte> content)
     {
         // Removing whatever stands there first and then creating exclusively never follows a link
         // planted under the name: a link that reappears in between makes the create fail instead.
         File.Delete(path);
         using var fs = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
-        fs.Write(Encoding.UTF8.GetBytes(text));
+        fs.Write(content);
         fs.Flush(true);
     }
 

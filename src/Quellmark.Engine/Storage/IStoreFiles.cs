@@ -11,7 +11,7 @@ public interface IStoreFiles
     void CreateDirectory(string path);
     string ReadAllText(string path);
     /// <summary>Writes a new file, never through a link already standing at <paramref name="path"/>, and flushes it to disk.</summary>
-    void WriteNew(string path, string text);
+    void WriteNew(string path, ReadOnlySpan<byte> content);
     /// <summary>Renames; replaces an existing target only with <paramref name="overwrite"/>.</summary>
     void Move(string from, string to, bool overwrite);
     /// <summary>Copies to a file that must not exist yet.</summary>

@@ -10,11 +10,43 @@ public class MemoryStore : IKeyValueStore
 
     public bool IsDirty { get; protected set; }
 
-    public bool HasKey(string key) => ints.ContainsKey(key) || strings.ContainsKey(key);
+    public bool HasKey(string key) => Has(key) || TakeOtherCase(key);
 
-    public int GetInt(string key, int defaultValue = 0) => ints.TryGetValue(key, out var v) ? v : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) => HasKey(key) && ints.TryGetValue(key, out var v) ? v : defaultValue;
 
-    public string GetString(string key, string defaultValue = "") => strings.TryGetValue(key, out var v) ? v : defaultValue;
+    public string GetString(string key, string defaultValue = "") => HasKey(key) && strings.TryGetValue(key, out var v) ? v : defaultValue;
+
+    bool Has(string key) => ints.ContainsKey(key) || strings.ContainsKey(key);
+
+    /// <summary>
+    /// A key asked for that is missing but kept in another case ("COINNUM" for "coinNum", as a
+    /// hand-edited save may hold it) is read as the key asked for and renamed to it, with a log line.
+    /// </summary>
+    bool TakeOtherCase(string key)
+    {
+        foreach (var other in ints.Keys)
+        {
+            if (!string.Equals(other, key, StringComparison.OrdinalIgnoreCase)) continue;
+            ints.Remove(other, out var value);
+            ints[key] = value;
+            return Renamed(other, key);
+        }
+        foreach (var other in strings.Keys)
+        {
+            if (!string.Equals(other, key, StringComparison.OrdinalIgnoreCase)) continue;
+            strings.Remove(other, out var value);
+            strings[key] = value!;
+            return Renamed(other, key);
+        }
+        return false;
+    }
+
+    bool Renamed(string from, string to)
+    {
+        Debug.LogError($"存档键名大小写不符，按 {to} 读取: {from}");
+        IsDirty = true;
+        return true;
+    }
 
     public void SetInt(string key, int value)
     {

@@ -2,16 +2,31 @@ using System.Text.Json;
 
 namespace Quellmark.Engine;
 
-/// <summary>What a store file holds: the values that can be used, and the keys whose values cannot.</summary>
+/// <summary>A value a store file cannot give: one key of a section, or (with no key) the whole section.</summary>
+public sealed record StoreFileDamage(string Section, string? Key)
+{
+    public string Name => Key ?? Section;
+}
+
+/// <summary>
+/// What a store file holds: the values that can be used, what could not be used, and what was
+/// read in a way worth a log line (a key given twice, a section name in another case).
+/// </summary>
 public sealed record StoreFileContent(
     IReadOnlyDictionary<string, int> Ints,
     IReadOnlyDictionary<string, string> Strings,
-    IReadOnlyList<string> UnusableKeys);
+    IReadOnlyList<StoreFileDamage> Damage,
+    IReadOnlyList<string> Notes)
+{
+    public IReadOnlyList<string> UnusableKeys => Damage.Select(d => d.Name).ToList();
+}
 
 /// <summary>
 /// Reads a store file, {"ints":{...},"strings":{...}}, value by value: one value that is not of its
 /// section's kind (a number out of the 32-bit range, text where a number belongs) costs only its
-/// own key. Only a text that is no such document at all gives nothing.
+/// own key, and a section that is no object only itself. A key given twice keeps its last value;
+/// a section name in another case ("Ints") is read as that section. Only a text that is no such
+/// document at all gives nothing.
 /// </summary>
 public static class StoreFileReader
 {
@@ -38,33 +53,59 @@ public static class StoreFileReader
         if (root.ValueKind != JsonValueKind.Object) return null;
         var ints = new Dictionary<string, int>();
         var strings = new Dictionary<string, string>();
-        var unusable = new List<string>();
-        bool anySection = false;
+        var damage = new List<StoreFileDamage>();
+        var notes = new List<string>();
+        var seen = new HashSet<string>();
         foreach (var section in root.EnumerateObject())
         {
-            if (!TryName(section, out var name)) continue;
-            if (name == IntsSection) anySection |= ReadSection(section.Value, ints, ReadInt, unusable, IntsSection);
-            else if (name == StringsSection) anySection |= ReadSection(section.Value, strings, ReadString, unusable, StringsSection);
+            if (!TryName(section, out var given)) continue;
+            var name = given.Equals(IntsSection, StringComparison.OrdinalIgnoreCase) ? IntsSection
+                : given.Equals(StringsSection, StringComparison.OrdinalIgnoreCase) ? StringsSection
+                : null;
+            if (name == null) continue;
+            if (given != name) notes.Add($"分区名大小写不符，按 \"{name}\" 读取: \"{given}\"");
+            if (!seen.Add(name)) notes.Add($"分区重复，取最后一个: \"{name}\"");
+            damage.RemoveAll(d => d.Section == name);
+            if (name == IntsSection) ReadSection(section.Value, ints, ReadInt, damage, notes, IntsSection);
+            else ReadSection(section.Value, strings, ReadString, damage, notes, StringsSection);
         }
-        return anySection ? new StoreFileContent(ints, strings, unusable) : null;
+        if (seen.Count == 0) return null;
+        foreach (var missing in new[] { IntsSection, StringsSection })
+            if (!seen.Contains(missing)) damage.Add(new StoreFileDamage(missing, null));
+        if (damage.Count(d => d.Key == null) == 2) return null;
+        return new StoreFileContent(ints, strings, damage, notes);
     }
 
     delegate bool ValueReader<T>(JsonElement element, out T value);
 
-    static bool ReadSection<T>(JsonElement section, Dictionary<string, T> into, ValueReader<T> read, List<string> unusable, string name)
+    static void ReadSection<T>(JsonElement section, Dictionary<string, T> into, ValueReader<T> read, List<StoreFileDamage> damage, List<string> notes, string name)
     {
+        into.Clear();
         if (section.ValueKind != JsonValueKind.Object)
         {
-            unusable.Add(name);
-            return false;
+            damage.Add(new StoreFileDamage(name, null));
+            return;
         }
+        var keys = new HashSet<string>();
         foreach (var member in section.EnumerateObject())
         {
-            if (!TryName(member, out var key)) unusable.Add($"{name}.(name is not valid text)");
-            else if (read(member.Value, out var value)) into[key] = value;
-            else unusable.Add(key);
+            if (!TryName(member, out var key))
+            {
+                damage.Add(new StoreFileDamage(name, "(name is not valid text)"));
+                continue;
+            }
+            if (!keys.Add(key))
+            {
+                notes.Add($"键重复，取最后一个: {key}");
+                damage.RemoveAll(d => d.Section == name && d.Key == key);
+            }
+            if (read(member.Value, out var value)) into[key] = value;
+            else
+            {
+                into.Remove(key);
+                damage.Add(new StoreFileDamage(name, key));
+            }
         }
-        return true;
     }
 
     /// <summary>A member's name; an escaped lone surrogate in it ("\ud800") makes it no text.</summary>

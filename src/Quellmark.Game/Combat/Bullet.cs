@@ -96,10 +96,22 @@ public class Bullet : PoolObjBase
     protected override void Update()
     {
         float dt = Time.deltaTime;
-        transform.position += moveDir * moveSpeed * dt;
+        Advance(moveDir * moveSpeed * dt);
         if (Countdown.RanOut(aliveTime)) return;
         aliveTime -= dt;
         if (Countdown.RanOut(aliveTime)) BackToPool();
+    }
+
+    /// <summary>Moves the bullet by <paramref name="step"/> in world space.</summary>
+    void Advance(Vector3 step)
+    {
+        var t = transform;
+        var parent = t.parent;
+        // A flying bullet lies under the pool, which stands at the world's origin as it is: there the local
+        // position is the world position, so the step needs no trip from world to local through the matrices
+        // (the same numbers come out). A knife stroke rides its muzzle and takes the long way.
+        if (parent == null || (parent.parent == null && parent.localToWorld.IsIdentity && parent.localPosition.Z == 0f)) t.localPosition += step;
+        else t.position += step;
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)

@@ -50,6 +50,14 @@ public sealed class ExitPointer : Script
         distance.text = GameTexts.Format("hud_exit_distance", (int)MathF.Round(length));
     }
 
+    /// <summary>The HUD is hidden before its level unloads: the pointer lets go of the level, and finds it again when the HUD shows.</summary>
+    protected override void OnDisable()
+    {
+        trackedLevel = null;
+        areas.Clear();
+        way = null;
+    }
+
     void Track(Levels.Level level)
     {
         trackedLevel = level;

@@ -64,6 +64,17 @@ public class Level : Script
         PanelManager.instance!.leveltHintPanel.OpenHintPanel(thisMapType);
     }
 
+    /// <summary>
+    /// An unloaded level is absent: the game state and the HUD let go of it and of its player (a
+    /// player carried on to the next map lives on), so nothing of it outlives its scene.
+    /// </summary>
+    protected override void OnDestroy()
+    {
+        if (Exists(GameManager.instance) && GameManager.instance.nowPlayLevel == this) GameManager.instance.nowPlayLevel = null;
+        // Lets go of a destroyed player; the next level to open the HUD sets it again before it is read.
+        if (Exists(PanelManager.instance) && !Exists(PanelManager.instance.controllerPanel.currentPlayer)) PanelManager.instance.controllerPanel.currentPlayer = null!;
+    }
+
     public virtual void InitLevel()
     {
         switch (thisMapType)
@@ -95,7 +106,9 @@ public class Level : Script
         hud.MutekiOff();
         // In English each name comes from its row of the string table, in the same order, so a seed replays the same run in either language.
         waitEnemyNames = EnemyNames.Select((name, i) => GameTexts.Pick(name, FormattableString.Invariant($"enemy_name_{i + 1}"))).ToList();
-        for (int i = 0; i < enemyInsNum; i++) InsEnemy();
+        // Spawning stops at the first point short: a map asking for more enemies than it has points logs that once.
+        int placed = 0;
+        while (placed < enemyInsNum && InsEnemy()) placed++;
         foreach (var type in StartBoxes) InsBox(type);
         hud.LevelNumTextSwtich(thisMapType == MapType.RougeZone);
     }
@@ -121,15 +134,15 @@ public class Level : Script
         _ => false,
     };
 
-    void InsEnemy()
+    bool InsEnemy()
     {
         if (emptyEnemyPoints.Count == 0 || waitEnemyNames.Count == 0)
         {
             Debug.LogError("生成点不够");
-            return;
+            return false;
         }
         // A game without the enemy template still has walkable levels, just empty ones.
-        if (enemyPrefab == null) return;
+        if (enemyPrefab == null) return false;
         int pointIndex = Rng.Range(0, emptyEnemyPoints.Count);
         int nameIndex = Rng.Range(0, waitEnemyNames.Count);
         var point = emptyEnemyPoints[pointIndex];
@@ -139,6 +152,7 @@ public class Level : Script
         if (thisMapType == MapType.RougeZone) enemysList.Add(enemy);
         emptyEnemyPoints.RemoveAt(pointIndex);
         waitEnemyNames.RemoveAt(nameIndex);
+        return true;
     }
 
     void InsBox(BoxType type)

@@ -31,6 +31,9 @@ public sealed class SmallMapFigures : Script
         Place(allyMarks, Exists(level) ? level.teammatesList : null, palette.Teammate);
     }
 
+    /// <summary>The map view closes before its level unloads: the buffer lets go of the level's enemies.</summary>
+    protected override void OnDisable() => enemies.Clear();
+
     void Place<T>(List<Text> marks, List<T>? figures, Color colour) where T : Character
     {
         int used = 0;

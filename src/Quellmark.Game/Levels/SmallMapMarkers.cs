@@ -48,6 +48,13 @@ public sealed class SmallMapMarkers : Script
 
     protected override void LateUpdate() => Place();
 
+    /// <summary>The map view is closed before its level unloads: it lets go of the level's objects, and <see cref="Track"/> finds them again when it opens.</summary>
+    protected override void OnDisable()
+    {
+        areas.Clear();
+        player = null;
+    }
+
     void Place()
     {
         int shown = Math.Min(areas.Count, evacuationMarkers.Count);

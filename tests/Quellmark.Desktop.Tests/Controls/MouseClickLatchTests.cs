@@ -21,7 +21,7 @@ public sealed class MouseClickLatchTests : IDisposable
     public MouseClickLatchTests()
     {
         Assert.Equal(0, Call<InitSubSystem>("SDL_InitSubSystem")(EventsSubsystem));
-        latch = MouseClickLatch.TryStart(typeof(Microsoft.Xna.Framework.Game).Assembly) ?? throw new InvalidOperationException("no SDL event watch");
+        latch = MouseClickLatch.TryStart() ?? throw new InvalidOperationException("no SDL event watch");
     }
 
     public void Dispose()

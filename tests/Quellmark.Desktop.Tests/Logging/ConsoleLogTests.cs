@@ -29,7 +29,21 @@ public sealed class ConsoleLogTests : IDisposable
         { """{ "log": { "level": "1" } }""", false, LogLevel.Warning, true },
         { """{ "log": 5 }""", false, LogLevel.Warning, false },
         { "not json", false, LogLevel.Warning, false },
+        { """{ "log": { "level": "info" }, "log": { "level": "error" } }""", false, LogLevel.Warning, false },
     };
+
+    [Theory]
+    [InlineData("/dev/zero")]
+    [InlineData("/dev/urandom")]
+    public async Task A_settings_file_that_is_a_device_gives_the_default_at_once(string device)
+    {
+        var path = Path.Combine(folder, "settings.json");
+        File.CreateSymbolicLink(path, device);
+
+        var level = await Task.Run(() => ConsoleLog.LowestLevel(false, path, out _)).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Equal(LogLevel.Warning, level);
+    }
 
     [Theory, MemberData(nameof(Cases))]
     public void The_lowest_level_shown_comes_from_verbose_then_the_settings_file(string? json, bool verbose, LogLevel lowest, bool reported)

@@ -2,7 +2,6 @@ namespace Quellmark.Desktop.Tests.Smoke;
 
 /// <summary>The real game started on data folders it cannot use as they are (file modes: not on Windows).</summary>
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
-[Collection(ChildProcessCollection.Name)]
 public sealed class BadDataFolderTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("quellmark-badfolder-").FullName;

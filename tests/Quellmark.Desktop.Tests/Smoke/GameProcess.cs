@@ -3,8 +3,8 @@ using System.Diagnostics;
 namespace Quellmark.Desktop.Tests.Smoke;
 
 /// <summary>
-/// Starts the built game as a child process the way CI sees it: under xvfb-run when it is
-/// installed, else under SDL's offscreen driver, always with OpenAL's silent null device.
+/// Starts the built game as a child process the way CI sees it: on a virtual screen of its own when
+/// Xvfb is installed, else under SDL's offscreen driver, always with OpenAL's silent null device.
 /// </summary>
 static class GameProcess
 {
@@ -16,8 +16,8 @@ static class GameProcess
     /// <summary>Runs the game with its settings file under <paramref name="configHome"/>, never the user's own.</summary>
     public static Result Run(TimeSpan timeout, string configHome, params string[] gameArgs)
     {
-        using var process = Start(configHome, gameArgs);
-        return Wait(process, timeout, process.StartInfo.FileName.EndsWith("xvfb-run", StringComparison.Ordinal));
+        using var game = Start(configHome, gameArgs);
+        return Wait(game.Process, timeout, game.OnVirtualScreen);
     }
 
     /// <summary>
@@ -127,30 +127,40 @@ static class GameProcess
     }
 
     /// <summary>The game running as a child, its output redirected, its settings under <paramref name="configHome"/>; the caller waits for it or ends it.</summary>
-    public static Process Start(string configHome, params string[] gameArgs)
+    public static RunningGame Start(string configHome, params string[] gameArgs)
     {
-        var xvfbRun = FindOnPath("xvfb-run");
+        var screen = VirtualScreen.Open();
         var start = new ProcessStartInfo
         {
-            FileName = xvfbRun ?? "dotnet",
+            FileName = "dotnet",
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             WorkingDirectory = AppContext.BaseDirectory,
         };
-        if (xvfbRun != null)
-        {
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "dotnet" }) start.ArgumentList.Add(a);
-        }
+        if (screen != null) start.Environment["DISPLAY"] = screen.Display;
         else start.Environment["SDL_VIDEODRIVER"] = "offscreen";
         start.ArgumentList.Add(GameDll);
         foreach (var a in gameArgs) start.ArgumentList.Add(a);
         start.Environment["ALSOFT_DRIVERS"] = "null";
         start.Environment["XDG_CONFIG_HOME"] = configHome;
         SpeakNoLanguage(start);
-        return Process.Start(start)!;
+        return new RunningGame(Process.Start(start)!, screen);
     }
 
-    public static string? FindOnPath(string name)
+    /// <summary>A started game and the screen it runs on, which closes with it.</summary>
+    public sealed class RunningGame(Process process, VirtualScreen? screen) : IDisposable
+    {
+        public Process Process { get; } = process;
+        public bool OnVirtualScreen => screen != null;
+
+        public void Dispose()
+        {
+            Process.Dispose();
+            screen?.Dispose();
+        }
+    }
+
+    internal static string? FindOnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {

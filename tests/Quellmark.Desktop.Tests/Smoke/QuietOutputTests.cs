@@ -1,7 +1,6 @@
 namespace Quellmark.Desktop.Tests.Smoke;
 
 /// <summary>What the real game prints on a plain start, and what --verbose adds.</summary>
-[Collection(ChildProcessCollection.Name)]
 public sealed class QuietOutputTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("quellmark-quiet-").FullName;

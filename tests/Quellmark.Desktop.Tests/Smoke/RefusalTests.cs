@@ -6,7 +6,6 @@ namespace Quellmark.Desktop.Tests.Smoke;
 /// The real game refusing to start: one line on standard error and exit code 2, at once, with or
 /// without a display; on a screen the same line also waits in a message box until it is closed.
 /// </summary>
-[Collection(ChildProcessCollection.Name)]
 public sealed class RefusalTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("quellmark-refusal-").FullName;
@@ -78,10 +77,10 @@ public sealed class RefusalTests : IDisposable
     [InlineData(Cause.ContentMissing)]
     public void On_a_screen_a_refused_start_shows_its_line_in_a_message_box_and_exits_with_2_once_it_is_closed(Cause cause)
     {
-        using var screen = VirtualScreen.TryStart();
+        using var screen = VirtualScreen.TryOpenWithTools();
         if (screen == null) return; // no Xvfb and X tools here: the line alone is checked above
         using var setup = Prepare(cause);
-        using var game = GameProcess.StartOnDisplay(screen.Name, setup.GameDll, Path.Combine(folder, "config"), setup.Args);
+        using var game = GameProcess.StartOnDisplay(screen.Display, setup.GameDll, Path.Combine(folder, "config"), setup.Args);
 
         var box = screen.WaitForWindow("Quellmark", TimeSpan.FromSeconds(60));
         if (box == null)

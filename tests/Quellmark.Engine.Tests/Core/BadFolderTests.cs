@@ -140,6 +140,18 @@ public sealed class BadFolderTests : IDisposable
     }
 
     [Fact]
+    public void An_unreadable_save_is_called_unreadable_not_damaged()
+    {
+        SaveGenerations(1, 2);
+        MakeBad("unreadable store.json");
+
+        Open();
+
+        Assert.Contains(log.Lines, l => l.Message.StartsWith("存档无法读取", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Lines, l => l.Message.Contains("损坏", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_store_json_that_is_a_folder_is_left_alone_and_the_backup_played()
     {
         SaveGenerations(1, 2);

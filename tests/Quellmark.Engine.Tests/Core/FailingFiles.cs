@@ -35,7 +35,7 @@ sealed class FailingFiles : IStoreFiles
     }
 
     /// <summary>A full disk fails the write after the file was made: an empty file is what it leaves.</summary>
-    public void WriteNew(string path, string text)
+    public void WriteNew(string path, ReadOnlySpan<byte> content)
     {
         Calls.Add((nameof(WriteNew), Path.GetFileName(path)));
         if (Rule(nameof(WriteNew), path) is Exception e)
@@ -43,7 +43,7 @@ sealed class FailingFiles : IStoreFiles
             if (e is IOException) File.WriteAllText(path, "");
             throw e;
         }
-        DiskFiles.Instance.WriteNew(path, text);
+        DiskFiles.Instance.WriteNew(path, content);
     }
 
     public void Move(string from, string to, bool overwrite)

@@ -118,4 +118,40 @@ public class ReaderPropertyTests
             if (kept.Count > 0) Assert.Contains(catalogue.RandomGetGun().itemIndex, kept);
         }, iter: Inputs, threads: 1);
     }
+
+    /// <summary>The damage that found faults the parser lets through: valid JSON but no good value, a key given twice, a key in another case, a count no level holds.</summary>
+    public static TheoryData<string, Func<string, bool>> JsonDamages => new()
+    {
+        { "a number no integer holds", text => text.Contains("1e400", StringComparison.Ordinal) },
+        { "an escaped lone surrogate", text => text.Contains("\"\\ud800\"", StringComparison.Ordinal) },
+        { "a count of two billion", text => text.Contains("2000000000", StringComparison.Ordinal) },
+        { "a key given twice", HasKeyTwice },
+        { "a key in another case", text => text.Contains("\"COINNUM\"", StringComparison.Ordinal) || text.Contains("\"INTS\"", StringComparison.Ordinal) },
+    };
+
+    [Theory, MemberData(nameof(JsonDamages))]
+    public void The_json_damage_includes_what_a_parser_accepts_and_a_reader_must_not(string damage, Func<string, bool> shows)
+    {
+        const string seed = """{"ints":{"coinNum":5,"ARBulletNum":100},"strings":{"lang":"zh"}}""";
+        int seen = 0;
+        JsonMutations.Of([seed]).Sample(text => { if (shows(text)) seen++; }, iter: 5_000, threads: 1);
+        Assert.True(seen > 0, damage);
+    }
+
+    static bool HasKeyTwice(string text)
+    {
+        try
+        {
+            using var document = System.Text.Json.JsonDocument.Parse(text);
+            return HasKeyTwice(document.RootElement);
+        }
+        catch (System.Text.Json.JsonException) { return false; }
+    }
+
+    static bool HasKeyTwice(System.Text.Json.JsonElement element) => element.ValueKind switch
+    {
+        System.Text.Json.JsonValueKind.Object => element.EnumerateObject().GroupBy(p => p.Name).Any(g => g.Count() > 1) || element.EnumerateObject().Any(p => HasKeyTwice(p.Value)),
+        System.Text.Json.JsonValueKind.Array => element.EnumerateArray().Any(HasKeyTwice),
+        _ => false,
+    };
 }

@@ -31,6 +31,24 @@ public class DamagedMapTests
     {
         Assert.NotNull(damage);
         using var content = new DamagedMapFixture("Frontier", damaged);
+        PlayTheDamagedRaidThenAnother(content);
+    }
+
+    [Theory]
+    [InlineData("/dev/zero")]
+    [InlineData("a huge file")]
+    public void A_map_that_is_a_device_or_a_huge_file_is_refused_unread(string thing)
+    {
+        using var content = new DamagedMapFixture("Frontier", map => map);
+        File.Delete(content.MapFile);
+        if (thing == "a huge file")
+            using (var big = File.Create(content.MapFile)) big.SetLength(Quellmark.Game.Scenes.Maps.TiledMap.MaxFileBytes + 1);
+        else File.CreateSymbolicLink(content.MapFile, thing);
+        PlayTheDamagedRaidThenAnother(content);
+    }
+
+    static void PlayTheDamagedRaidThenAnother(DamagedMapFixture content)
+    {
         using var game = new GameHarness(contentRoot: content.Root);
         game.OpenMainScene();
         game.Step();
@@ -78,5 +96,21 @@ public class DamagedMapTests
         Assert.Equal(stock + loaded, game.Store.GetInt("ARBulletNum"));
         Assert.True(game.Panels.mainHintPanel.gameObject.activeInHierarchy);
         Assert.Contains(game.Errors, e => e.Contains(content.MapFile, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_map_asking_for_more_enemies_than_it_has_points_places_what_fits_and_says_so_once()
+    {
+        using var content = new DamagedMapFixture("Frontier", map => ReplaceFirst(map, "\"name\": \"enemyInsNum\",\n      \"type\": \"int\",\n      \"value\": 8", "\"name\": \"enemyInsNum\",\n      \"type\": \"int\",\n      \"value\": 2000000000"));
+        using var game = new GameHarness(contentRoot: content.Root);
+        game.OpenMainScene();
+        game.Step();
+
+        game.EnterRaid(MapName.Frontier);
+
+        Assert.Equal(2_000_000_000, game.Level.enemyInsNum);
+        Assert.Empty(game.Level.emptyEnemyPoints);
+        Assert.True(game.Level.insEnemyPoints.Count > 8);
+        Assert.Single(game.Errors, e => e == "生成点不够");
     }
 }

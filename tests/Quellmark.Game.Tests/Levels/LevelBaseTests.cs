@@ -35,7 +35,8 @@ public class LevelBaseTests
     [Theory]
     [InlineData(0, 3, 0, 0)]
     [InlineData(3, 3, 3, 0)]
-    [InlineData(5, 3, 3, 2)]
+    [InlineData(5, 3, 3, 1)]
+    [InlineData(2_000_000_000, 3, 3, 1)]
     public void Enemies_spawn_only_while_free_points_last_and_the_ten_containers_always_come(
         int enemyInsNum, int points, int spawned, int refusals)
     {

@@ -74,6 +74,14 @@ public class TiledMapParseTests
     [InlineData("\"value\": 100", "\"value\": 0", "\"maxHp\" must be positive")]
     [InlineData("\"type\": \"desk\"", "\"type\": \"sofa\"", "unknown type \"sofa\"")]
     [InlineData("\"value\": \"打开商店\"", "\"value\": \"\"", "\"actionText\" is not a non-empty string")]
+    [InlineData("\"width\": 6, \"height\": 4", "\"width\": 6, \"height\": 2000000000", "not between 1 and 1000 tiles a side")]
+    [InlineData("\"width\": 6, \"height\": 4", "\"width\": 6, \"width\": 7, \"height\": 4", "width")]
+    [InlineData("\"width\": 6, \"height\": 4", "\"width\": 5, \"height\": 4", "object 6 lies outside the map")]
+    [InlineData("\"x\": 100, \"y\": 200, \"width\": 300", "\"x\": 100, \"y\": -200, \"width\": 300", "object 1 lies outside the map")]
+    [InlineData("\"name\": \"enemyInsNum\", \"type\": \"int\", \"value\": 0", "\"name\": \"enemyInsNum\", \"type\": \"int\", \"value\": -1", "\"enemyInsNum\" -1 is negative")]
+    [InlineData("\"name\": \"fullScore\", \"type\": \"int\", \"value\": 0", "\"name\": \"fullScore\", \"type\": \"int\", \"value\": -5", "\"fullScore\" -5 is no score")]
+    [InlineData("\"value\": \"SchoolZone\"", "\"value\": \"ChickenZone\"", "\"fullScore\" 0 is no score")]
+    [InlineData("\"name\": \"rewardNum\", \"type\": \"int\", \"value\": 4", "\"name\": \"rewardNum\", \"type\": \"int\", \"value\": 2000000000", "\"rewardNum\" 2000000000 is not between 0 and 100000")]
     public void Malformed_map_gives_an_error_naming_the_fault(string find, string replace, string expectedError)
     {
         var json = find.Length == 0 ? "" : Fixture.Replace(find, replace);

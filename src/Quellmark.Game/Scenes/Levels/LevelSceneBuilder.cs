@@ -72,6 +72,12 @@ public sealed class LevelSceneBuilder
     TiledMap? Read()
     {
         var file = Path.Combine(contentRoot, "Maps", mapName + ".tmj");
+        // A device or a pipe would never finish reading, and a huge file only costs memory: refused unread.
+        if (FileKind.Refusal(file, TiledMap.MaxFileBytes) is string refusal)
+        {
+            Debug.LogError($"地图无法读取 {file}: {refusal}");
+            return null;
+        }
         string text;
         try { text = File.ReadAllText(file); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

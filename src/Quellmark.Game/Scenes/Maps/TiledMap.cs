@@ -11,6 +11,8 @@ namespace Quellmark.Game.Scenes.Maps;
 public sealed class TiledMap
 {
     public const double PixelsPerUnit = 100;
+    /// <summary>The shipped maps are under 100 KB; a file past this is no map of this game's.</summary>
+    public const long MaxFileBytes = 16 * 1024 * 1024;
 
     /// <summary>Width and height in tiles, which are also world units.</summary>
     public int Width { get; }

@@ -13,6 +13,8 @@ static class TiledMapReader
     const int TileSize = 100;
     /// <summary>Coordinates beyond this many pixels are no map's (and would lose all precision as world floats).</summary>
     const double MaxCoordinate = 1e9;
+    /// <summary>What a level can hold: the shipped maps are at most 60 tiles a side with about 130 objects.</summary>
+    const int MaxTilesASide = 1000, MaxObjects = 10_000, MaxReward = 100_000;
 
     sealed class MapFormatException(string message) : Exception(message);
 
@@ -22,7 +24,8 @@ static class TiledMapReader
             return new TiledMapParseResult(null, "the map file is empty");
         try
         {
-            using var document = JsonDocument.Parse(json);
+            // A name given twice in an object is refused: which of the two a map means is not for the reader to guess.
+            using var document = JsonDocument.Parse(json, new JsonDocumentOptions { AllowDuplicateProperties = false });
             return new TiledMapParseResult(ReadMap(document.RootElement), null);
         }
         catch (JsonException e)
@@ -60,8 +63,8 @@ static class TiledMapReader
             throw new MapFormatException($"tiles are {tileWidth}×{tileHeight} px, expected {TileSize}×{TileSize}");
         var width = RequiredInt(root, "width", "the map");
         var height = RequiredInt(root, "height", "the map");
-        if (width <= 0 || height <= 0)
-            throw new MapFormatException($"the map size {width}×{height} is not positive");
+        if (width <= 0 || height <= 0 || width > MaxTilesASide || height > MaxTilesASide)
+            throw new MapFormatException($"the map size {width}×{height} is not between 1 and {MaxTilesASide} tiles a side");
 
         var properties = ReadProperties(root, "the map");
         var walls = new List<MapRegion>();
@@ -83,6 +86,8 @@ static class TiledMapReader
             foreach (var o in Objects(layer, name))
             {
                 var obj = new TiledObject(o, name);
+                if (ids.Count == MaxObjects)
+                    throw new MapFormatException($"the map has more than {MaxObjects} objects");
                 if (!ids.Add(obj.Id))
                     throw new MapFormatException($"{obj.Where}: the id is used twice");
                 switch (name)
@@ -101,8 +106,10 @@ static class TiledMapReader
                         var maxHp = IntProperty(furnitureProperties, "maxHp", obj.Where);
                         if (maxHp <= 0)
                             throw new MapFormatException($"{obj.Where}: \"maxHp\" must be positive");
-                        furniture.Add(new MapFurniture(obj.Id, obj.Name, obj.Type(MapObjectTypes.Furniture), obj.Rect(),
-                            maxHp, IntProperty(furnitureProperties, "rewardNum", obj.Where)));
+                        var rewardNum = IntProperty(furnitureProperties, "rewardNum", obj.Where);
+                        if (rewardNum is < 0 or > MaxReward)
+                            throw new MapFormatException($"{obj.Where}: \"rewardNum\" {rewardNum} is not between 0 and {MaxReward}");
+                        furniture.Add(new MapFurniture(obj.Id, obj.Name, obj.Type(MapObjectTypes.Furniture), obj.Rect(), maxHp, rewardNum));
                         break;
                     case "Props":
                         props.Add(new MapProp(obj.Id, obj.Name, obj.Type(MapObjectTypes.Props), obj.Rect(),
@@ -118,14 +125,35 @@ static class TiledMapReader
         AtMostOne(points.Select(p => p.Type), MapObjectTypes.EntryBox);
         AtMostOne(props.Select(p => p.Type), MapObjectTypes.Shop);
         AtMostOne(props.Select(p => p.Type), MapObjectTypes.Exit);
+        var rects = walls.Concat(areas).Select(r => (r.Id, r.Rect)).Concat(furniture.Select(f => (f.Id, f.Rect))).Concat(props.Select(p => (p.Id, p.Rect)));
+        foreach (var (id, rect) in rects)
+            if (!Inside(width, height, rect.Min) || !Inside(width, height, rect.Max))
+                throw new MapFormatException($"object {id} lies outside the map's {width}×{height} tiles");
+        foreach (var point in points)
+            if (!Inside(width, height, point.Position))
+                throw new MapFormatException($"object {point.Id} lies outside the map's {width}×{height} tiles");
+
+        var mapType = StringProperty(properties, "thisMapType", "the map");
+        var enemyInsNum = IntProperty(properties, "enemyInsNum", "the map");
+        var fullScore = IntProperty(properties, "fullScore", "the map");
+        // More enemies than spawn points is bounded by the level, which logs it once.
+        if (enemyInsNum < 0)
+            throw new MapFormatException($"\"enemyInsNum\" {enemyInsNum} is negative");
+        if (fullScore < 0 || (mapType == nameof(Core.MapType.ChickenZone) && fullScore == 0))
+            throw new MapFormatException($"\"fullScore\" {fullScore} is no score a match can reach");
 
         return new TiledMap(width, height,
             StringProperty(properties, "thisMapName", "the map"),
-            StringProperty(properties, "thisMapType", "the map"),
-            IntProperty(properties, "enemyInsNum", "the map"),
-            IntProperty(properties, "fullScore", "the map"),
+            mapType, enemyInsNum, fullScore,
             StringProperty(properties, "theme", "the map"),
             walls, areas, points, furniture, props);
+    }
+
+    /// <summary>Within the map's tiles in world units (y up from −height to 0), give or take a float's rounding.</summary>
+    static bool Inside(int width, int height, System.Numerics.Vector2 at)
+    {
+        const float Slack = 1e-3f;
+        return at.X >= -Slack && at.X <= width + Slack && at.Y >= -height - Slack && at.Y <= Slack;
     }
 
     static JsonElement.ArrayEnumerator Objects(JsonElement layer, string name) =>
