@@ -120,15 +120,13 @@ internal sealed class ReplayFile
         (checkpoint < Checkpoints.Count && Checkpoints[checkpoint].Frames == index + 1)
         || (answer < Answers.Count && Answers[answer].Frames == index + 1);
 
-    /// <summary>Writes the file compressed, whole or not at all: a temporary file is renamed over the target.</summary>
+    /// <summary>Writes the file compressed through the one safe writer: whole or not at all, never through a planted link.</summary>
     public void Save(string path)
     {
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        var temp = full + ".tmp";
-        File.WriteAllBytes(temp, Compressed());
-        File.Move(temp, full, overwrite: true);
+        SafeFileWriter.Disk.Write(full, Compressed());
     }
 
     /// <summary>The text, gzip-compressed: a raid's mouse moves a line a frame shrink to a tenth.</summary>
