@@ -66,7 +66,7 @@ internal sealed class DeviceInput(IGameInput router, MouseClickLatch? clicks = n
     void PollMouse()
     {
         var state = Mouse.GetState();
-        var position = new Vector2(state.X, state.Y);
+        var position = clicks?.LastMotion ?? new Vector2(state.X, state.Y);
         if (mousePosition != position)
         {
             mousePosition = position;

@@ -19,6 +19,7 @@ public sealed class TextPlate : Script
     public Text label = null!;
     string? shown;
     float shownScale;
+    Vector2 shownAt;
 
     /// <summary>Puts a plate of <paramref name="colour"/> right behind <paramref name="label"/>, on the same place of the same parent.</summary>
     public static TextPlate Behind(Text label, Color? colour = null)
@@ -51,9 +52,11 @@ public sealed class TextPlate : Script
     {
         var rect = label.rectTransform;
         plate.gameObject.SetActive(label.enabled && !string.IsNullOrEmpty(label.text));
-        if (label.text == shown && shownScale == UiGeometry.TextScale && plate.anchoredPosition.Y == rect.anchoredPosition.Y) return;
+        // A label that moves (a mark on the map being dragged) takes its plate along.
+        if (label.text == shown && shownScale == UiGeometry.TextScale && rect.anchoredPosition == shownAt) return;
         shown = label.text;
         shownScale = UiGeometry.TextScale;
+        shownAt = rect.anchoredPosition;
         if (rect.anchorMin != rect.anchorMax)
         {
             plate.anchoredPosition = rect.anchoredPosition;
