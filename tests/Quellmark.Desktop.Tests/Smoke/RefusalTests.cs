@@ -14,8 +14,8 @@ public sealed class RefusalTests : IDisposable
 
     public enum Cause { DataFolderIsAFile, AnotherGameOnTheFolder, ContentMissing }
 
-    /// <summary>What makes the game refuse, and the path its line must name.</summary>
-    sealed record Setup(string? GameDll, string Named, string[] Args, IDisposable? Held) : IDisposable
+    /// <summary>What makes the game refuse, the path its line must name and, where it says more than the path, what it says.</summary>
+    sealed record Setup(string? GameDll, string Named, string[] Args, IDisposable? Held, string? Says = null) : IDisposable
     {
         public void Dispose() => Held?.Dispose();
     }
@@ -29,7 +29,7 @@ public sealed class RefusalTests : IDisposable
                 File.WriteAllText(data, "mine");
                 return new Setup(null, data, ["--data-dir", data], null);
             case Cause.AnotherGameOnTheFolder:
-                return new Setup(null, data, ["--data-dir", data], DataFolderLock.Claim(data));
+                return new Setup(null, data, ["--data-dir", data], DataFolderLock.Claim(data), Says: "already running");
             default:
                 // The built game without its content folder, in a folder with none above it either.
                 var game = Path.Combine(folder, "game");
@@ -67,6 +67,7 @@ public sealed class RefusalTests : IDisposable
 
         Assert.True(run.ExitCode == 2, $"exit code {run.ExitCode}:\n{run.Output}");
         Assert.Contains(setup.Named, OneLine(run));
+        if (setup.Says is { } says) Assert.Contains(says, OneLine(run));
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(20), $"took {clock.Elapsed}");
         if (cause == Cause.DataFolderIsAFile) Assert.Equal("mine", File.ReadAllText(setup.Named));
     }
@@ -96,6 +97,7 @@ public sealed class RefusalTests : IDisposable
 
         Assert.True(run.ExitCode == 2, $"exit code {run.ExitCode}:\n{run.Output}");
         Assert.Contains(setup.Named, OneLine(run));
+        if (setup.Says is { } says) Assert.Contains(says, OneLine(run));
         Assert.Empty(screen.Windows());
     }
 
