@@ -10,7 +10,7 @@ namespace Quellmark.Game.UI;
 /// coloured for (one button stepping through them), and the text size and the two volumes, each a
 /// value between a less and a more button. A change applies at once; the host keeps it.
 /// </summary>
-public sealed class AccessCard : Script
+public sealed class AccessCard : ShownCard
 {
     /// <summary>A value between its two step buttons.</summary>
     public sealed class StepRow
@@ -46,23 +46,7 @@ public sealed class AccessCard : Script
 
     protected override void Update() => Show();
 
-    public void Open()
-    {
-        gameObject.SetActive(true);
-        Show();
-    }
-
-    public void Close() => gameObject.SetActive(false);
-
-    /// <summary>The back key closes the card; false when it was not open.</summary>
-    public bool Back()
-    {
-        if (!gameObject.activeSelf) return false;
-        Close();
-        return true;
-    }
-
-    void Show()
+    protected override void Show()
     {
         var access = Access;
         var now = string.Join(' ', access.colourVision, access.textScale, access.musicVolume, access.effectsVolume, LocalizationManager.GetInstance.language);

@@ -7,7 +7,7 @@ namespace Quellmark.Game.UI;
 /// The difficulty, opened from the settings card: Easy, Normal and Hard side by side (the chosen
 /// one lit), each with a line on what it changes, and the Hardcore pair under its rule.
 /// </summary>
-public sealed class DifficultyCard : Script
+public sealed class DifficultyCard : ShownCard
 {
     // Wired by DifficultyCardLayout.
     public Button easyBtn = null!, normalBtn = null!, hardBtn = null!;
@@ -38,23 +38,7 @@ public sealed class DifficultyCard : Script
         Show();
     }
 
-    public void Open()
-    {
-        gameObject.SetActive(true);
-        Show();
-    }
-
-    public void Close() => gameObject.SetActive(false);
-
-    /// <summary>The back key closes the card; false when it was not open.</summary>
-    public bool Back()
-    {
-        if (!gameObject.activeSelf) return false;
-        Close();
-        return true;
-    }
-
-    void Show()
+    protected override void Show()
     {
         var chosen = DifficultyChoice.Current;
         Light(easyBtn, chosen == Difficulty.Easy);
