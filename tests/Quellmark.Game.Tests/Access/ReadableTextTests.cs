@@ -33,19 +33,18 @@ public class ReadableTextTests
         store.SetString("lang", language);
         using var game = GameHarness.AtMainMenu(store);
         game.Runtime.SetScreenSize(width, height);
-        var backdrop = new Backdrop();
         var faults = new SortedSet<string>(StringComparer.Ordinal);
 
         ScreenWalks.All[walk](game, state =>
         {
             game.Step();
-            foreach (var fault in Faults(backdrop)) faults.Add($"{state}: {fault}");
+            foreach (var fault in Faults()) faults.Add($"{state}: {fault}");
         });
 
         Assert.True(faults.Count == 0, $"{walk}, {language}, {width}×{height}:\n" + string.Join("\n", faults));
     }
 
-    static IEnumerable<string> Faults(Backdrop backdrop)
+    static IEnumerable<string> Faults()
     {
         var items = new List<UiDrawItem>();
         foreach (var mode in new[] { RenderMode.ScreenSpaceOverlay, RenderMode.WorldSpace })
@@ -60,7 +59,7 @@ public class ReadableTextTests
                 var centre = Anchor(label, r);
                 if (item.IsClipped && !Inside(item.Clip, centre)) continue;
                 string what = $"'{label.transform.HierarchyPath}' \"{label.text}\"";
-                var (dark, light) = backdrop.Behind(items, i, centre);
+                var (dark, light) = Backdrop.Behind(items, i, centre);
                 float contrast = MathF.Min(Seen.Contrast(Seen.Over(label.color, dark), dark), Seen.Contrast(Seen.Over(label.color, light), light));
                 if (contrast < LeastContrast)
                     yield return FormattableString.Invariant($"{what} has {contrast:0.00}:1 against {Hex(dark)}..{Hex(light)}");
