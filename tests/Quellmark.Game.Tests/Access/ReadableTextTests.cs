@@ -27,7 +27,11 @@ public class ReadableTextTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Every_text_on_the_way_is_readable(string walk, string language, int width, int height)
+    [PlayedSideBySide(nameof(Walk))]
+    public void Every_text_on_the_way_is_readable(string walk, string language, int width, int height) =>
+        WorldsSideBySide.Run(Walk, walk, language, width, height);
+
+    static void Walk(string walk, string language, int width, int height)
     {
         var store = new MemoryStore();
         store.SetString("lang", language);
