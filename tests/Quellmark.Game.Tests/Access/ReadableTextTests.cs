@@ -3,6 +3,7 @@ using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Services;
 using Quellmark.Game.Tests.Localization;
+using Quellmark.Tests;
 
 namespace Quellmark.Game.Tests.Access;
 

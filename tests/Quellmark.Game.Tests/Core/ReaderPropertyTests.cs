@@ -4,6 +4,7 @@ using Quellmark.Engine;
 using Quellmark.Fuzz;
 using Quellmark.Game.Core;
 using Quellmark.Game.Services;
+using Quellmark.Tests;
 
 namespace Quellmark.Game.Tests.Core;
 

@@ -2,6 +2,7 @@ using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.Scenes;
 using Quellmark.Game.Services;
+using Quellmark.Tests;
 
 namespace Quellmark.Game.Tests.Localization;
 

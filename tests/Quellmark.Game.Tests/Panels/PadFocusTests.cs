@@ -2,6 +2,7 @@ using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.Tests.Localization;
+using Quellmark.Tests;
 
 namespace Quellmark.Game.Tests.Panels;
 

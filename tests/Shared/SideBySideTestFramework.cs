@@ -2,11 +2,9 @@ using System.Reflection;
 using Xunit.Abstractions;
 using Xunit.Sdk;
 
-[assembly: TestFramework("Quellmark.Game.Tests.SideBySideTestFramework", "Quellmark.Game.Tests")]
+namespace Quellmark.Tests;
 
-namespace Quellmark.Game.Tests;
-
-/// <summary>xunit's own, but a run first hands the cases it is about to play to <see cref="WorldsSideBySide"/>, which starts on those played side by side.</summary>
+/// <summary>xunit's own (a test assembly names it in its TestFramework attribute), but a run first hands the cases it is about to play to <see cref="WorldsSideBySide"/>, which starts on those played side by side.</summary>
 public sealed class SideBySideTestFramework(IMessageSink messageSink) : XunitTestFramework(messageSink)
 {
     protected override ITestFrameworkExecutor CreateExecutor(AssemblyName assemblyName) =>

@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Reflection;
 using System.Runtime.Loader;
 
-namespace Quellmark.Game.Tests;
+namespace Quellmark.Tests;
 
 /// <summary>
 /// Plays test cases, each in a world of its own, side by side with each other and with the tests
@@ -88,7 +88,7 @@ static class WorldsSideBySide
 
     sealed record Case(MethodInfo Body, object?[] Args, TaskCompletionSource Done);
 
-    /// <summary>A load context with copies of the game's assemblies and of the tests; everything else (the runtime, xunit) is shared.</summary>
+    /// <summary>A load context with copies of the game's assemblies (the host's, Quellmark, among them) and of the tests; everything else (the runtime, xunit, MonoGame) is shared.</summary>
     sealed class WorldContext(int number) : AssemblyLoadContext("world " + number)
     {
         readonly Dictionary<MethodInfo, MethodInfo> copies = new();
@@ -103,7 +103,7 @@ static class WorldsSideBySide
 
         protected override Assembly? Load(AssemblyName name)
         {
-            if (name.Name == null || !name.Name.StartsWith("Quellmark.", StringComparison.Ordinal)) return null;
+            if (name.Name is not { } own || (own != "Quellmark" && !own.StartsWith("Quellmark.", StringComparison.Ordinal))) return null;
             var path = Path.Combine(AppContext.BaseDirectory, name.Name + ".dll");
             return File.Exists(path) ? LoadFromAssemblyPath(path) : null;
         }
