@@ -67,7 +67,10 @@ public class Transform : Component
     // kept apart and its sine and cosine are worked out only on a turn.
     Matrix3x2 localMatrix = Matrix3x2.Identity;
     Matrix3x2 rotationMatrix = Matrix3x2.Identity;
+    // Scale then rotation, the product's first two factors, made again only on a turn or a new scale.
+    Matrix3x2 scaleRotation = Matrix3x2.Identity;
     float rotationAngle;
+    Vector3 scaleRotationScale = Vector3.One;
     bool localStale;
     // What the world values were made from being unchanged, each stays until the next change up the chain.
     // A node that is stale in a value has every node below it stale in that value too: a child's world
@@ -107,14 +110,18 @@ public class Transform : Component
         {
             if (localStale)
             {
-                if (ownEuler.Z != rotationAngle)
+                bool turned = ownEuler.Z != rotationAngle;
+                if (turned)
                 {
                     rotationMatrix = Matrix3x2.CreateRotation(ownEuler.Z * MathF.PI / 180f);
                     rotationAngle = ownEuler.Z;
                 }
-                localMatrix = Matrix3x2.CreateScale(ownScale.X, ownScale.Y)
-                              * rotationMatrix
-                              * Matrix3x2.CreateTranslation(ownPosition.X, ownPosition.Y);
+                if (turned || ownScale != scaleRotationScale)
+                {
+                    scaleRotation = Matrix3x2.CreateScale(ownScale.X, ownScale.Y) * rotationMatrix;
+                    scaleRotationScale = ownScale;
+                }
+                localMatrix = scaleRotation * Matrix3x2.CreateTranslation(ownPosition.X, ownPosition.Y);
                 localStale = false;
             }
             return localMatrix;

@@ -228,7 +228,8 @@ internal sealed class SpatialGrid(int maxCellsPerEntry)
     static bool Meet(Vector2 min, Vector2 max, in Entry e) =>
         min.X <= e.Max.X && e.Min.X <= max.X && min.Y <= e.Max.Y && e.Min.Y <= max.Y;
 
-    static int CellOf(float v) => (int)MathF.Floor(v / CellSize);
+    // A quarter is exact in binary: multiplying by it gives the very quotient of dividing by 4, sooner.
+    static int CellOf(float v) => (int)MathF.Floor(v * (1f / CellSize));
 
     readonly struct Entry(int id, Vector2 min, Vector2 max, CellRange cover, bool aside = false)
     {
