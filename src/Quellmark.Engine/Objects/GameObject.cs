@@ -23,13 +23,11 @@ public sealed class GameObject : EngineObject
         {
             if (layerIndex == value) return;
             layerIndex = value;
-            ShapeChanged();
+            transform.ColliderInputsChanged();
         }
     }
 
     int layerIndex;
-    // The physics world hears of every move, turn, resize and layer change of these, instead of measuring them all each step.
-    List<Collider2D>? colliders;
 
     public Transform transform { get; }
 
@@ -195,17 +193,6 @@ public sealed class GameObject : EngineObject
     }
 
     internal void RemoveComponentEntry(Component c) => components.Remove(c);
-
-    internal void AddCollider(Collider2D c) => (colliders ??= new()).Add(c);
-
-    internal void RemoveCollider(Collider2D c) => colliders?.Remove(c);
-
-    /// <summary>Tells this object's colliders that their world shape or layer may have changed.</summary>
-    internal void ShapeChanged()
-    {
-        if (colliders == null) return;
-        for (int i = 0; i < colliders.Count; i++) colliders[i].ShapeChanged();
-    }
 
     internal void ForgetScene() => scene = null;
 

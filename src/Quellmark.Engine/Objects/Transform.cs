@@ -139,8 +139,21 @@ public class Transform : Component
     {
         if (stale == Stale.All) return;
         stale = Stale.All;
-        gameObject.ShapeChanged();
+        if (colliders.Length != 0) ColliderInputsChanged();
         for (int i = 0; i < children.Count; i++) children[i].WorldChanged();
+    }
+
+    // The physics world hears of every move, turn, resize and layer change of the colliders on this
+    // node's object instead of measuring them all each step; the node, just written, is at hand.
+    internal Collider2D[] colliders = [];
+    internal bool awaitsPhysics;
+
+    /// <summary>Has the physics measure this node's colliders again at its next step.</summary>
+    internal void ColliderInputsChanged()
+    {
+        if (awaitsPhysics || colliders.Length == 0) return;
+        awaitsPhysics = true;
+        Runtime.Current.Physics.Changed(this);
     }
 
     public Vector3 position

@@ -27,8 +27,6 @@ public abstract class Collider2D : Behaviour
     internal int lastStep = -1;
     internal int physicsId;
     internal bool registered;
-    /// <summary>Set when something its shape, layer, rigidbody or activity depends on changed since the last step.</summary>
-    internal bool changed;
 
     // What the last step measured, and for how many steps running it stayed the same.
     internal ColliderShape lastShape;
@@ -87,27 +85,21 @@ public abstract class Collider2D : Behaviour
 
     internal abstract ColliderShape WorldShape();
 
-    /// <summary>Queues this collider to be measured again at the next physics step.</summary>
-    internal void ShapeChanged()
-    {
-        if (changed || !registered) return;
-        changed = true;
-        world!.Changed(this);
-    }
-
-    PhysicsWorld? world;
+    /// <summary>Has the physics measure this collider again at its next step.</summary>
+    internal void ShapeChanged() => transform.ColliderInputsChanged();
 
     internal override void OnAttached()
     {
-        world = Runtime.Current.Physics;
-        gameObject.AddCollider(this);
-        world.Add(this);
+        var t = transform;
+        t.colliders = [.. t.colliders, this];
+        Runtime.Current.Physics.Add(this);
     }
 
     internal override void OnDetached()
     {
-        gameObject.RemoveCollider(this);
-        world!.Remove(this);
+        var t = transform;
+        t.colliders = Array.FindAll(t.colliders, c => c != this);
+        Runtime.Current.Physics.Remove(this);
     }
 
     // Leaving play forgets the path, so a pooled bullet put back elsewhere is not swept from its old place.

@@ -26,8 +26,8 @@ internal sealed class PhysicsWorld
     const int MaxCellsPerSettledEntry = 4096;
 
     readonly List<Collider2D> colliders = new();
-    /// <summary>Colliders that changed since the last step, each once.</summary>
-    readonly List<Collider2D> changed = new();
+    /// <summary>Nodes whose colliders changed since the last step, each once.</summary>
+    readonly List<Transform> changed = new();
     readonly List<Body> moving = new();
     readonly List<int> freeMoving = new();
     readonly List<Body> settled = new();
@@ -59,8 +59,7 @@ internal sealed class PhysicsWorld
         c.physicsId = ++nextId;
         c.registered = true;
         colliders.Add(c);
-        c.changed = true;
-        changed.Add(c);
+        c.transform.ColliderInputsChanged();
     }
 
     public void Remove(Collider2D c)
@@ -69,8 +68,8 @@ internal sealed class PhysicsWorld
         hasUnregistered = true;
     }
 
-    /// <summary>Hears from a collider that its shape, layer, rigidbody or activity may have changed.</summary>
-    internal void Changed(Collider2D c) => changed.Add(c);
+    /// <summary>Hears that the shape, layer, rigidbody or activity of a node's colliders may have changed.</summary>
+    internal void Changed(Transform node) => changed.Add(node);
 
     public void Step()
     {
@@ -104,20 +103,17 @@ internal sealed class PhysicsWorld
     /// </summary>
     void CollectBodies()
     {
-        var span = CollectionsMarshal.AsSpan(moving);
-        for (int slot = 0; slot < span.Length; slot++)
-        {
-            var c = span[slot].Collider;
-            if (c == null || c.changed) continue;
-            StandStill(c, slot);
-        }
         for (int i = 0; i < changed.Count; i++)
         {
-            var c = changed[i];
-            c.changed = false;
-            if (c.registered) Measure(c);
+            var node = changed[i];
+            node.awaitsPhysics = false;
+            foreach (var c in node.colliders)
+                if (c.registered) Measure(c);
         }
         changed.Clear();
+        var span = CollectionsMarshal.AsSpan(moving);
+        for (int slot = 0; slot < span.Length; slot++)
+            if (span[slot].Collider != null && span[slot].MeasuredAt != stepIndex) StandStill(span[slot].Collider, slot);
     }
 
     /// <summary>
@@ -137,7 +133,7 @@ internal sealed class PhysicsWorld
         {
             bool swept = body.Rigidbody is { continuous: true };
             if (swept != body.Swept || body.From != body.Shape.Center)
-                Keep(c, new Body(c, body.Rigidbody, body.Shape, body.Shape.Center, swept, body.Layer));
+                Keep(c, new Body(c, body.Rigidbody, body.Shape, body.Shape.Center, swept, body.Layer, stepIndex));
         }
         c.lastCenter = body.Shape.Center;
         c.lastStep = stepIndex;
@@ -165,7 +161,7 @@ internal sealed class PhysicsWorld
         {
             if (c.settledSlot >= 0) Unsettle(c);
             bool swept = rigidbody != null && rigidbody.continuous && followed;
-            Keep(c, new Body(c, rigidbody, shape, swept ? c.lastCenter : shape.Center, swept, layer));
+            Keep(c, new Body(c, rigidbody, shape, swept ? c.lastCenter : shape.Center, swept, layer, stepIndex));
         }
         c.lastShape = shape;
         c.lastLayer = layer;
@@ -210,7 +206,7 @@ internal sealed class PhysicsWorld
     void Settle(Collider2D c, in ColliderShape shape, int layer)
     {
         int slot;
-        var body = new Body(c, null, shape, shape.Center, false, layer);
+        var body = new Body(c, null, shape, shape.Center, false, layer, stepIndex);
         if (freeSettled.Count > 0)
         {
             slot = freeSettled[^1];
@@ -433,9 +429,12 @@ internal sealed class PhysicsWorld
         public readonly Vector2 From;
         public readonly bool Swept;
         public readonly int Layer;
+        /// <summary>The step that last measured it: the moving pass leaves bodies measured this step alone.</summary>
+        public readonly int MeasuredAt;
 
-        public Body(Collider2D collider, Rigidbody2D? rigidbody, ColliderShape shape, Vector2 from, bool swept, int layer)
+        public Body(Collider2D collider, Rigidbody2D? rigidbody, ColliderShape shape, Vector2 from, bool swept, int layer, int measuredAt)
         {
+            MeasuredAt = measuredAt;
             Collider = collider;
             Rigidbody = rigidbody;
             Shape = shape;
