@@ -95,12 +95,13 @@ public class Transform : Component
     {
         get
         {
-            if ((stale & Stale.Matrix) != 0)
-            {
-                worldMatrix = parentNode == null ? LocalMatrix : LocalMatrix * parentNode.localToWorld;
-                stale &= ~Stale.Matrix;
-            }
-            return worldMatrix;
+            if ((stale & Stale.Matrix) == 0) return worldMatrix;
+            // Handed back from the local rather than read back from the field just written: reading a
+            // value that is still on its way to memory costs more than the multiplication.
+            var m = parentNode == null ? LocalMatrix : LocalMatrix * parentNode.localToWorld;
+            worldMatrix = m;
+            stale &= ~Stale.Matrix;
+            return m;
         }
     }
 
@@ -121,8 +122,10 @@ public class Transform : Component
                     scaleRotation = Matrix3x2.CreateScale(ownScale.X, ownScale.Y) * rotationMatrix;
                     scaleRotationScale = ownScale;
                 }
-                localMatrix = scaleRotation * Matrix3x2.CreateTranslation(ownPosition.X, ownPosition.Y);
+                var m = scaleRotation * Matrix3x2.CreateTranslation(ownPosition.X, ownPosition.Y);
+                localMatrix = m;
                 localStale = false;
+                return m;
             }
             return localMatrix;
         }
