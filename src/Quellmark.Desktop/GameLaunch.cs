@@ -10,14 +10,18 @@ using Quellmark.Engine;
 namespace Quellmark.Desktop;
 
 /// <summary>
-/// The game's start, begun before there is a window: the settings file is read and the data
-/// folder's log opened here, and a worker thread builds the game (its save, content, first scene
-/// and the first frame's step, whose pictures start decoding at once) while MonoGame opens the
-/// window and its graphics device, which takes about as long. The window takes the game over
-/// with <see cref="TakeGame"/>; from then on only the window's thread touches it.
+/// The game's start, begun before there is a window: the data folder's log is opened and the
+/// settings file read here (the save and the audio device open beside it), and a worker thread
+/// builds the game (its content, first scene and the first two frames' steps, the main scene's
+/// build among them, whose pictures start decoding at once) while MonoGame opens the window and
+/// its graphics device, which takes about as long. The window takes the game over with
+/// <see cref="TakeGame"/>; from then on only the window's thread touches it.
 /// </summary>
 internal sealed class GameLaunch
 {
+    // The first scene's frame, and the one where it hands over to the main scene.
+    const int FramesBeforeWindow = 2;
+
     readonly TaskCompletionSource<StartedGame> started = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     /// <summary>The game as the worker left it: the save's store and its notices unless a replay brings its own save.</summary>
@@ -53,6 +57,8 @@ internal sealed class GameLaunch
             Log = FileLogSink.Open(Path.Combine(options.DataDir, DataPaths.LogFileName));
         }
         if (Log != null) Debug.AddSink(Log);
+        // The save, the system's language and the audio device need none of the settings: they open while the settings file is read.
+        var opening = replay == null ? Task.Run(() => OpenSaveAndAudio(options.DataDir)) : null;
         SettingsPath = settingsPath;
         (Settings, var settingsNotice) = SettingsResetNotice.Load(SettingsPath);
         SettingsNotice = replay == null ? settingsNotice : null;
@@ -72,7 +78,7 @@ internal sealed class GameLaunch
         var worker = new Thread(() =>
         {
             (CultureInfo.CurrentCulture, CultureInfo.CurrentUICulture) = culture;
-            try { started.SetResult(Start(scriptSteps)); }
+            try { started.SetResult(opening != null ? Start(opening.GetAwaiter().GetResult(), scriptSteps) : StartReplay(replay!)); }
             catch (Exception e) { started.SetException(e); }
         })
         { Name = "game start-up", IsBackground = true };
@@ -85,12 +91,16 @@ internal sealed class GameLaunch
     /// <summary>The window's size before it exists: the command line's, else the one the settings file kept.</summary>
     public WindowSize FirstSize => Options.Size ?? Settings.Window.Size;
 
-    StartedGame Start(IReadOnlyList<ScriptStep>? scriptSteps)
+    static (FileStore Store, IAudioBackend Audio) OpenSaveAndAudio(string dataDir)
     {
-        if (Replay != null) return StartReplay(Replay);
-        var store = new FileStore(Options.DataDir);
+        var store = new FileStore(dataDir);
         SystemLanguage.SettleFirstLaunch(store, SystemLanguage.FromEnvironment(Environment.GetEnvironmentVariable));
-        var audio = MonoGameAudioBackend.CreateOrSilent();
+        return (store, MonoGameAudioBackend.CreateOrSilent());
+    }
+
+    StartedGame Start((FileStore Store, IAudioBackend Audio) opened, IReadOnlyList<ScriptStep>? scriptSteps)
+    {
+        var (store, audio) = opened;
         var game = new HostedGame(Options with { AudioDevice = audio is not SilentAudioBackend }, store, audio);
         var notices = new StoreNoticeCard(store, game.Host);
         if (scriptSteps != null) game.Play(scriptSteps, path => ScreenshotsDue.Add(Path.GetFullPath(path)));
@@ -100,9 +110,14 @@ internal sealed class GameLaunch
         game.Record();
         var shelf = new ReplayShelf(game, Options.DataDir, ReplayWindow.Show);
         game.Start(Bootstrap, shelf);
-        game.Step(FramePacer.FirstFrameSeconds);
-        notices.ShowPending();
-        SettingsNotice?.ShowPending(game.Host);
+        // Both at the first frame's step, as the window would run them: neither has a frame before it to measure from.
+        for (int frame = 0; frame < FramesBeforeWindow; frame++)
+        {
+            game.Step(FramePacer.FirstFrameSeconds);
+            shelf.AfterFrame();
+            notices.ShowPending();
+            SettingsNotice?.ShowPending(game.Host);
+        }
         return new StartedGame(game, store, notices, shelf, null);
     }
 

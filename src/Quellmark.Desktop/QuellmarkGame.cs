@@ -131,6 +131,13 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        // MonoGame runs one update before its loop and draws only after the next ones: the game's
+        // frames begin with the first that reaches the screen, so it is not composed for nothing.
+        if (!looping)
+        {
+            looping = true;
+            return;
+        }
         // One update a frame: a screenshot asked for by it is of the frame it leaves, which the
         // draw that follows shows and saves.
         float dt = pacer.WaitForFrame();
@@ -180,6 +187,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
 
     bool barHeld;
     bool watching;
+    bool looping;
 
     /// <summary>The bar's keys and clicks, then the recorded frames this window frame plays.</summary>
     void PlayReplay(float dt, int width, int height)
