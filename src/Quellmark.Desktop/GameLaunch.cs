@@ -10,12 +10,12 @@ using Quellmark.Engine;
 namespace Quellmark.Desktop;
 
 /// <summary>
-/// The game's start, begun before there is a window: the data folder's log is opened and the
-/// settings file read here (the save and the audio device open beside it), and a worker thread
-/// builds the game (its content, first scene and the first two frames' steps, the main scene's
-/// build among them, whose pictures start decoding at once) while MonoGame opens the window and
-/// its graphics device, which takes about as long. The window takes the game over with
-/// <see cref="TakeGame"/>; from then on only the window's thread touches it.
+/// The game's start, begun before there is a window: the data folder's log is opened here, the
+/// settings file is read beside MonoGame's start and the save and the audio device open beside
+/// that, and a worker thread builds the game (its content, first scene and the first two frames'
+/// steps, the main scene's build among them, whose pictures start decoding at once) while
+/// MonoGame opens the window and its graphics device, which takes about as long. The window
+/// takes the game over with <see cref="TakeGame"/>; from then on only the window's thread touches it.
 /// </summary>
 internal sealed class GameLaunch
 {
@@ -30,14 +30,20 @@ internal sealed class GameLaunch
     /// <summary>Where the kept replays open, when the game's Replays list plays one.</summary>
     public ReplayWindow ReplayWindow { get; } = new();
 
-    public LaunchOptions Options { get; }
+    /// <summary>What the settings file makes of the launch, read beside MonoGame's own start.</summary>
+    sealed record SettingsRead(DesktopSettings Settings, SettingsResetNotice? Notice, VideoSettings Video, LaunchOptions Options);
+
+    readonly Task<SettingsRead> settingsRead;
+    SettingsRead Read => settingsRead.GetAwaiter().GetResult();
+
+    public LaunchOptions Options => Read.Options;
     public IGameBootstrap Bootstrap { get; }
     public ReplayFile? Replay { get; }
     public string SettingsPath { get; }
-    public DesktopSettings Settings { get; }
+    public DesktopSettings Settings => Read.Settings;
     /// <summary>That the settings file was reset while it was read, to tell the player; none for a replay, which shows only what it recorded.</summary>
-    public SettingsResetNotice? SettingsNotice { get; }
-    public VideoSettings Video { get; }
+    public SettingsResetNotice? SettingsNotice => Read.Notice;
+    public VideoSettings Video => Read.Video;
     public FileLogSink? Log { get; }
     /// <summary>Where the game's pictures are decoded for the window to upload.</summary>
     public PictureDecoder Pictures { get; } = new();
@@ -60,21 +66,16 @@ internal sealed class GameLaunch
         // The save, the system's language and the audio device need none of the settings: they open while the settings file is read.
         var opening = replay == null ? Task.Run(() => OpenSaveAndAudio(options.DataDir)) : null;
         SettingsPath = settingsPath;
-        (Settings, var settingsNotice) = SettingsResetNotice.Load(SettingsPath);
-        SettingsNotice = replay == null ? settingsNotice : null;
-        Video = VideoSettings.Read(Settings.Video);
-        // Every session in the window is recorded on a fixed seed and clock, so each level played can be kept as a replay.
-        Options = replay != null ? options : options with
-        {
-            Bindings = Settings.Bindings,
-            Access = Settings.Access,
-            Seed = options.Seed ?? Environment.TickCount,
-            ClockStart = options.ClockStart ?? DateTime.Now,
-        };
         Bootstrap = bootstrap;
         Replay = replay;
-        // A replay may have set this thread's culture; the game's texts follow it on the worker too.
+        // A replay may have set this thread's culture; the settings and the game's texts follow it on the workers too.
         var culture = (CultureInfo.CurrentCulture, CultureInfo.CurrentUICulture);
+        // The window's constructor waits for the settings only once MonoGame's part of it has run.
+        settingsRead = Task.Run(() =>
+        {
+            (CultureInfo.CurrentCulture, CultureInfo.CurrentUICulture) = culture;
+            return ReadSettings(options, replay);
+        });
         var worker = new Thread(() =>
         {
             (CultureInfo.CurrentCulture, CultureInfo.CurrentUICulture) = culture;
@@ -83,6 +84,20 @@ internal sealed class GameLaunch
         })
         { Name = "game start-up", IsBackground = true };
         worker.Start();
+    }
+
+    SettingsRead ReadSettings(LaunchOptions options, ReplayFile? replay)
+    {
+        var (settings, notice) = SettingsResetNotice.Load(SettingsPath);
+        // Every session in the window is recorded on a fixed seed and clock, so each level played can be kept as a replay.
+        var launched = replay != null ? options : options with
+        {
+            Bindings = settings.Bindings,
+            Access = settings.Access,
+            Seed = options.Seed ?? Environment.TickCount,
+            ClockStart = options.ClockStart ?? DateTime.Now,
+        };
+        return new SettingsRead(settings, replay == null ? notice : null, VideoSettings.Read(settings.Video), launched);
     }
 
     /// <summary>The game, once the worker has started it (its failure, if it failed, is thrown here).</summary>
