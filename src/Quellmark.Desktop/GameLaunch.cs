@@ -63,8 +63,6 @@ internal sealed class GameLaunch
             Log = FileLogSink.Open(Path.Combine(options.DataDir, DataPaths.LogFileName));
         }
         if (Log != null) Debug.AddSink(Log);
-        // The save, the system's language and the audio device need none of the settings: they open while the settings file is read.
-        var opening = replay == null ? Task.Run(() => OpenSaveAndAudio(options.DataDir)) : null;
         SettingsPath = settingsPath;
         Bootstrap = bootstrap;
         Replay = replay;
@@ -79,7 +77,7 @@ internal sealed class GameLaunch
         var worker = new Thread(() =>
         {
             (CultureInfo.CurrentCulture, CultureInfo.CurrentUICulture) = culture;
-            try { started.SetResult(opening != null ? Start(opening.GetAwaiter().GetResult(), scriptSteps) : StartReplay(replay!)); }
+            try { started.SetResult(replay == null ? Start(options.DataDir, scriptSteps) : StartReplay(replay)); }
             catch (Exception e) { started.SetException(e); }
         })
         { Name = "game start-up", IsBackground = true };
@@ -106,16 +104,12 @@ internal sealed class GameLaunch
     /// <summary>The window's size before it exists: the command line's, else the one the settings file kept.</summary>
     public WindowSize FirstSize => Options.Size ?? Settings.Window.Size;
 
-    static (FileStore Store, IAudioBackend Audio) OpenSaveAndAudio(string dataDir)
+    StartedGame Start(string dataDir, IReadOnlyList<ScriptStep>? scriptSteps)
     {
+        // The save, the system's language and the audio device need none of the settings: they open while the settings file is read.
         var store = new FileStore(dataDir);
         SystemLanguage.SettleFirstLaunch(store, SystemLanguage.FromEnvironment(Environment.GetEnvironmentVariable));
-        return (store, MonoGameAudioBackend.CreateOrSilent());
-    }
-
-    StartedGame Start((FileStore Store, IAudioBackend Audio) opened, IReadOnlyList<ScriptStep>? scriptSteps)
-    {
-        var (store, audio) = opened;
+        var audio = MonoGameAudioBackend.CreateOrSilent();
         var game = new HostedGame(Options with { AudioDevice = audio is not SilentAudioBackend }, store, audio);
         var notices = new StoreNoticeCard(store, game.Host);
         if (scriptSteps != null) game.Play(scriptSteps, path => ScreenshotsDue.Add(Path.GetFullPath(path)));
