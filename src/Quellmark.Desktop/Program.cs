@@ -41,7 +41,8 @@ static int Run(LaunchOptions options)
         try
         {
             replay = ReplayFile.Load(options.ReplayPath);
-            if (replay.BuildNote is { } note) Console.WriteLine($"{options.ReplayPath}: {note}");
+            // The JSON report carries the note itself: its standard output stays one document.
+            if (replay.BuildNote is { } note && !options.Json) Console.WriteLine($"{options.ReplayPath}: {note}");
             replay.Settings.ApplyCulture();
             options = replay.Settings.ApplyTo(options);
         }

@@ -5,9 +5,20 @@ public abstract class Component : EngineObject
 {
     /// <summary>The object this component is part of; <see cref="GameObject.AddComponent(Component)"/> sets it
     /// before anything else can see the component.</summary>
-    public GameObject gameObject { get; internal set; } = null!;
+    public GameObject gameObject
+    {
+        get => owner;
+        internal set
+        {
+            owner = value;
+            transform = value.transform;
+        }
+    }
 
-    public Transform transform => gameObject.transform;
+    GameObject owner = null!;
+
+    // Read by every script and collider every frame: one hop fewer than through the object.
+    public Transform transform { get; private set; } = null!;
 
     public override string name { get => gameObject.name; set => gameObject.name = value; }
 

@@ -15,7 +15,19 @@ public sealed class GameObject : EngineObject
     public override string name { get => objectName; set => objectName = value ?? ""; }
 
     public string tag = "Untagged";
-    public int layer;
+
+    public int layer
+    {
+        get => layerIndex;
+        set
+        {
+            if (layerIndex == value) return;
+            layerIndex = value;
+            transform.ColliderInputsChanged();
+        }
+    }
+
+    int layerIndex;
 
     public Transform transform { get; }
 

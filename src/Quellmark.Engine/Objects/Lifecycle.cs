@@ -4,6 +4,9 @@ namespace Quellmark.Engine;
 internal sealed class Lifecycle
 {
     readonly List<Script> scripts = new();
+    // The scripts that have an Update or a LateUpdate, in creation order as well.
+    readonly List<Script> updating = new();
+    readonly List<Script> lateUpdating = new();
     readonly List<Script> startQueue = new();
     readonly List<Component> heldWakeups = new();
     int holdDepth;
@@ -31,7 +34,12 @@ internal sealed class Lifecycle
 
     public void Attached(Component component)
     {
-        if (component is Script s) scripts.Add(s);
+        if (component is Script s)
+        {
+            scripts.Add(s);
+            if ((s.hooks & ScriptHooks.Update) != 0) updating.Add(s);
+            if ((s.hooks & ScriptHooks.LateUpdate) != 0) lateUpdating.Add(s);
+        }
         if (!CanWake(component.gameObject)) { heldWakeups.Add(component); return; }
         component.OnActivityChanged();
     }
@@ -96,20 +104,20 @@ internal sealed class Lifecycle
 
     public void RunUpdates()
     {
-        int count = scripts.Count;
+        int count = updating.Count;
         for (int i = 0; i < count; i++)
         {
-            var s = scripts[i];
+            var s = updating[i];
             if (s.started && s.enableCalled && s.IsAlive) Call(s, Hook.Update);
         }
     }
 
     public void RunLateUpdates()
     {
-        int count = scripts.Count;
+        int count = lateUpdating.Count;
         for (int i = 0; i < count; i++)
         {
-            var s = scripts[i];
+            var s = lateUpdating[i];
             if (s.started && s.enableCalled && s.IsAlive) Call(s, Hook.LateUpdate);
         }
     }
@@ -136,9 +144,13 @@ internal sealed class Lifecycle
     public void CompactDead()
     {
         if (!hasDead) return;
-        scripts.RemoveAll(s => !s.IsAlive);
+        scripts.RemoveAll(IsDead);
+        updating.RemoveAll(IsDead);
+        lateUpdating.RemoveAll(IsDead);
         hasDead = false;
     }
+
+    static bool IsDead(Script s) => !s.IsAlive;
 
     /// <summary>A failing script logs its error and the frame goes on.</summary>
     public static void Safe(Script s, Action call)

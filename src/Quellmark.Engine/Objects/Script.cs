@@ -22,6 +22,9 @@ public abstract class Script : Behaviour
     internal bool awakened;
     internal bool started;
     internal bool enableCalled;
+    internal readonly ScriptHooks hooks;
+
+    protected Script() => hooks = ScriptHookTable.Of(GetType());
 
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }

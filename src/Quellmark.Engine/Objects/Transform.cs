@@ -13,9 +13,39 @@ public class Transform : Component
     readonly List<Transform> children = new();
     Transform? parentNode;
 
-    public Vector3 localPosition;
-    public Vector3 localEulerAngles;
-    public Vector3 localScale = Vector3.One;
+    Vector3 ownPosition;
+    Vector3 ownEuler;
+    Vector3 ownScale = Vector3.One;
+
+    public Vector3 localPosition
+    {
+        get => ownPosition;
+        set
+        {
+            ownPosition = value;
+            LocalChanged();
+        }
+    }
+
+    public Vector3 localEulerAngles
+    {
+        get => ownEuler;
+        set
+        {
+            ownEuler = value;
+            LocalChanged();
+        }
+    }
+
+    public Vector3 localScale
+    {
+        get => ownScale;
+        set
+        {
+            ownScale = value;
+            LocalChanged();
+        }
+    }
 
     public Transform? parent
     {
@@ -31,39 +61,119 @@ public class Transform : Component
 
     public Transform root => parentNode == null ? this : parentNode.root;
 
-    // Every world position read walks the chain up; most nodes do not change between reads, so each
-    // keeps its local matrix and the values it was made from. A bullet moves every frame but never
-    // turns in flight, so the rotation is kept apart and its sine and cosine are worked out only on a turn.
+    // World values are read far more often than they change (a wall never moves, a bullet's pool never
+    // moves), so each node keeps its local matrix and its world values, and a change marks the node and
+    // everything below it stale. A bullet moves every frame but never turns in flight, so the rotation is
+    // kept apart and its sine and cosine are worked out only on a turn.
     Matrix3x2 localMatrix = Matrix3x2.Identity;
     Matrix3x2 rotationMatrix = Matrix3x2.Identity;
-    Vector3 matrixPosition, matrixEuler, matrixScale = Vector3.One;
+    // Scale then rotation, the product's first two factors, made again only on a turn or a new scale.
+    Matrix3x2 scaleRotation = Matrix3x2.Identity;
+    float rotationAngle;
+    Vector3 scaleRotationScale = Vector3.One;
+    bool localStale;
+    // What the world values were made from being unchanged, each stays until the next change up the chain.
+    // A node that is stale in a value has every node below it stale in that value too: a child's world
+    // value is only worked out after its parent's.
+    Matrix3x2 worldMatrix = Matrix3x2.Identity;
+    Vector3 worldPosition, worldEuler, worldScale = Vector3.One;
+    Stale stale = Stale.All;
+
+    [Flags]
+    enum Stale : byte
+    {
+        None = 0,
+        Matrix = 1,
+        Position = 2,
+        Euler = 4,
+        Scale = 8,
+        All = Matrix | Position | Euler | Scale,
+    }
 
     /// <summary>Local-to-world matrix of the xy plane (rotation about z, then scale, then translation).</summary>
-    public Matrix3x2 localToWorld => parentNode == null ? LocalMatrix : LocalMatrix * parentNode.localToWorld;
+    public Matrix3x2 localToWorld
+    {
+        get
+        {
+            if ((stale & Stale.Matrix) == 0) return worldMatrix;
+            // Handed back from the local rather than read back from the field just written: reading a
+            // value that is still on its way to memory costs more than the multiplication.
+            var m = parentNode == null ? LocalMatrix : LocalMatrix * parentNode.localToWorld;
+            worldMatrix = m;
+            stale &= ~Stale.Matrix;
+            return m;
+        }
+    }
 
     Matrix3x2 LocalMatrix
     {
         get
         {
-            if (localPosition != matrixPosition || localEulerAngles != matrixEuler || localScale != matrixScale)
+            if (localStale)
             {
-                if (localEulerAngles.Z != matrixEuler.Z) rotationMatrix = Matrix3x2.CreateRotation(localEulerAngles.Z * MathF.PI / 180f);
-                localMatrix = Matrix3x2.CreateScale(localScale.X, localScale.Y)
-                              * rotationMatrix
-                              * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
-                (matrixPosition, matrixEuler, matrixScale) = (localPosition, localEulerAngles, localScale);
+                bool turned = ownEuler.Z != rotationAngle;
+                if (turned)
+                {
+                    rotationMatrix = Matrix3x2.CreateRotation(ownEuler.Z * MathF.PI / 180f);
+                    rotationAngle = ownEuler.Z;
+                }
+                if (turned || ownScale != scaleRotationScale)
+                {
+                    scaleRotation = Matrix3x2.CreateScale(ownScale.X, ownScale.Y) * rotationMatrix;
+                    scaleRotationScale = ownScale;
+                }
+                var m = scaleRotation * Matrix3x2.CreateTranslation(ownPosition.X, ownPosition.Y);
+                localMatrix = m;
+                localStale = false;
+                return m;
             }
             return localMatrix;
         }
+    }
+
+    void LocalChanged()
+    {
+        localStale = true;
+        WorldChanged();
+    }
+
+    /// <summary>Marks this node's world values and those of everything below it stale, and tells their colliders.</summary>
+    void WorldChanged()
+    {
+        if (stale == Stale.All) return;
+        stale = Stale.All;
+        if (colliders.Length != 0) ColliderInputsChanged();
+        for (int i = 0; i < children.Count; i++) children[i].WorldChanged();
+    }
+
+    // The physics world hears of every move, turn, resize and layer change of the colliders on this
+    // node's object instead of measuring them all each step; the node, just written, is at hand.
+    internal Collider2D[] colliders = [];
+    internal bool awaitsPhysics;
+
+    /// <summary>Has the physics measure this node's colliders again at its next step.</summary>
+    internal void ColliderInputsChanged()
+    {
+        if (awaitsPhysics || colliders.Length == 0) return;
+        awaitsPhysics = true;
+        Runtime.Current.Physics.Changed(this);
     }
 
     public Vector3 position
     {
         get
         {
-            if (parentNode == null) return localPosition;
-            var p = Vector2.Transform(new Vector2(localPosition.X, localPosition.Y), parentNode.localToWorld);
-            return new Vector3(p.X, p.Y, parentNode.position.Z + localPosition.Z);
+            if ((stale & Stale.Position) != 0)
+            {
+                if (parentNode == null) worldPosition = ownPosition;
+                else
+                {
+                    var p = Vector2.Transform(new Vector2(ownPosition.X, ownPosition.Y), parentNode.localToWorld);
+                    worldPosition = new Vector3(p.X, p.Y, parentNode.position.Z + ownPosition.Z);
+                }
+                stale &= ~Stale.Position;
+            }
+            return worldPosition;
         }
         set
         {
@@ -75,11 +185,30 @@ public class Transform : Component
     /// <summary>World Euler angles; in 2D only z composes (the sum up the chain).</summary>
     public Vector3 eulerAngles
     {
-        get => parentNode == null ? localEulerAngles : localEulerAngles + parentNode.eulerAngles;
+        get
+        {
+            if ((stale & Stale.Euler) != 0)
+            {
+                worldEuler = parentNode == null ? ownEuler : ownEuler + parentNode.eulerAngles;
+                stale &= ~Stale.Euler;
+            }
+            return worldEuler;
+        }
         set => localEulerAngles = parentNode == null ? value : value - parentNode.eulerAngles;
     }
 
-    public Vector3 lossyScale => parentNode == null ? localScale : localScale * parentNode.lossyScale;
+    public Vector3 lossyScale
+    {
+        get
+        {
+            if ((stale & Stale.Scale) != 0)
+            {
+                worldScale = parentNode == null ? ownScale : ownScale * parentNode.lossyScale;
+                stale &= ~Stale.Scale;
+            }
+            return worldScale;
+        }
+    }
 
     /// <summary>The local x axis in world space, as rotation alone turns it.</summary>
     public Vector3 right
@@ -142,6 +271,7 @@ public class Transform : Component
             localScale = new Vector3(Div(worldScale.X, parentScale.X), Div(worldScale.Y, parentScale.Y), Div(worldScale.Z, parentScale.Z));
         }
 
+        WorldChanged();
         Collider2D.ForgetRigidbodies(this);
         if (wasActive != gameObject.ActiveInHierarchyNow) gameObject.PropagateActivity();
     }

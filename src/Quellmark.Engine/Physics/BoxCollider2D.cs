@@ -4,9 +4,17 @@ namespace Quellmark.Engine;
 
 public sealed class BoxCollider2D : Collider2D
 {
-    public Vector2 size = Vector2.One;
+    Vector2 ownSize = Vector2.One;
 
-    internal override ColliderShape WorldShape() => ColliderShape.Box(WorldCenter, size * WorldScale);
+    public Vector2 size
+    {
+        get => ownSize;
+        set
+        {
+            ownSize = value;
+            ShapeChanged();
+        }
+    }
 
-    internal override Vector2 Dimensions => size;
+    internal override ColliderShape WorldShape() => ColliderShape.Box(WorldCenter, ownSize * WorldScale);
 }

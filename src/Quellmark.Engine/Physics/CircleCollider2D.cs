@@ -4,13 +4,21 @@ namespace Quellmark.Engine;
 
 public sealed class CircleCollider2D : Collider2D
 {
-    public float radius = 0.5f;
+    float ownRadius = 0.5f;
+
+    public float radius
+    {
+        get => ownRadius;
+        set
+        {
+            ownRadius = value;
+            ShapeChanged();
+        }
+    }
 
     internal override ColliderShape WorldShape()
     {
         var s = Vector2.Abs(WorldScale);
-        return ColliderShape.Circle(WorldCenter, radius * MathF.Max(s.X, s.Y));
+        return ColliderShape.Circle(WorldCenter, ownRadius * MathF.Max(s.X, s.Y));
     }
-
-    internal override Vector2 Dimensions => new(radius, 0f);
 }

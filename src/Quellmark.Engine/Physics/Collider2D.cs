@@ -9,8 +9,18 @@ namespace Quellmark.Engine;
 /// </summary>
 public abstract class Collider2D : Behaviour
 {
-    public Vector2 offset;
+    Vector2 ownOffset;
     public bool isTrigger;
+
+    public Vector2 offset
+    {
+        get => ownOffset;
+        set
+        {
+            ownOffset = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>Where this collider's center was at the last physics step it took part in (for sweeping).</summary>
     internal Vector2 lastCenter;
@@ -25,8 +35,6 @@ public abstract class Collider2D : Behaviour
     /// <summary>Where the physics world keeps this collider while it is settled; -1 while it moves.</summary>
     internal int settledSlot = -1;
     internal int settledHandle;
-    /// <summary>What the settled shape was made from, to tell cheaply that it still holds.</summary>
-    internal ShapeInputs? settledInputs;
     /// <summary>Where the physics world keeps this collider while it moves; -1 while it is settled or out of play.</summary>
     internal int movingSlot = -1;
     internal int movingHandle;
@@ -53,14 +61,18 @@ public abstract class Collider2D : Behaviour
     {
         var components = node.gameObject.Components;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is Collider2D c) c.rigidbodyKnown = false;
+            if (components[i] is Collider2D c)
+            {
+                c.rigidbodyKnown = false;
+                c.ShapeChanged();
+            }
         for (int i = 0; i < node.childCount; i++) ForgetRigidbodies(node.GetChild(i));
     }
 
     /// <summary>Takes part in contacts and queries: alive, enabled and on an active object.</summary>
     internal bool Participates => isActiveAndEnabled;
 
-    internal Vector2 WorldCenter => Vector2.Transform(offset, transform.localToWorld);
+    internal Vector2 WorldCenter => Vector2.Transform(ownOffset, transform.localToWorld);
 
     internal Vector2 WorldScale
     {
@@ -73,16 +85,27 @@ public abstract class Collider2D : Behaviour
 
     internal abstract ColliderShape WorldShape();
 
-    /// <summary>The shape's own size as set on the collider (a box's size, a circle's radius).</summary>
-    internal abstract Vector2 Dimensions { get; }
+    /// <summary>Has the physics measure this collider again at its next step.</summary>
+    internal void ShapeChanged() => transform.ColliderInputsChanged();
 
-    internal override void OnAttached() => Runtime.Current.Physics.Add(this);
+    internal override void OnAttached()
+    {
+        var t = transform;
+        t.colliders = [.. t.colliders, this];
+        Runtime.Current.Physics.Add(this);
+    }
 
-    internal override void OnDetached() => Runtime.Current.Physics.Remove(this);
+    internal override void OnDetached()
+    {
+        var t = transform;
+        t.colliders = Array.FindAll(t.colliders, c => c != this);
+        Runtime.Current.Physics.Remove(this);
+    }
 
     // Leaving play forgets the path, so a pooled bullet put back elsewhere is not swept from its old place.
     internal override void OnActivityChanged()
     {
         if (!Participates) lastStep = -1;
+        ShapeChanged();
     }
 }

@@ -1,7 +1,7 @@
 namespace Quellmark.Engine;
 
 /// <summary>
-/// Calls the contact callbacks on the scripts of both objects. Each call is guarded so a failing
+/// Calls the contact callbacks on the scripts of both objects that have them. Each call is guarded so a failing
 /// handler is logged and the rest still run; the guarded call reads the pending fields through one
 /// cached delegate, so delivery allocates nothing.
 /// </summary>
@@ -34,10 +34,11 @@ internal sealed class ContactDelivery
     void Notify(Collider2D self, bool gone, ContactPhase phase, Collider2D other, Collision2D? collision)
     {
         receivers.Clear();
+        var hook = ScriptHookTable.For(phase, collision == null);
         var components = self.gameObject.Components;
         // Indexed: enumerating the read-only list would box an enumerator per call.
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is Script s) receivers.Add(s);
+            if (components[i] is Script s && (s.hooks & hook) != 0) receivers.Add(s);
         foreach (var s in receivers)
         {
             if (!(gone ? s.IsAlive : s.isActiveAndEnabled)) continue;

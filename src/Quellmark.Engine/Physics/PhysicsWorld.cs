@@ -7,13 +7,14 @@ namespace Quellmark.Engine;
 /// Finds overlapping colliders once a frame and reports enter, stay and exit. All pairs are found
 /// first and the callbacks delivered afterwards, so a handler that moves or destroys things cannot
 /// disturb the search. Once warmed, a step allocates nothing.
-/// Colliders without a rigidbody that have not moved for a while (walls, areas, a figure standing
-/// still) are settled: they stay in grids kept between steps, and the pairs they form among
-/// themselves are kept too, in the order contacts are reported, until one of them moves, changes
-/// layer, vanishes or the layer matrix changes; a step only checks that what their shape is made
-/// from did not change. Everything else is moving: its shape is measured every step and it keeps
-/// its place in the moving grid, refiled only when it enters other cells. Each layer has its own
-/// grids and only layers the matrix lets meet are paired, so bullets never compare with bullets.
+/// Colliders tell the world when their shape may have changed (their transform chain moved, turned
+/// or scaled, their size, offset, layer, rigidbody or activity changed); only those are measured
+/// again. Colliders without a rigidbody that have not changed for a while (walls, areas, a figure
+/// standing still) are settled: they stay in grids kept between steps, and the pairs they form among
+/// themselves are kept too, in the order contacts are reported, until one of them changes or the
+/// layer matrix does; a step does not visit them. Everything else is moving: it keeps its place in
+/// the moving grid, refiled only when it enters other cells. Each layer has its own grids and only
+/// layers the matrix lets meet are paired, so bullets never compare with bullets.
 /// </summary>
 internal sealed class PhysicsWorld
 {
@@ -25,6 +26,8 @@ internal sealed class PhysicsWorld
     const int MaxCellsPerSettledEntry = 4096;
 
     readonly List<Collider2D> colliders = new();
+    /// <summary>Nodes whose colliders changed since the last step, each once.</summary>
+    readonly List<Transform> changed = new();
     readonly List<Body> moving = new();
     readonly List<int> freeMoving = new();
     readonly List<Body> settled = new();
@@ -56,6 +59,7 @@ internal sealed class PhysicsWorld
         c.physicsId = ++nextId;
         c.registered = true;
         colliders.Add(c);
+        c.transform.ColliderInputsChanged();
     }
 
     public void Remove(Collider2D c)
@@ -63,6 +67,9 @@ internal sealed class PhysicsWorld
         c.registered = false;
         hasUnregistered = true;
     }
+
+    /// <summary>Hears that the shape, layer, rigidbody or activity of a node's colliders may have changed.</summary>
+    internal void Changed(Transform node) => changed.Add(node);
 
     public void Step()
     {
@@ -89,48 +96,78 @@ internal sealed class PhysicsWorld
         hasUnregistered = false;
     }
 
+    /// <summary>
+    /// Brings the bodies up to date: what changed is measured again, what moves but did not change this
+    /// step only counts towards settling or, when swept, starts its next sweep where it stands; settled
+    /// colliders that did not change are not visited at all.
+    /// </summary>
     void CollectBodies()
     {
-        foreach (var c in colliders)
+        for (int i = 0; i < changed.Count; i++)
         {
-            if (!c.Participates)
-            {
-                LeavePlay(c);
-                continue;
-            }
-            int layer = LayerSlot(c.gameObject.layer);
-            if (StaysSettled(c, layer))
-            {
-                c.stillSteps++;
-                c.lastStep = stepIndex;
-                continue;
-            }
-            var shape = c.WorldShape();
-            var rigidbody = c.Rigidbody;
-            bool followed = c.lastStep == stepIndex - 1;
-            c.stillSteps = followed && layer == c.lastLayer && shape.SameAs(c.lastShape) ? c.stillSteps + 1 : 0;
-            if (rigidbody == null && c.stillSteps >= SettleSteps)
-            {
-                if (c.movingSlot >= 0) StopMoving(c);
-                if (c.settledSlot < 0) Settle(c, shape, layer);
-                (c.settledInputs ??= new ShapeInputs()).Record(c);
-            }
-            else
-            {
-                if (c.settledSlot >= 0) Unsettle(c);
-                bool swept = rigidbody != null && rigidbody.continuous && followed;
-                Keep(c, new Body(c, rigidbody, shape, swept ? c.lastCenter : shape.Center, swept, layer));
-            }
-            c.lastShape = shape;
-            c.lastLayer = layer;
-            c.lastCenter = shape.Center;
-            c.lastStep = stepIndex;
+            var node = changed[i];
+            node.awaitsPhysics = false;
+            foreach (var c in node.colliders)
+                if (c.registered) Measure(c);
         }
+        changed.Clear();
+        var span = CollectionsMarshal.AsSpan(moving);
+        for (int slot = 0; slot < span.Length; slot++)
+            if (span[slot].Collider != null && span[slot].MeasuredAt != stepIndex) StandStill(span[slot].Collider, slot);
     }
 
-    /// <summary>A settled collider whose shape, layer and rigidbody are as they were: nothing to measure.</summary>
-    static bool StaysSettled(Collider2D c, int layer) =>
-        c.settledSlot >= 0 && layer == c.lastLayer && c.Rigidbody == null && c.settledInputs!.Unchanged(c);
+    /// <summary>
+    /// A moving collider that did not change since the last step: the same shape, one more step still.
+    /// A swept one moved no further, so its sweep starts and ends where it stands.
+    /// </summary>
+    void StandStill(Collider2D c, int slot)
+    {
+        var body = CollectionsMarshal.AsSpan(moving)[slot];
+        c.stillSteps++;
+        if (body.Rigidbody == null && c.stillSteps >= SettleSteps)
+        {
+            StopMoving(c);
+            Settle(c, body.Shape, body.Layer);
+        }
+        else
+        {
+            bool swept = body.Rigidbody is { continuous: true };
+            if (swept != body.Swept || body.From != body.Shape.Center)
+                Keep(c, new Body(c, body.Rigidbody, body.Shape, body.Shape.Center, swept, body.Layer, stepIndex));
+        }
+        c.lastCenter = body.Shape.Center;
+        c.lastStep = stepIndex;
+    }
+
+    void Measure(Collider2D c)
+    {
+        if (!c.Participates)
+        {
+            LeavePlay(c);
+            return;
+        }
+        int layer = LayerSlot(c.gameObject.layer);
+        var shape = c.WorldShape();
+        var rigidbody = c.Rigidbody;
+        // A settled collider takes part in every step without being visited.
+        bool followed = c.settledSlot >= 0 ? c.lastStep >= 0 : c.lastStep == stepIndex - 1;
+        c.stillSteps = followed && layer == c.lastLayer && shape.SameAs(c.lastShape) ? c.stillSteps + 1 : 0;
+        if (rigidbody == null && c.stillSteps >= SettleSteps)
+        {
+            if (c.movingSlot >= 0) StopMoving(c);
+            if (c.settledSlot < 0) Settle(c, shape, layer);
+        }
+        else
+        {
+            if (c.settledSlot >= 0) Unsettle(c);
+            bool swept = rigidbody != null && rigidbody.continuous && followed;
+            Keep(c, new Body(c, rigidbody, shape, swept ? c.lastCenter : shape.Center, swept, layer, stepIndex));
+        }
+        c.lastShape = shape;
+        c.lastLayer = layer;
+        c.lastCenter = shape.Center;
+        c.lastStep = stepIndex;
+    }
 
     void LeavePlay(Collider2D c)
     {
@@ -169,7 +206,7 @@ internal sealed class PhysicsWorld
     void Settle(Collider2D c, in ColliderShape shape, int layer)
     {
         int slot;
-        var body = new Body(c, null, shape, shape.Center, false, layer);
+        var body = new Body(c, null, shape, shape.Center, false, layer, stepIndex);
         if (freeSettled.Count > 0)
         {
             slot = freeSettled[^1];
@@ -392,9 +429,12 @@ internal sealed class PhysicsWorld
         public readonly Vector2 From;
         public readonly bool Swept;
         public readonly int Layer;
+        /// <summary>The step that last measured it: the moving pass leaves bodies measured this step alone.</summary>
+        public readonly int MeasuredAt;
 
-        public Body(Collider2D collider, Rigidbody2D? rigidbody, ColliderShape shape, Vector2 from, bool swept, int layer)
+        public Body(Collider2D collider, Rigidbody2D? rigidbody, ColliderShape shape, Vector2 from, bool swept, int layer, int measuredAt)
         {
+            MeasuredAt = measuredAt;
             Collider = collider;
             Rigidbody = rigidbody;
             Shape = shape;

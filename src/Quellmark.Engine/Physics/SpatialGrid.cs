@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Quellmark.Engine;
 
@@ -55,13 +56,16 @@ internal sealed class SpatialGrid(int maxCellsPerEntry)
     /// <summary>Gives the entry new bounds, refiling it only when it covers other cells than before.</summary>
     public void Move(int handle, Vector2 min, Vector2 max)
     {
-        var old = entries[handle];
+        ref var entry = ref CollectionsMarshal.AsSpan(entries)[handle];
         var cover = CellRange.Of(min, max);
-        if (cover == old.Cover)
+        if (cover == entry.Cover)
         {
-            entries[handle] = new Entry(old.Id, min, max, cover, old.Aside);
+            // Most steps a moving body stays in its cells: only its bounds change, in place.
+            entry.Min = min;
+            entry.Max = max;
             return;
         }
+        var old = entry;
         Unfile(handle, old);
         File(handle, new Entry(old.Id, min, max, cover));
     }
@@ -223,18 +227,19 @@ internal sealed class SpatialGrid(int maxCellsPerEntry)
 
     int CellIndex(int x, int y) => (y - area.Y0) * area.Width + (x - area.X0);
 
-    ref readonly Entry EntryAt(int handle) => ref System.Runtime.InteropServices.CollectionsMarshal.AsSpan(entries)[handle];
+    ref readonly Entry EntryAt(int handle) => ref CollectionsMarshal.AsSpan(entries)[handle];
 
     static bool Meet(Vector2 min, Vector2 max, in Entry e) =>
         min.X <= e.Max.X && e.Min.X <= max.X && min.Y <= e.Max.Y && e.Min.Y <= max.Y;
 
-    static int CellOf(float v) => (int)MathF.Floor(v / CellSize);
+    // A quarter is exact in binary: multiplying by it gives the very quotient of dividing by 4, sooner.
+    static int CellOf(float v) => (int)MathF.Floor(v * (1f / CellSize));
 
-    readonly struct Entry(int id, Vector2 min, Vector2 max, CellRange cover, bool aside = false)
+    struct Entry(int id, Vector2 min, Vector2 max, CellRange cover, bool aside = false)
     {
         public readonly int Id = id;
-        public readonly Vector2 Min = min;
-        public readonly Vector2 Max = max;
+        public Vector2 Min = min;
+        public Vector2 Max = max;
         public readonly CellRange Cover = cover;
         /// <summary>Kept outside the cells: too big for them, or outside the array.</summary>
         public readonly bool Aside = aside;

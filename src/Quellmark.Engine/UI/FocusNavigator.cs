@@ -110,7 +110,13 @@ internal sealed class FocusNavigator
     /// </summary>
     static bool IsReachable(Button button)
     {
-        if (PressPoint.Of(button).Reachable) return true;
+        UiTree.Layout();
+        return IsReachableLaidOut(button);
+    }
+
+    static bool IsReachableLaidOut(Button button)
+    {
+        if (PressPoint.OfLaidOut(button).Reachable) return true;
         if (button.transform.parent?.gameObject.GetComponentInParent<ScrollRect>() is not { isActiveAndEnabled: true } scroll) return false;
         var view = UiGeometry.RectOf(scroll.viewport ?? (RectTransform)scroll.transform);
         var r = UiGeometry.RectOf((RectTransform)button.transform);
@@ -197,7 +203,7 @@ internal sealed class FocusNavigator
         return best;
     }
 
-    /// <summary>Every button in reach and every shown group of the screen canvases, back to front.</summary>
+    /// <summary>Every button in reach and every shown group of the screen canvases, back to front, laid out once for all of them.</summary>
     void Gather()
     {
         UiTree.Layout();
@@ -218,7 +224,7 @@ internal sealed class FocusNavigator
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is FocusGroup { enabled: true } group) shownGroups.Add(group);
-            if (components[i] is Button { enabled: true, interactable: true } button && IsReachable(button))
+            if (components[i] is Button { enabled: true, interactable: true } button && IsReachableLaidOut(button))
             {
                 buttons.Add(button);
                 rects.Add(UiGeometry.RectOf((RectTransform)node));

@@ -14,12 +14,17 @@ public readonly record struct PressPoint(Vector2 At, string? Obstacle)
 {
     public bool Reachable => Obstacle == null;
 
-    public static PressPoint Of(Button button)
+    public static PressPoint Of(Button button) => Of(button, layOut: true);
+
+    /// <summary>As <see cref="Of(Button)"/>, for one who has just laid the canvases out and asks of many buttons in turn.</summary>
+    internal static PressPoint OfLaidOut(Button button) => Of(button, layOut: false);
+
+    static PressPoint Of(Button button, bool layOut)
     {
         if (!button.IsAlive) return Blocked("destroyed");
         if (!button.enabled) return Blocked("switched off");
         if (!button.interactable) return Blocked("not interactable");
-        return Of((RectTransform)button.transform, button.transform, button);
+        return Of((RectTransform)button.transform, button.transform, button, layOut);
     }
 
     /// <summary>The middle of the list's view, where a finger starts to drag it.</summary>
@@ -34,11 +39,11 @@ public readonly record struct PressPoint(Vector2 At, string? Obstacle)
     /// <paramref name="inside"/> and, for a button, goes to that button. (No delegate: the pad asks
     /// this every frame.)
     /// </summary>
-    static PressPoint Of(RectTransform node, Transform inside, Button? button)
+    static PressPoint Of(RectTransform node, Transform inside, Button? button, bool layOut = true)
     {
         if (!node.gameObject.activeInHierarchy) return Blocked(NotShown(node));
         // Grids place their cells when a frame is drawn; a headless run may not have drawn one yet.
-        UiTree.Layout();
+        if (layOut) UiTree.Layout();
         if (!UiGeometry.TryGetScreenCenter(node, out var screen)) return Blocked("not on a screen canvas");
         var canvasPoint = UiGeometry.ScreenToCanvas(screen);
         if (ClippingView(node, canvasPoint) is { } view) return Blocked($"outside the view of '{view.HierarchyPath}'");

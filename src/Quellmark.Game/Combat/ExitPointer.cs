@@ -67,7 +67,7 @@ public sealed class ExitPointer : Script
         // A level plays inside its loaded scene.
         foreach (var root in level.gameObject.scene!.GetRootGameObjects()) Collect(root.transform);
         var exits = areas.Select(Levels.LevelGeometry.BoxOf).OfType<Levels.WorldBox>().ToList();
-        way = new Levels.WalkableWay(Levels.LevelGeometry.Boxes(level, Levels.LevelGeometry.WallTag), exits, walkerSize);
+        way = Levels.WalkableWay.Of(Levels.LevelGeometry.Boxes(level, Levels.LevelGeometry.WallTag), exits, walkerSize);
     }
 
     void Collect(Transform node)

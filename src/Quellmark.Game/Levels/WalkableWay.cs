@@ -25,6 +25,9 @@ public sealed class WalkableWay
     const int LookAhead = 400;
 
     static readonly (int Dx, int Dy)[] Steps = [(1, 0), (-1, 0), (0, 1), (0, -1), (1, 1), (1, -1), (-1, 1), (-1, -1)];
+    /// <summary>How many levels' searches are kept: a session moves between a few maps and back.</summary>
+    const int KeptSearches = 8;
+    static readonly List<(Plan Plan, WalkableWay Way)> searched = new();
 
     readonly Vector2 origin;
     readonly int columns, rows;
@@ -33,6 +36,45 @@ public sealed class WalkableWay
     // The turn found from the last start cell, kept while it stays in a straight line: a figure
     // stays in one cell for several frames, and the walk down the way would be repeated each one.
     (int Start, int Turn, int? FirstStep) lastGuide = (-1, -1, null);
+
+    /// <summary>
+    /// The way of <see cref="WalkableWay(IReadOnlyList{WorldBox}, IReadOnlyList{WorldBox}, Vector2)"/>, its search shared
+    /// with an earlier way of the same walls, exits and body (the same level entered again), none of its guiding.
+    /// </summary>
+    public static WalkableWay Of(IReadOnlyList<WorldBox> walls, IReadOnlyList<WorldBox> exits, Vector2 body)
+    {
+        var plan = new Plan([.. walls], [.. exits], body);
+        lock (searched)
+        {
+            int kept = searched.FindIndex(s => s.Plan.Equals(plan));
+            if (kept >= 0)
+            {
+                var entry = searched[kept];
+                searched.RemoveAt(kept);
+                searched.Add(entry);
+                return new WalkableWay(entry.Way);
+            }
+        }
+        var way = new WalkableWay(walls, exits, body);
+        lock (searched)
+        {
+            searched.Add((plan, way));
+            if (searched.Count > KeptSearches) searched.RemoveAt(0);
+        }
+        return new WalkableWay(way);
+    }
+
+    /// <summary>What a way is worked out from, compared box by box.</summary>
+    sealed record Plan(WorldBox[] Walls, WorldBox[] Exits, Vector2 Body)
+    {
+        public bool Equals(Plan? other) =>
+            other != null && Body == other.Body && Walls.AsSpan().SequenceEqual(other.Walls) && Exits.AsSpan().SequenceEqual(other.Exits);
+
+        public override int GetHashCode() => HashCode.Combine(Body, Walls.Length, Exits.Length);
+    }
+
+    /// <summary>The searched grid of <paramref name="way"/>, which never changes, with a guide of its own.</summary>
+    WalkableWay(WalkableWay way) => (origin, columns, rows, blocked, toExit) = (way.origin, way.columns, way.rows, way.blocked, way.toExit);
 
     /// <summary>The way for a figure of <paramref name="body"/> size among <paramref name="walls"/> to <paramref name="exits"/>.</summary>
     public WalkableWay(IReadOnlyList<WorldBox> walls, IReadOnlyList<WorldBox> exits, Vector2 body)
@@ -109,15 +151,20 @@ public sealed class WalkableWay
         var queue = new PriorityQueue<int, float>();
         for (int cell = 0; cell < toExit.Length; cell++)
         {
-            if (blocked[cell] || !exits.Any(exit => exit.Contains(CentreOf(cell)))) continue;
+            if (blocked[cell] || !InAny(exits, CentreOf(cell))) continue;
             toExit[cell] = 0f;
             queue.Enqueue(cell, 0f);
         }
+        // The level's every cell passes through here: the steps are tried in a plain loop, not through Neighbours' iterator.
         while (queue.TryDequeue(out int cell, out float length))
         {
             if (length > toExit[cell]) continue;
-            foreach (var (next, stepLength) in Neighbours(cell))
+            int c = cell % columns, r = cell / columns;
+            foreach (var (dx, dy) in Steps)
             {
+                float stepLength = StepLength(c, r, dx, dy);
+                if (stepLength == 0f) continue;
+                int next = (r + dy) * columns + c + dx;
                 float through = length + stepLength;
                 if (through >= toExit[next]) continue;
                 toExit[next] = through;
@@ -126,17 +173,28 @@ public sealed class WalkableWay
         }
     }
 
-    /// <summary>The free neighbours of a cell; a diagonal step only where both cells beside it are free, so no way cuts a wall's corner.</summary>
+    static bool InAny(IReadOnlyList<WorldBox> boxes, Vector2 p)
+    {
+        for (int i = 0; i < boxes.Count; i++)
+            if (boxes[i].Contains(p)) return true;
+        return false;
+    }
+
+    /// <summary>The free neighbours of a cell.</summary>
     IEnumerable<(int Cell, float Length)> Neighbours(int cell)
     {
         int c = cell % columns, r = cell / columns;
         foreach (var (dx, dy) in Steps)
-        {
-            if (!IsFreeCell(c + dx, r + dy)) continue;
-            bool diagonal = dx != 0 && dy != 0;
-            if (diagonal && (!IsFreeCell(c + dx, r) || !IsFreeCell(c, r + dy))) continue;
-            yield return ((r + dy) * columns + c + dx, diagonal ? CellSize * MathF.Sqrt(2f) : CellSize);
-        }
+            if (StepLength(c, r, dx, dy) is var length and > 0f) yield return ((r + dy) * columns + c + dx, length);
+    }
+
+    /// <summary>How long the step from cell (c, r) by (dx, dy) is, or 0 where it cannot be taken: onto a blocked cell, or diagonally past one, so no way cuts a wall's corner.</summary>
+    float StepLength(int c, int r, int dx, int dy)
+    {
+        if (!IsFreeCell(c + dx, r + dy)) return 0f;
+        bool diagonal = dx != 0 && dy != 0;
+        if (diagonal && (!IsFreeCell(c + dx, r) || !IsFreeCell(c, r + dy))) return 0f;
+        return diagonal ? CellSize * MathF.Sqrt(2f) : CellSize;
     }
 
     int? NextDownhill(int cell)

@@ -6,11 +6,13 @@ namespace Quellmark.Desktop.Tests.Replay;
 
 /// <summary>
 /// <c>--replay FILE --headless</c> as a player runs it, in a child process whose home and data
-/// folders are a test's own: what it prints, its exit code, and what it leaves on disk.
+/// folders are a test's own: what it prints, its exit code, and what it leaves on disk. The raid
+/// replayed is the one kept in tests/replays (which the corpus tests keep in agreement): reading it
+/// needs no game in this process, so these runs go side by side with the in-process tests.
 /// </summary>
-[Collection(InProcessCollection.Name)]
-public sealed class ReplayCommandLineTests(RecordedRaid raid) : IClassFixture<RecordedRaid>, IDisposable
+public sealed class ReplayCommandLineTests : IDisposable
 {
+    static readonly Lazy<ReplayFile> raid = new(() => ReplayFile.Load(Path.Combine(RepositoryRoot.Folder, "tests", "replays", "raid.qrp")));
     readonly string home = Directory.CreateTempSubdirectory("quellmark-replay-cli-").FullName;
 
     public void Dispose() => Directory.Delete(home, recursive: true);
@@ -25,7 +27,7 @@ public sealed class ReplayCommandLineTests(RecordedRaid raid) : IClassFixture<Re
         Directory.CreateDirectory(PlayerFolder);
         File.WriteAllText(Path.Combine(PlayerFolder, DataPaths.LogFileName), "the last real session\n");
         var before = Snapshot(PlayerFolder);
-        var file = Save(raid.Recording, "raid.qrp");
+        var file = Save(raid.Value, "raid.qrp");
 
         for (int i = 0; i < 6; i++)
         {
@@ -45,15 +47,17 @@ public sealed class ReplayCommandLineTests(RecordedRaid raid) : IClassFixture<Re
         Assert.Equal(before, Snapshot(PlayerFolder));
     }
 
+    /// <summary>The kept raid comes from another build: the note naming both builds is in the report, not printed before it.</summary>
     [Fact]
     public void Json_says_the_same_for_tools()
     {
-        var run = Game("--replay", Save(raid.Recording, "raid.qrp"), "--headless", "--json");
+        var run = Game("--replay", Save(raid.Value, "raid.qrp"), "--headless", "--json");
         Assert.True(run.ExitCode == 0, run.Output);
         using var report = JsonDocument.Parse(run.Stdout);
         var root = report.RootElement;
         Assert.True(root.GetProperty("Agrees").GetBoolean());
-        Assert.Equal(raid.Recording.Frames.Count, root.GetProperty("FramesPlayed").GetInt32());
+        Assert.Equal(raid.Value.BuildNote, root.GetProperty("BuildNote").GetString());
+        Assert.Equal(raid.Value.Frames.Count, root.GetProperty("FramesPlayed").GetInt32());
         var level = root.GetProperty("Levels")[0];
         Assert.Equal("DarkZone", level.GetProperty("Zone").GetString());
         Assert.True(level.GetProperty("Seconds").GetSingle() > 5f);
@@ -68,12 +72,12 @@ public sealed class ReplayCommandLineTests(RecordedRaid raid) : IClassFixture<Re
     public void A_file_that_is_no_good_replay_is_refused_in_one_line(string kind)
     {
         var path = Path.Combine(home, "bad.qrp");
-        var text = raid.Text;
+        var text = raid.Value.ToText();
         if (kind == "store that is no store")
         {
             int start = text.IndexOf("\nstore ", StringComparison.Ordinal) + 1, end = text.IndexOf('\n', start);
             var body = text[..start] + "store bm90IGEgc3RvcmU=" + text[end..text.LastIndexOf("\nend ", StringComparison.Ordinal)] + "\n";
-            File.WriteAllText(path, body + $"end {raid.Recording.Frames.Count} {ReplayFile.Checksum(body):x16}\n");
+            File.WriteAllText(path, body + $"end {raid.Value.Frames.Count} {ReplayFile.Checksum(body):x16}\n");
         }
         else if (kind == "not a replay") File.WriteAllText(path, "{}\n");
 

@@ -1,6 +1,7 @@
 using Quellmark.Desktop.Replay;
 using Quellmark.Desktop.Scripting;
 using Quellmark.Engine;
+using Quellmark.Tests;
 
 namespace Quellmark.Desktop.Tests.Replay;
 
@@ -23,7 +24,10 @@ public sealed class ReplayCorpusTests
 
     [Theory]
     [MemberData(nameof(Recordings))]
-    public void Every_kept_recording_plays_back_as_it_was_recorded(string name)
+    [PlayedSideBySide(nameof(PlayBack))]
+    public void Every_kept_recording_plays_back_as_it_was_recorded(string name) => WorldsSideBySide.Run(PlayBack, name);
+
+    static void PlayBack(string name)
     {
         var recording = ReplayFile.Load(Path.Combine(Folder, name));
         var player = HeadlessPlay.Replay(recording).Player;

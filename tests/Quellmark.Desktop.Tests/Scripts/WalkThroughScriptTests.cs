@@ -1,5 +1,6 @@
 using Quellmark.Desktop.Scripting;
 using Quellmark.Engine;
+using Quellmark.Tests;
 
 namespace Quellmark.Desktop.Tests.Scripts;
 
@@ -52,7 +53,10 @@ public sealed class WalkThroughScriptTests
 
     [Theory]
     [MemberData(nameof(Scripts))]
-    public void Every_press_of_a_walk_through_finds_its_UI_object_shown(string script)
+    [PlayedSideBySide(nameof(PlayThrough))]
+    public void Every_press_of_a_walk_through_finds_its_UI_object_shown(string script) => WorldsSideBySide.Run(PlayThrough, script);
+
+    static void PlayThrough(string script)
     {
         Assert.True(Launches.ContainsKey(script), $"{script}: say in {nameof(Launches)} how it is started");
         var failures = Play(script, new MemoryStore());

@@ -74,6 +74,24 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(["c.Update", "a.Update", "b.Update"], world.EventsOf("Update"));
     }
 
+    /// <summary>A script whose Update and LateUpdate come from the script it derives from.</summary>
+    sealed class InheritedProbe : Probe;
+
+    /// <summary>A script with no per-frame callbacks of its own, which the frame passes over.</summary>
+    sealed class Quiet : Script;
+
+    [Fact]
+    public void ScriptsWithInheritedCallbacksUpdateInCreationOrderAmongOthers()
+    {
+        world.Spawn("a");
+        new GameObject("quiet").AddComponent<Quiet>();
+        new GameObject("b").AddComponent<InheritedProbe>();
+        world.Spawn("c");
+        world.Step();
+        Assert.Equal(["a.Update", "b.Update", "c.Update"], world.EventsOf("Update"));
+        Assert.Equal(["a.LateUpdate", "b.LateUpdate", "c.LateUpdate"], world.EventsOf("LateUpdate"));
+    }
+
     [Fact]
     public void FrameRunsUpdateThenRoutinesDelayedCallsTweensAndLateUpdate()
     {

@@ -14,14 +14,16 @@ public class SettledColliderTests : PhysicsWorldFixture
         for (int i = 0; i <= PhysicsWorld.SettleSteps; i++) Step();
     }
 
-    public enum Change { MoveSelf, MoveParent, MoveOffset, Relayer, Disable }
+    public enum Change { MoveSelf, MoveParent, MoveOffset, Reparent, Relayer, Disable, DisableParent }
 
     [Theory]
     [InlineData(Change.MoveSelf)]
     [InlineData(Change.MoveParent)]
     [InlineData(Change.MoveOffset)]
+    [InlineData(Change.Reparent)]
     [InlineData(Change.Relayer)]
     [InlineData(Change.Disable)]
+    [InlineData(Change.DisableParent)]
     public void A_change_to_a_settled_wall_ends_and_restores_its_contact(Change change)
     {
         Physics2D.IgnoreLayerCollision(AreaLayer, IgnoredLayer);
@@ -49,9 +51,38 @@ public class SettledColliderTests : PhysicsWorldFixture
             case Change.MoveSelf: wall.transform.localPosition = new Vector3(away ? 5f : 0.5f, 0f, 0f); break;
             case Change.MoveParent: parent.localPosition = new Vector3(0f, away ? 5f : 0f, 0f); break;
             case Change.MoveOffset: wall.offset = new Vector2(away ? 3f : 0f, 0f); break;
+            // Local values kept, so the wall lands where its new parent puts it, not where it stood.
+            case Change.Reparent: wall.transform.SetParent(away ? FarParent() : parent, worldPositionStays: false); break;
             case Change.Relayer: wall.gameObject.layer = away ? IgnoredLayer : WallLayer; break;
             case Change.Disable: wall.enabled = !away; break;
+            case Change.DisableParent: parent.gameObject.SetActive(!away); break;
         }
+    }
+
+    static Transform FarParent()
+    {
+        var far = new GameObject("Far").transform;
+        far.localPosition = new Vector3(0f, 9f, 0f);
+        return far;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_settled_wall_that_grows_or_is_scaled_down_into_an_area_meets_it(bool scaleParent)
+    {
+        var area = Log(Box("Area", 0f, 0f, 2f, 2f, trigger: true, layer: AreaLayer));
+        var parent = new GameObject("Walls").transform;
+        var wall = Box("Wall", 3f, 0f, layer: WallLayer);
+        wall.transform.SetParent(parent);
+        Settle();
+        Assert.Empty(area.Lines);
+
+        if (scaleParent) parent.localScale = Vector3.One * 0.2f;
+        else wall.size = new Vector2(5f, 1f);
+        Step();
+
+        Assert.Equal(["trigger enter Wall"], area.Lines);
     }
 
     [Fact]

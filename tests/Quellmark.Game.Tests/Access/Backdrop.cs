@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Quellmark.Engine;
 using StbImageSharp;
@@ -10,23 +11,24 @@ namespace Quellmark.Game.Tests.Access;
 /// point's text that covers it, a picture by the darker and the lighter tenth of its pixels. A
 /// contrast is only as good as against the worse of the two.
 /// </summary>
-sealed class Backdrop
+static class Backdrop
 {
-    readonly Dictionary<string, (Color Dark, Color Light)> pictures = new();
-    readonly (Color Dark, Color Light) floors;
+    // The shipped pictures do not change while the tests run: every backdrop reads each part of one once.
+    static readonly ConcurrentDictionary<(string File, RectF Part), (Color Dark, Color Light)> pictures = new();
+    static readonly Lazy<(Color Dark, Color Light)> floors = new(Floors);
 
-    public Backdrop()
+    static (Color Dark, Color Light) Floors()
     {
         var all = Directory.GetFiles(Path.Combine(GameHarness.ShippedContent, "Tiles"), "floor.png", SearchOption.AllDirectories)
             .Select(Tones).ToList();
-        floors = (all.MinBy(t => Seen.Luminance(t.Dark)).Dark, all.MaxBy(t => Seen.Luminance(t.Light)).Light);
+        return (all.MinBy(t => Seen.Luminance(t.Dark)).Dark, all.MaxBy(t => Seen.Luminance(t.Light)).Light);
     }
 
     /// <summary>The two extremes behind <paramref name="point"/> (in the canvas' units) once the items before <paramref name="upTo"/> on the same canvas are drawn.</summary>
-    public (Color Dark, Color Light) Behind(List<UiDrawItem> items, int upTo, Vector2 point)
+    public static (Color Dark, Color Light) Behind(List<UiDrawItem> items, int upTo, Vector2 point)
     {
         var canvas = items[upTo].Canvas;
-        var (dark, light) = floors;
+        var (dark, light) = floors.Value;
         for (int i = 0; i < upTo; i++)
         {
             var item = items[i];
@@ -36,7 +38,7 @@ sealed class Backdrop
             {
                 case RawImage:
                     // The map camera's picture: the world again.
-                    (dark, light) = floors;
+                    (dark, light) = floors.Value;
                     break;
                 case Image image:
                     var (top, bottom) = image.sprite == null ? (image.color, image.color) : Tinted(PictureTones(image.sprite), image.color);
@@ -65,12 +67,8 @@ sealed class Backdrop
 
     static Color Multiply(Color a, Color b) => new(a.r * b.r, a.g * b.g, a.b * b.b, a.a * b.a);
 
-    (Color Dark, Color Light) PictureTones(Sprite sprite)
-    {
-        var key = sprite.texture.file + "|" + sprite.rect;
-        if (!pictures.TryGetValue(key, out var tones)) pictures[key] = tones = Tones(sprite.texture.file!, sprite.rect);
-        return tones;
-    }
+    static (Color Dark, Color Light) PictureTones(Sprite sprite) =>
+        pictures.GetOrAdd((sprite.texture.file!, sprite.rect), key => Tones(key.File, key.Part));
 
     static (Color Dark, Color Light) Tones(string file) => Tones(file, null);
 
@@ -80,15 +78,26 @@ sealed class Backdrop
         var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
         var r = part ?? new RectF(0, 0, image.Width, image.Height);
         int x0 = (int)(r.x + r.width * 0.2f), x1 = (int)(r.x + r.width * 0.8f), y0 = (int)(r.y + r.height * 0.2f), y1 = (int)(r.y + r.height * 0.8f);
-        var pixels = new List<Color>();
+        var ranks = new List<ulong>();
         for (int y = Math.Max(0, y0); y < Math.Min(image.Height, Math.Max(y1, y0 + 1)); y++)
             for (int x = Math.Max(0, x0); x < Math.Min(image.Width, Math.Max(x1, x0 + 1)); x++)
-            {
-                int i = (y * image.Width + x) * 4;
-                var d = image.Data;
-                pixels.Add(new Color(d[i] / 255f, d[i + 1] / 255f, d[i + 2] / 255f, d[i + 3] / 255f));
-            }
-        pixels.Sort((a, b) => Seen.Luminance(Seen.Over(a, Color.black)).CompareTo(Seen.Luminance(Seen.Over(b, Color.black))));
-        return (pixels[pixels.Count / 10], pixels[pixels.Count * 9 / 10]);
+                ranks.Add(Rank(image.Data, (y * image.Width + x) * 4));
+        ranks.Sort();
+        return (Pixel(ranks[ranks.Count / 10]), Pixel(ranks[ranks.Count * 9 / 10]));
     }
+
+    /// <summary>
+    /// A pixel as one number that sorts by how light it shows over black (the luminance's bits, which
+    /// order as the luminance does, since it is never negative), equally light ones by their alpha,
+    /// red, green and blue bytes, which the low half holds.
+    /// </summary>
+    static ulong Rank(byte[] d, int i)
+    {
+        var pixel = new Color(d[i] / 255f, d[i + 1] / 255f, d[i + 2] / 255f, d[i + 3] / 255f);
+        uint light = BitConverter.SingleToUInt32Bits(Seen.Luminance(Seen.Over(pixel, Color.black)));
+        return (ulong)light << 32 | (uint)d[i + 3] << 24 | (uint)d[i] << 16 | (uint)d[i + 1] << 8 | d[i + 2];
+    }
+
+    static Color Pixel(ulong rank) =>
+        new((byte)(rank >> 16) / 255f, (byte)(rank >> 8) / 255f, (byte)rank / 255f, (byte)(rank >> 24) / 255f);
 }

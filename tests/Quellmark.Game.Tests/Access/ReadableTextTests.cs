@@ -3,6 +3,7 @@ using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Services;
 using Quellmark.Game.Tests.Localization;
+using Quellmark.Tests;
 
 namespace Quellmark.Game.Tests.Access;
 
@@ -27,25 +28,28 @@ public class ReadableTextTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Every_text_on_the_way_is_readable(string walk, string language, int width, int height)
+    [PlayedSideBySide(nameof(Walk))]
+    public void Every_text_on_the_way_is_readable(string walk, string language, int width, int height) =>
+        WorldsSideBySide.Run(Walk, walk, language, width, height);
+
+    static void Walk(string walk, string language, int width, int height)
     {
         var store = new MemoryStore();
         store.SetString("lang", language);
         using var game = GameHarness.AtMainMenu(store);
         game.Runtime.SetScreenSize(width, height);
-        var backdrop = new Backdrop();
         var faults = new SortedSet<string>(StringComparer.Ordinal);
 
         ScreenWalks.All[walk](game, state =>
         {
             game.Step();
-            foreach (var fault in Faults(backdrop)) faults.Add($"{state}: {fault}");
+            foreach (var fault in Faults()) faults.Add($"{state}: {fault}");
         });
 
         Assert.True(faults.Count == 0, $"{walk}, {language}, {width}×{height}:\n" + string.Join("\n", faults));
     }
 
-    static IEnumerable<string> Faults(Backdrop backdrop)
+    static IEnumerable<string> Faults()
     {
         var items = new List<UiDrawItem>();
         foreach (var mode in new[] { RenderMode.ScreenSpaceOverlay, RenderMode.WorldSpace })
@@ -60,7 +64,7 @@ public class ReadableTextTests
                 var centre = Anchor(label, r);
                 if (item.IsClipped && !Inside(item.Clip, centre)) continue;
                 string what = $"'{label.transform.HierarchyPath}' \"{label.text}\"";
-                var (dark, light) = backdrop.Behind(items, i, centre);
+                var (dark, light) = Backdrop.Behind(items, i, centre);
                 float contrast = MathF.Min(Seen.Contrast(Seen.Over(label.color, dark), dark), Seen.Contrast(Seen.Over(label.color, light), light));
                 if (contrast < LeastContrast)
                     yield return FormattableString.Invariant($"{what} has {contrast:0.00}:1 against {Hex(dark)}..{Hex(light)}");

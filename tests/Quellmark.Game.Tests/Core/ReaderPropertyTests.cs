@@ -4,6 +4,7 @@ using Quellmark.Engine;
 using Quellmark.Fuzz;
 using Quellmark.Game.Core;
 using Quellmark.Game.Services;
+using Quellmark.Tests;
 
 namespace Quellmark.Game.Tests.Core;
 
@@ -22,8 +23,13 @@ public class ReaderPropertyTests
         [Readers.ItemData, Readers.StringTable, Readers.SavedItemLists, Readers.StoreFile, Readers.TiledMap];
 
     [Theory, MemberData(nameof(ReaderNames))]
-    public void Damaged_input_is_turned_into_an_error_never_an_exception(string name)
+    [PlayedSideBySide(nameof(Damage))]
+    public void Damaged_input_is_turned_into_an_error_never_an_exception(string name) => WorldsSideBySide.Run(Damage, name);
+
+    static void Damage(string name)
     {
+        // Played in a world of its own, where this class's constructor did not run.
+        Debug.ResetSinks(keepConsole: false);
         var reader = Readers.All(GameHarness.ShippedContent).Single(r => r.Name == name);
 
         reader.Inputs.Sample(reader.Read, iter: Inputs, threads: 1);

@@ -41,4 +41,20 @@ public class WalkableWayTests
             new(new Vector2(-2f, 0f), new Vector2(0.5f, 4f)), new(new Vector2(2f, 0f), new Vector2(0.5f, 4f))];
         Assert.False(new WalkableWay([.. Room, .. box], [Exit], Body).TryGuide(Vector2.Zero, out _, out _));
     }
+
+    [Fact]
+    public void A_way_asked_for_again_guides_as_one_built_anew_and_other_walls_get_their_own()
+    {
+        WorldBox[] walls = [.. Room, new(new Vector2(2f, 4f), new Vector2(6f, 0.5f))];
+        var first = WalkableWay.Of(walls, [Exit], Body);
+        Guide(first, new Vector2(-5f, 0f));
+        var again = WalkableWay.Of(walls, [Exit], Body);
+        var built = new WalkableWay(walls, [Exit], Body);
+
+        foreach (var from in new[] { new Vector2(-5f, 0.1f), Vector2.Zero, new Vector2(5f, 6f) })
+            Assert.Equal(Guide(built, from), Guide(again, from));
+        Assert.NotEqual(Guide(built, Vector2.Zero), Guide(WalkableWay.Of(Room, [Exit], Body), Vector2.Zero));
+    }
+
+    static (bool, Vector2, float) Guide(WalkableWay way, Vector2 from) => (way.TryGuide(from, out var toward, out float distance), toward, distance);
 }

@@ -2,6 +2,7 @@ using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.Scenes;
 using Quellmark.Game.Services;
+using Quellmark.Tests;
 
 namespace Quellmark.Game.Tests.Localization;
 
@@ -36,7 +37,10 @@ public class EnglishScreenTests
 
     [Theory]
     [MemberData(nameof(Walks))]
-    public void In_English_no_drawn_text_holds_a_Chinese_character(string walk)
+    [PlayedSideBySide(nameof(LookInEnglish))]
+    public void In_English_no_drawn_text_holds_a_Chinese_character(string walk) => WorldsSideBySide.Run(LookInEnglish, walk);
+
+    static void LookInEnglish(string walk)
     {
         using var game = AtMainMenuIn(LocalizationManager.english);
         var faults = new List<string>();
@@ -70,7 +74,10 @@ public class EnglishScreenTests
 
     [Theory]
     [MemberData(nameof(Walks))]
-    public void Every_key_asked_for_on_the_way_has_a_Chinese_and_an_English_text(string walk)
+    [PlayedSideBySide(nameof(CollectKeys))]
+    public void Every_key_asked_for_on_the_way_has_a_Chinese_and_an_English_text(string walk) => WorldsSideBySide.Run(CollectKeys, walk);
+
+    static void CollectKeys(string walk)
     {
         foreach (var language in new[] { LocalizationManager.chinese, LocalizationManager.english })
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quellmark.Engine;
 using Quellmark.Game.Core;
 using Quellmark.Game.Tests.Localization;
+using Quellmark.Tests;
 
 namespace Quellmark.Game.Tests.Panels;
 
@@ -19,7 +20,10 @@ public class PadFocusTests
 
     [Theory]
     [MemberData(nameof(Walks))]
-    public void From_where_the_focus_lands_the_d_pad_reaches_every_button_on_show(string walk)
+    [PlayedSideBySide(nameof(WalkWithPad))]
+    public void From_where_the_focus_lands_the_d_pad_reaches_every_button_on_show(string walk) => WorldsSideBySide.Run(WalkWithPad, walk);
+
+    static void WalkWithPad(string walk)
     {
         using var game = GameHarness.AtMainMenu();
         var faults = new List<string>();
