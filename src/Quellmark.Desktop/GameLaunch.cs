@@ -10,14 +10,18 @@ using Quellmark.Engine;
 namespace Quellmark.Desktop;
 
 /// <summary>
-/// The game's start, begun before there is a window: the settings file is read and the data
-/// folder's log opened here, and a worker thread builds the game (its save, content, first scene
-/// and the first frame's step, whose pictures start decoding at once) while MonoGame opens the
-/// window and its graphics device, which takes about as long. The window takes the game over
-/// with <see cref="TakeGame"/>; from then on only the window's thread touches it.
+/// The game's start, begun before there is a window: the data folder's log is opened here, the
+/// settings file is read beside MonoGame's start and the save and the audio device open beside
+/// that, and a worker thread builds the game (its content, first scene and the first two frames'
+/// steps, the main scene's build among them, whose pictures start decoding at once) while
+/// MonoGame opens the window and its graphics device, which takes about as long. The window
+/// takes the game over with <see cref="TakeGame"/>; from then on only the window's thread touches it.
 /// </summary>
 internal sealed class GameLaunch
 {
+    // The first scene's frame, and the one where it hands over to the main scene.
+    const int FramesBeforeWindow = 2;
+
     readonly TaskCompletionSource<StartedGame> started = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     /// <summary>The game as the worker left it: the save's store and its notices unless a replay brings its own save.</summary>
@@ -26,14 +30,20 @@ internal sealed class GameLaunch
     /// <summary>Where the kept replays open, when the game's Replays list plays one.</summary>
     public ReplayWindow ReplayWindow { get; } = new();
 
-    public LaunchOptions Options { get; }
+    /// <summary>What the settings file makes of the launch, read beside MonoGame's own start.</summary>
+    sealed record SettingsRead(DesktopSettings Settings, SettingsResetNotice? Notice, VideoSettings Video, LaunchOptions Options);
+
+    readonly Task<SettingsRead> settingsRead;
+    SettingsRead Read => settingsRead.GetAwaiter().GetResult();
+
+    public LaunchOptions Options => Read.Options;
     public IGameBootstrap Bootstrap { get; }
     public ReplayFile? Replay { get; }
     public string SettingsPath { get; }
-    public DesktopSettings Settings { get; }
+    public DesktopSettings Settings => Read.Settings;
     /// <summary>That the settings file was reset while it was read, to tell the player; none for a replay, which shows only what it recorded.</summary>
-    public SettingsResetNotice? SettingsNotice { get; }
-    public VideoSettings Video { get; }
+    public SettingsResetNotice? SettingsNotice => Read.Notice;
+    public VideoSettings Video => Read.Video;
     public FileLogSink? Log { get; }
     /// <summary>Where the game's pictures are decoded for the window to upload.</summary>
     public PictureDecoder Pictures { get; } = new();
@@ -54,29 +64,38 @@ internal sealed class GameLaunch
         }
         if (Log != null) Debug.AddSink(Log);
         SettingsPath = settingsPath;
-        (Settings, var settingsNotice) = SettingsResetNotice.Load(SettingsPath);
-        SettingsNotice = replay == null ? settingsNotice : null;
-        Video = VideoSettings.Read(Settings.Video);
-        // Every session in the window is recorded on a fixed seed and clock, so each level played can be kept as a replay.
-        Options = replay != null ? options : options with
-        {
-            Bindings = Settings.Bindings,
-            Access = Settings.Access,
-            Seed = options.Seed ?? Environment.TickCount,
-            ClockStart = options.ClockStart ?? DateTime.Now,
-        };
         Bootstrap = bootstrap;
         Replay = replay;
-        // A replay may have set this thread's culture; the game's texts follow it on the worker too.
+        // A replay may have set this thread's culture; the settings and the game's texts follow it on the workers too.
         var culture = (CultureInfo.CurrentCulture, CultureInfo.CurrentUICulture);
+        // The window's constructor waits for the settings only once MonoGame's part of it has run.
+        settingsRead = Task.Run(() =>
+        {
+            (CultureInfo.CurrentCulture, CultureInfo.CurrentUICulture) = culture;
+            return ReadSettings(options, replay);
+        });
         var worker = new Thread(() =>
         {
             (CultureInfo.CurrentCulture, CultureInfo.CurrentUICulture) = culture;
-            try { started.SetResult(Start(scriptSteps)); }
+            try { started.SetResult(replay == null ? Start(options.DataDir, scriptSteps) : StartReplay(replay)); }
             catch (Exception e) { started.SetException(e); }
         })
         { Name = "game start-up", IsBackground = true };
         worker.Start();
+    }
+
+    SettingsRead ReadSettings(LaunchOptions options, ReplayFile? replay)
+    {
+        var (settings, notice) = SettingsResetNotice.Load(SettingsPath);
+        // Every session in the window is recorded on a fixed seed and clock, so each level played can be kept as a replay.
+        var launched = replay != null ? options : options with
+        {
+            Bindings = settings.Bindings,
+            Access = settings.Access,
+            Seed = options.Seed ?? Environment.TickCount,
+            ClockStart = options.ClockStart ?? DateTime.Now,
+        };
+        return new SettingsRead(settings, replay == null ? notice : null, VideoSettings.Read(settings.Video), launched);
     }
 
     /// <summary>The game, once the worker has started it (its failure, if it failed, is thrown here).</summary>
@@ -85,10 +104,10 @@ internal sealed class GameLaunch
     /// <summary>The window's size before it exists: the command line's, else the one the settings file kept.</summary>
     public WindowSize FirstSize => Options.Size ?? Settings.Window.Size;
 
-    StartedGame Start(IReadOnlyList<ScriptStep>? scriptSteps)
+    StartedGame Start(string dataDir, IReadOnlyList<ScriptStep>? scriptSteps)
     {
-        if (Replay != null) return StartReplay(Replay);
-        var store = new FileStore(Options.DataDir);
+        // The save, the system's language and the audio device need none of the settings: they open while the settings file is read.
+        var store = new FileStore(dataDir);
         SystemLanguage.SettleFirstLaunch(store, SystemLanguage.FromEnvironment(Environment.GetEnvironmentVariable));
         var audio = MonoGameAudioBackend.CreateOrSilent();
         var game = new HostedGame(Options with { AudioDevice = audio is not SilentAudioBackend }, store, audio);
@@ -100,9 +119,14 @@ internal sealed class GameLaunch
         game.Record();
         var shelf = new ReplayShelf(game, Options.DataDir, ReplayWindow.Show);
         game.Start(Bootstrap, shelf);
-        game.Step(FramePacer.FirstFrameSeconds);
-        notices.ShowPending();
-        SettingsNotice?.ShowPending(game.Host);
+        // Both at the first frame's step, as the window would run them: neither has a frame before it to measure from.
+        for (int frame = 0; frame < FramesBeforeWindow; frame++)
+        {
+            game.Step(FramePacer.FirstFrameSeconds);
+            shelf.AfterFrame();
+            notices.ShowPending();
+            SettingsNotice?.ShowPending(game.Host);
+        }
         return new StartedGame(game, store, notices, shelf, null);
     }
 

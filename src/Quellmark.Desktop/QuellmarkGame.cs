@@ -107,11 +107,18 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
         SdlLibrary.ShowWindow(Window.Handle);
         // After the window is shown: MonoGame gives the window its own icon as it first shows it.
         WindowIcon.Set(Window.Handle, DataPaths.ContentRoot());
-        GraphicsDevice.Clear(FrameRenderer.Background);
-        GraphicsDevice.Present();
+        // The GL driver learns the window's size at a swap, so the first still goes out at the size
+        // the window was made at (in a corner of the window, the rest left black): the second fills it.
+        for (int swap = 0; swap < 2; swap++)
+        {
+            GraphicsDevice.Clear(FrameRenderer.Background);
+            GraphicsDevice.Present();
+        }
         frameStats?.FrameShown(atMainMenu: false, 0, 0);
         WindowMinimumSize.Apply(Window.Handle);
         renderer = new FrameRenderer(GraphicsDevice, DataPaths.FontFile(DataPaths.ContentRoot()), launch.Pictures);
+        // While the start-up worker finishes the game.
+        renderer.Warm();
 
         (game, store, notices, shelf, playback) = launch.TakeGame();
         if (playback != null) StartReplayBar(playback);
@@ -131,6 +138,13 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        // MonoGame runs one update before its loop and draws only after the next ones: the game's
+        // frames begin with the first that reaches the screen, so it is not composed for nothing.
+        if (!looping)
+        {
+            looping = true;
+            return;
+        }
         // One update a frame: a screenshot asked for by it is of the frame it leaves, which the
         // draw that follows shows and saves.
         float dt = pacer.WaitForFrame();
@@ -180,6 +194,7 @@ internal sealed class QuellmarkGame : Microsoft.Xna.Framework.Game
 
     bool barHeld;
     bool watching;
+    bool looping;
 
     /// <summary>The bar's keys and clicks, then the recorded frames this window frame plays.</summary>
     void PlayReplay(float dt, int width, int height)

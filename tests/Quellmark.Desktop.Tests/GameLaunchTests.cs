@@ -54,7 +54,7 @@ public sealed class GameLaunchTests : IDisposable
     }
 
     [Fact]
-    public void The_game_starts_on_a_worker_in_the_launching_threads_culture_and_its_first_frame_is_stepped()
+    public void The_game_starts_on_a_worker_in_the_launching_threads_culture_and_its_first_two_frames_are_stepped()
     {
         var bootstrap = new WatchingBootstrap();
         var before = CultureInfo.CurrentCulture;
@@ -66,7 +66,7 @@ public sealed class GameLaunchTests : IDisposable
 
         Assert.NotEqual(Environment.CurrentManagedThreadId, bootstrap.StartThread);
         Assert.Equal("de-DE", bootstrap.StartCulture?.Name);
-        Assert.Equal(1, game.Runtime.frameCount);
+        Assert.Equal(2, game.Runtime.frameCount);
     }
 
     [Fact]
@@ -76,6 +76,15 @@ public sealed class GameLaunchTests : IDisposable
 
         var thrown = Assert.Throws<InvalidOperationException>(() => launch.TakeGame());
         Assert.Equal("no content", thrown.Message);
+    }
+
+    [Fact]
+    public void The_window_takes_the_game_at_its_main_menu()
+    {
+        var bootstrap = new QuellmarkBootstrap();
+        var game = Launch(bootstrap).TakeGame().Game;
+
+        Assert.True(bootstrap.ShowsMainMenu(game.Runtime));
     }
 
     [Fact]

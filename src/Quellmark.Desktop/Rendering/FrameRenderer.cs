@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework.Graphics;
 using Quellmark.Engine;
 using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 using Quellmark.Desktop.Host;
 
 namespace Quellmark.Desktop.Rendering;
@@ -52,6 +53,22 @@ internal sealed class FrameRenderer : IDisposable
         ui = new UiRenderer(batch, textures, Text);
         overlay = new HostOverlayRenderer(batch, textures, Text);
         painter = new ScreenPainter(batch, textures, Text);
+    }
+
+    /// <summary>
+    /// Draws once before there is a frame to draw, so the first frame does not wait for what the
+    /// first draw costs (the GL driver compiles the batch's shaders then): the background and a
+    /// quad with no colour at all on the back buffer, which the first frame draws over.
+    /// </summary>
+    public void Warm()
+    {
+        var scratch = new FrameRecording();
+        batch.Record(scratch);
+        batch.Target(null, Background);
+        batch.Begin(1, 1);
+        batch.Rect(textures.White, new RectangleF(0f, 0f, 1f, 1f), XnaVector2.Zero, XnaVector2.One, XnaColor.Transparent);
+        batch.End();
+        batch.Submit(scratch, null);
     }
 
     /// <summary>Uploads pictures decoded in the background until <paramref name="budget"/> has passed.</summary>

@@ -1,9 +1,10 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Quellmark.Engine;
 
 /// <summary>The store held in memory; tests use it and the file store builds on it.</summary>
-public class MemoryStore : IKeyValueStore
+public partial class MemoryStore : IKeyValueStore
 {
     protected readonly Dictionary<string, int> ints = new();
     protected readonly Dictionary<string, string> strings = new();
@@ -111,9 +112,15 @@ public class MemoryStore : IKeyValueStore
         {
             WriteIndented = true,
             Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+            // Written by generated code rather than by reflection, which would compile its
+            // accessors at run time on the way to the game's first frame.
+            TypeInfoResolver = StoreFileJson.Default,
         };
 
         public Dictionary<string, int>? ints { get; set; }
         public Dictionary<string, string>? strings { get; set; }
     }
+
+    [JsonSerializable(typeof(StoreFile))]
+    sealed partial class StoreFileJson : JsonSerializerContext;
 }
