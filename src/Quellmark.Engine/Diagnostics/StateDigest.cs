@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Numerics;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace Quellmark.Engine;
 
@@ -98,11 +98,18 @@ public static class StateDigest
         return fields.ToArray();
     }
 
+    // Four instructions of IL each: expression trees compiled the same getters through a compiler whose
+    // code and data cost the window several megabytes by its first second.
     static Func<object, object?> Getter(FieldInfo field)
     {
-        var target = Expression.Parameter(typeof(object));
-        var value = Expression.Field(Expression.Convert(target, field.DeclaringType!), field);
-        return Expression.Lambda<Func<object, object?>>(Expression.Convert(value, typeof(object)), target).Compile();
+        var method = new DynamicMethod("get " + field.Name, typeof(object), [typeof(object)], typeof(StateDigest).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, field.DeclaringType!);
+        il.Emit(OpCodes.Ldfld, field);
+        if (field.FieldType.IsValueType) il.Emit(OpCodes.Box, field.FieldType);
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Func<object, object?>>();
     }
 
     static bool IsPlain(Type t) =>
