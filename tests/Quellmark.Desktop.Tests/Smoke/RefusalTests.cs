@@ -70,6 +70,8 @@ public sealed class RefusalTests : IDisposable
         if (setup.Says is { } says) Assert.Contains(says, OneLine(run));
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(20), $"took {clock.Elapsed}");
         if (cause == Cause.DataFolderIsAFile) Assert.Equal("mine", File.ReadAllText(setup.Named));
+        // The game that holds the folder keeps its save: the refused one writes none there.
+        if (cause == Cause.AnotherGameOnTheFolder) Assert.False(File.Exists(Path.Combine(setup.Named, "store.json")));
     }
 
     [Theory]
